@@ -1,0 +1,147 @@
+namespace Plinkora.Engine;
+
+/// <summary>
+/// One running game: clocks, scenes, input, assets and the frame loop. A host (the window or
+/// the headless host) feeds it input and real time and calls <see cref="Step"/> once a frame.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<Behaviour> _running = new();
+    private readonly List<Behaviour> _starting = new();
+    private readonly List<SceneObject> _objectsToDestroy = new();
+    private readonly List<Behaviour> _behavioursToDestroy = new();
+    private readonly List<IFrameSystem> _systems = new();
+    private bool _needsCompaction;
+    private float _fixedAccumulator;
+
+    public EngineRuntime()
+    {
+        Scenes = new SceneManager(this);
+        Current = this;
+    }
+
+    /// <summary>The runtime most recently created; for code that lives outside the scene.</summary>
+    public static EngineRuntime? Current { get; private set; }
+
+    public GameClock Clock { get; } = new();
+    public PointerInput Pointer { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public SceneManager Scenes { get; }
+    public AssetStore Assets { get; } = new();
+    public bool IsFocused { get; private set; } = true;
+
+    public SceneObject CreateObject(string name) => new(this, name, Scenes.Active);
+
+    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null) => template.Build(this, parent);
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        Clock.Advance(realDelta);
+        Pointer.BeginFrame();
+        Scenes.Tick();
+        RunStarts();
+        RunFixedSteps();
+        for (int i = 0, n = _running.Count; i < n; i++)
+            if (_running[i].IsActiveAndEnabled) _running[i].Update();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].Tick(Clock);
+        for (int i = 0, n = _running.Count; i < n; i++)
+            if (_running[i].IsActiveAndEnabled) _running[i].LateUpdate();
+        FlushDestroyed();
+        Compact();
+    }
+
+    public void SendApplicationPause(bool paused)
+    {
+        for (int i = 0, n = _running.Count; i < n; i++)
+            if (_running[i].IsActiveAndEnabled) _running[i].OnApplicationPause(paused);
+    }
+
+    public void SendApplicationFocus(bool focused)
+    {
+        IsFocused = focused;
+        for (int i = 0, n = _running.Count; i < n; i++)
+            if (_running[i].IsActiveAndEnabled) _running[i].OnApplicationFocus(focused);
+    }
+
+    public void SendApplicationQuit()
+    {
+        for (int i = 0, n = _running.Count; i < n; i++)
+            if (_running[i].IsActiveAndEnabled) _running[i].OnApplicationQuit();
+    }
+
+    /// <summary>Every behaviour that is enabled on an active object, in the order they were enabled.</summary>
+    public int RunningBehaviourCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var b in _running) if (b.IsActiveAndEnabled) count++;
+            return count;
+        }
+    }
+
+    internal void Register(Behaviour behaviour)
+    {
+        if (!_running.Contains(behaviour)) _running.Add(behaviour);
+        if (!behaviour.HasStarted) _starting.Add(behaviour);
+    }
+
+    internal void Unregister(Behaviour behaviour) => _needsCompaction = true;
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !_objectsToDestroy.Contains(obj)) _objectsToDestroy.Add(obj);
+    }
+
+    internal void QueueDestroy(Behaviour behaviour)
+    {
+        if (!behaviour.IsDestroyed && !_behavioursToDestroy.Contains(behaviour)) _behavioursToDestroy.Add(behaviour);
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < _starting.Count; i++) _starting[i].RunStart();
+        _starting.RemoveAll(static b => b.HasStarted || b.IsDestroyed);
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Clock.FixedDeltaTime && steps++ < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= Clock.FixedDeltaTime;
+            for (int i = 0, n = _running.Count; i < n; i++)
+                if (_running[i].IsActiveAndEnabled) _running[i].FixedUpdate();
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedTick(Clock);
+        }
+        if (steps > MaxFixedStepsPerFrame) _fixedAccumulator = 0;
+    }
+
+    private void FlushDestroyed()
+    {
+        for (var i = 0; i < _behavioursToDestroy.Count; i++) _behavioursToDestroy[i].DestroyAlone();
+        _behavioursToDestroy.Clear();
+        for (var i = 0; i < _objectsToDestroy.Count; i++) _objectsToDestroy[i].DestroyNow();
+        _objectsToDestroy.Clear();
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _running.RemoveAll(static b => !b.IsActiveAndEnabled);
+    }
+}

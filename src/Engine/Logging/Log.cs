@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+
+namespace Plinkora.Engine;
+
+/// <summary>
+/// The engine log. Colour tags (&lt;color=#hex&gt;...&lt;/color&gt;) are kept in the log file
+/// and stripped on the console, where they would only be noise.
+/// </summary>
+public static partial class Log
+{
+    private static readonly object Gate = new();
+    private static TextWriter? _file;
+    private static bool _console = true;
+    private static readonly List<Action<LogLevel, string>> Listeners = new();
+
+    public static void Info(string message) => Write(LogLevel.Log, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            if (_console)
+                (level == LogLevel.Log ? Console.Out : Console.Error).WriteLine(Prefix(level) + StripColorTags(message));
+            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}");
+            foreach (var listener in Listeners)
+                listener(level, message);
+        }
+    }
+
+    /// <summary>Sends the log to a file as well; returns false (and says why) when it cannot be opened.</summary>
+    public static bool OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            lock (Gate)
+            {
+                _file?.Dispose();
+                _file = writer;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warning($"Log file {path} cannot be written ({e.Message}); logging to the console only.");
+            return false;
+        }
+    }
+
+    public static void EnableConsole(bool enabled)
+    {
+        lock (Gate) _console = enabled;
+    }
+
+    public static void AddListener(Action<LogLevel, string> listener)
+    {
+        lock (Gate) Listeners.Add(listener);
+    }
+
+    public static void RemoveListener(Action<LogLevel, string> listener)
+    {
+        lock (Gate) Listeners.Remove(listener);
+    }
+
+    /// <summary>Back to a console-only log with no listeners (for the headless host and tests).</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            _console = true;
+            Listeners.Clear();
+        }
+    }
+
+    public static string StripColorTags(string message) => ColorTag().Replace(message, "");
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => "",
+    };
+
+    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex ColorTag();
+}
