@@ -1,0 +1,96 @@
+using Microsoft.Data.Sqlite;
+
+namespace Plinkora.Engine;
+
+/// <summary>
+/// Opens the preferences database in write-ahead mode with full syncs, so every committed
+/// write survives a killed process. A file that is not a sound database is set aside under a
+/// timestamped name (never deleted) and a new one is started.
+/// </summary>
+internal static class PreferencesDatabase
+{
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    public static SqliteConnection Open(string path, TimeProvider time)
+    {
+        var connection = Connect(path);
+        var damage = Prepare(connection);
+        if (damage is null) return connection;
+        connection.Dispose();
+        var aside = SetAside(path, time);
+        Log.Error($"Preferences database {path} is damaged ({damage}); moved it to {aside} and started a new one.");
+        connection = Connect(path);
+        damage = Prepare(connection);
+        if (damage is null) return connection;
+        connection.Dispose();
+        throw new IOException($"A new preferences database at {path} cannot be started: {damage}");
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Checks the file and sets it up; answers what is wrong with it, or null when it is sound.</summary>
+    private static string? Prepare(SqliteConnection connection)
+    {
+        try
+        {
+            var integrity = Scalar(connection, "PRAGMA integrity_check(1)");
+            if (integrity != "ok") return "integrity check: " + integrity;
+            var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new IOException($"The preferences database cannot use write-ahead logging (journal mode {mode}).");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) STRICT");
+            Execute(connection, "SELECT key, type, value FROM preferences LIMIT 0");
+            return null;
+        }
+        // A plain error here means a table of the same name with other columns: not our file.
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Moves the file and its write-ahead log aside; a stale log must not be replayed into the new file.</summary>
+    private static string SetAside(string path, TimeProvider time)
+    {
+        var aside = FreeName($"{path}.damaged-{time.GetLocalNow():yyyyMMdd-HHmmss}");
+        File.Move(path, aside);
+        if (File.Exists(path + "-wal")) File.Move(path + "-wal", aside + "-wal");
+        File.Delete(path + "-shm");
+        return aside;
+    }
+
+    private static string FreeName(string wanted)
+    {
+        var name = wanted;
+        for (var i = 2; File.Exists(name); i++) name = $"{wanted}-{i}";
+        return name;
+    }
+
+    private static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
