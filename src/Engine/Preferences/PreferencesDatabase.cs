@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 
 namespace Plinkora.Engine;
@@ -13,19 +14,42 @@ internal static class PreferencesDatabase
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    private static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
+
     public static SqliteConnection Open(string path, TimeProvider time)
     {
-        var connection = Connect(path);
-        var damage = Prepare(connection);
-        if (damage is null) return connection;
-        connection.Dispose();
+        if (TryOpen(path, out var connection, out var damage)) return connection;
         var aside = SetAside(path, time);
         Log.Error($"Preferences database {path} is damaged ({damage}); moved it to {aside} and started a new one.");
-        connection = Connect(path);
-        damage = Prepare(connection);
-        if (damage is null) return connection;
-        connection.Dispose();
+        if (TryOpen(path, out connection, out damage)) return connection;
         throw new IOException($"A new preferences database at {path} cannot be started: {damage}");
+    }
+
+    /// <summary>Opens and sets up the file; answers false, saying what is wrong, when it is damaged.</summary>
+    private static bool TryOpen(string path, [NotNullWhen(true)] out SqliteConnection? connection, [NotNullWhen(false)] out string? damage)
+    {
+        connection = null;
+        damage = HasForeignContent(path) ? "not an SQLite database" : null;
+        if (damage is not null) return false;
+        var opened = Connect(path);
+        damage = Prepare(opened);
+        if (damage is null)
+        {
+            connection = opened;
+            return true;
+        }
+        opened.Dispose();
+        return false;
+    }
+
+    /// <summary>Looked at before SQLite opens the file, which would tidy away a write-ahead log beside it.</summary>
+    private static bool HasForeignContent(string path)
+    {
+        if (!File.Exists(path)) return false;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0) return false;
+        Span<byte> start = stackalloc byte[Header.Length];
+        return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length || !start.SequenceEqual(Header);
     }
 
     private static SqliteConnection Connect(string path)
@@ -47,7 +71,7 @@ internal static class PreferencesDatabase
         try
         {
             var integrity = Scalar(connection, "PRAGMA integrity_check(1)");
-            if (integrity != "ok") return "integrity check: " + integrity;
+            if (integrity != "ok") return "integrity check: " + integrity?.ReplaceLineEndings(" ");
             var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new IOException($"The preferences database cannot use write-ahead logging (journal mode {mode}).");

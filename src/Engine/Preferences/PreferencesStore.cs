@@ -65,13 +65,13 @@ public sealed class PreferencesStore : IDisposable
     }
 
     public void SetInt(string key, int value) => Write(key, IntType, value);
-    public void SetFloat(string key, float value) => Write(key, FloatType, (double)value);
+    public void SetFloat(string key, float value) => Write(key, FloatType, float.IsNaN(value) ? DBNull.Value : (double)value);
     public void SetString(string key, string value) => Write(key, StringType, value ?? throw new ArgumentNullException(nameof(value)));
 
     public int GetInt(string key, int defaultValue = 0) =>
         ReadValue(key, IntType) is long stored and >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
 
-    /// <summary>SQLite keeps no NaN (it stores NULL instead), so a NULL float row reads back as NaN.</summary>
+    /// <summary>SQLite keeps no NaN, so a NaN is stored as NULL and a NULL float row reads back as NaN.</summary>
     public float GetFloat(string key, float defaultValue = 0f) => ReadValue(key, FloatType) switch
     {
         double stored => (float)stored,

@@ -1,0 +1,29 @@
+using Plinkora.Engine;
+
+namespace Plinkora.Engine.Tests.Preferences;
+
+/// <summary>Collects the log lines written while it is alive that mention a given text.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly string _filter;
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public LogCapture(string filter)
+    {
+        _filter = filter;
+        Log.AddListener(OnLine);
+    }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (_lines) return _lines.ToArray(); }
+    }
+
+    public void Dispose() => Log.RemoveListener(OnLine);
+
+    private void OnLine(LogLevel level, string message)
+    {
+        if (!message.Contains(_filter, StringComparison.Ordinal)) return;
+        lock (_lines) _lines.Add((level, message));
+    }
+}

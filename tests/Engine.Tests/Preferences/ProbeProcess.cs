@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Plinkora.Engine.Tests.Preferences;
+
+/// <summary>Another game process on a profile: the PrefsCrashProbe program, run with dotnet.</summary>
+public sealed class ProbeProcess : IDisposable
+{
+    private readonly Process _process;
+
+    private ProbeProcess(Process process) => _process = process;
+
+    public static ProbeProcess Start(string mode, ProfileFolder folder)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PrefsCrashProbe.dll"));
+        start.ArgumentList.Add(mode);
+        start.ArgumentList.Add(folder.Path);
+        return new ProbeProcess(Process.Start(start) ?? throw new InvalidOperationException("The probe did not start."));
+    }
+
+    /// <summary>The next line the probe printed; fails the test with its error output when it ended instead.</summary>
+    public string ReadLine() =>
+        _process.StandardOutput.ReadLine() ?? throw new Xunit.Sdk.XunitException("The probe ended: " + _process.StandardError.ReadToEnd());
+
+    /// <summary>Kills the probe outright and answers the lines it printed that were not read yet.</summary>
+    public string[] Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        var rest = _process.StandardOutput.ReadToEnd();
+        _process.WaitForExit();
+        return rest.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    public int WaitForExit()
+    {
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+    }
+}

@@ -1,0 +1,48 @@
+using Plinkora.Engine;
+
+namespace Plinkora.PrefsCrashProbe;
+
+/// <summary>
+/// A second game process for the preferences tests. "write DIR" writes keys until it is killed,
+/// printing the number of each round once its writes have returned; "hold DIR" opens the
+/// profile and keeps it until standard input closes.
+/// </summary>
+public static class Program
+{
+    private const int MaxRounds = 100_000;
+
+    public static int Main(string[] args)
+    {
+        Log.EnableConsole(false);
+        if (args.Length != 2) return 2;
+        try
+        {
+            using var store = PreferencesStore.Open(new ProfileFolder(args[1]));
+            if (args[0] == "write") WriteUntilKilled(store);
+            else Hold();
+            return 0;
+        }
+        catch (ProfileInUseException e)
+        {
+            Console.WriteLine("in use: " + e.Message);
+            return 3;
+        }
+    }
+
+    private static void WriteUntilKilled(PreferencesStore store)
+    {
+        for (var i = 0; i < MaxRounds; i++)
+        {
+            store.SetInt($"int{i}", i);
+            store.SetFloat($"float{i}", i + 0.25f);
+            store.SetString($"string{i}", $"value {i}");
+            Console.WriteLine(i);
+        }
+    }
+
+    private static void Hold()
+    {
+        Console.WriteLine("holding");
+        while (Console.ReadLine() is not null) { }
+    }
+}
