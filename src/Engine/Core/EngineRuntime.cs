@@ -19,6 +19,7 @@ public sealed class EngineRuntime
     public EngineRuntime()
     {
         Scenes = new SceneManager(this);
+        Services = new PlatformServices(Clock);
         Current = this;
     }
 
@@ -30,6 +31,7 @@ public sealed class EngineRuntime
     public ScreenInfo Screen { get; } = new();
     public SceneManager Scenes { get; }
     public AssetStore Assets { get; } = new();
+    public PlatformServices Services { get; }
     public bool IsFocused { get; private set; } = true;
 
     public SceneObject CreateObject(string name) => new(this, name, Scenes.Active);

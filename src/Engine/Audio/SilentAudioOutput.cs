@@ -1,0 +1,19 @@
+namespace Plinkora.Engine;
+
+/// <summary>Sound output with no device, for headless runs and tests; keeps the players it made.</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    private readonly GameClock _clock;
+    private readonly List<SilentAudioPlayer> _players = new();
+
+    public SilentAudioOutput(GameClock clock) => _clock = clock;
+
+    public IReadOnlyList<SilentAudioPlayer> Players => _players;
+
+    public IAudioPlayer CreatePlayer()
+    {
+        var player = new SilentAudioPlayer(_clock);
+        _players.Add(player);
+        return player;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Plinkora.Engine;
+
+public enum HapticPattern
+{
+    None,
+    Selection,
+    HeavyImpact,
+    Success,
+    Failure,
+}
