@@ -32,7 +32,15 @@ internal static class PreferencesDatabase
         damage = HasForeignContent(path) ? "not an SQLite database" : null;
         if (damage is not null) return false;
         var opened = Connect(path);
-        damage = Prepare(opened);
+        try
+        {
+            damage = Prepare(opened);
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
         if (damage is null)
         {
             connection = opened;
@@ -65,22 +73,26 @@ internal static class PreferencesDatabase
         return connection;
     }
 
-    /// <summary>Checks the file and sets it up; answers what is wrong with it, or null when it is sound.</summary>
+    /// <summary>
+    /// Checks the file, writing nothing until it is found sound, then sets it up; answers what is
+    /// wrong with it, or null.
+    /// </summary>
     private static string? Prepare(SqliteConnection connection)
     {
         try
         {
             var integrity = Scalar(connection, "PRAGMA integrity_check(1)");
             if (integrity != "ok") return "integrity check: " + integrity?.ReplaceLineEndings(" ");
+            if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'") == "1")
+                Execute(connection, "SELECT key, type, value FROM preferences LIMIT 0");
             var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new IOException($"The preferences database cannot use write-ahead logging (journal mode {mode}).");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) STRICT");
-            Execute(connection, "SELECT key, type, value FROM preferences LIMIT 0");
             return null;
         }
-        // A plain error here means a table of the same name with other columns: not our file.
+        // A plain error here means a preferences table with other columns: not our file.
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
             return e.Message;

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Plinkora.Engine;
 
 namespace Plinkora.Engine.Tests.Preferences;
@@ -13,7 +14,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     private string DatabasePath => _profile.Folder.PreferencesPath;
     private string AsidePath => DatabasePath + ".damaged-20261222-235959";
 
-    public static TheoryData<string> Damages => new() { "not a database", "pages overwritten" };
+    public static TheoryData<string> Damages => new() { "not a database", "pages overwritten", "another program's table" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -80,6 +81,16 @@ public sealed class DamagedDatabaseTests : IDisposable
         if (damage == "not a database")
         {
             File.WriteAllText(DatabasePath, "this is a text file, not a database");
+            return File.ReadAllBytes(DatabasePath);
+        }
+        if (damage == "another program's table")
+        {
+            using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+            other.Open();
+            using var create = other.CreateCommand();
+            create.CommandText = "CREATE TABLE preferences (id INTEGER PRIMARY KEY, payload BLOB)";
+            create.ExecuteNonQuery();
+            other.Close();
             return File.ReadAllBytes(DatabasePath);
         }
         using (var store = _profile.Open(Moment))
