@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Plinkora.Engine;
 
 /// <summary>
@@ -44,6 +46,13 @@ public abstract class Behaviour
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Starts a routine owned by this behaviour: it stops when the behaviour is disabled or destroyed.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(routine, this);
+
+    public void StopRoutine(RoutineHandle? handle) => Runtime.Routines.Stop(handle);
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>Removes this behaviour from its object at the end of the frame.</summary>
     public void Destroy() => Runtime.QueueDestroy(this);
@@ -102,6 +111,7 @@ public abstract class Behaviour
     {
         IsActiveAndEnabled = false;
         Runtime.Unregister(this);
+        StopAllRoutines();
         OnDisable();
     }
 }

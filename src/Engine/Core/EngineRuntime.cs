@@ -20,6 +20,10 @@ public sealed class EngineRuntime
     {
         Scenes = new SceneManager(this);
         Services = new PlatformServices(Clock);
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner(Clock);
+        AddSystem(Routines);
+        AddSystem(Tweens);
         Current = this;
     }
 
@@ -32,6 +36,12 @@ public sealed class EngineRuntime
     public SceneManager Scenes { get; }
     public AssetStore Assets { get; } = new();
     public PlatformServices Services { get; }
+
+    /// <summary>Timed routines; they outlive scene changes unless a behaviour owns them.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Running tweens; a tween stops silently once its owner object is destroyed.</summary>
+    public TweenRunner Tweens { get; }
     public bool IsFocused { get; private set; } = true;
 
     public SceneObject CreateObject(string name) => new(this, name, Scenes.Active);

@@ -1,0 +1,12 @@
+namespace Plinkora.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    RealSeconds,
+    Until,
+    While,
+    FixedStep,
+    Routine,
+}

@@ -1,0 +1,77 @@
+namespace Plinkora.Engine;
+
+/// <summary>
+/// Plays tweens once per frame, after the routines. A tween made during a frame starts moving
+/// on the next one, so it takes its full duration from the frame it was made in.
+/// </summary>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly GameClock _clock;
+    private readonly List<Tween> _tweens = new();
+
+    internal TweenRunner(GameClock clock) => _clock = clock;
+
+    /// <summary>Tweens and sequences still playing (not counting those inside sequences).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+                if (IsPlayedHere(_tweens[i])) count++;
+            return count;
+        }
+    }
+
+    /// <summary>Any float, through a getter and a setter.</summary>
+    public Tween To(Func<float> get, Action<float> set, float to, float duration, SceneObject? owner = null) =>
+        Play(new ValueTween(get, set, to, duration, owner));
+
+    /// <summary>Counts whole numbers from <paramref name="from"/> to <paramref name="to"/>, linearly unless eased otherwise; every frame gets the current number.</summary>
+    public Tween Count(int from, int to, float duration, Action<int> onValue, SceneObject? owner = null) =>
+        Play(new ValueTween(() => from, value => onValue((int)value), to, duration, owner)).SetEase(Ease.Linear);
+
+    /// <summary>Calls <paramref name="action"/> once <paramref name="seconds"/> have passed (game time unless set to real time).</summary>
+    public Tween Delay(float seconds, Action action, SceneObject? owner = null) =>
+        Play(new IntervalTween(seconds, owner)).OnComplete(action);
+
+    public TweenSequence Sequence(SceneObject? owner = null) => Play(new TweenSequence(owner));
+
+    /// <summary>Kills every tween and sequence made with this owner.</summary>
+    public void Kill(SceneObject owner, bool complete = false)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.Owner == owner && IsPlayedHere(tween)) tween.Kill(complete);
+        }
+    }
+
+    internal T Play<T>(T tween) where T : Tween
+    {
+        tween.AddedFrame = _clock.FrameCount;
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    void IFrameSystem.Tick(GameClock clock)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.AddedFrame == clock.FrameCount || !IsPlayedHere(tween)) continue;
+            tween.Advance(tween.IsRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+        }
+        DropFinished();
+    }
+
+    private static bool IsPlayedHere(Tween tween) => tween.IsActive && tween.Sequence is null;
+
+    private void DropFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+            if (IsPlayedHere(_tweens[i])) _tweens[kept++] = _tweens[i];
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+}
