@@ -66,10 +66,10 @@ public sealed class EngineRuntime
         RunStarts();
         RunFixedSteps();
         for (int i = 0, n = _running.Count; i < n; i++)
-            if (_running[i].IsActiveAndEnabled) _running[i].Update();
+            if (IsStartedAndEnabled(_running[i])) _running[i].Update();
         for (var i = 0; i < _systems.Count; i++) _systems[i].Tick(Clock);
         for (int i = 0, n = _running.Count; i < n; i++)
-            if (_running[i].IsActiveAndEnabled) _running[i].LateUpdate();
+            if (IsStartedAndEnabled(_running[i])) _running[i].LateUpdate();
         FlushDestroyed();
         Compact();
     }
@@ -122,6 +122,9 @@ public sealed class EngineRuntime
         if (!behaviour.IsDestroyed && !_behavioursToDestroy.Contains(behaviour)) _behavioursToDestroy.Add(behaviour);
     }
 
+    // A behaviour made during the frame waits for the next frame's Start before any update.
+    private static bool IsStartedAndEnabled(Behaviour behaviour) => behaviour.IsActiveAndEnabled && behaviour.HasStarted;
+
     private void RunStarts()
     {
         for (var i = 0; i < _starting.Count; i++) _starting[i].RunStart();
@@ -136,7 +139,7 @@ public sealed class EngineRuntime
         {
             _fixedAccumulator -= Clock.FixedDeltaTime;
             for (int i = 0, n = _running.Count; i < n; i++)
-                if (_running[i].IsActiveAndEnabled) _running[i].FixedUpdate();
+                if (IsStartedAndEnabled(_running[i])) _running[i].FixedUpdate();
             for (var i = 0; i < _systems.Count; i++) _systems[i].FixedTick(Clock);
         }
         if (steps > MaxFixedStepsPerFrame) _fixedAccumulator = 0;

@@ -61,7 +61,12 @@ public sealed class Transform
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            if (Parent is null) LocalPosition = value;
+            // A parent scaled to zero has no inverse; the object keeps its local place rather than turning NaN.
+            else if (Matrix4x4.Invert(Parent.WorldMatrix, out var inverse)) LocalPosition = Vector3.Transform(value, inverse);
+        }
     }
 
     public float Rotation
