@@ -31,9 +31,11 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        UnloadActive();
+        var old = Active;
         var scene = new Scene(name);
+        // Switch first, so objects made by OnDestroy during the teardown land in the new scene, not the dead one.
         Active = scene;
+        Unload(old);
         build(scene);
         scene.IsLoaded = true;
         SceneLoaded?.Invoke(scene);
@@ -75,9 +77,8 @@ public sealed class SceneManager
         }
     }
 
-    private void UnloadActive()
+    private static void Unload(Scene old)
     {
-        var old = Active;
         old.IsLoaded = false;
         for (var i = old.Roots.Count - 1; i >= 0; i--)
             old.Roots[i].DestroyNow();
