@@ -29,7 +29,7 @@ public sealed class TweenRunner : IFrameSystem
 
     /// <summary>Counts whole numbers from <paramref name="from"/> to <paramref name="to"/>, linearly unless eased otherwise; every frame gets the current number.</summary>
     public Tween Count(int from, int to, float duration, Action<int> onValue, SceneObject? owner = null) =>
-        Play(new ValueTween(() => from, value => onValue((int)value), to, duration, owner)).SetEase(Ease.Linear);
+        Play(new ValueTween(() => from, value => onValue(WholePart(value)), to, duration, owner)).SetEase(Ease.Linear);
 
     /// <summary>Calls <paramref name="action"/> once <paramref name="seconds"/> have passed (game time unless set to real time).</summary>
     public Tween Delay(float seconds, Action action, SceneObject? owner = null) =>
@@ -64,6 +64,9 @@ public sealed class TweenRunner : IFrameSystem
         }
         DropFinished();
     }
+
+    // Float sums of frame times land a hair below whole numbers; 144.99999 should show 145.
+    private static int WholePart(float value) => (int)MathF.Truncate(value + MathF.CopySign(1e-3f, value));
 
     private static bool IsPlayedHere(Tween tween) => tween.IsActive && tween.Sequence is null;
 
