@@ -29,8 +29,10 @@ public sealed class Wait
     public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, seconds);
 
     /// <summary>Tested once per frame, from the frame after the yield, until it holds.</summary>
-    public static Wait Until(Func<bool> condition) => new(WaitKind.Until, condition: condition);
+    public static Wait Until(Func<bool> condition) =>
+        new(WaitKind.Until, condition: condition ?? throw new ArgumentNullException(nameof(condition)));
 
     /// <summary>Tested once per frame, from the frame after the yield, until it no longer holds.</summary>
-    public static Wait While(Func<bool> condition) => new(WaitKind.While, condition: condition);
+    public static Wait While(Func<bool> condition) =>
+        new(WaitKind.While, condition: condition ?? throw new ArgumentNullException(nameof(condition)));
 }

@@ -20,7 +20,7 @@ public abstract class Tween
     private Action? _onUpdate;
     private Action? _onComplete;
 
-    protected Tween(float duration, SceneObject? owner)
+    private protected Tween(float duration, SceneObject? owner)
     {
         Duration = Math.Max(0f, duration);
         Owner = owner;
