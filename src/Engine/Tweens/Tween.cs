@@ -64,7 +64,7 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Called every frame the value changes, after it is set.</summary>
+    /// <summary>Called every frame the tween plays, right after the value is set.</summary>
     public Tween OnUpdate(Action action)
     {
         _onUpdate = action;

@@ -37,7 +37,7 @@ public sealed class TweenRunner : IFrameSystem
 
     public TweenSequence Sequence(SceneObject? owner = null) => Play(new TweenSequence(owner));
 
-    /// <summary>Kills every tween and sequence made with this owner.</summary>
+    /// <summary>Kills every tween and sequence made with this owner; tweens inside a sequence go with their sequence.</summary>
     public void Kill(SceneObject owner, bool complete = false)
     {
         for (var i = 0; i < _tweens.Count; i++)
