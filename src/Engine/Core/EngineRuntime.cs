@@ -24,6 +24,8 @@ public sealed class EngineRuntime
         Tweens = new TweenRunner(Clock);
         AddSystem(Routines);
         AddSystem(Tweens);
+        Ui = new UiEventSystem(this);
+        AddSystem(Ui);
         Current = this;
     }
 
@@ -42,6 +44,13 @@ public sealed class EngineRuntime
 
     /// <summary>Running tweens; a tween stops silently once its owner object is destroyed.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>Canvases, pointer routing to buttons, and the UI raycaster.</summary>
+    public UiEventSystem Ui { get; }
+
+    /// <summary>Cameras, colliders and sorting layers of the 2D world.</summary>
+    public World2D World { get; } = new();
+
     public bool IsFocused { get; private set; } = true;
 
     public SceneObject CreateObject(string name) => new(this, name, Scenes.Active);

@@ -1,0 +1,8 @@
+namespace Plinkora.Engine;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Plinkora.Engine;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
