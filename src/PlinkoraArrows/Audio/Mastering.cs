@@ -1,0 +1,102 @@
+namespace Plinkora.App.Audio;
+
+/// <summary>
+/// Final polish of a rendered signal: no DC, no clicks at the ends, gentle soft limiting and
+/// a fixed peak level, then 16-bit samples.
+/// </summary>
+internal static class Mastering
+{
+    private const double FadeInSeconds = 0.0015;
+    private const double FadeOutSeconds = 0.012;
+    private const int LimiterPoints = 8193;
+
+    public static short[] FinishEffect(float[] signal, double peakDecibels, double drive)
+    {
+        Biquad.HighPass(25.0).ProcessInPlace(signal);
+        SoftLimit(signal, drive);
+        RemoveMean(signal, 0, 1);
+        FadeEnds(signal);
+        return ToPcm(signal, peakDecibels);
+    }
+
+    /// <summary>Loop masters keep every step circular: no fades and no filter state at the seam.</summary>
+    public static short[] FinishLoop(float[] interleaved, int channels, double peakDecibels, double drive)
+    {
+        SoftLimit(interleaved, drive);
+        for (var channel = 0; channel < channels; channel++)
+        {
+            RemoveMean(interleaved, channel, channels);
+        }
+        return ToPcm(interleaved, peakDecibels);
+    }
+
+    private static void RemoveMean(float[] signal, int first, int stride)
+    {
+        var sum = 0.0;
+        var count = 0;
+        for (var i = first; i < signal.Length; i += stride, count++)
+        {
+            sum += signal[i];
+        }
+        var mean = (float)(sum / Math.Max(count, 1));
+        for (var i = first; i < signal.Length; i += stride)
+        {
+            signal[i] -= mean;
+        }
+    }
+
+    private static void FadeEnds(float[] signal)
+    {
+        var fadeIn = Math.Min(AudioFormat.Samples(FadeInSeconds), signal.Length / 2);
+        var fadeOut = Math.Min(AudioFormat.Samples(FadeOutSeconds), signal.Length / 2);
+        for (var i = 0; i < fadeIn; i++)
+        {
+            signal[i] *= (float)RaisedCosine(i / (double)fadeIn);
+        }
+        for (var i = 0; i < fadeOut; i++)
+        {
+            signal[signal.Length - 1 - i] *= (float)RaisedCosine(i / (double)fadeOut);
+        }
+    }
+
+    /// <summary>Scales the peak to 1 and bends it through tanh: loud parts round off instead of clipping.</summary>
+    private static void SoftLimit(float[] signal, double drive)
+    {
+        var peak = Signal.Peak(signal);
+        if (peak <= 0.0) return;
+        var curve = LimiterCurve(drive);
+        var scale = (LimiterPoints - 1) / 2.0 / peak;
+        for (var i = 0; i < signal.Length; i++)
+        {
+            var position = (signal[i] + peak) * scale;
+            var index = Math.Min((int)position, LimiterPoints - 2);
+            signal[i] = (float)(curve[index] + (curve[index + 1] - curve[index]) * (position - index));
+        }
+    }
+
+    /// <summary>tanh(drive x) / tanh(drive) over [-1, 1], tabulated: tanh per sample is slow on long loops.</summary>
+    private static double[] LimiterCurve(double drive)
+    {
+        var curve = new double[LimiterPoints];
+        var normaliser = Math.Tanh(drive);
+        for (var i = 0; i < LimiterPoints; i++)
+        {
+            curve[i] = Math.Tanh(drive * (2.0 * i / (LimiterPoints - 1) - 1.0)) / normaliser;
+        }
+        return curve;
+    }
+
+    private static short[] ToPcm(float[] signal, double peakDecibels)
+    {
+        var peak = Signal.Peak(signal);
+        var gain = peak > 0.0 ? Signal.DecibelsToGain(peakDecibels) / peak : 0.0;
+        var samples = new short[signal.Length];
+        for (var i = 0; i < signal.Length; i++)
+        {
+            samples[i] = (short)Math.Round(signal[i] * gain * short.MaxValue);
+        }
+        return samples;
+    }
+
+    private static double RaisedCosine(double x) => 0.5 - 0.5 * Math.Cos(Math.PI * Math.Clamp(x, 0.0, 1.0));
+}

@@ -1,0 +1,4 @@
+namespace Plinkora.App.Audio;
+
+/// <summary>One ringing component of a struck sound.</summary>
+internal readonly record struct Partial(double Ratio, double Level, double Decay);
