@@ -33,10 +33,10 @@ internal sealed class LoopTrack
         {
             wet[i] = (float)reverb.Process(Samples[i]);
         }
-        var tail = Math.Min(AudioFormat.Samples(tailSeconds), Length);
+        var tail = AudioFormat.Samples(tailSeconds);
         for (var i = 0; i < tail; i++)
         {
-            wet[i] += (float)reverb.Process(0.0);
+            wet[i % Length] += (float)reverb.Process(0.0);
         }
         return wet;
     }

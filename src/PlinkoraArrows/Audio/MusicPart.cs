@@ -1,7 +1,15 @@
 namespace Plinkora.App.Audio;
 
-/// <summary>One stem of the music with its place in the mix: level, pan (-1 left to 1 right), reverb send.</summary>
-internal sealed record MusicPart(LoopTrack Track, double Gain, double Pan, double ReverbSend)
+/// <summary>
+/// One part of the music: its notes, the voice that sounds a note (given the note and its
+/// number in the part), and its place in the mix: level, pan (-1 left to 1 right), reverb send.
+/// </summary>
+internal sealed record MusicPart(
+    IReadOnlyList<MusicNote> Notes,
+    Func<MusicNote, int, float[]> Voice,
+    double Gain,
+    double Pan,
+    double ReverbSend)
 {
     public double LeftGain => Gain * Math.Cos((Pan + 1.0) * Math.PI / 4.0);
 
