@@ -14,8 +14,12 @@ internal static class Mastering
     {
         Biquad.HighPass(25.0).ProcessInPlace(signal);
         SoftLimit(signal, drive);
-        RemoveMean(signal, 0, 1);
-        FadeEnds(signal);
+        var window = FadeWindow(signal.Length);
+        for (var i = 0; i < signal.Length; i++)
+        {
+            signal[i] *= window[i];
+        }
+        RemoveOffset(signal, window);
         return ToPcm(signal, peakDecibels);
     }
 
@@ -45,17 +49,37 @@ internal static class Mastering
         }
     }
 
-    private static void FadeEnds(float[] signal)
+    /// <summary>1 in the body, raised-cosine ramps to 0 over the first and last few milliseconds.</summary>
+    private static float[] FadeWindow(int length)
     {
-        var fadeIn = Math.Min(AudioFormat.Samples(FadeInSeconds), signal.Length / 2);
-        var fadeOut = Math.Min(AudioFormat.Samples(FadeOutSeconds), signal.Length / 2);
+        var window = new float[length];
+        Array.Fill(window, 1f);
+        var fadeIn = Math.Min(AudioFormat.Samples(FadeInSeconds), length / 2);
+        var fadeOut = Math.Min(AudioFormat.Samples(FadeOutSeconds), length / 2);
         for (var i = 0; i < fadeIn; i++)
         {
-            signal[i] *= (float)RaisedCosine(i / (double)fadeIn);
+            window[i] = (float)RaisedCosine(i / (double)fadeIn);
         }
         for (var i = 0; i < fadeOut; i++)
         {
-            signal[signal.Length - 1 - i] *= (float)RaisedCosine(i / (double)fadeOut);
+            window[length - 1 - i] = (float)RaisedCosine(i / (double)fadeOut);
+        }
+        return window;
+    }
+
+    /// <summary>Takes out the DC offset in the shape of the window, so the ends stay exactly at zero.</summary>
+    private static void RemoveOffset(float[] signal, float[] window)
+    {
+        double sum = 0, weight = 0;
+        for (var i = 0; i < signal.Length; i++)
+        {
+            sum += signal[i];
+            weight += window[i];
+        }
+        var offset = weight > 0 ? sum / weight : 0.0;
+        for (var i = 0; i < signal.Length; i++)
+        {
+            signal[i] -= (float)(offset * window[i]);
         }
     }
 

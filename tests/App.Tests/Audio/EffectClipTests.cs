@@ -49,7 +49,7 @@ public sealed class EffectClipTests(SoundBankFixture fixture)
     [MemberData(nameof(EffectNames))]
     public void Clip_has_no_DC_offset(string name)
     {
-        Assert.InRange(ClipMeasure.Mean(Clip(name)), -0.001 * ClipMeasure.FullScale, 0.001 * ClipMeasure.FullScale);
+        Assert.InRange(ClipMeasure.Mean(Clip(name)), -0.0002 * ClipMeasure.FullScale, 0.0002 * ClipMeasure.FullScale);
     }
 
     [Theory]

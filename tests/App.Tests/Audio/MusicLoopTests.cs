@@ -36,23 +36,30 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
         }
     }
 
-    /// <summary>The step from the last sample back to the first is no bigger than the music's ordinary steps.</summary>
+    /// <summary>The step from the last sample back to the first is no bigger than the steps around it.</summary>
     [Fact]
     public void Loop_seam_joins_without_a_click()
     {
         for (var channel = 0; channel < 2; channel++)
         {
             var samples = ClipMeasure.Channel(Music, channel);
-            var steps = new double[samples.Length - 1];
-            for (var i = 0; i < steps.Length; i++)
-            {
-                steps[i] = Math.Abs(samples[i + 1] - samples[i]);
-            }
-            Array.Sort(steps);
-            var ordinaryStep = steps[(int)(steps.Length * 0.99)];
-            Assert.True(Math.Abs(samples[0] - samples[^1]) <= ordinaryStep,
-                $"seam step {Math.Abs(samples[0] - samples[^1]):F4} exceeds the 99th percentile step {ordinaryStep:F4}");
+            Assert.True(SeamStep(samples) <= 3.0 * StepsAroundSeam(samples),
+                $"seam step {SeamStep(samples):F4} against {StepsAroundSeam(samples):F4} around it");
         }
+    }
+
+    /// <summary>A bass note (almost dry, so no reverb hides a cut) held over the loop point sounds on at the start.</summary>
+    [Fact]
+    public void Note_held_over_the_loop_point_continues_at_the_start()
+    {
+        var score = new MusicScore { Bars = 1 };
+        score.Bass.Add(new MusicNote(3.0, 2.0, 43, 1.0));
+        var clip = MusicRenderer.Render(score, 1);
+        var samples = ClipMeasure.Channel(clip, 0);
+        var tenMilliseconds = clip.SampleRate / 100;
+
+        Assert.True(Rms(samples.AsSpan(0, tenMilliseconds)) > 0.5 * Rms(samples.AsSpan(samples.Length - tenMilliseconds)));
+        Assert.True(SeamStep(samples) <= 3.0 * StepsAroundSeam(samples));
     }
 
     /// <summary>Shifted by any whole number of bars short of a minute, the loop differs clearly from itself.</summary>
@@ -74,6 +81,28 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
             }
             Assert.True(difference > 0.3 * power, $"a shift of {bars} bars leaves only {difference / power:P0} of the power");
         }
+    }
+
+    private static double SeamStep(double[] samples) => Math.Abs(samples[0] - samples[^1]);
+
+    /// <summary>Mean step over 200 samples on each side of the seam, the seam itself left out.</summary>
+    private static double StepsAroundSeam(double[] samples)
+    {
+        const int span = 200;
+        var sum = 0.0;
+        for (var i = 0; i < span - 1; i++)
+        {
+            sum += Math.Abs(samples[i + 1] - samples[i]);
+            sum += Math.Abs(samples[^(i + 1)] - samples[^(i + 2)]);
+        }
+        return sum / (2 * (span - 1));
+    }
+
+    private static double Rms(ReadOnlySpan<double> samples)
+    {
+        var sum = 0.0;
+        foreach (var sample in samples) sum += sample * sample;
+        return Math.Sqrt(sum / samples.Length);
     }
 
     /// <summary>A second bank builds its own music: identical bytes show the loop is deterministic.</summary>
