@@ -10,7 +10,7 @@ internal sealed class NoiseSource
 
     public NoiseSource(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
-    public uint NextBits()
+    private uint NextBits()
     {
         var x = _state;
         x ^= x << 13;

@@ -10,15 +10,11 @@ internal static class Oscillators
     public static double Sine(double phase)
     {
         var position = (phase - Math.Floor(phase)) * TableSize;
+        // A tiny negative phase can round up to exactly one whole cycle.
+        if (position >= TableSize) position = 0.0;
         var index = (int)position;
         var fraction = position - index;
         return SineTable[index] + (SineTable[index + 1] - SineTable[index]) * fraction;
-    }
-
-    public static double Triangle(double phase)
-    {
-        var p = phase - Math.Floor(phase);
-        return 1.0 - 4.0 * Math.Abs(p - 0.5);
     }
 
     /// <summary>Sawtooth with polyBLEP smoothing so high notes do not alias into hiss.</summary>

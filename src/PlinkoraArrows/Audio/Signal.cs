@@ -18,15 +18,6 @@ internal static class Signal
         }
     }
 
-    /// <summary>Fills a signal from a function of time in seconds (added, not replaced).</summary>
-    public static void Add(float[] target, Func<double, double> sampleAt)
-    {
-        for (var i = 0; i < target.Length; i++)
-        {
-            target[i] += (float)sampleAt(i * AudioFormat.SampleTime);
-        }
-    }
-
     /// <summary>
     /// Brings the last few milliseconds smoothly to zero, so a part cut to length does not
     /// end in a click when it is mixed into a longer sound.

@@ -26,7 +26,7 @@ public sealed class SoundBank
         return new SoundBank(clips.ToDictionary(clip => clip.Name));
     }
 
-    public static AudioClip BuildMusic() =>
+    private static AudioClip BuildMusic() =>
         MusicRenderer.Render(MusicComposer.Compose(), MusicComposer.DefaultSeed);
 
     /// <summary>Starts building the music on a worker thread so the first play does not wait.</summary>
