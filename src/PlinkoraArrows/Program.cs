@@ -2,5 +2,5 @@ namespace Plinkora.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => AppCommandLine.Build().Parse(args).Invoke();
 }

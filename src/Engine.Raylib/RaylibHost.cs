@@ -1,0 +1,86 @@
+using Plinkora.Engine;
+using Raylib_cs;
+
+namespace Plinkora.Desktop;
+
+/// <summary>
+/// Runs a runtime in a real window: opens it, feeds real frame time, the mouse, size, focus and
+/// close to the runtime, and draws each frame. Set up, loop, tear down.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly EngineRuntime _runtime;
+    private readonly WindowOptions _options;
+    private readonly WindowEvents _events;
+    private FrameRenderer? _renderer;
+    private bool _open;
+
+    public RaylibHost(EngineRuntime runtime, WindowOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+        _events = new WindowEvents(runtime);
+    }
+
+    public FontLibrary Fonts => _renderer?.Fonts ?? throw new InvalidOperationException("The window is not open.");
+    public RaylibAudioOutput Audio { get; } = new();
+    public long FramesDrawn { get; private set; }
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Raised once, right after the first frame reached the screen.</summary>
+    public event Action? FirstFrameShown;
+
+    /// <summary>Opens the window and the audio device; false when no window could be made.</summary>
+    public bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) return false;
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
+        _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _renderer = new FrameRenderer(_runtime, new FontLibrary(SystemFontLocator.ForThisMachine().Find(_options.FontPath)));
+        Audio.Open();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window is closed (or the screenshot is taken).</summary>
+    public void Run()
+    {
+        var renderer = _renderer ?? throw new InvalidOperationException("Open the window first.");
+        var targetFps = _runtime.Clock.TargetFrameRate;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
+            _events.Feed();
+            _runtime.Step(Raylib.GetFrameTime());
+            Audio.Update();
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            var captured = CaptureIfDue();
+            Raylib.EndDrawing();
+            if (++FramesDrawn == 1) FirstFrameShown?.Invoke();
+            if (captured) break;
+        }
+        _runtime.SendApplicationQuit();
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _renderer?.Dispose();
+        Audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private bool CaptureIfDue()
+    {
+        if (_options.ScreenshotPath is null || FramesDrawn + 1 < _options.ScreenshotFrames) return false;
+        ScreenshotSaved = ScreenCapture.SavePng(_options.ScreenshotPath);
+        return true;
+    }
+}

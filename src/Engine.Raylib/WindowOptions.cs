@@ -1,0 +1,16 @@
+namespace Plinkora.Desktop;
+
+/// <summary>How the game window opens: a portrait phone shape by default.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Plinkora Arrows";
+
+    /// <summary>A TrueType file to use instead of the system font search.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>When set, the frame shown after <see cref="ScreenshotFrames"/> frames is saved here and the window closes.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrames { get; init; } = 1;
+}

@@ -1,0 +1,56 @@
+using System.CommandLine;
+
+namespace Plinkora.App;
+
+/// <summary>The options every command that opens the game shares.</summary>
+internal sealed class LaunchOptions
+{
+    private readonly Option<string?> _profile = new("--profile") { Description = "Profile folder (preferences, log, settings.json).", HelpName = "DIR" };
+    private readonly Option<string?> _settings = new("--settings") { Description = "Settings file to use instead of the profile's settings.json.", HelpName = "FILE" };
+    private readonly Option<int?> _level = new("--level") { Description = "Start at this level.", HelpName = "N" };
+    private readonly Option<string?> _levels = new("--levels") { Description = "Folder of level files to play instead of the built-in ones.", HelpName = "DIR" };
+    private readonly Option<int[]> _windowed = new("--windowed")
+    {
+        Description = "Window size in pixels.",
+        HelpName = "W H",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+    };
+
+    public LaunchOptions()
+    {
+        _level.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
+        });
+        _windowed.Validators.Add(result =>
+        {
+            var size = result.GetValueOrDefault<int[]>();
+            if (size is { Length: 2 } && (size[0] < 100 || size[1] < 100)) result.AddError("--windowed needs a width and height of at least 100 pixels.");
+        });
+    }
+
+    public void AddTo(Command command)
+    {
+        command.Options.Add(_profile);
+        command.Options.Add(_settings);
+        command.Options.Add(_level);
+        command.Options.Add(_levels);
+        command.Options.Add(_windowed);
+    }
+
+    public LaunchRequest Read(ParseResult parse)
+    {
+        var size = parse.GetValue(_windowed);
+        var hasSize = size is { Length: 2 };
+        return new LaunchRequest
+        {
+            ProfileFolder = parse.GetValue(_profile),
+            SettingsFile = parse.GetValue(_settings),
+            Level = parse.GetValue(_level),
+            LevelsFolder = parse.GetValue(_levels),
+            WindowWidth = hasSize ? size![0] : null,
+            WindowHeight = hasSize ? size![1] : null,
+        };
+    }
+}

@@ -1,0 +1,12 @@
+namespace Plinkora.App;
+
+/// <summary>How the player asked the game to start, from the command line.</summary>
+public sealed record LaunchRequest
+{
+    public string? ProfileFolder { get; init; }
+    public string? SettingsFile { get; init; }
+    public int? Level { get; init; }
+    public string? LevelsFolder { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+}

@@ -1,0 +1,15 @@
+using System.CommandLine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// The one place where the other parts of the game plug their developer commands in
+/// (sounds, gallery, replay, ...): add each command's Create() to this list.
+/// </summary>
+internal static class ToolCommands
+{
+    public static IReadOnlyList<Command> Create() =>
+    [
+        BenchCommand.Create(),
+    ];
+}

@@ -1,0 +1,23 @@
+using System.Text.Json;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// What a player or tester sets in settings.json. The simulated services read their behaviour
+/// from <see cref="Simulation"/> and the SDK its keys and ad unit ids from <see cref="SdkKeys"/>;
+/// both are open so each service owns its own entries.
+/// </summary>
+public sealed record Settings
+{
+    /// <summary>A TrueType file to draw text with instead of the system font.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>The game-services server; null uses the simulated one.</summary>
+    public string? GameServicesBaseAddress { get; init; }
+
+    /// <summary>Behave as if the network were unreachable.</summary>
+    public bool Offline { get; init; }
+
+    public Dictionary<string, JsonElement> Simulation { get; init; } = new();
+    public Dictionary<string, string> SdkKeys { get; init; } = new();
+}
