@@ -1,0 +1,13 @@
+"""Sums the per-assembly totals that dotnet test prints ("Passed!  - Failed: 0, Passed: 12, ...")."""
+import re
+import sys
+
+passed = failed = 0
+summary = re.compile(r"(Passed|Failed)!\s+-\s+Failed:\s+(\d+),\s+Passed:\s+(\d+)")
+with open(sys.argv[1], encoding="utf-8", errors="replace") as log:
+    for line in log:
+        match = summary.search(line)
+        if match:
+            failed += int(match.group(2))
+            passed += int(match.group(3))
+print(passed, failed)

@@ -1,0 +1,32 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App.Tests;
+
+/// <summary>Collects the log lines that mention a given text while the test runs.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly string _mention;
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public LogCapture(string mention)
+    {
+        _mention = mention;
+        Log.AddListener(OnLine);
+    }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (_lines) return _lines.ToArray();
+        }
+    }
+
+    public void Dispose() => Log.RemoveListener(OnLine);
+
+    private void OnLine(LogLevel level, string message)
+    {
+        if (!message.Contains(_mention, StringComparison.Ordinal)) return;
+        lock (_lines) _lines.Add((level, message));
+    }
+}

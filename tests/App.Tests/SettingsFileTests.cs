@@ -1,0 +1,58 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App.Tests;
+
+public class SettingsFileTests
+{
+    [Fact]
+    public void A_missing_file_gives_the_defaults()
+    {
+        using var folder = new TempFolder();
+        var settings = SettingsFile.Load(Path.Combine(folder.Path, "settings.json"));
+        Assert.Equal(new Settings().Offline, settings.Offline);
+        Assert.Null(settings.FontPath);
+        Assert.Empty(settings.Simulation);
+    }
+
+    [Fact]
+    public void Values_written_by_a_person_are_read_with_comments_and_trailing_commas()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json", """
+            {
+              // a tester's setup
+              "fontPath": "/fonts/Custom.ttf",
+              "gameServicesBaseAddress": "http://127.0.0.1:5005/",
+              "offline": true,
+              "simulation": { "mediation": { "fillRate": 0.5 } },
+              "sdkKeys": { "analytics": "key-1", },
+            }
+            """);
+        var settings = SettingsFile.Load(path);
+        Assert.Equal("/fonts/Custom.ttf", settings.FontPath);
+        Assert.Equal("http://127.0.0.1:5005/", settings.GameServicesBaseAddress);
+        Assert.True(settings.Offline);
+        Assert.Equal(0.5, settings.Simulation["mediation"].GetProperty("fillRate").GetDouble());
+        Assert.Equal("key-1", settings.SdkKeys["analytics"]);
+    }
+
+    [Theory]
+    [InlineData("{ \"offline\": tru")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("{ \"offline\": \"maybe\" }")]
+    [InlineData("")]
+    public void A_damaged_file_is_reported_once_left_untouched_and_the_defaults_used(string contents)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json", contents);
+        using var log = new LogCapture(path);
+
+        var settings = SettingsFile.Load(path);
+
+        Assert.False(settings.Offline);
+        Assert.Equal(contents, File.ReadAllText(path));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+    }
+}

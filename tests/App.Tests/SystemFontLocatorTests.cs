@@ -1,0 +1,73 @@
+using Plinkora.Desktop;
+
+namespace Plinkora.App.Tests;
+
+public class SystemFontLocatorTests
+{
+    private static string? NoFontConfig(string family) => null;
+
+    [Fact]
+    public void The_families_are_preferred_in_order_whatever_folder_they_are_in()
+    {
+        using var fonts = new TempFolder();
+        fonts.File("a/Arial.ttf");
+        var noto = fonts.File("b/noto/NotoSans-Regular.ttf");
+        fonts.File("c/segoeui.ttf");
+        var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
+
+        Assert.Equal(noto, locator.Find(null));
+    }
+
+    [Fact]
+    public void A_configured_font_wins_over_the_system_ones()
+    {
+        using var fonts = new TempFolder();
+        fonts.File("DejaVuSans.ttf");
+        var own = fonts.File("mine/Own.otf");
+        var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
+
+        Assert.Equal(own, locator.Find(own));
+    }
+
+    [Theory]
+    [InlineData("missing.ttf")]
+    [InlineData("Collection.ttc")]
+    public void An_unusable_configured_font_is_reported_and_the_search_goes_on(string configured)
+    {
+        using var fonts = new TempFolder();
+        var dejavu = fonts.File("DejaVuSans.ttf");
+        var path = Path.Combine(fonts.Path, configured);
+        if (configured.EndsWith(".ttc")) fonts.File(configured);
+        using var log = new LogCapture(path);
+        var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
+
+        Assert.Equal(dejavu, locator.Find(path));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void Fontconfig_is_asked_per_family_before_a_less_preferred_file_is_taken()
+    {
+        using var fonts = new TempFolder();
+        fonts.File("Arial.ttf");
+        var fromFontConfig = fonts.File("elsewhere/NotoSansDisplay.ttf");
+        var asked = new List<string>();
+        var locator = new SystemFontLocator([Path.Combine(fonts.Path, "none"), fonts.Path], family =>
+        {
+            asked.Add(family);
+            return family == "Noto Sans" ? fromFontConfig : null;
+        });
+
+        Assert.Equal(fromFontConfig, locator.Find(null));
+        Assert.Equal(["DejaVu Sans", "Noto Sans"], asked);
+    }
+
+    [Fact]
+    public void With_no_font_anywhere_there_is_none()
+    {
+        using var empty = new TempFolder();
+        var locator = new SystemFontLocator([empty.Path, Path.Combine(empty.Path, "missing")], NoFontConfig);
+
+        Assert.Null(locator.Find(null));
+    }
+}
