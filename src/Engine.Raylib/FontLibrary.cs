@@ -15,50 +15,63 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int MaximumSize = 400;
     private static readonly int[] GlyphSet = BuildGlyphSet();
 
-    private readonly Dictionary<int, Font> _bySize = new();
+    private readonly Dictionary<(int Size, bool Bold), Font> _fonts = new();
     private readonly Utf8Buffer _utf8 = new();
-    private string? _file;
+    private string? _regular;
+    private string? _bold;
 
-    /// <param name="file">The TrueType file, or null for the built-in font.</param>
-    public FontLibrary(string? file)
+    public FontLibrary(FontFiles files)
     {
-        _file = file;
-        if (file is null) Log.Warning("No system TrueType font found (DejaVu Sans, Noto Sans, Segoe UI, Helvetica, Arial); using raylib's built-in font.");
-        else Log.Info($"Text font: {file}");
+        _regular = files.Regular;
+        _bold = files.Bold ?? files.Regular;
+        if (_regular is null) Log.Warning("No system TrueType font found (DejaVu Sans, Noto Sans, Segoe UI, Helvetica, Arial); using raylib's built-in font.");
+        else Log.Info($"Text font: {_regular}");
     }
 
-    public bool UsesBuiltInFont => _file is null;
+    public bool UsesBuiltInFont => _regular is null;
 
-    public Vector2 Measure(ReadOnlySpan<char> text, int pixelSize)
+    /// <summary>Width and height in pixels of one line drawn at <paramref name="pixelSize"/>.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, int pixelSize, bool bold = false)
     {
         var size = Clamp(pixelSize);
-        var font = Get(size);
+        var font = Get(size, bold);
         fixed (byte* utf8 = _utf8.Encode(text))
             return Raylib.MeasureTextEx(font, (sbyte*)utf8, size, Spacing(size));
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (window pixels).</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, int pixelSize, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws one line whose top-left sits <paramref name="origin"/> before <paramref name="position"/>,
+    /// turned by <paramref name="rotation"/> degrees about it. Unturned text is snapped to whole pixels.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, Vector2 origin, float rotation, int pixelSize, bool bold, Raylib_cs.Color color)
     {
         var size = Clamp(pixelSize);
-        var font = Get(size);
-        var snapped = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        var font = Get(size, bold);
         fixed (byte* utf8 = _utf8.Encode(text))
-            Raylib.DrawTextEx(font, (sbyte*)utf8, snapped, size, Spacing(size), color);
+        {
+            if (rotation == 0f)
+            {
+                var topLeft = position - origin;
+                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Spacing(size), color);
+            }
+            else Raylib.DrawTextPro(font, (sbyte*)utf8, position, origin, rotation, size, Spacing(size), color);
+        }
     }
 
     public void Dispose()
     {
-        if (_file is not null)
-            foreach (var font in _bySize.Values) Raylib.UnloadFont(font);
-        _bySize.Clear();
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in _fonts.Values)
+            if (font.Texture.Id != builtIn) Raylib.UnloadFont(font);
+        _fonts.Clear();
     }
 
-    private Font Get(int size)
+    private Font Get(int size, bool bold)
     {
-        if (_bySize.TryGetValue(size, out var font)) return font;
-        font = _file is null ? Raylib.GetFontDefault() : Rasterise(_file, size);
-        _bySize[size] = font;
+        if (_fonts.TryGetValue((size, bold), out var font)) return font;
+        var file = bold ? _bold : _regular;
+        font = file is null ? Raylib.GetFontDefault() : Rasterise(file, size);
+        _fonts[(size, bold)] = font;
         return font;
     }
 
@@ -68,14 +81,14 @@ public sealed unsafe class FontLibrary : IDisposable
         if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning($"Font {file} could not be loaded; using raylib's built-in font.");
-            _file = null;
+            _regular = _bold = null;
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
-    private float Spacing(int size) => _file is null ? size / (float)BuiltInBaseSize : 0f;
+    private float Spacing(int size) => _regular is null ? size / (float)BuiltInBaseSize : 0f;
 
     private static int Clamp(int pixelSize) => Math.Clamp(pixelSize, MinimumSize, MaximumSize);
 

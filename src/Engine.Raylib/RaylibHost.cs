@@ -42,7 +42,7 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
         _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _renderer = new FrameRenderer(_runtime, new FontLibrary(SystemFontLocator.ForThisMachine().Find(_options.FontPath)));
+        _renderer = new FrameRenderer(_runtime, new FontLibrary(SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath)));
         Audio.Open();
         return true;
     }

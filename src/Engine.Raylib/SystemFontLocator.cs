@@ -9,13 +9,13 @@ namespace Plinkora.Desktop;
 /// </summary>
 public sealed class SystemFontLocator
 {
-    private static readonly (string Family, string[] Files)[] PreferredFamilies =
+    private static readonly (string Family, string[] Regular, string[] Bold)[] PreferredFamilies =
     [
-        ("DejaVu Sans", ["DejaVuSans.ttf"]),
-        ("Noto Sans", ["NotoSans-Regular.ttf"]),
-        ("Segoe UI", ["segoeui.ttf", "SegoeUI.ttf"]),
-        ("Helvetica", ["Helvetica.ttf"]),
-        ("Arial", ["Arial.ttf", "arial.ttf"]),
+        ("DejaVu Sans", ["DejaVuSans.ttf"], ["DejaVuSans-Bold.ttf"]),
+        ("Noto Sans", ["NotoSans-Regular.ttf"], ["NotoSans-Bold.ttf"]),
+        ("Segoe UI", ["segoeui.ttf", "SegoeUI.ttf"], ["segoeuib.ttf", "SegoeUI-Bold.ttf"]),
+        ("Helvetica", ["Helvetica.ttf"], ["Helvetica-Bold.ttf"]),
+        ("Arial", ["Arial.ttf", "arial.ttf"], ["Arial Bold.ttf", "arialbd.ttf"]),
     ];
 
     private readonly IReadOnlyList<string> _folders;
@@ -32,23 +32,38 @@ public sealed class SystemFontLocator
     public static SystemFontLocator ForThisMachine() => new(UsualFontFolders(), FontConfig.Match);
 
     /// <summary>The font file to load, or null when there is none (the built-in font is then used).</summary>
-    public string? Find(string? configuredPath)
+    public string? Find(string? configuredPath) => FindFiles(configuredPath).Regular;
+
+    /// <summary>
+    /// The regular file and, when the same family has one, its bold file. A configured font
+    /// has no bold companion (its regular file then draws bold text too).
+    /// </summary>
+    public FontFiles FindFiles(string? configuredPath)
     {
         if (!string.IsNullOrWhiteSpace(configuredPath))
         {
-            if (IsLoadable(configuredPath)) return configuredPath;
+            if (IsLoadable(configuredPath)) return new FontFiles(configuredPath, null);
             Log.Warning($"Font {configuredPath} from the settings is missing or not a .ttf/.otf file; searching the system fonts.");
         }
         var installed = IndexFontFiles();
-        foreach (var (family, files) in PreferredFamilies)
+        foreach (var (family, regular, bold) in PreferredFamilies)
         {
-            foreach (var file in files)
-                if (installed.TryGetValue(file, out var path)) return path;
-            var matched = _fontConfigMatch(family);
-            if (matched is not null && IsLoadable(matched)) return matched;
+            var regularPath = FirstInstalled(installed, regular) ?? Loadable(_fontConfigMatch(family));
+            if (regularPath is null) continue;
+            var boldPath = FirstInstalled(installed, bold) ?? Loadable(_fontConfigMatch(family + ":bold"));
+            return new FontFiles(regularPath, boldPath == regularPath ? null : boldPath);
         }
+        return new FontFiles(null, null);
+    }
+
+    private static string? FirstInstalled(Dictionary<string, string> installed, string[] files)
+    {
+        foreach (var file in files)
+            if (installed.TryGetValue(file, out var path)) return path;
         return null;
     }
+
+    private static string? Loadable(string? path) => path is not null && IsLoadable(path) ? path : null;
 
     private Dictionary<string, string> IndexFontFiles()
     {
@@ -117,8 +132,9 @@ public sealed class SystemFontLocator
         {
             var lines = output.Split('\n', 2);
             if (lines.Length < 2) return null;
+            var familyName = family.Split(':')[0];
             foreach (var name in lines[0].Split(','))
-                if (string.Equals(name.Trim(), family, StringComparison.OrdinalIgnoreCase)) return lines[1].Trim();
+                if (string.Equals(name.Trim(), familyName, StringComparison.OrdinalIgnoreCase)) return lines[1].Trim();
             return null;
         }
     }

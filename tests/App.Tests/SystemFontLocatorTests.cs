@@ -59,7 +59,19 @@ public class SystemFontLocatorTests
         });
 
         Assert.Equal(fromFontConfig, locator.Find(null));
-        Assert.Equal(["DejaVu Sans", "Noto Sans"], asked);
+        Assert.Equal(["DejaVu Sans", "Noto Sans", "Noto Sans:bold"], asked);
+    }
+
+    [Fact]
+    public void The_bold_file_comes_from_the_same_family_as_the_regular_one()
+    {
+        using var fonts = new TempFolder();
+        var regular = fonts.File("noto/NotoSans-Regular.ttf");
+        var bold = fonts.File("noto/NotoSans-Bold.ttf");
+        fonts.File("dejavu/DejaVuSans-Bold.ttf");
+        var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
+
+        Assert.Equal(new FontFiles(regular, bold), locator.FindFiles(null));
     }
 
     [Fact]
