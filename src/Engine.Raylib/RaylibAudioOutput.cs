@@ -4,18 +4,34 @@ using Raylib_cs;
 namespace Plinkora.Desktop;
 
 /// <summary>
-/// Sound through raylib's audio device. Clips are uploaded once from their PCM samples; each
-/// player gets its own voice of a clip, and one-shots rotate over a few shared voices so
-/// quick repeats overlap instead of cutting each other off. With no device it stays silent.
+/// Sound through raylib's audio device. Each clip is uploaded once from its PCM samples and
+/// every voice that plays it is a light alias of that upload. Use it only when
+/// <see cref="IsReady"/>; with no device the game keeps its silent output.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput : IDisposable
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private const int OneShotVoices = 4;
-
-    private readonly Dictionary<AudioClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, Sound> _uploads = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibAudioPlayer> _players = new();
 
     public bool IsReady { get; private set; }
+
+    public IAudioPlayer CreatePlayer()
+    {
+        if (!IsReady) throw new InvalidOperationException("No audio device is open.");
+        var player = new RaylibAudioPlayer(this);
+        _players.Add(player);
+        return player;
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady) return;
+        foreach (var player in _players) player.Release();
+        foreach (var upload in _uploads.Values) Raylib.UnloadSound(upload);
+        _uploads.Clear();
+        Raylib.CloseAudioDevice();
+        IsReady = false;
+    }
 
     internal void Open()
     {
@@ -29,46 +45,21 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         if (!IsReady) Log.Warning("No audio device could be opened; the game runs without sound.");
     }
 
-    public RaylibAudioPlayer CreatePlayer()
-    {
-        var player = new RaylibAudioPlayer(this);
-        _players.Add(player);
-        return player;
-    }
-
     /// <summary>Keeps looping streams fed; once a frame.</summary>
     internal void Update()
     {
         for (var i = 0; i < _players.Count; i++) _players[i].Feed();
     }
 
-    internal void PlayOneShot(AudioClip clip, float volume)
+    /// <summary>A voice of its own for the clip, sharing the uploaded samples.</summary>
+    internal Sound NewVoice(AudioClip clip)
     {
-        if (!IsReady) return;
-        var voices = VoicesOf(clip);
-        var sound = voices.NextOneShot();
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
-    }
-
-    internal Sound NewVoice(AudioClip clip) => Raylib.LoadSoundAlias(VoicesOf(clip).Source);
-
-    public void Dispose()
-    {
-        if (!IsReady) return;
-        foreach (var player in _players) player.Release();
-        foreach (var voices in _clips.Values) voices.Unload();
-        _clips.Clear();
-        Raylib.CloseAudioDevice();
-        IsReady = false;
-    }
-
-    private ClipVoices VoicesOf(AudioClip clip)
-    {
-        if (_clips.TryGetValue(clip, out var voices)) return voices;
-        voices = new ClipVoices(Upload(clip));
-        _clips[clip] = voices;
-        return voices;
+        if (!_uploads.TryGetValue(clip, out var upload))
+        {
+            upload = Upload(clip);
+            _uploads[clip] = upload;
+        }
+        return Raylib.LoadSoundAlias(upload);
     }
 
     private static Sound Upload(AudioClip clip)
@@ -84,29 +75,6 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
                 Data = samples,
             };
             return Raylib.LoadSoundFromWave(wave);
-        }
-    }
-
-    private sealed class ClipVoices(Sound source)
-    {
-        private readonly Sound[] _oneShots = new Sound[OneShotVoices];
-        private int _next;
-
-        public Sound Source { get; } = source;
-
-        public Sound NextOneShot()
-        {
-            var index = _next;
-            _next = (_next + 1) % OneShotVoices;
-            if (_oneShots[index].FrameCount == 0) _oneShots[index] = Raylib.LoadSoundAlias(Source);
-            return _oneShots[index];
-        }
-
-        public void Unload()
-        {
-            foreach (var voice in _oneShots)
-                if (voice.FrameCount != 0) Raylib.UnloadSoundAlias(voice);
-            Raylib.UnloadSound(Source);
         }
     }
 }

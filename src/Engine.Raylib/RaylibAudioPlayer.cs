@@ -1,21 +1,36 @@
 using Plinkora.Engine;
-using Raylib_cs;
 
 namespace Plinkora.Desktop;
 
-/// <summary>One audio source: a clip, its volume and whether it loops, plus one-shots on top.</summary>
-public sealed class RaylibAudioPlayer
+/// <summary>
+/// One audio source: its clip (played once or streamed as a seamless loop) and a few one-shot
+/// voices on top, so quick repeats overlap instead of cutting each other off.
+/// </summary>
+public sealed class RaylibAudioPlayer : IAudioPlayer
 {
+    private const int OneShotVoices = 4;
+
     private readonly RaylibAudioOutput _output;
-    private Sound _voice;
-    private AudioClip? _voiceClip;
+    private readonly Voice[] _oneShots = new Voice[OneShotVoices];
+    private Voice _main;
     private LoopingStream? _loop;
+    private AudioClip? _clip;
     private float _volume = 1f;
-    private bool _playingVoice;
+    private int _nextOneShot;
 
     internal RaylibAudioPlayer(RaylibAudioOutput output) => _output = output;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (ReferenceEquals(_clip, value)) return;
+            StopClip();
+            _clip = value;
+        }
+    }
+
     public bool Loop { get; set; }
 
     public float Volume
@@ -24,30 +39,40 @@ public sealed class RaylibAudioPlayer
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (!_output.IsReady) return;
-            if (_voiceClip is not null) Raylib.SetSoundVolume(_voice, _volume);
+            _main.SetVolume(_volume);
             _loop?.SetVolume(_volume);
         }
     }
 
-    public bool IsPlaying => _output.IsReady && (_loop?.IsPlaying == true || (_playingVoice && Raylib.IsSoundPlaying(_voice)));
+    public bool IsPlaying
+    {
+        get
+        {
+            if (_main.IsPlaying || _loop?.IsPlaying == true) return true;
+            foreach (var voice in _oneShots)
+                if (voice.IsPlaying) return true;
+            return false;
+        }
+    }
 
     public void Play()
     {
-        Stop();
-        if (Clip is null || !_output.IsReady) return;
-        if (Loop) PlayLooping(Clip);
-        else PlayOnce(Clip);
+        StopClip();
+        if (_clip is null) return;
+        if (Loop) PlayLooping(_clip);
+        else _main.Play(_output, _clip, _volume);
     }
 
-    public void PlayOneShot(AudioClip clip, float volume = 1f) => _output.PlayOneShot(clip, Math.Clamp(volume, 0f, 1f) * _volume);
+    public void PlayOneShot(AudioClip clip, float volume = 1f)
+    {
+        _oneShots[_nextOneShot].Play(_output, clip, Math.Clamp(volume, 0f, 1f) * _volume);
+        _nextOneShot = (_nextOneShot + 1) % OneShotVoices;
+    }
 
     public void Stop()
     {
-        if (!_output.IsReady) return;
-        if (_playingVoice) Raylib.StopSound(_voice);
-        _playingVoice = false;
-        _loop?.Stop();
+        StopClip();
+        foreach (var voice in _oneShots) voice.Stop();
     }
 
     internal void Feed()
@@ -59,21 +84,14 @@ public sealed class RaylibAudioPlayer
     {
         _loop?.Dispose();
         _loop = null;
-        if (_voiceClip is not null) Raylib.UnloadSoundAlias(_voice);
-        _voiceClip = null;
+        _main.Release();
+        for (var i = 0; i < _oneShots.Length; i++) _oneShots[i].Release();
     }
 
-    private void PlayOnce(AudioClip clip)
+    private void StopClip()
     {
-        if (!ReferenceEquals(_voiceClip, clip))
-        {
-            if (_voiceClip is not null) Raylib.UnloadSoundAlias(_voice);
-            _voice = _output.NewVoice(clip);
-            _voiceClip = clip;
-        }
-        Raylib.SetSoundVolume(_voice, _volume);
-        Raylib.PlaySound(_voice);
-        _playingVoice = true;
+        _main.Stop();
+        _loop?.Stop();
     }
 
     private void PlayLooping(AudioClip clip)

@@ -17,14 +17,32 @@ internal static class WindowedGame
     {
         var missing = DisplayCheck.MissingDisplayReason();
         if (missing is not null) return Fail($"No display: {missing}. {RunUnderXvfb}");
-        var profile = ProfileSession.Open(request.ProfileFolder);
-        Log.OpenFile(profile.LogPath);
-        var settings = SettingsFile.Load(request.SettingsFile ?? profile.SettingsPath);
+        var profile = ProfileFolder.Resolve(request.ProfileFolder);
+        PreferencesStore preferences;
+        try
+        {
+            preferences = PreferencesStore.OpenOrTemporary(profile);
+        }
+        catch (ProfileInUseException e)
+        {
+            return Fail(e.Message);
+        }
+        using (preferences)
+        {
+            Log.OpenFile(preferences.Folder.LogPath);
+            var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
+            return RunWindow(new GameSetup(settings, request, preferences), screenshot);
+        }
+    }
+
+    private static int RunWindow(GameSetup setup, ScreenshotRequest? screenshot)
+    {
         var runtime = new EngineRuntime();
-        using var host = new RaylibHost(runtime, WindowOptionsFor(request, settings, screenshot));
+        using var host = new RaylibHost(runtime, WindowOptionsFor(setup.Request, setup.Settings, screenshot));
         if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
-        GameScenes.Register(runtime, new GameSetup(settings, request));
+        if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
+        GameScenes.Register(runtime, setup);
         runtime.Scenes.LoadScene(GameScenes.Boot);
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;

@@ -1,4 +1,6 @@
+using Plinkora.Engine;
+
 namespace Plinkora.App;
 
-/// <summary>What the scene builders need from the launch: settings and the player's request.</summary>
-public sealed record GameSetup(Settings Settings, LaunchRequest Request);
+/// <summary>What the scene builders need from the launch: settings, the player's request and the profile's preferences.</summary>
+public sealed record GameSetup(Settings Settings, LaunchRequest Request, PreferencesStore Preferences);
