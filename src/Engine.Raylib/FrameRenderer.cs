@@ -1,17 +1,22 @@
+using System.Numerics;
 using Plinkora.Engine;
 using Raylib_cs;
 
 namespace Plinkora.Desktop;
 
-/// <summary>Draws one frame of the runtime's scene.</summary>
-internal sealed class FrameRenderer : IDisposable
+/// <summary>
+/// Draws one frame: builds the runtime's render queue and walks it back to front, each item
+/// already in window pixels.
+/// </summary>
+internal sealed unsafe class FrameRenderer : IDisposable
 {
-    private readonly EngineRuntime _runtime;
+    private readonly RenderQueue _queue;
 
     public FrameRenderer(EngineRuntime runtime, FontLibrary fonts)
     {
-        _runtime = runtime;
+        _queue = new RenderQueue(runtime);
         Fonts = fonts;
+        Rlgl.DisableBackfaceCulling();
     }
 
     public FontLibrary Fonts { get; }
@@ -19,12 +24,84 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _queue.Build();
+        Raylib.ClearBackground(RaylibColor.From(_queue.Background));
+        var items = _queue.Items;
+        for (var i = 0; i < items.Length; i++) Draw(in items[i]);
     }
 
     public void Dispose()
     {
         Textures.Dispose();
         Fonts.Dispose();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Quad: DrawQuad(in item); break;
+            case DrawKind.Polygon: DrawPolygon(in item); break;
+            case DrawKind.Text: DrawText(in item); break;
+            case DrawKind.Line: DrawLine(in item); break;
+            case DrawKind.Circle: Raylib.DrawCircleV(item.Position, item.Radius, RaylibColor.From(item.Color)); break;
+        }
+    }
+
+    private void DrawQuad(in DrawItem item)
+    {
+        var destination = new Rectangle(item.Position.X, item.Position.Y, item.Size.X, item.Size.Y);
+        var color = RaylibColor.From(item.Color);
+        if (item.Image is null)
+        {
+            Raylib.DrawRectanglePro(destination, item.Origin, item.Rotation, color);
+            return;
+        }
+        var source = new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height);
+        Raylib.DrawTexturePro(Textures.Get(item.Image), source, destination, item.Origin, item.Rotation, color);
+    }
+
+    private void DrawPolygon(in DrawItem item)
+    {
+        if (item.PointCount < 3) return;
+        var points = _queue.Points.Slice(item.PointStart, item.PointCount);
+        var uvs = _queue.TexCoords.Slice(item.PointStart, item.PointCount);
+        var color = RaylibColor.From(item.Color);
+        Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
+        Rlgl.SetTexture(item.Image is null ? Rlgl.GetTextureIdDefault() : Textures.Get(item.Image).Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i + 1 < points.Length; i++)
+        {
+            Vertex(points[0], uvs[0]);
+            Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 point, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    private void DrawText(in DrawItem item)
+    {
+        if (string.IsNullOrEmpty(item.Text)) return;
+        var size = (int)MathF.Round(item.FontSize);
+        Fonts.Draw(item.Text, item.Position, item.Origin, item.Rotation, size, item.Bold, RaylibColor.From(item.Color));
+    }
+
+    private void DrawLine(in DrawItem item)
+    {
+        if (item.PointCount < 2) return;
+        var points = _queue.Points.Slice(item.PointStart, item.PointCount);
+        var color = RaylibColor.From(item.Color);
+        fixed (Vector2* first = points) Raylib.DrawSplineLinear(first, points.Length, item.Thickness, color);
+        if (!item.RoundCaps) return;
+        Raylib.DrawCircleV(points[0], item.Thickness / 2f, color);
+        Raylib.DrawCircleV(points[^1], item.Thickness / 2f, color);
     }
 }

@@ -43,11 +43,15 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
         _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new FrameRenderer(_runtime, new FontLibrary(SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath)));
+        _runtime.Ui.TextMeasurer = new RaylibTextMeasurer(_renderer.Fonts, _runtime.Screen);
         Audio.Open();
         return true;
     }
 
-    /// <summary>Runs frames until the window is closed (or the screenshot is taken).</summary>
+    /// <summary>
+    /// Runs frames until the window is closed (or the screenshot is taken). The first frame
+    /// counts no time: what came before it was start-up, not play.
+    /// </summary>
     public void Run()
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Open the window first.");
@@ -56,7 +60,7 @@ public sealed class RaylibHost : IDisposable
         {
             if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
             _events.Feed();
-            _runtime.Step(Raylib.GetFrameTime());
+            _runtime.Step(FramesDrawn == 0 ? 0f : Raylib.GetFrameTime());
             Audio.Update();
             Raylib.BeginDrawing();
             renderer.Draw();

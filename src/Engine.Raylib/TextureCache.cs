@@ -37,7 +37,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         fixed (byte* pixels = image.Pixels)
         {
-            var source = new Image
+            var source = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = image.Width,

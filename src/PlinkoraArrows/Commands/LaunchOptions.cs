@@ -17,12 +17,19 @@ internal sealed class LaunchOptions
         AllowMultipleArgumentsPerToken = true,
     };
 
+    private readonly Option<string?> _scene = new("--scene")
+    {
+        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo).",
+        HelpName = "NAME",
+    };
+
     public LaunchOptions()
     {
         _level.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
         });
+        _scene.AcceptOnlyFromAmong(GameScenes.Boot, GameScenes.Home, GameScenes.Ingame, GameScenes.Demo);
         _windowed.Validators.Add(result =>
         {
             var size = result.GetValueOrDefault<int[]>();
@@ -37,6 +44,7 @@ internal sealed class LaunchOptions
         command.Options.Add(_level);
         command.Options.Add(_levels);
         command.Options.Add(_windowed);
+        command.Options.Add(_scene);
     }
 
     public LaunchRequest Read(ParseResult parse)
@@ -51,6 +59,7 @@ internal sealed class LaunchOptions
             LevelsFolder = parse.GetValue(_levels),
             WindowWidth = hasSize ? size![0] : null,
             WindowHeight = hasSize ? size![1] : null,
+            StartScene = parse.GetValue(_scene),
         };
     }
 }

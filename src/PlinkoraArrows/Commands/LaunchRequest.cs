@@ -9,4 +9,7 @@ public sealed record LaunchRequest
     public string? LevelsFolder { get; init; }
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
+
+    /// <summary>A scene to open instead of the boot screen (for developers).</summary>
+    public string? StartScene { get; init; }
 }

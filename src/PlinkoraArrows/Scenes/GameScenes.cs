@@ -12,6 +12,10 @@ public static class GameScenes
 
     public static void Register(EngineRuntime runtime, GameSetup setup)
     {
-        runtime.Scenes.Register(Boot, _ => { });
+        var level = setup.Request.Level ?? 1;
+        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime));
+        runtime.Scenes.Register(Home, _ => HomeScene.Build(runtime, level));
+        runtime.Scenes.Register(Ingame, _ => IngameScene.Build(runtime, level));
+        runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
     }
 }
