@@ -1,0 +1,28 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App.Tests;
+
+public class HomeSceneTests
+{
+    [Fact]
+    public void Home_shows_the_requested_level()
+    {
+        using var game = new SceneFixture(level: 12);
+        game.Load(GameScenes.Home);
+        Assert.Equal("12", game.Get<Text>("Level").Content);
+    }
+
+    [Fact]
+    public void Play_opens_the_level_and_Home_comes_back()
+    {
+        using var game = new SceneFixture(level: 3);
+        game.Load(GameScenes.Home);
+
+        game.Tap("Play");
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Ingame, maxFrames: 30));
+        Assert.Equal("Level 3", game.Get<Text>("Level").Content);
+
+        game.Tap("Home");
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Home, maxFrames: 30));
+    }
+}
