@@ -15,7 +15,12 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int MaximumSize = 400;
     private static readonly int[] GlyphSet = BuildGlyphSet();
 
+    /// <summary>Sizes kept rasterised; dragging the window's edge would otherwise make a new one every frame.</summary>
+    private const int MaximumKept = 24;
+
     private readonly Dictionary<(int Size, bool Bold), Font> _fonts = new();
+    private readonly Dictionary<(int Size, bool Bold), long> _lastUse = new();
+    private long _uses;
     private readonly Utf8Buffer _utf8 = new();
     private string? _regular;
     private string? _bold;
@@ -58,16 +63,49 @@ public sealed unsafe class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>
+    /// Unloads the sizes used longest ago beyond the ones kept. Call between frames, when no
+    /// text drawn with them is still waiting in the draw batch.
+    /// </summary>
+    public void Trim()
+    {
+        while (_fonts.Count > MaximumKept)
+        {
+            var oldest = OldestKey();
+            Unload(_fonts[oldest]);
+            _fonts.Remove(oldest);
+            _lastUse.Remove(oldest);
+        }
+    }
+
     public void Dispose()
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _fonts.Values)
-            if (font.Texture.Id != builtIn) Raylib.UnloadFont(font);
+        foreach (var font in _fonts.Values) Unload(font);
         _fonts.Clear();
+        _lastUse.Clear();
+    }
+
+    private (int Size, bool Bold) OldestKey()
+    {
+        var oldest = default((int, bool));
+        var oldestUse = long.MaxValue;
+        foreach (var (key, use) in _lastUse)
+        {
+            if (use >= oldestUse) continue;
+            oldest = key;
+            oldestUse = use;
+        }
+        return oldest;
+    }
+
+    private static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
     }
 
     private Font Get(int size, bool bold)
     {
+        _lastUse[(size, bold)] = ++_uses;
         if (_fonts.TryGetValue((size, bold), out var font)) return font;
         var file = bold ? _bold : _regular;
         font = file is null ? Raylib.GetFontDefault() : Rasterise(file, size);

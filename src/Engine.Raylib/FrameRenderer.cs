@@ -24,10 +24,24 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        Fonts.Trim();
         _queue.Build();
         Raylib.ClearBackground(RaylibColor.From(_queue.Background));
         var items = _queue.Items;
-        for (var i = 0; i < items.Length; i++) Draw(in items[i]);
+        for (var i = 0; i < _queue.WorldItemCount; i++) Draw(in items[i]);
+        BeginCanvasClip();
+        for (var i = _queue.WorldItemCount; i < items.Length; i++) Draw(in items[i]);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>The canvases are letterboxed: nothing of the UI shows in the bars beside or above them.</summary>
+    private void BeginCanvasClip()
+    {
+        var screen = _queue.Runtime.Screen;
+        var viewport = Canvas.ViewportFor(screen.Width, screen.Height);
+        var x = (int)MathF.Floor(viewport.X);
+        var y = (int)MathF.Floor(viewport.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(viewport.XMax) - x, (int)MathF.Ceiling(viewport.YMax) - y);
     }
 
     public void Dispose()

@@ -11,6 +11,7 @@ internal static class BootScene
 
     public static void Build(EngineRuntime runtime)
     {
+        UiParts.Letterbox(runtime, Color.FromHex("#0D1440"));
         var canvas = UiParts.Canvas(runtime, "Boot canvas");
         UiParts.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("boot gradient", 512, Top, Bottom));
         UiParts.Image(canvas, "Glow top", ScreenArt.Glow("glow", 256, Color.FromHex("#5ED3FE")), Color.White.WithAlpha(0.45f), new Vector2(380, 760), new Vector2(1100, 1100));

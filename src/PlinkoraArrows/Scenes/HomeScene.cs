@@ -13,6 +13,7 @@ internal static class HomeScene
 
     public static void Build(EngineRuntime runtime, int level)
     {
+        UiParts.Letterbox(runtime, Color.FromHex("#0A3A8C"));
         var canvas = UiParts.Canvas(runtime, "Home canvas");
         UiParts.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("home gradient", 512, Top, Bottom));
         UiParts.Image(canvas, "Flare", ScreenArt.Glow("flare", 256, Flare), Color.White.WithAlpha(0.6f), new Vector2(0, 120), new Vector2(1300, 1300));

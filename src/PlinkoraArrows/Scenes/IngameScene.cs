@@ -8,6 +8,7 @@ internal static class IngameScene
 {
     public static void Build(EngineRuntime runtime, int level)
     {
+        UiParts.Letterbox(runtime, Color.FromHex("#0A3A8C"));
         var canvas = UiParts.Canvas(runtime, "Ingame canvas");
         UiParts.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("ingame gradient", 512, HomeScene.Top, HomeScene.Bottom));
         UiParts.Label(canvas, "Level", $"Level {level}", 96, Color.White, new Vector2(0, 700), new Vector2(1000, 130), bold: true);

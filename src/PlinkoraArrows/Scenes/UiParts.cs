@@ -15,6 +15,10 @@ internal static class UiParts
         return obj;
     }
 
+    /// <summary>A camera that only paints the bars a window of another shape shows beside the canvas.</summary>
+    public static void Letterbox(EngineRuntime runtime, Color colour) =>
+        runtime.CreateObject("Letterbox camera").AddBehaviour<Camera2D>().BackgroundColor = colour;
+
     public static RectTransform Rect(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var rect = parent.CreateChild(name).AddBehaviour<RectTransform>();
