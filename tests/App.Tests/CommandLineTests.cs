@@ -11,6 +11,7 @@ public class CommandLineTests
     [InlineData("play --profile p --settings s.json --level 3 --levels lv --windowed 600 900")]
     [InlineData("screenshot --windowed 600 900 --level 2")]
     [InlineData("bench")]
+    [InlineData("screenshot --scene Demo")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -23,6 +24,7 @@ public class CommandLineTests
     [InlineData("--windowed 50 900")]
     [InlineData("screenshot --frames 0")]
     [InlineData("fly")]
+    [InlineData("--scene Nowhere")]
     public void Invalid_command_lines_are_refused(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
