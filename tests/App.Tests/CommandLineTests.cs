@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("screenshot --windowed 600 900 --level 2")]
     [InlineData("bench")]
     [InlineData("screenshot --scene Demo")]
+    [InlineData("sounds --out dir")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));

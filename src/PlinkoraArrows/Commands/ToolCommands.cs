@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Plinkora.App.Audio;
 
 namespace Plinkora.App;
 
@@ -11,5 +12,6 @@ internal static class ToolCommands
     public static IReadOnlyList<Command> Create() =>
     [
         BenchCommand.Create(),
+        SoundsCommand.Create(),
     ];
 }
