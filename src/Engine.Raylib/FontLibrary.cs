@@ -33,8 +33,6 @@ public sealed unsafe class FontLibrary : IDisposable
         else Log.Info($"Text font: {_regular}");
     }
 
-    public bool UsesBuiltInFont => _regular is null;
-
     /// <summary>Width and height in pixels of one line drawn at <paramref name="pixelSize"/>.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, int pixelSize, bool bold = false)
     {

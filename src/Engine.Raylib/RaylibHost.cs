@@ -22,7 +22,6 @@ public sealed class RaylibHost : IDisposable
         _events = new WindowEvents(runtime);
     }
 
-    public FontLibrary Fonts => _renderer?.Fonts ?? throw new InvalidOperationException("The window is not open.");
     public RaylibAudioOutput Audio { get; } = new();
     public long FramesDrawn { get; private set; }
     public bool ScreenshotSaved { get; private set; }

@@ -11,8 +11,6 @@ public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<PixelImage, Entry> _entries = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _entries.Count;
-
     public Texture2D Get(PixelImage image)
     {
         if (_entries.TryGetValue(image, out var entry))
