@@ -50,6 +50,15 @@ public static partial class Log
         }
     }
 
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
     public static void EnableConsole(bool enabled)
     {
         lock (Gate) _console = enabled;

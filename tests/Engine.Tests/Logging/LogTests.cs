@@ -1,0 +1,59 @@
+using Plinkora.Engine;
+
+namespace Engine.Tests.Logging;
+
+public sealed class LogTests
+{
+    [Theory]
+    [InlineData("<color=#ff0000>red</color> text", "red text")]
+    [InlineData("<COLOR=yellow>warn</COLOR>", "warn")]
+    [InlineData("no tags < here >", "no tags < here >")]
+    public void Colour_tags_are_stripped(string message, string expected) =>
+        Assert.Equal(expected, Log.StripColorTags(message));
+
+    [Fact]
+    public void The_file_keeps_colour_tags_and_levels()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"log-{Guid.NewGuid():N}.log");
+        var marker = Guid.NewGuid().ToString("N");
+        try
+        {
+            Assert.True(Log.OpenFile(path));
+            Log.Warning($"<color=#00ff00>{marker}</color>");
+            Log.Error($"{marker} broke");
+            Log.CloseFile();
+            var lines = File.ReadAllLines(path).Where(l => l.Contains(marker)).ToArray();
+            Assert.Equal(2, lines.Length);
+            Assert.Contains($"[warning] <color=#00ff00>{marker}</color>", lines[0]);
+            Assert.Contains($"[error] {marker} broke", lines[1]);
+        }
+        finally
+        {
+            Log.CloseFile();
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void An_unwritable_log_file_is_refused_with_a_warning()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), $"blocker-{Guid.NewGuid():N}");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning && message.Contains(blocker)) warnings.Add(message);
+        }
+        Log.AddListener(Listen);
+        try
+        {
+            Assert.False(Log.OpenFile(Path.Combine(blocker, "game.log")));
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+            File.Delete(blocker);
+        }
+    }
+}
