@@ -1,0 +1,8 @@
+namespace Plinkora.Engine;
+
+internal enum PaintKind : byte
+{
+    Solid,
+    Linear,
+    Radial,
+}

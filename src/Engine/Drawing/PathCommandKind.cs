@@ -1,0 +1,10 @@
+namespace Plinkora.Engine;
+
+internal enum PathCommandKind : byte
+{
+    MoveTo,
+    LineTo,
+    QuadTo,
+    CubicTo,
+    Close,
+}
