@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Plinkora.Engine;
 
@@ -12,6 +13,7 @@ internal sealed class CoverageBuffer : IDisposable
 {
     private readonly float[] _cells;
     private readonly float[] _line;
+    private float[]? _scratch;
 
     public CoverageBuffer(int width, int height)
     {
@@ -42,6 +44,7 @@ internal sealed class CoverageBuffer : IDisposable
         MaxY = int.MinValue;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AccumulateFill(FlatPath path)
     {
         var points = path.Points;
@@ -55,21 +58,24 @@ internal sealed class CoverageBuffer : IDisposable
     }
 
     /// <summary>Turns the accumulated edge areas into coverage by the fill rule.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Resolve(FillRule rule)
     {
         if (IsEmpty) return;
         var cells = _cells.AsSpan();
+        var lastVisible = Math.Min(MaxX, Width - 1);
         for (var y = MinY; y <= MaxY; y++)
         {
             var row = cells.Slice(y * Stride, Stride);
             var sum = 0f;
-            for (var x = MinX; x <= MaxX; x++)
+            for (var x = MinX; x <= lastVisible; x++)
             {
                 sum += row[x];
-                row[x] = x < Width ? Coverage(sum, rule) : 0f;
+                row[x] = rule == FillRule.NonZero ? MathF.Min(1f, MathF.Abs(sum)) : EvenOdd(sum);
             }
+            for (var x = Math.Max(MinX, Width); x <= MaxX; x++) row[x] = 0f;
         }
-        MaxX = Math.Min(MaxX, Width - 1);
+        MaxX = lastVisible;
     }
 
     public void AccumulateStroke(FlatPath path, float halfWidth)
@@ -84,7 +90,7 @@ internal sealed class CoverageBuffer : IDisposable
         }
     }
 
-    /// <summary>Blurs the coverage (three box passes, close to a gaussian of the given sigma).</summary>
+    /// <summary>Blurs the coverage (three box passes each way, close to a gaussian of the given sigma).</summary>
     public void Blur(float sigma)
     {
         var radius = (int)MathF.Round(sigma);
@@ -94,42 +100,37 @@ internal sealed class CoverageBuffer : IDisposable
         MaxX = Math.Min(Width - 1, MaxX + reach);
         MinY = Math.Max(0, MinY - reach);
         MaxY = Math.Min(Height - 1, MaxY + reach);
+        var width = MaxX - MinX + 1;
+        var height = MaxY - MinY + 1;
+        _scratch ??= ArrayPool<float>.Shared.Rent(Width * Height * 2);
+        var first = _scratch.AsSpan(0, width * height);
+        var second = _scratch.AsSpan(width * height, width * height);
+        for (var y = 0; y < height; y++) _cells.AsSpan((MinY + y) * Stride + MinX, width).CopyTo(first.Slice(y * width, width));
         for (var pass = 0; pass < 3; pass++)
         {
-            for (var y = MinY; y <= MaxY; y++) BoxBlurRun(y * Stride + MinX, 1, MaxX - MinX + 1, radius);
-            for (var x = MinX; x <= MaxX; x++) BoxBlurRun(MinY * Stride + x, Stride, MaxY - MinY + 1, radius);
+            BoxBlur.Horizontal(first, second, width, height, radius);
+            second.CopyTo(first);
         }
+        var sums = _line.AsSpan(0, width);
+        for (var pass = 0; pass < 3; pass++)
+        {
+            BoxBlur.Vertical(first, second, width, height, radius, sums);
+            second.CopyTo(first);
+        }
+        for (var y = 0; y < height; y++) first.Slice(y * width, width).CopyTo(_cells.AsSpan((MinY + y) * Stride + MinX, width));
     }
 
     public void Dispose()
     {
         ArrayPool<float>.Shared.Return(_cells);
         ArrayPool<float>.Shared.Return(_line);
+        if (_scratch is not null) ArrayPool<float>.Shared.Return(_scratch);
     }
 
-    private static float Coverage(float winding, FillRule rule)
+    private static float EvenOdd(float winding)
     {
-        var magnitude = MathF.Abs(winding);
-        if (rule == FillRule.NonZero) return MathF.Min(1f, magnitude);
-        var folded = magnitude % 2f;
+        var folded = MathF.Abs(winding) % 2f;
         return folded > 1f ? 2f - folded : folded;
-    }
-
-    private void BoxBlurRun(int start, int step, int count, int radius)
-    {
-        var line = _line.AsSpan(0, count);
-        for (var i = 0; i < count; i++) line[i] = _cells[start + i * step];
-        var scale = 1f / (2 * radius + 1);
-        var sum = 0f;
-        for (var i = 0; i < radius && i < count; i++) sum += line[i];
-        for (var i = 0; i < count; i++)
-        {
-            var enter = i + radius;
-            var leave = i - radius - 1;
-            if (enter < count) sum += line[enter];
-            if (leave >= 0) sum -= line[leave];
-            _cells[start + i * step] = MathF.Max(0f, sum * scale);
-        }
     }
 
     private void AddEdge(Vector2 p0, Vector2 p1)
@@ -169,6 +170,7 @@ internal sealed class CoverageBuffer : IDisposable
     }
 
     // Signed area of the edge spread over the cells of each row it crosses; x lies in 0..Width.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddClippedEdge(Vector2 p0, Vector2 p1)
     {
         if (MathF.Abs(p0.Y - p1.Y) <= float.Epsilon) return;
@@ -196,6 +198,7 @@ internal sealed class CoverageBuffer : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddRowSpan(Span<float> row, float xFrom, float xTo, float d)
     {
         var (x0, x1) = xFrom < xTo ? (xFrom, xTo) : (xTo, xFrom);
@@ -231,6 +234,7 @@ internal sealed class CoverageBuffer : IDisposable
         row[x1i] += d * am;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddCapsule(Vector2 a, Vector2 b, float halfWidth)
     {
         var reach = halfWidth + 1f;

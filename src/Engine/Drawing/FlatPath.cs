@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Plinkora.Engine;
 
@@ -17,6 +18,7 @@ internal sealed class FlatPath
     public List<Vector2> Points => _points;
     public List<FlatContour> Contours => _contours;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(VectorPath path, Matrix3x2 transform)
     {
         _points.Clear();
@@ -57,6 +59,7 @@ internal sealed class FlatPath
         _contourStart = _points.Count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 AddQuad(Vector2 p0, Vector2 p1, Vector2 p2)
     {
         var bend = (p0 - 2f * p1 + p2).Length();
@@ -70,6 +73,7 @@ internal sealed class FlatPath
         return p2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 AddCubic(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
     {
         var bend = MathF.Max((p0 - 2f * p1 + p2).Length(), (p1 - 2f * p2 + p3).Length());

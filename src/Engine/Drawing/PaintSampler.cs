@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Plinkora.Engine;
 
@@ -40,6 +41,7 @@ internal readonly struct PaintSampler
     public float Opacity { get; }
 
     /// <summary>Writes count premultiplied RGBA values for pixels x0.. of row y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SampleRow(int y, int x0, int count, Span<Vector4> colors)
     {
         switch (_kind)
@@ -56,6 +58,7 @@ internal readonly struct PaintSampler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SampleLinear(int y, int x0, int count, Span<Vector4> colors)
     {
         var t = (x0 + 0.5f - _origin.X) * _axis.X + (y + 0.5f - _origin.Y) * _axis.Y;
@@ -66,6 +69,7 @@ internal readonly struct PaintSampler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SampleRadial(int y, int x0, int count, Span<Vector4> colors)
     {
         var dy = (y + 0.5f - _origin.Y) * _inverseRadii.Y;

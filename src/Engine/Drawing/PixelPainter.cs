@@ -1,5 +1,7 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Plinkora.Engine;
 
@@ -75,6 +77,7 @@ public sealed class PixelPainter : IDisposable
     }
 
     /// <summary>Limits later drawing to the inside of the path (intersected with any clip already set).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ClipTo(VectorPath path, FillRule rule = FillRule.NonZero)
     {
         Rasterize(path, Transform, rule);
@@ -158,6 +161,7 @@ public sealed class PixelPainter : IDisposable
         _coverage.AccumulateStroke(_flat, width * scale * 0.5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(in PaintSampler sampler)
     {
         if (_coverage.IsEmpty)
@@ -180,6 +184,7 @@ public sealed class PixelPainter : IDisposable
         _coverage.ResetBounds();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BlendRow(Span<float> coverage, ReadOnlySpan<float> clip, ReadOnlySpan<Vector4> colors, Span<byte> pixels)
     {
         var clipped = !clip.IsEmpty;
@@ -193,6 +198,7 @@ public sealed class PixelPainter : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlendBlock(int left, int top, int size, Vector4 color)
     {
         for (var y = Math.Max(0, top); y < Math.Min(Image.Height, top + size); y++)
@@ -207,17 +213,21 @@ public sealed class PixelPainter : IDisposable
     }
 
     /// <summary>Source-over of a premultiplied colour onto a straight-alpha RGBA8 pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.AggressiveInlining)]
     private static void BlendPixel(Span<byte> pixel, Vector4 source)
     {
         var sourceAlpha = source.W;
         if (sourceAlpha <= 0f) return;
-        var keep = pixel[3] / 255f * (1f - sourceAlpha);
-        var alpha = sourceAlpha + keep;
-        var scale = 1f / alpha;
-        pixel[0] = ToByte((source.X + pixel[0] / 255f * keep) * scale);
-        pixel[1] = ToByte((source.Y + pixel[1] / 255f * keep) * scale);
-        pixel[2] = ToByte((source.Z + pixel[2] / 255f * keep) * scale);
-        pixel[3] = ToByte(alpha);
+        var keep = pixel[3] * (1f / 255f) * (1f - sourceAlpha);
+        var alpha = MathF.Min(sourceAlpha + keep, 1f);
+        var mixed = (source * 255f + new Vector4(pixel[0], pixel[1], pixel[2], 0f) * keep) * (1f / alpha);
+        mixed = Vector4.Min(mixed with { W = alpha * 255f }, new Vector4(255f)) + new Vector4(0.5f);
+        // The plain conversion instruction: the values are already clamped, so no saturation is needed.
+        var rounded = Vector128.ConvertToInt32Native(mixed.AsVector128());
+        pixel[0] = (byte)rounded.GetElement(0);
+        pixel[1] = (byte)rounded.GetElement(1);
+        pixel[2] = (byte)rounded.GetElement(2);
+        pixel[3] = (byte)rounded.GetElement(3);
     }
 
     private void ClearCoverage()
@@ -231,5 +241,5 @@ public sealed class PixelPainter : IDisposable
         _coverage.ResetBounds();
     }
 
-    private static byte ToByte(float value) => (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
+    private static byte ToByte(float value) => (byte)(int)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
 }

@@ -91,6 +91,58 @@ public sealed class VectorPath
         return Close();
     }
 
+    /// <summary>A closed polygon whose corners are rounded off by up to <paramref name="radius"/>.</summary>
+    public VectorPath AddRoundedPolygon(ReadOnlySpan<Vector2> points, float radius)
+    {
+        Span<float> radii = points.Length <= 64 ? stackalloc float[points.Length] : new float[points.Length];
+        radii.Fill(radius);
+        return AddRoundedPolygon(points, radii);
+    }
+
+    /// <summary>A closed polygon with its own corner radius per point (0 keeps a sharp corner).</summary>
+    public VectorPath AddRoundedPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> radii)
+    {
+        var count = points.Length;
+        if (count < 3) return AddPolygon(points);
+        for (var i = 0; i < count; i++)
+        {
+            var corner = points[i];
+            var previous = points[(i + count - 1) % count];
+            var next = points[(i + 1) % count];
+            var toPrevious = previous - corner;
+            var toNext = next - corner;
+            var cut = MathF.Min(radii[i], MathF.Min(toPrevious.Length(), toNext.Length()) * 0.5f);
+            var enter = corner + SafeNormal(toPrevious) * cut;
+            var leave = corner + SafeNormal(toNext) * cut;
+            if (i == 0) MoveTo(enter);
+            else LineTo(enter);
+            if (cut > 0f) CubicTo(Vector2.Lerp(enter, corner, ArcKappa), Vector2.Lerp(leave, corner, ArcKappa), leave);
+        }
+        return Close();
+    }
+
+    private static Vector2 SafeNormal(Vector2 v)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : Vector2.Zero;
+    }
+
+    /// <summary>Moves every point of the path through a transform (affine maps keep curves exact).</summary>
+    public VectorPath Apply(Matrix3x2 transform)
+    {
+        for (var i = 0; i < _commands.Count; i++)
+        {
+            var c = _commands[i];
+            _commands[i] = c with
+            {
+                A = Vector2.Transform(c.A, transform),
+                B = Vector2.Transform(c.B, transform),
+                C = Vector2.Transform(c.C, transform),
+            };
+        }
+        return this;
+    }
+
     /// <summary>A regular polygon (or star when <paramref name="innerRadius"/> is given) with its first point at <paramref name="startDegrees"/>.</summary>
     public VectorPath AddStar(Vector2 centre, int points, float outerRadius, float innerRadius, float startDegrees = -90f)
     {

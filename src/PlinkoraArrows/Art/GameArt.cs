@@ -1,0 +1,35 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App.Art;
+
+/// <summary>
+/// The game's pictures, drawn by code at start-up and packed into one sprite atlas. Arrow sprites
+/// are named "{skin}{pressed}_{direction}" and, when bent, "{skin}{pressed}_{direction}{second}",
+/// with pressed 0 or 1 and directions up 0, down 1, left 2, right 3 ("01_3": skin 0, pressed,
+/// pointing right). The other sprites are named in <see cref="ArtNames"/>.
+/// </summary>
+public static class GameArt
+{
+    public static IReadOnlyList<SkinDescriptor> Skins { get; } =
+        BlockSkins.All.Select((skin, id) => new SkinDescriptor(id, skin.Name, skin.IsFree)).ToArray();
+
+    public static string ArrowSpriteName(int skin, bool pressed, int direction) =>
+        $"{skin}{(pressed ? 1 : 0)}_{direction}";
+
+    public static string BentArrowSpriteName(int skin, bool pressed, int direction, int second) =>
+        $"{skin}{(pressed ? 1 : 0)}_{direction}{second}";
+
+    /// <summary>Draws every sprite (in parallel) and packs them.</summary>
+    public static SpriteAtlas Build()
+    {
+        var recipes = Recipes();
+        var images = new PixelImage[recipes.Count];
+        Parallel.For(0, recipes.Count, i => images[i] = recipes[i].Render());
+        var builder = new AtlasBuilder();
+        for (var i = 0; i < recipes.Count; i++) builder.Add(recipes[i].Name, images[i], recipes[i].PixelsPerUnit, recipes[i].Pivot);
+        return builder.Build();
+    }
+
+    internal static IReadOnlyList<SpriteRecipe> Recipes() =>
+        SkinArt.Recipes().ToArray();
+}

@@ -1,0 +1,28 @@
+namespace Plinkora.App.Art;
+
+/// <summary>Recipes of every arrow sprite of every skin: straight and bent, normal and pressed.</summary>
+internal static class SkinArt
+{
+    public static IEnumerable<SpriteRecipe> Recipes()
+    {
+        var skins = BlockSkins.All;
+        for (var id = 0; id < skins.Count; id++)
+        {
+            var skin = skins[id];
+            foreach (var pressed in new[] { false, true })
+            {
+                for (var direction = 0; direction < 4; direction++)
+                    yield return Arrow(GameArt.ArrowSpriteName(id, pressed, direction), skin, new ArrowPose(direction, -1, pressed, skin.Palette.For(direction, -1)));
+                for (var bend = 0; bend < ArrowBends.Count; bend++)
+                {
+                    var (direction, second) = ArrowBends.At(bend);
+                    var pose = new ArrowPose(direction, second, pressed, skin.Palette.For(direction, second));
+                    yield return Arrow(GameArt.BentArrowSpriteName(id, pressed, direction, second), skin, pose);
+                }
+            }
+        }
+    }
+
+    private static SpriteRecipe Arrow(string name, BlockSkin skin, ArrowPose pose) =>
+        new(name, BlockFrame.CanvasSize, BlockFrame.CanvasSize, BlockFrame.PixelsPerUnit, painter => skin.Draw(painter, pose));
+}

@@ -1,0 +1,19 @@
+using Plinkora.Engine;
+using System.Numerics;
+
+namespace Plinkora.App.Art;
+
+/// <summary>How to draw one sprite: its name, canvas size, scale and the drawing itself (origin at the canvas centre).</summary>
+internal sealed record SpriteRecipe(string Name, int Width, int Height, float PixelsPerUnit, Action<PixelPainter> Draw)
+{
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    public PixelImage Render()
+    {
+        var image = new PixelImage(Width, Height);
+        using var painter = new PixelPainter(image);
+        painter.Transform = Matrix3x2.CreateTranslation(Width / 2f, Height / 2f);
+        Draw(painter);
+        return image;
+    }
+}
