@@ -47,7 +47,7 @@ internal readonly struct PaintSampler
         switch (_kind)
         {
             case PaintKind.Solid:
-                colors[..count].Fill(_solid);
+                for (var i = 0; i < count; i++) colors[i] = _solid;
                 break;
             case PaintKind.Linear:
                 SampleLinear(y, x0, count, colors);

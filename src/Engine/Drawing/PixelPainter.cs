@@ -7,8 +7,9 @@ namespace Plinkora.Engine;
 
 /// <summary>
 /// Draws anti-aliased vector shapes into a <see cref="PixelImage"/>: fills, round-jointed
-/// strokes, gradients, blurred shadows and a clip, composited source-over on straight alpha.
-/// One painter per image and thread; dispose it to give its scratch memory back.
+/// strokes, gradients, blurred shadows and a clip, composited source-over. It paints on a
+/// premultiplied float copy of the image and writes the straight-alpha bytes back on
+/// <see cref="Flush"/> or when disposed. One painter per image and thread.
 /// </summary>
 public sealed class PixelPainter : IDisposable
 {
@@ -17,13 +18,17 @@ public sealed class PixelPainter : IDisposable
     private readonly FlatPath _flat = new();
     private readonly VectorPath _scratch = new();
     private readonly Vector4[] _rowColors;
+    private readonly Vector4[] _canvas;
     private float[]? _clip;
+    private bool _disposed;
 
     public PixelPainter(PixelImage image)
     {
         Image = image;
         _coverage = new CoverageBuffer(image.Width, image.Height);
         _rowColors = ArrayPool<Vector4>.Shared.Rent(image.Width);
+        _canvas = ArrayPool<Vector4>.Shared.Rent(image.Width * image.Height);
+        Load();
     }
 
     public PixelImage Image { get; }
@@ -34,17 +39,39 @@ public sealed class PixelPainter : IDisposable
     /// <summary>Multiplies the alpha of everything drawn.</summary>
     public float Opacity { get; set; } = 1f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color color)
     {
+        var premultiplied = new Vector4(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        var canvas = _canvas.AsSpan(0, Image.Width * Image.Height);
+        for (var i = 0; i < canvas.Length; i++) canvas[i] = premultiplied;
+    }
+
+    /// <summary>Writes what was painted so far into the image's bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Flush()
+    {
         var pixels = Image.Pixels.AsSpan();
-        var (r, g, b, a) = (ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-        for (var i = 0; i < pixels.Length; i += 4)
+        var canvas = _canvas.AsSpan(0, Image.Width * Image.Height);
+        for (var i = 0; i < canvas.Length; i++)
         {
-            pixels[i] = r;
-            pixels[i + 1] = g;
-            pixels[i + 2] = b;
-            pixels[i + 3] = a;
+            var color = canvas[i];
+            var alpha = MathF.Min(color.W, 1f);
+            var pixel = pixels.Slice(i * 4, 4);
+            if (alpha <= 0f)
+            {
+                pixel.Clear();
+                continue;
+            }
+            var straight = Vector4.Min((color * (255f / alpha)) with { W = alpha * 255f }, new Vector4(255f)) + new Vector4(0.5f);
+            // The plain conversion instruction: the values are already clamped, so no saturation is needed.
+            var rounded = Vector128.ConvertToInt32Native(straight.AsVector128());
+            pixel[0] = (byte)rounded.GetElement(0);
+            pixel[1] = (byte)rounded.GetElement(1);
+            pixel[2] = (byte)rounded.GetElement(2);
+            pixel[3] = (byte)rounded.GetElement(3);
         }
+        Image.MarkChanged();
     }
 
     public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero)
@@ -142,9 +169,27 @@ public sealed class PixelPainter : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        Flush();
         ResetClip();
         _coverage.Dispose();
         ArrayPool<Vector4>.Shared.Return(_rowColors);
+        ArrayPool<Vector4>.Shared.Return(_canvas);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Load()
+    {
+        var pixels = Image.Pixels;
+        var canvas = _canvas.AsSpan(0, Image.Width * Image.Height);
+        for (var i = 0; i < canvas.Length; i++)
+        {
+            var alpha = pixels[i * 4 + 3];
+            canvas[i] = alpha == 0
+                ? Vector4.Zero
+                : new Vector4(pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], 255f) * (alpha / (255f * 255f));
+        }
     }
 
     private void Rasterize(VectorPath path, Matrix3x2 transform, FillRule rule)
@@ -178,14 +223,15 @@ public sealed class PixelPainter : IDisposable
             sampler.SampleRow(y, minX, count, colors);
             var coverageRow = cells.Slice(y * _coverage.Stride + minX, count);
             var clipRow = _clip is null ? default : _clip.AsSpan(y * Image.Width + minX, count);
-            var pixelRow = Image.Pixels.AsSpan((y * Image.Width + minX) * 4, count * 4);
-            BlendRow(coverageRow, clipRow, colors, pixelRow);
+            var canvasRow = _canvas.AsSpan(y * Image.Width + minX, count);
+            BlendRow(coverageRow, clipRow, colors, canvasRow);
         }
         _coverage.ResetBounds();
     }
 
+    /// <summary>Source-over in premultiplied alpha: what shows through is scaled by what the source leaves.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BlendRow(Span<float> coverage, ReadOnlySpan<float> clip, ReadOnlySpan<Vector4> colors, Span<byte> pixels)
+    private static void BlendRow(Span<float> coverage, ReadOnlySpan<float> clip, ReadOnlySpan<Vector4> colors, Span<Vector4> canvas)
     {
         var clipped = !clip.IsEmpty;
         for (var i = 0; i < coverage.Length; i++)
@@ -194,11 +240,11 @@ public sealed class PixelPainter : IDisposable
             coverage[i] = 0f;
             if (clipped) amount *= clip[i];
             if (amount <= CoverageFloor) continue;
-            BlendPixel(pixels.Slice(i * 4, 4), colors[i] * MathF.Min(amount, 1f));
+            var source = colors[i] * MathF.Min(amount, 1f);
+            canvas[i] = source + canvas[i] * (1f - source.W);
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlendBlock(int left, int top, int size, Vector4 color)
     {
         for (var y = Math.Max(0, top); y < Math.Min(Image.Height, top + size); y++)
@@ -207,27 +253,11 @@ public sealed class PixelPainter : IDisposable
             {
                 var amount = _clip is null ? 1f : _clip[y * Image.Width + x];
                 if (amount <= CoverageFloor) continue;
-                BlendPixel(Image.Pixels.AsSpan((y * Image.Width + x) * 4, 4), color * amount);
+                var source = color * amount;
+                ref var target = ref _canvas[y * Image.Width + x];
+                target = source + target * (1f - source.W);
             }
         }
-    }
-
-    /// <summary>Source-over of a premultiplied colour onto a straight-alpha RGBA8 pixel.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.AggressiveInlining)]
-    private static void BlendPixel(Span<byte> pixel, Vector4 source)
-    {
-        var sourceAlpha = source.W;
-        if (sourceAlpha <= 0f) return;
-        var keep = pixel[3] * (1f / 255f) * (1f - sourceAlpha);
-        var alpha = MathF.Min(sourceAlpha + keep, 1f);
-        var mixed = (source * 255f + new Vector4(pixel[0], pixel[1], pixel[2], 0f) * keep) * (1f / alpha);
-        mixed = Vector4.Min(mixed with { W = alpha * 255f }, new Vector4(255f)) + new Vector4(0.5f);
-        // The plain conversion instruction: the values are already clamped, so no saturation is needed.
-        var rounded = Vector128.ConvertToInt32Native(mixed.AsVector128());
-        pixel[0] = (byte)rounded.GetElement(0);
-        pixel[1] = (byte)rounded.GetElement(1);
-        pixel[2] = (byte)rounded.GetElement(2);
-        pixel[3] = (byte)rounded.GetElement(3);
     }
 
     private void ClearCoverage()
@@ -241,5 +271,4 @@ public sealed class PixelPainter : IDisposable
         _coverage.ResetBounds();
     }
 
-    private static byte ToByte(float value) => (byte)(int)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
 }

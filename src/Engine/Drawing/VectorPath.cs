@@ -127,6 +127,13 @@ public sealed class VectorPath
         return length > 1e-6f ? v / length : Vector2.Zero;
     }
 
+    /// <summary>Adds every outline of another path to this one.</summary>
+    public VectorPath Append(VectorPath other)
+    {
+        _commands.AddRange(other._commands);
+        return this;
+    }
+
     /// <summary>Moves every point of the path through a transform (affine maps keep curves exact).</summary>
     public VectorPath Apply(Matrix3x2 transform)
     {

@@ -31,5 +31,5 @@ public static class GameArt
     }
 
     internal static IReadOnlyList<SpriteRecipe> Recipes() =>
-        SkinArt.Recipes().ToArray();
+        SkinArt.Recipes().Concat(TileArt.Recipes()).Concat(UiArt.Recipes()).ToArray();
 }

@@ -94,16 +94,17 @@ public class PixelPainterTests
     [Theory]
     [InlineData(1f, 0f, 0f, 0.5f, 0f, 0f, 1f, 1f, 128, 0, 128, 255)]
     [InlineData(1f, 0f, 0f, 0.5f, 0f, 0f, 0f, 0f, 255, 0, 0, 128)]
-    [InlineData(1f, 1f, 1f, 0.5f, 0f, 0f, 0f, 0.5f, 170, 170, 170, 192)]
+    [InlineData(1f, 1f, 1f, 0.5f, 0f, 0f, 0f, 0.5f, 170, 170, 170, 191)]
     [InlineData(0f, 1f, 0f, 1f, 1f, 0f, 0f, 0.3f, 0, 255, 0, 255)]
     public void SourceOverOnStraightAlpha(float sr, float sg, float sb, float sa, float dr, float dg, float db, float da,
         int r, int g, int b, int a)
     {
         var image = new PixelImage(4, 4);
-        using var painter = new PixelPainter(image);
-        painter.Clear(new Color(dr, dg, db, da));
-
-        painter.FillRect(0, 0, 4, 4, new Color(sr, sg, sb, sa));
+        using (var painter = new PixelPainter(image))
+        {
+            painter.Clear(new Color(dr, dg, db, da));
+            painter.FillRect(0, 0, 4, 4, new Color(sr, sg, sb, sa));
+        }
 
         Assert.Equal(new byte[] { (byte)r, (byte)g, (byte)b, (byte)a }, image.Pixels[..4]);
     }
@@ -184,6 +185,21 @@ public class PixelPainterTests
 
         Assert.InRange(AlphaSum(image), MathF.PI * 400f * 0.99f, MathF.PI * 400f * 1.01f);
         Assert.Equal(255, Alpha(image, 30, 30));
+    }
+
+    [Fact]
+    public void PaintingStartsFromTheImageAndLandsOnFlush()
+    {
+        var image = new PixelImage(2, 1);
+        image.Pixels[0] = 255;
+        image.Pixels[3] = 255;
+        using var painter = new PixelPainter(image);
+
+        painter.FillRect(1, 0, 1, 1, Color.White.WithAlpha(0.5f));
+        Assert.Equal(0, image.Pixels[7]);
+        painter.Flush();
+
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 255, 255, 128 }, image.Pixels);
     }
 
     private static int Alpha(PixelImage image, int x, int y) => image.Pixels[(y * image.Width + x) * 4 + 3];

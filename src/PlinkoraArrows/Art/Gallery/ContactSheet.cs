@@ -16,25 +16,30 @@ internal static class ContactSheet
     {
         var rows = (atlas.Count + Columns - 1) / Columns;
         var sheet = new PixelImage(Columns * CellWidth, Math.Max(1, rows) * CellHeight + Gap);
-        using var painter = new PixelPainter(sheet);
-        painter.Clear(Color.FromHex("#2B3040"));
-        for (var i = 0; i < atlas.Count; i++)
+        using (var painter = new PixelPainter(sheet))
         {
-            var left = i % Columns * CellWidth + Gap;
-            var top = i / Columns * CellHeight + Gap;
-            DrawCell(painter, atlas.Sprites[i], left, top);
+            painter.Clear(Color.FromHex("#2B3040"));
+            for (var i = 0; i < atlas.Count; i++) DrawCell(painter, atlas.Sprites[i], CellLeft(i), CellTop(i));
         }
+        for (var i = 0; i < atlas.Count; i++) Label(sheet, atlas.Sprites[i].Name, CellLeft(i), CellTop(i));
         return sheet;
     }
+
+    private static int CellLeft(int index) => index % Columns * CellWidth + Gap;
+
+    private static int CellTop(int index) => index / Columns * CellHeight + Gap;
 
     private static void DrawCell(PixelPainter painter, Sprite sprite, int left, int top)
     {
         Checker(painter, left, top);
         var picture = FitToCell(sprite);
         painter.DrawImage(picture, left + (Picture - picture.Width) / 2, top + (Picture - picture.Height) / 2);
-        var label = sprite.Name.Length * PixelFont.Advance > Picture ? sprite.Name[..(Picture / PixelFont.Advance)] : sprite.Name;
-        PixelFont.Draw(painter.Image, label, left + (Picture - PixelFont.MeasureWidth(label, 1)) / 2, top + Picture + 4,
-            Color.FromHex("#E8ECF5"));
+    }
+
+    private static void Label(PixelImage sheet, string name, int left, int top)
+    {
+        var label = name.Length * PixelFont.Advance > Picture ? name[..(Picture / PixelFont.Advance)] : name;
+        PixelFont.Draw(sheet, label, left + (Picture - PixelFont.MeasureWidth(label, 1)) / 2, top + Picture + 4, Color.FromHex("#E8ECF5"));
     }
 
     private static void Checker(PixelPainter painter, int left, int top)
