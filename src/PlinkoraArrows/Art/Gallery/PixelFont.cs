@@ -53,6 +53,8 @@ internal static class PixelFont
         [' '] = [".....", ".....", ".....", ".....", ".....", ".....", "....."],
     };
 
+    public static bool Supports(char character) => Glyphs.ContainsKey(char.ToUpperInvariant(character));
+
     public static int MeasureWidth(string text, int scale) => text.Length * Advance * scale - scale;
 
     /// <summary>Writes the text with its top-left corner at (left, top); unknown characters show as a box.</summary>

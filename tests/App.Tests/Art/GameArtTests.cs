@@ -1,0 +1,149 @@
+using Plinkora.App.Art;
+using Plinkora.Engine;
+
+namespace Plinkora.App.Tests.Art;
+
+public class GameArtTests : IClassFixture<AtlasFixture>
+{
+    private readonly SpriteAtlas _atlas;
+
+    public GameArtTests(AtlasFixture fixture) => _atlas = fixture.Atlas;
+
+    public static TheoryData<int> SkinIds()
+    {
+        var data = new TheoryData<int>();
+        foreach (var skin in GameArt.Skins) data.Add(skin.Id);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinIds))]
+    public void EverySkinHasEveryArrowPicture(int skin)
+    {
+        var missing = ArrowNames(skin).Where(name => !_atlas.Contains(name)).ToList();
+
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [InlineData(0, true, 3, "01_3")]
+    [InlineData(4, true, 2, "41_2")]
+    [InlineData(0, false, 0, "00_0")]
+    [InlineData(11, false, 1, "110_1")]
+    public void StraightArrowNamesFollowSkinPressedDirection(int skin, bool pressed, int direction, string expected) =>
+        Assert.Equal(expected, GameArt.ArrowSpriteName(skin, pressed, direction));
+
+    [Theory]
+    [InlineData(0, false, 0, 2, "00_02")]
+    [InlineData(12, false, 0, 3, "120_03")]
+    [InlineData(3, true, 3, 1, "31_31")]
+    public void BentArrowNamesAppendTheSecondDirection(int skin, bool pressed, int direction, int second, string expected) =>
+        Assert.Equal(expected, GameArt.BentArrowSpriteName(skin, pressed, direction, second));
+
+    [Fact]
+    public void NoSpriteIsBlank()
+    {
+        var blank = _atlas.Sprites.Where(sprite => CoveredShare(sprite, 8) < 0.02f).Select(s => s.Name).ToList();
+
+        Assert.Empty(blank);
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinIds))]
+    public void ArrowBlocksFillMostOfTheirCell(int skin)
+    {
+        foreach (var name in ArrowNames(skin))
+            Assert.InRange(CoveredShare(_atlas.Get(name), 128), 0.45f, 1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinIds))]
+    public void PressedPicturesDifferFromNormalOnes(int skin)
+    {
+        foreach (var (normal, pressed) in PressedPairs(skin))
+            Assert.NotEqual(AtlasFixture.PixelsOf(_atlas.Get(normal)), AtlasFixture.PixelsOf(_atlas.Get(pressed)));
+    }
+
+    [Theory]
+    [MemberData(nameof(SkinIds))]
+    public void EveryArrowOfASkinLooksDifferent(int skin)
+    {
+        var pictures = ArrowNames(skin).Select(name => Convert.ToBase64String(AtlasFixture.PixelsOf(_atlas.Get(name)))).ToList();
+
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+    }
+
+    [Fact]
+    public void DrawingTwiceGivesTheSamePictures()
+    {
+        var again = GameArt.Build();
+
+        Assert.Equal(_atlas.Sprites.Select(s => s.Name), again.Sprites.Select(s => s.Name));
+        for (var i = 0; i < _atlas.Count; i++)
+            Assert.True(AtlasFixture.PixelsOf(_atlas.Sprites[i]).AsSpan().SequenceEqual(AtlasFixture.PixelsOf(again.Sprites[i])), _atlas.Sprites[i].Name);
+    }
+
+    [Fact]
+    public void TheNamedSpritesAllExist()
+    {
+        var names = typeof(ArtNames).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!)
+            .Concat(Enumerable.Range(0, 6).Select(ArtNames.Confetti));
+
+        Assert.All(names, name => Assert.True(_atlas.Contains(name), name));
+    }
+
+    [Fact]
+    public void TilesUseTheBoardScaleAndCentrePivot()
+    {
+        foreach (var name in new[] { "00_0", ArtNames.Stone, ArtNames.Bomb, ArtNames.SawBlade, ArtNames.Rotate, ArtNames.IceCover })
+        {
+            var sprite = _atlas.Get(name);
+            Assert.Equal(128f, sprite.PixelsPerUnit);
+            Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+        }
+    }
+
+    [Fact]
+    public void TheHandPointsWithItsPivot()
+    {
+        var hand = _atlas.Get(ArtNames.TutorialHand);
+        var x = (int)(hand.Pivot.X * hand.Width);
+        var y = (int)((1f - hand.Pivot.Y) * hand.Height);
+
+        Assert.True(AtlasFixture.PixelAt(hand, x, y + 4).A > 200, "the fingertip sits at the pivot");
+        Assert.True(AtlasFixture.PixelAt(hand, x, y - 12).A < 60, "nothing above the fingertip");
+    }
+
+    private static float CoveredShare(Sprite sprite, int alphaAbove)
+    {
+        var covered = 0;
+        for (var y = 0; y < sprite.Height; y++)
+        for (var x = 0; x < sprite.Width; x++)
+            if (AtlasFixture.PixelAt(sprite, x, y).A > alphaAbove) covered++;
+        return covered / (float)(sprite.Width * sprite.Height);
+    }
+
+    private static IEnumerable<string> ArrowNames(int skin)
+    {
+        foreach (var pressed in new[] { false, true })
+        {
+            for (var direction = 0; direction < 4; direction++) yield return GameArt.ArrowSpriteName(skin, pressed, direction);
+            for (var bend = 0; bend < ArrowBends.Count; bend++)
+            {
+                var (direction, second) = ArrowBends.At(bend);
+                yield return GameArt.BentArrowSpriteName(skin, pressed, direction, second);
+            }
+        }
+    }
+
+    private static IEnumerable<(string Normal, string Pressed)> PressedPairs(int skin)
+    {
+        for (var direction = 0; direction < 4; direction++)
+            yield return (GameArt.ArrowSpriteName(skin, false, direction), GameArt.ArrowSpriteName(skin, true, direction));
+        for (var bend = 0; bend < ArrowBends.Count; bend++)
+        {
+            var (direction, second) = ArrowBends.At(bend);
+            yield return (GameArt.BentArrowSpriteName(skin, false, direction, second), GameArt.BentArrowSpriteName(skin, true, direction, second));
+        }
+    }
+}
