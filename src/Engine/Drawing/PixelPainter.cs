@@ -162,8 +162,6 @@ public sealed class PixelPainter : IDisposable
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Paint paint) =>
         Fill(_scratch.Clear().AddRoundedRect(x, y, width, height, radius), paint);
 
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Paint paint) => Fill(_scratch.Clear().AddPolygon(points), paint);
-
     public void StrokeLine(Vector2 from, Vector2 to, float width, Paint paint) =>
         Stroke(_scratch.Clear().MoveTo(from).LineTo(to), paint, width);
 

@@ -16,8 +16,6 @@ internal readonly record struct BlockFrame(float Left, float Top, float Width, f
     public const float Lip = 10f;
     public const float PressedLip = 3f;
 
-    public static Vector2 CanvasCentre => new(CanvasSize / 2f, CanvasSize / 2f);
-
     public static BlockFrame For(bool pressed)
     {
         var sink = pressed ? Lip - PressedLip : 0f;

@@ -17,5 +17,7 @@ internal static class BlockSkins
         new PastelSkin(),
         new PixelSkin(),
         new MidnightSkin(),
+        new BubbleSkin(),
+        new FeltSkin(),
     ];
 }

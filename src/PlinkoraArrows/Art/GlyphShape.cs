@@ -5,7 +5,6 @@ internal readonly record struct GlyphShape(float ShaftHalf, float HeadHalf, floa
 {
     public static GlyphShape Chunky => new(10.5f, 26f, 28f, 68f, 5f);
     public static GlyphShape Regular => new(8.5f, 23f, 25f, 64f, 4f);
-    public static GlyphShape Slim => new(6f, 19f, 22f, 60f, 3f);
 
     public GlyphShape Scaled(float factor) =>
         new(ShaftHalf * factor, HeadHalf * factor, HeadLength * factor, Length * factor, Rounding * factor);

@@ -15,8 +15,6 @@ internal static class Tone
     public static Color Mix(Color a, Color b, float amount) =>
         new(a.R + (b.R - a.R) * amount, a.G + (b.G - a.G) * amount, a.B + (b.B - a.B) * amount, a.A);
 
-    public static Color Alpha(Color color, float alpha) => color.WithAlpha(alpha);
-
     /// <summary>Pushes the colour away from its grey value (negative amounts wash it out).</summary>
     public static Color Saturate(Color color, float amount)
     {

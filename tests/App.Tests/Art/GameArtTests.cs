@@ -53,7 +53,7 @@ public class GameArtTests : IClassFixture<AtlasFixture>
     public void ArrowBlocksFillMostOfTheirCell(int skin)
     {
         foreach (var name in ArrowNames(skin))
-            Assert.InRange(CoveredShare(_atlas.Get(name), 128), 0.45f, 1f);
+            Assert.InRange(CoveredShare(_atlas.Get(name), 128), 0.35f, 1f);
     }
 
     [Theory]

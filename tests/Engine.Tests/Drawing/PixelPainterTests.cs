@@ -114,7 +114,7 @@ public class PixelPainterTests
     {
         var image = new PixelImage(100, 100);
         using (var painter = new PixelPainter(image))
-            painter.Stroke(new VectorPath().MoveTo(20, 50).LineTo(80, 50), Color.White, 10f);
+            painter.StrokeLine(new Vector2(20, 50), new Vector2(80, 50), 10f, Color.White);
 
         var expected = 60f * 10f + MathF.PI * 25f;
         Assert.InRange(AlphaSum(image), expected * 0.98f, expected * 1.02f);
