@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Plinkora.App.Art;
 using Plinkora.App.Audio;
 
 namespace Plinkora.App;
@@ -13,5 +14,6 @@ internal static class ToolCommands
     [
         BenchCommand.Create(),
         SoundsCommand.Create(),
+        GalleryCommand.Create(),
     ];
 }

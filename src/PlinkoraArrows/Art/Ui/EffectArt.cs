@@ -12,22 +12,16 @@ internal static class EffectArt
         painter.FillCircle(Vector2.Zero, 31f, Paint.Radial(Vector2.Zero, 31f,
             new GradientStop(0f, Color.White), new GradientStop(0.35f, Color.White.WithAlpha(0.8f)), new GradientStop(1f, Color.White.WithAlpha(0f))));
 
-    public static Action<PixelPainter> Confetti(int kind) => painter =>
+    public static Action<PixelPainter> Confetti(int kind) => kind switch
     {
-        var shape = kind switch
-        {
-            0 => new VectorPath().AddRoundedRect(-12f, -6f, 24f, 12f, 2f),
-            1 => new VectorPath().AddCircle(Vector2.Zero, 9f),
-            2 => new VectorPath().AddRoundedPolygon([new(0f, -11f), new(11f, 9f), new(-11f, 9f)], 2f),
-            3 => new VectorPath().AddStar(Vector2.Zero, 5, 13f, 6f),
-            4 => new VectorPath().AddRoundedPolygon([new(0f, -12f), new(8f, 0f), new(0f, 12f), new(-8f, 0f)], 1.5f),
-            _ => null,
-        };
-        if (shape is not null)
-        {
-            painter.Fill(shape, Color.White);
-            return;
-        }
-        painter.Stroke(new VectorPath().MoveTo(-12f, 4f).CubicTo(-6f, -10f, 0f, 12f, 6f, -2f).QuadTo(9f, -8f, 12f, -4f), Color.White, 5f);
+        0 => painter => painter.Fill(new VectorPath().AddRoundedRect(-12f, -6f, 24f, 12f, 2f), Color.White),
+        1 => painter => painter.Fill(new VectorPath().AddCircle(Vector2.Zero, 9f), Color.White),
+        2 => painter => painter.Fill(new VectorPath().AddRoundedPolygon([new(0f, -11f), new(11f, 9f), new(-11f, 9f)], 2f), Color.White),
+        3 => painter => painter.Fill(new VectorPath().AddStar(Vector2.Zero, 5, 13f, 6f), Color.White),
+        4 => painter => painter.Fill(new VectorPath().AddRoundedPolygon([new(0f, -12f), new(8f, 0f), new(0f, 12f), new(-8f, 0f)], 1.5f), Color.White),
+        _ => Ribbon,
     };
+
+    private static void Ribbon(PixelPainter painter) =>
+        painter.Stroke(new VectorPath().MoveTo(-12f, 4f).CubicTo(-6f, -10f, 0f, 12f, 6f, -2f).QuadTo(9f, -8f, 12f, -4f), Color.White, 5f);
 }
