@@ -1,0 +1,41 @@
+/// <summary>
+/// The level catalogue: which levels exist and how many layers each has, which carry a key,
+/// and a mode value per level.
+/// </summary>
+public sealed class LevelData
+{
+    public const string AssetName = "LevelData";
+    public const string LEVEL_DATA_KEY = "LEVEL_DATA_KEY";
+
+    private static LevelData? _instance;
+
+    public OrderedDictionary<int, List<int>> levelData = new();
+    public List<int> levelHasKey = new();
+    public Dictionary<int, bool> levelDataKey = new();
+    public List<int> levelMode = new();
+
+    /// <summary>Loaded from the asset store on first use and kept.</summary>
+    public static LevelData Instance =>
+        _instance ??= GameRuntime.Assets.Get<LevelData>(AssetName);
+
+    /// <summary>Forgets the loaded catalogue (a new runtime or level folder).</summary>
+    public static void ResetInstance() => _instance = null;
+
+    /// <summary>
+    /// Stores a fresh key-claim map, every key level unclaimed, unless the player already has
+    /// one; an existing map is never replaced.
+    /// </summary>
+    public void CreateDataKey()
+    {
+        if (GamePrefs.HasKey(LEVEL_DATA_KEY)) return;
+        levelDataKey = new Dictionary<int, bool>();
+        foreach (var keyLevel in levelHasKey) levelDataKey.TryAdd(keyLevel, false);
+        var text = KeyMapJson.Write(levelDataKey);
+        De_bug.Log(text);
+        GamePrefs.SetString(LEVEL_DATA_KEY, text);
+    }
+
+    public int LayerCount(int level) => levelData.TryGetValue(level, out var layers) ? layers.Count : 0;
+
+    public bool HasLevel(int level) => levelData.ContainsKey(level);
+}

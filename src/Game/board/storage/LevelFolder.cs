@@ -1,0 +1,44 @@
+/// <summary>
+/// A folder of level files: LevelData.json (the catalogue) and one file per layer record named
+/// after it (000012.json). Serves them to the asset store by name, so the game reads them the
+/// way it reads every other asset; a bad file surfaces as a <see cref="LevelDataException"/>.
+/// </summary>
+public sealed class LevelFolder
+{
+    public const string CatalogueFile = "LevelData.json";
+
+    public LevelFolder(string path) => Path = System.IO.Path.GetFullPath(path);
+
+    public string Path { get; }
+
+    public void Register(AssetStore assets) => assets.AddProvider(Provide);
+
+    public LevelData ReadCatalogue() => CatalogueReader.Read(System.IO.Path.Combine(Path, CatalogueFile));
+
+    public TileMapData ReadLayer(int layer, int level) => ReadRecord(TileMapData.RecordName(layer, level));
+
+    public TileMapData ReadRecord(string name) => LayerRecordReader.Read(FileOf(name));
+
+    public void WriteCatalogue(LevelData catalogue) => CatalogueReader.Write(System.IO.Path.Combine(Path, CatalogueFile), catalogue);
+
+    public void WriteLayer(TileMapData data, int layer, int level) =>
+        LayerRecordWriter.Write(FileOf(TileMapData.RecordName(layer, level)), data);
+
+    /// <summary>Reads the catalogue and every layer of a level; the first problem is thrown.</summary>
+    public void CheckLevel(int level)
+    {
+        var catalogue = ReadCatalogue();
+        if (!catalogue.HasLevel(level))
+            throw new LevelDataException(CatalogueFile, "levelData", $"there is no level {level}");
+        for (var layer = 0; layer < catalogue.LayerCount(level); layer++) ReadLayer(layer, level);
+    }
+
+    private string FileOf(string recordName) => System.IO.Path.Combine(Path, recordName + ".json");
+
+    private object? Provide(Type type, string name)
+    {
+        if (type == typeof(LevelData) && name == LevelData.AssetName) return ReadCatalogue();
+        if (type == typeof(TileMapData)) return ReadRecord(name);
+        return null;
+    }
+}

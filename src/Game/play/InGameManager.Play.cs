@@ -1,0 +1,103 @@
+public sealed partial class InGameManager
+{
+    private const float WinEffectDelay = 0.5f;
+    private const float WinResultDelay = 2f;
+    private const int KeysForChestRoom = 2;
+
+    /// <summary>Moves bought on the lose popup: play goes on on the same board.</summary>
+    public void AddMoves(int value)
+    {
+        GameAnalyticsV2.LogUserAction("Add Moves", level, Mode);
+        turnMoveAvailable += value;
+        inGameUI?.UpdateUI(turnMoveAvailable);
+        canTap = true;
+        IsGameRunning = true;
+    }
+
+    /// <summary>Collects the level's key: it is claimed at once, counted when its flight to the key bar ends.</summary>
+    public void HideKey()
+    {
+        if (!haveKey) return;
+        var from = key is not null && cameraMain is not null ? cameraMain.WorldToScreen(key.Transform.Position) : default;
+        key?.HideKey();
+        DataManager.SaveMapKey(level);
+        inGameUI?.AnimateKeyClaim(from, static () => DataManager.TotalKeyOwn += 1);
+        haveKey = false;
+    }
+
+    /// <summary>Tells the player, through the hint, when no tile of the layer on screen can move.</summary>
+    public void CheckStuckMaptile()
+    {
+        if (maptile is null) return;
+        var stuck = IsStuck(maptile);
+        De_bug.Log(stuck ? "Stuck: True" : "Stuck: False");
+        if (stuck && maptile.TotalArrow > 0) inGameUI?.ShowHint();
+    }
+
+    /// <summary>A tap on the tile the finger went down on: the move, its cost, and the loss when none are left.</summary>
+    private void TapTile(TileBase tapped)
+    {
+        // The loss is judged on the layer the tap was made on; clearing it with the last move is no loss.
+        var layer = maptile;
+        tapped.OnRelease();
+        GameService.Vibrate();
+        tapped.OnTap(out var counted);
+        if (counted) turnMoveAvailable--;
+        inGameUI?.UpdateUI(turnMoveAvailable);
+        if (turnMoveAvailable <= 0 && layer is { TotalArrow: > 0 }) LoseLevel();
+    }
+
+    private static bool IsStuck(MapTile layer)
+    {
+        foreach (var tile in layer.tiles)
+        {
+            switch (tile)
+            {
+                case BombPz:
+                case TurningPz { linkTiles.Count: > 0 }:
+                case ArrowPz { CanMove: true }:
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private void LoseLevel()
+    {
+        isGameWin = false;
+        canTap = false;
+        IsGameRunning = false;
+        SetTimePlay();
+        TopUI.ShowButtonPause(false);
+        UIHelper.ShowPopup(POPUP_NAME.GameLosePopup);
+    }
+
+    private void ShowNextLayer(int cleared)
+    {
+        canTap = false;
+        layersMap[cleared].SceneObject.SetActive(false);
+        var next = layersMap[cleared + 1];
+        next.SceneObject.SetActive(true);
+        maptile = next;
+        ListenToMoves(next);
+    }
+
+    private void WinLevel(int layerIndex)
+    {
+        if (isGameWin) return;
+        canTap = false;
+        isGameWin = true;
+        De_bug.Log(string.Format("Layer {0} WIN", layerIndex));
+        TopUI.ShowButtonPause(false);
+        IsGameRunning = false;
+        BoardTweens.Track(Runtime.Tweens.Delay(WinEffectDelay, () => inGameUI?.ShowWinVfx(), SceneObject).SetRealTime());
+        BoardTweens.Track(Runtime.Tweens.Delay(WinResultDelay, ShowWinResult, SceneObject).SetRealTime());
+    }
+
+    private void ShowWinResult()
+    {
+        SetTimePlay();
+        if (DataManager.TotalKeyOwn > KeysForChestRoom) inGameUI?.ShowKeyPanel(true);
+        else UIHelper.ShowPopup(POPUP_NAME.GameWinPopup);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+/// <summary>
+/// The controller of the level scene: builds the level from its records, turns finger presses
+/// into taps and taps into moves, counts the moves, and ends the level in a win or a loss.
+/// </summary>
+public sealed partial class InGameManager : SimpleSingleton<InGameManager>
+{
+    private const int TargetFrameRate = 60;
+    private const string Mode = "Main";
+
+    /// <summary>The board-wide move notification, raised once per tap that sets a tile moving.</summary>
+    public static OnMoveTile? onMoveTile;
+
+    public int level;
+    public Node[,] nodes = new Node[0, 0];
+    public TileMapData? data;
+    public MapTile? maptile;
+    public int turnMoveAvailable;
+    public Transform? parentTransform;
+    public bool haveKey;
+    public List<MapTile> layersMap = new();
+    public KeyAnimations? key;
+    public float timeStart;
+    public float timePlay;
+    public int layerNum;
+    public ArrowPz? arrowClone;
+    public BombPz? bombClone;
+    public StonePz? stoneClone;
+    public SawBladePz? sawBladeClone;
+    public TurningPz? turningClone;
+    public Camera2D? cameraMain;
+    public string layerNode = NodeLayer;
+    public Vector2 pos;
+    public Vector2 currentPos;
+    public readonly Collider2D[] cols = new Collider2D[10];
+    public InGameUI? inGameUI;
+    public bool canTap = true;
+    public TileBase? t;
+    public TileBase? tile;
+    public Node? nodeFind;
+    public Node? nodeItem;
+    public bool isUseHammer;
+    public bool isUseBomb;
+
+    /// <summary>The collision layer the cells' colliders are on.</summary>
+    public const string NodeLayer = "Node";
+
+    /// <summary>Decides which arrow carries the key; the scene seeds it for a reproducible run.</summary>
+    public Random random = new();
+
+    public bool isGameWin { get; private set; }
+
+    public bool IsGameRunning { get; private set; }
+
+    /// <summary>Raised when the level's files cannot be read or describe no playable level.</summary>
+    public event Action<LevelDataException>? LoadFailed;
+
+    /// <summary>The problem that stopped the last load, if any.</summary>
+    public LevelDataException? loadError { get; private set; }
+
+    public float SetTimePlay()
+    {
+        timePlay = Clock.Time - timeStart;
+        return timePlay;
+    }
+
+    public float GetTimePlay() => timePlay;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Clock.TargetFrameRate = TargetFrameRate;
+        timeStart = timePlay = 0;
+        canTap = true;
+        IsGameRunning = true;
+    }
+
+    protected override void Start()
+    {
+        inGameUI = InGameUI.Instance;
+        level = DataManager.CurrentLevel;
+        GameAnalyticsV2.LogUserAction("Use Skin", DataManager.CurrentLevel, Mode,
+            new Dictionary<string, object> { ["Skin ID"] = SkinSystem.Instance.CurrentBlock });
+        GameAnalyticsV2.LogStageStart(level, Mode, true);
+        GameAnalyticsV2.LogPlayCountStart(level, Mode);
+        LoadLevel();
+        timeStart = Clock.Time;
+        inGameUI?.SetupUILevel(level);
+        TopUI.ShowUI(false);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+
+/// <summary>
+/// The level screen's overlay: the moves counter, the level line, the stuck hint, the win
+/// effect and the switch to the key panel. The flying key of a claim is not drawn yet: the
+/// claim completes after the flight's two seconds.
+/// </summary>
+public sealed class InGameUI : SimpleSingleton<InGameUI>
+{
+    private const int FewMovesLeft = 5;
+    private const float HintSeconds = 2f;
+    private const float KeyFlightSeconds = 2f;
+    private static readonly Color FewMovesColor = new(1, 0, 0, 1);
+    private static readonly Color MovesColor = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
+
+    public Text? txtTurnRemain;
+    public Text? txtLevel;
+    public SceneObject? hintObject;
+    public SceneObject? winVfx;
+    public SceneObject? keyPanel;
+    public SceneObject? playPanel;
+
+    public void UpdateUI(int turn)
+    {
+        if (txtTurnRemain is null) return;
+        txtTurnRemain.Content = turn.ToString(CultureInfo.InvariantCulture) + " Moves";
+        txtTurnRemain.Color = turn <= FewMovesLeft ? FewMovesColor : MovesColor;
+    }
+
+    public void SetupUILevel(int lv)
+    {
+        if (txtLevel is not null) txtLevel.Content = "Level " + lv.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowHint()
+    {
+        if (hintObject is null || hintObject.ActiveSelf) return;
+        hintObject.SetActive(true);
+        var hint = hintObject;
+        BoardTweens.Track(Runtime.Tweens.Delay(HintSeconds, () => hint.SetActive(false), SceneObject).SetRealTime());
+    }
+
+    public void ShowWinVfx()
+    {
+        winVfx?.SetActive(true);
+        SoundManager.Instance?.PlaySfx(SoundType.confetti);
+    }
+
+    public void ShowKeyPanel(bool isShow)
+    {
+        keyPanel?.SetActive(isShow);
+        playPanel?.SetActive(!isShow);
+    }
+
+    /// <summary>The key claim; <paramref name="onComplete"/> runs when the key has reached the key bar.</summary>
+    public void AnimateKeyClaim(Vector2 from, Action onComplete) =>
+        BoardTweens.Track(Runtime.Tweens.Delay(KeyFlightSeconds, onComplete, SceneObject).SetRealTime());
+}

@@ -1,0 +1,8 @@
+/// <summary>Names of the player's preference keys.</summary>
+public static class GAME_CONFIG
+{
+    public const string Current_Level = "Current_Level";
+    public const string TotalKeyOwn = "TotalKeyOwn";
+    public const string IsSoundOn = "IsSoundOn";
+    public const string IsVibrateOn = "IsVibrateOn";
+}

@@ -1,0 +1,68 @@
+/// <summary>
+/// The scene's sound-effect player. Every requested effect is remembered in order (replays and
+/// tests read them); it is heard when the sound switch is on and the asset store has a clip
+/// named after it. Quick runs of pops climb through four pitches.
+/// </summary>
+public sealed class SoundManager : SimpleSingleton<SoundManager>
+{
+    private const float PopRunSeconds = 1f;
+    private const int PopPitches = 4;
+
+    public Dictionary<SoundType, AudioClip> sfx = new();
+    public IAudioPlayer? sfxSource;
+    public int popCount;
+    public float lastTimeSincePop = float.NegativeInfinity;
+
+    private readonly List<SoundType> _requested = new();
+
+    /// <summary>The effects asked for since the last <see cref="TakeRequested"/>, in order.</summary>
+    public IReadOnlyList<SoundType> Requested => _requested;
+
+    public void PlaySfx(SoundType type, bool loop = false)
+    {
+        _requested.Add(type);
+        if (type == SoundType.blockStuck) popCount = 0;
+        if (!DataManager.Instance.IsSoundOn || sfxSource is null || !TryGetClip(type, out var clip)) return;
+        sfxSource.Loop = loop;
+        if (loop)
+        {
+            sfxSource.Clip = clip;
+            sfxSource.Play();
+        }
+        else sfxSource.PlayOneShot(clip);
+    }
+
+    /// <summary>A tile leaving the board: pops within a second of each other climb in pitch.</summary>
+    public void PlaySfxPop()
+    {
+        var now = Clock.UnscaledTime;
+        popCount = now - lastTimeSincePop < PopRunSeconds ? popCount + 1 : 0;
+        lastTimeSincePop = now;
+        PlaySfx(popCount is >= 1 and <= PopPitches ? SoundType.pop01 + (popCount - 1) : SoundType.pop04);
+    }
+
+    public void StopSfx() => sfxSource?.Stop();
+
+    public void TakeRequested(List<SoundType> into)
+    {
+        into.AddRange(_requested);
+        _requested.Clear();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        sfxSource = Runtime.Services.Audio.CreatePlayer();
+        sfxSource.Volume = 1f;
+    }
+
+    private bool TryGetClip(SoundType type, out AudioClip clip)
+    {
+        if (sfx.TryGetValue(type, out clip!)) return true;
+        var found = Runtime.Assets.Find<AudioClip>(type.ToString());
+        if (found is null) return false;
+        sfx[type] = found;
+        clip = found;
+        return true;
+    }
+}
