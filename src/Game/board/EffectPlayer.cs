@@ -19,7 +19,7 @@ public sealed class EffectPlayer : Behaviour
 
     protected override void OnEnable() => _elapsed = 0f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _elapsed += Clock.DeltaTime;
         if (_elapsed >= Duration) SceneObject.SetActive(false);

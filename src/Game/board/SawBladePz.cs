@@ -36,7 +36,7 @@ public sealed class SawBladePz : TileBase
         InGameManager.Instance?.CheckStuckMaptile();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var turn = DegreesPerSecond * Clock.DeltaTime;
         if (mainSprite is not null) mainSprite.Transform.LocalRotation += turn;

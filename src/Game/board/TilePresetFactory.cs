@@ -110,7 +110,7 @@ public static class TilePresetFactory
         root.AddBehaviour(turning);
     }
 
-    private static TileParts TileParts(SceneObject root, AssetStore assets, string? mainSprite)
+    private static Parts TileParts(SceneObject root, AssetStore assets, string? mainSprite)
     {
         var visual = root.CreateChild("Visual");
         var group = visual.AddBehaviour(new SortingGroup { SortingOrder = TileOrder });
@@ -124,7 +124,7 @@ public static class TilePresetFactory
         var line = lineObject.AddBehaviour(new LineRenderer { Width = LineWidth, Color = new Color(1, 1, 1, 0.6f), SortingOrder = LineOrder });
         line.SetPositions([Vector3.Zero, Vector3.Zero]);
         lineObject.SetActive(false);
-        return new TileParts(visual, main, hidden, ice, count, line, group);
+        return new Parts(visual, main, hidden, ice, count, line, group);
     }
 
     private static CountLabel CountDigits(SceneObject ice)
@@ -136,7 +136,7 @@ public static class TilePresetFactory
         return holder.AddBehaviour(label);
     }
 
-    private static void Fill(TileBase tile, TileParts parts, ObjectTemplate appear, ObjectTemplate destroy)
+    private static void Fill(TileBase tile, Parts parts, ObjectTemplate appear, ObjectTemplate destroy)
     {
         tile.mainSprite = parts.Main;
         tile.hiddenSprite = parts.Hidden;
@@ -169,6 +169,6 @@ public static class TilePresetFactory
             root.AddBehaviour(new EffectPlayer { particles = burst });
         });
 
-    private readonly record struct TileParts(
+    private readonly record struct Parts(
         SceneObject Visual, SceneObject Main, SceneObject Hidden, SceneObject Ice, CountLabel Count, LineRenderer Line, SortingGroup Group);
 }

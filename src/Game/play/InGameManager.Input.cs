@@ -6,7 +6,7 @@ public sealed partial class InGameManager
     private const float SlideLimit = 2f;
 
     /// <summary>Press, hold and release run in this order, so a press and release in one frame both count.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsGameRunning) return;
         if (InputAction.IsPressDown()) OnPress();

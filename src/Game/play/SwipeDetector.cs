@@ -10,7 +10,7 @@ public sealed class SwipeDetector : Behaviour
     public Vector2 endTouchPosition;
     public float swipeThreshold = 50f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var pointer = Runtime.Pointer;
         if (pointer.WentDown) startTouchPosition = pointer.Position;

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+/// <summary>
+/// Composes the level scene "Ingame": camera, effect pool, sound player, top bar, overlay, key
+/// and the level controller, all built from code with the designer's values in one place.
+/// </summary>
+public static class IngameScene
+{
+    public const string Name = "Ingame";
+
+    private static readonly Color Background = new(0.93f, 0.95f, 0.98f);
+
+    /// <summary>Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible run.</summary>
+    public static InGameManager Build(EngineRuntime runtime, int? seed)
+    {
+        var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
+        if (runtime.Assets.Find<ObjectTemplate>(UIHelper.PopupsContainer + "/" + POPUP_NAME.GameWinPopup) is null)
+            ResultBanners.Register(runtime.Assets);
+        var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Background });
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        runtime.CreateObject("LazyPooling").AddBehaviour(new LazyPooling
+        {
+            listObjToPool = preset.effectTemplates,
+            sizePool = preset.effectPoolSize,
+        });
+        runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
+        runtime.CreateObject("TopUI").AddBehaviour<TopUI>();
+        IngameHud.Build(runtime.Scenes.Active, camera.Transform);
+        var key = BuildKey(runtime);
+        return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
+        {
+            cameraMain = camera,
+            key = key,
+            random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
+        });
+    }
+
+    private static KeyAnimations BuildKey(EngineRuntime runtime)
+    {
+        var key = runtime.CreateObject("Key");
+        key.AddBehaviour(new SpriteRenderer { Sprite = runtime.Assets.Find<Sprite>(TileSpriteNames.Key), SortingOrder = 30 });
+        var keyAnimations = key.AddBehaviour<KeyAnimations>();
+        key.SetActive(false);
+        return keyAnimations;
+    }
+}
