@@ -7,6 +7,7 @@ using System.Numerics;
 internal sealed class LevelRun
 {
     private const int MaxIdleFrames = 600;
+    private Vector2 _held;
 
     public LevelRun(LevelFolder folder, int level, int seed = 1)
     {
@@ -32,7 +33,33 @@ internal sealed class LevelRun
 
     public T At<T>(int x, int y) where T : TileBase => Assert.IsType<T>(TileAt(x, y));
 
-    public Vector2 ScreenOf(float x, float y) => Manager.cameraMain!.WorldToScreen(DirectionVectors.CellToWorld(0, 0) + new Vector3(x, DirectionVectors.RowSpacing * y, 0));
+    /// <summary>The screen pixel over board point (x, y), counted in cells.</summary>
+    public Vector2 ScreenOf(float x, float y) => Manager.cameraMain!.WorldToScreen(new Vector3(x, DirectionVectors.RowSpacing * y, 0));
+
+    public LevelRun Press(float x, float y)
+    {
+        _held = new Vector2(x, y);
+        Host.Press(ScreenOf(x, y));
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>Moves the held pointer by world units.</summary>
+    public LevelRun Drag(float dx, float dy)
+    {
+        var world = new Vector3(_held.X + dx, DirectionVectors.RowSpacing * _held.Y + dy, 0);
+        _held = new Vector2(world.X, world.Y / DirectionVectors.RowSpacing);
+        Host.MoveTo(Manager.cameraMain!.WorldToScreen(world));
+        Host.Step();
+        return this;
+    }
+
+    public LevelRun Release()
+    {
+        Host.Release();
+        Host.Step();
+        return Settle();
+    }
 
     /// <summary>Press and release on the cell in one frame, then wait for the board to rest.</summary>
     public LevelRun Tap(int x, int y)

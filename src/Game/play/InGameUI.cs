@@ -38,7 +38,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         if (hintObject is null || hintObject.ActiveSelf) return;
         hintObject.SetActive(true);
         var hint = hintObject;
-        BoardTweens.Track(Runtime.Tweens.Delay(HintSeconds, () => hint.SetActive(false), SceneObject).SetRealTime());
+        Runtime.Tweens.Delay(HintSeconds, () => hint.SetActive(false), SceneObject).SetRealTime();
     }
 
     public void ShowWinVfx()
@@ -55,5 +55,5 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
 
     /// <summary>The key claim; <paramref name="onComplete"/> runs when the key has reached the key bar.</summary>
     public void AnimateKeyClaim(Vector2 from, Action onComplete) =>
-        BoardTweens.Track(Runtime.Tweens.Delay(KeyFlightSeconds, onComplete, SceneObject).SetRealTime());
+        Runtime.Tweens.Delay(KeyFlightSeconds, onComplete, SceneObject).SetRealTime();
 }
