@@ -18,8 +18,12 @@ public sealed class BlockAnimator : Behaviour
     private Vector3 _rest;
     private bool _restKnown;
 
+    /// <summary>The state played last, or none before the first.</summary>
+    public string? LastState { get; private set; }
+
     public void Play(string state, Action? keyFrame)
     {
+        LastState = state;
         Runtime.Tweens.Kill(SceneObject);
         if (!_restKnown)
         {
