@@ -34,6 +34,7 @@ public abstract class TileBase : Behaviour, ITile
     public ObjectTemplate? appearVfx;
     public ObjectTemplate? vfxDestroy;
     public SortingGroup? sortingGroup;
+    private Tween? _appear;
 
     public virtual MapTile? mapTile
     {
@@ -137,6 +138,8 @@ public abstract class TileBase : Behaviour, ITile
     /// <summary>The appear animation: grow from nothing while the appear effect plays.</summary>
     public void ShowBlock()
     {
+        // An appear animation cut short must not leave the tile at the size it had reached.
+        _appear?.Kill(complete: true);
         var endScale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;
         var duration = DefaultAppearSeconds;
@@ -147,7 +150,7 @@ public abstract class TileBase : Behaviour, ITile
             vfx.Transform.Position = Transform.Position;
             vfx.SetActive(true);
         }
-        BoardTweens.Track(Transform.TweenScale(endScale, duration));
+        _appear = BoardTweens.Track(Transform.TweenScale(endScale, duration));
     }
 
     public void ShowDestroyVfx()
