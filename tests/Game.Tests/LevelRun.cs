@@ -9,13 +9,14 @@ internal sealed class LevelRun
     private const int MaxIdleFrames = 600;
     private Vector2 _held;
 
-    public LevelRun(LevelFolder folder, int level, int seed = 1)
+    public LevelRun(LevelFolder folder, int level, int seed = 1, Action? beforeStart = null)
     {
         GameStatics.ResetAll();
         Log.EnableConsole(false);
         Host = new HeadlessHost();
         folder.Register(Runtime.Assets);
         DataManager.CurrentLevel = level;
+        beforeStart?.Invoke();
         Runtime.Scenes.Register(IngameScene.Name, _ => Manager = IngameScene.Build(Runtime, seed));
         Runtime.Scenes.LoadScene(IngameScene.Name);
         Host.Step();

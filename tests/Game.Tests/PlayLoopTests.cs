@@ -1,0 +1,155 @@
+public class PlayLoopTests : IDisposable
+{
+    private readonly LevelFiles _files = new();
+
+    public void Dispose() => _files.Dispose();
+
+    private LevelRun Play(params LayerBuilder[] layers)
+    {
+        _files.Level(1, layers);
+        return new LevelRun(_files.Folder, 1);
+    }
+
+    private static SceneObject? Popup(LevelRun run, string name) =>
+        run.Runtime.Scenes.Active.Find(UIHelper.PopupsContainer)!.Transform.Find(name)?.SceneObject;
+
+    [Fact]
+    public void With_one_move_left_the_last_arrow_leaving_wins()
+    {
+        var run = Play(new LayerBuilder(4, 1).Arrow(1, 1, Direction.RIGHT));
+
+        run.Tap(1, 1);
+
+        Assert.True(run.Manager.isGameWin);
+        Assert.False(run.Manager.IsGameRunning);
+        Assert.Null(Popup(run, POPUP_NAME.GameLosePopup));
+    }
+
+    [Fact]
+    public void With_one_move_left_a_bump_loses_and_opens_the_lose_popup()
+    {
+        var run = Play(new LayerBuilder(4, 1).Arrow(1, 1, Direction.RIGHT).Stone(2, 1));
+
+        run.Tap(1, 1);
+
+        Assert.False(run.Manager.isGameWin);
+        Assert.False(run.Manager.IsGameRunning);
+        Assert.False(run.Manager.canTap);
+        Assert.False(TopUI.Instance!.isPauseShown);
+        Assert.NotNull(Popup(run, POPUP_NAME.GameLosePopup));
+    }
+
+    [Theory]
+    [InlineData(Type_Tile.Stone)]
+    [InlineData(Type_Tile.Bomb)]
+    [InlineData(Type_Tile.Saw_Blade)]
+    public void With_one_move_left_a_tap_on_a_tile_that_does_not_move_spends_nothing(Type_Tile kind)
+    {
+        var layer = new LayerBuilder(4, 1).Arrow(0, 0, Direction.TOP);
+        switch (kind)
+        {
+            case Type_Tile.Stone: layer.Stone(2, 2); break;
+            case Type_Tile.Bomb: layer.Bomb(2, 2); break;
+            default: layer.Saw(2, 2); break;
+        }
+        var run = Play(layer);
+
+        run.Tap(2, 2);
+
+        Assert.Equal(1, run.Moves);
+        Assert.True(run.Manager.IsGameRunning);
+    }
+
+    [Fact]
+    public void Clearing_a_layer_with_the_last_move_shows_the_next_with_no_moves_and_the_next_tap_loses()
+    {
+        var run = Play(new LayerBuilder(4, 1).Arrow(1, 1, Direction.RIGHT), new LayerBuilder(4, 0).Arrow(0, 0, Direction.TOP).Arrow(1, 0, Direction.TOP).Stone(3, 3));
+        var first = run.Layer;
+
+        run.Tap(1, 1);
+
+        Assert.NotSame(first, run.Layer);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Equal(0, run.Moves);
+        Assert.True(run.Manager.IsGameRunning);
+        run.Tap(3, 3);
+        Assert.False(run.Manager.IsGameRunning);
+        Assert.NotNull(Popup(run, POPUP_NAME.GameLosePopup));
+    }
+
+    [Fact]
+    public void A_layer_reached_with_no_moves_is_still_won_by_a_tap_that_clears_its_last_arrow()
+    {
+        var run = Play(new LayerBuilder(4, 1).Arrow(1, 1, Direction.RIGHT), new LayerBuilder(4, 0).Arrow(0, 0, Direction.TOP));
+
+        run.Tap(1, 1);
+        run.Tap(0, 0);
+
+        Assert.True(run.Manager.isGameWin);
+        Assert.Equal(-1, run.Moves);
+    }
+
+    [Fact]
+    public void Bought_moves_let_play_go_on_on_the_same_board()
+    {
+        var run = Play(new LayerBuilder(4, 1).Arrow(1, 1, Direction.RIGHT).Stone(2, 1).Arrow(0, 3, Direction.TOP));
+        run.Tap(1, 1);
+        Assert.False(run.Manager.IsGameRunning);
+
+        Popup(run, POPUP_NAME.GameLosePopup)!.Destroy();
+        run.Manager.AddMoves(5);
+        run.Host.Step();
+        run.Tap(0, 3);
+
+        Assert.Equal(4, run.Moves);
+        Assert.True(run.Manager.canTap);
+        Assert.Null(run.TileAt(0, 3));
+        Assert.Equal("4 Moves", run.Manager.inGameUI!.txtTurnRemain!.Content);
+    }
+
+    [Theory]
+    [InlineData(2, POPUP_NAME.GameWinPopup)]
+    [InlineData(3, null)]
+    public void The_win_opens_the_win_popup_two_seconds_after_the_last_arrow_or_the_key_panel_with_three_keys(int keys, string? popup)
+    {
+        var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT));
+        DataManager.TotalKeyOwn = keys;
+
+        run.Host.Tap(run.ScreenOf(1, 1));
+        run.Host.StepSeconds(1.9f);
+        Assert.Null(Popup(run, POPUP_NAME.GameWinPopup));
+        Assert.True(run.Manager.inGameUI!.winVfx!.ActiveSelf);
+        run.Host.StepSeconds(0.2f);
+
+        Assert.Equal(popup is not null, Popup(run, POPUP_NAME.GameWinPopup) is not null);
+        Assert.Equal(popup is null, run.Manager.inGameUI.keyPanel!.ActiveSelf);
+        Assert.Equal(popup is not null, run.Manager.inGameUI.playPanel!.ActiveSelf);
+        Assert.Contains(SoundType.confetti, run.Sounds());
+    }
+
+    [Fact]
+    public void A_won_level_takes_no_more_taps()
+    {
+        var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT).Stone(0, 0));
+        run.Tap(1, 1);
+
+        run.Tap(0, 0);
+
+        Assert.Equal(2, run.Moves);
+    }
+
+    [Fact]
+    public void The_moves_counter_reads_the_moves_left_and_turns_red_at_five()
+    {
+        var run = Play(new LayerBuilder(4, 6).Arrow(0, 0, Direction.TOP).Arrow(1, 0, Direction.TOP));
+        var counter = run.Manager.inGameUI!.txtTurnRemain!;
+        Assert.Equal("6 Moves", counter.Content);
+        Assert.NotEqual(Color.Red, counter.Color);
+
+        run.Tap(0, 0);
+
+        Assert.Equal("5 Moves", counter.Content);
+        Assert.Equal(Color.Red, counter.Color);
+        Assert.Equal("Level 1", run.Manager.inGameUI.txtLevel!.Content);
+    }
+}
