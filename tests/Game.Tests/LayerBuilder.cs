@@ -16,6 +16,13 @@ internal sealed class LayerBuilder
 
     public TileMapData Data { get; }
 
+    /// <summary>An orthographic size of 7.5 gives exactly 128 screen pixels per unit, so slides measure exactly.</summary>
+    public LayerBuilder Camera(float orthographicSize)
+    {
+        Data.sizeCameraOrtho = orthographicSize;
+        return this;
+    }
+
     public LayerBuilder Arrow(int x, int y, Direction dir, Direction? bend = null)
     {
         Tile(Type_Tile.Arrow, x, y);
