@@ -80,6 +80,8 @@ internal sealed class LayerRecordReader
                 cells.Add(cell);
             }
         }
+        // A layer is cleared when its last arrow goes; one without arrows could never be.
+        if (!_tileAt.ContainsValue(Type_Tile.Arrow)) Fail("mapTiles", "a layer needs at least one arrow");
     }
 
     private void ReadArrowDirections()

@@ -1,0 +1,135 @@
+using System.Text.Json.Nodes;
+
+public class LevelFileTests : IDisposable
+{
+    private const string Valid = """
+        {"level": 3, "mapSize": 4, "sizeCameraOrtho": 6, "posCam": [1.5, 1.32, -10], "minMoveTurn": 5,
+         "mapNodes": [{"cell": [0, 3], "type": 1}, {"cell": [3, 3], "type": "Traffic_Pole"}],
+         "mapTiles": [{"type": "Rotate", "cells": [[2, 2]]}, {"type": 0, "cells": [[1, 2], [0, 0]]}, {"type": 1, "cells": [[3, 0]]}],
+         "mapOverlays": [{"cell": [0, 0], "type": 2, "value": 3}, {"cell": [3, 0], "type": "Hidden"}],
+         "arrowsDirection": [{"cell": [1, 2], "dir": "RIGHT"}, {"cell": [0, 0], "dir": 0}],
+         "nodesDirection": [{"cell": [0, 3], "dir": 3}],
+         "subDirections": [{"cell": [0, 0], "dir": "RIGHT"}],
+         "linkTilesMap": [{"cell": [2, 2], "links": [[1, 2]]}]}
+        """;
+
+    private readonly LevelFiles _files = new();
+
+    public void Dispose() => _files.Dispose();
+
+    [Fact]
+    public void A_layer_file_reads_numbers_or_member_names_and_keeps_the_order_of_its_maps()
+    {
+        var data = LayerRecordReader.Parse("003003.json", Valid);
+
+        Assert.Equal([Type_Tile.Rotate, Type_Tile.Arrow, Type_Tile.Stone], data.mapTiles.Keys);
+        Assert.Equal([new Cell(1, 2), new Cell(0, 0)], data.mapTiles[Type_Tile.Arrow]);
+        Assert.Equal(Type_Node.Traffic_Pole, data.mapNodes[new Cell(3, 3)]);
+        Assert.Equal(new OverlayEntry(Type_Overlay.Freeze, 3), data.mapOverlays[new Cell(0, 0)]);
+        Assert.Equal(Direction.RIGHT, data.subDirections[new Cell(0, 0)]);
+        Assert.Equal(-10f, data.posCam.Z);
+    }
+
+    [Fact]
+    public void A_written_layer_file_reads_back_the_same_record_with_numbers_for_enumerations()
+    {
+        var data = LayerRecordReader.Parse("003003.json", Valid);
+        _files.Folder.WriteLayer(data, 0, 3);
+
+        var text = File.ReadAllText(_files.PathOf("000003.json"));
+        var again = _files.Folder.ReadLayer(0, 3);
+
+        Assert.DoesNotContain("RIGHT", text);
+        Assert.Equal(Serialized(data), Serialized(again));
+    }
+
+    [Theory]
+    [InlineData("{\"level\":1}", "(record)", "missing required properties")]
+    [InlineData("not json", "(record)", "line 1")]
+    [InlineData("\"mapSize\": 0", "mapSize", "at least 1")]
+    [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": [[4, 1]]}]", "mapTiles[0].cells[0]", "outside the 4 x 4 grid")]
+    [InlineData("\"mapTiles\": [{\"type\": 9, \"cells\": []}]", "mapTiles[0].type", "9 is not a Type_Tile")]
+    [InlineData("\"mapTiles\": [{\"type\": \"Wall\", \"cells\": []}]", "mapTiles[0].type", "could not be converted")]
+    [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": [[1, 1], [1, 1]]}]", "mapTiles[0].cells[1]", "already holds")]
+    [InlineData("\"arrowsDirection\": [{\"cell\": [2, 2], \"dir\": 0}]", "arrowsDirection[0].cell", "holds no arrow")]
+    [InlineData("\"arrowsDirection\": []", "arrowsDirection", "no direction for the arrow at (1, 1)")]
+    [InlineData("\"subDirections\": [{\"cell\": [3, 3], \"dir\": 0}]", "subDirections[0].cell", "holds no arrow")]
+    [InlineData("\"nodesDirection\": [{\"cell\": [0, 0], \"dir\": 0}]", "nodesDirection[0].cell", "not a Change_Direction cell")]
+    [InlineData("\"mapOverlays\": [{\"cell\": [2, 2], \"type\": 1}]", "mapOverlays[0].cell", "holds no tile")]
+    [InlineData("\"mapOverlays\": [{\"cell\": [1, 1], \"type\": 2, \"value\": 0}]", "mapOverlays[0].value", "at least 1")]
+    [InlineData("\"linkTilesMap\": [{\"cell\": [1, 1], \"links\": []}]", "linkTilesMap[0].cell", "no rotating tile")]
+    [InlineData("\"mapNodes\": [{\"cell\": [0, 0], \"type\": 5}]", "mapNodes[0].type", "5 is not a Type_Node")]
+    [InlineData("\"mapTiles\": [{\"type\": 1, \"cells\": [[1, 1]]}], \"arrowsDirection\": []", "mapTiles", "at least one arrow")]
+    [InlineData("\"posCam\": [1, 2]", "posCam", "[x, y, z]")]
+    [InlineData("\"colour\": 3", "colour", "could not be mapped")]
+    public void An_inconsistent_layer_file_is_refused_naming_the_file_and_the_field(string change, string field, string reason)
+    {
+        var error = Assert.Throws<LevelDataException>(() => LayerRecordReader.Parse("000009.json", Layer(change)));
+
+        Assert.Equal("000009.json", error.File);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_link_to_an_empty_cell_is_refused()
+    {
+        var text = Layer("\"mapTiles\": [{\"type\": 0, \"cells\": [[1, 1]]}, {\"type\": 4, \"cells\": [[2, 2]]}], \"linkTilesMap\": [{\"cell\": [2, 2], \"links\": [[3, 3]]}]");
+
+        var error = Assert.Throws<LevelDataException>(() => LayerRecordReader.Parse("000009.json", text));
+
+        Assert.Equal("linkTilesMap[0].links[0]", error.Field);
+        Assert.Contains("empty cell (3, 3)", error.Message);
+    }
+
+    [Fact]
+    public void A_missing_layer_file_is_reported_as_missing()
+    {
+        var error = Assert.Throws<LevelDataException>(() => _files.Folder.ReadLayer(0, 44));
+
+        Assert.Equal("000044.json: (file): the file is missing", error.Message);
+    }
+
+    [Theory]
+    [InlineData("{\"levelData\": {\"x\": [0]}}", "levelData.x")]
+    [InlineData("{\"levelData\": {\"2\": []}}", "levelData.2")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [3]}", "levelHasKey[0]")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"levelMode\": [0, 4]}", "levelMode[1]")]
+    public void An_inconsistent_catalogue_is_refused_naming_the_field(string text, string field)
+    {
+        File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), text);
+
+        var error = Assert.Throws<LevelDataException>(() => _files.Folder.ReadCatalogue());
+
+        Assert.Equal(field, error.Field);
+    }
+
+    [Fact]
+    public void The_catalogue_lists_levels_in_number_order_with_their_layer_counts()
+    {
+        File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), "{\"levelData\": {\"10\": [0, 1], \"2\": [0]}, \"levelHasKey\": [10], \"levelMode\": [0, 0, 1]}");
+
+        var catalogue = _files.Folder.ReadCatalogue();
+
+        Assert.Equal([2, 10], catalogue.levelData.Keys);
+        Assert.Equal(2, catalogue.LayerCount(10));
+        Assert.Equal(0, catalogue.LayerCount(3));
+        Assert.Equal([10], catalogue.levelHasKey);
+    }
+
+    /// <summary>A small valid layer (one arrow at (1, 1)) with the members of <paramref name="change"/> replaced or added.</summary>
+    private static string Layer(string change)
+    {
+        if (!change.Contains(':') || change.StartsWith('{')) return change;
+        var layer = JsonNode.Parse("""
+            {"level": 9, "mapSize": 4, "sizeCameraOrtho": 6, "posCam": [1, 1, -10], "minMoveTurn": 3,
+             "mapTiles": [{"type": 0, "cells": [[1, 1]]}], "arrowsDirection": [{"cell": [1, 1], "dir": 0}]}
+            """)!.AsObject();
+        foreach (var (name, value) in JsonNode.Parse("{" + change + "}")!.AsObject().ToList())
+            layer[name] = value?.DeepClone();
+        return layer.ToJsonString();
+    }
+
+    private static string Serialized(TileMapData data) =>
+        System.Text.Json.JsonSerializer.Serialize(LayerRecordWriter.ToJson(data), LevelJson.WriteOptions);
+}
