@@ -17,8 +17,8 @@ internal sealed class LevelRun
         folder.Register(Runtime.Assets);
         DataManager.CurrentLevel = level;
         beforeStart?.Invoke();
-        Runtime.Scenes.Register(IngameScene.Name, _ => Manager = IngameScene.Build(Runtime, seed));
-        Runtime.Scenes.LoadScene(IngameScene.Name);
+        Runtime.Scenes.Register(LevelScene.Name, _ => Manager = LevelScene.Build(Runtime, seed));
+        Runtime.Scenes.LoadScene(LevelScene.Name);
         Host.Step();
     }
 

@@ -23,7 +23,7 @@ public sealed class CountLabel : Behaviour
             var digit = digits[i];
             digit.Enabled = i < shown;
             if (i >= shown) continue;
-            digit.Sprite = Runtime.Assets.Find<Sprite>("digit_" + Content[i]);
+            digit.Sprite = Runtime.Assets.Find<Sprite>(TileSpriteNames.Digit(Content[i]));
             digit.Transform.LocalPosition = new Vector3(left + i * DigitSpacing, 0, 0);
         }
     }

@@ -29,6 +29,10 @@ public static class TilePresetFactory
         new(0.90f, 0.35f, 0.70f), new(0.50f, 0.30f, 0.80f),
     ];
 
+    public static Color StraightColor(Direction direction) => StraightColors[(int)direction];
+
+    public static Color BentColor(int bendIndex) => BentColors[bendIndex];
+
     /// <summary>Registers the catalogue and the effect pool's templates in the asset store.</summary>
     public static TilePreset Register(AssetStore assets)
     {

@@ -1,16 +1,19 @@
 /// <summary>Asset names of the board's pictures other than the skin's arrows.</summary>
 public static class TileSpriteNames
 {
-    public const string Ground = "board_ground";
-    public const string Marker = "board_marker";
-    public const string Stone = "tile_stone";
-    public const string Bomb = "tile_bomb";
-    public const string SawBlade = "tile_saw";
-    public const string SawShadow = "tile_saw_shadow";
-    public const string Turning = "tile_turning";
+    public const string Ground = "cell";
+    public const string Marker = "traffic_pole";
+    public const string Stone = "stone";
+    public const string Bomb = "bomb";
+    public const string SawBlade = "saw_blade";
+    public const string SawShadow = "saw_blade_shadow";
+    public const string Turning = "rotate";
     public const string Hidden = "cover_hidden";
     public const string Ice = "cover_ice";
     public const string Trail = "arrow_trail";
-    public const string Key = "level_key";
-    public const string Spark = "vfx_spark";
+    public const string Key = "key";
+    public const string Spark = "particle_dot";
+
+    /// <summary>The figure <paramref name="digit"/> (0 to 9) of a count written on a tile.</summary>
+    public static string Digit(char digit) => "digit_" + digit;
 }

@@ -9,9 +9,9 @@ public static class IngameHud
     public const string HintText = "No tile can move";
     public const string KeyPanelText = "Three keys! The chest room is waiting";
 
-    public static InGameUI Build(Scene scene, Transform camera)
+    public static InGameUI Build(EngineRuntime runtime, Transform camera)
     {
-        var root = GameRuntime.Current.CreateObject("InGameUI");
+        var root = runtime.CreateObject("InGameUI");
         root.AddBehaviour<Canvas>();
         var play = UiBuild.Fill(root, "PlayPanel");
         var level = UiBuild.Label(UiBuild.Element(play.SceneObject, "Level", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(900, 90)), "", 64, TextColor);

@@ -4,7 +4,7 @@ using System.Numerics;
 /// Composes the level scene "Ingame": camera, effect pool, sound player, top bar, overlay, key
 /// and the level controller, all built from code with the designer's values in one place.
 /// </summary>
-public static class IngameScene
+public static class LevelScene
 {
     public const string Name = "Ingame";
 
@@ -13,6 +13,7 @@ public static class IngameScene
     /// <summary>Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible run.</summary>
     public static InGameManager Build(EngineRuntime runtime, int? seed)
     {
+        GameRuntime.Bind(runtime);
         var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
         if (runtime.Assets.Find<ObjectTemplate>(UIHelper.PopupsContainer + "/" + POPUP_NAME.GameWinPopup) is null)
             ResultBanners.Register(runtime.Assets);
@@ -25,7 +26,7 @@ public static class IngameScene
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("TopUI").AddBehaviour<TopUI>();
-        IngameHud.Build(runtime.Scenes.Active, camera.Transform);
+        IngameHud.Build(runtime, camera.Transform);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {

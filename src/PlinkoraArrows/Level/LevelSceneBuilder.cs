@@ -1,0 +1,57 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// Registers the level scene "Ingame" for a level of a level folder: the board, overlay and
+/// banners of the game, the placeholder pictures, and the notice shown when the level's files
+/// cannot be played.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Registers the scene under <see cref="LevelScene.Name"/> ("Ingame").</summary>
+    public static void Register(EngineRuntime runtime, LevelSceneOptions options)
+    {
+        var folder = new LevelFolder(options.LevelsFolder);
+        folder.Register(runtime.Assets);
+        if (options.DrawPictures) PlaceholderArt.Register(runtime.Assets);
+        runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, options));
+    }
+
+    /// <summary>Registers the scene and opens it.</summary>
+    public static InGameManager Start(EngineRuntime runtime, LevelSceneOptions options)
+    {
+        Register(runtime, options);
+        runtime.Scenes.LoadScene(LevelScene.Name);
+        return InGameManager.Instance!;
+    }
+
+    private static void Build(EngineRuntime runtime, LevelSceneOptions options)
+    {
+        DataManager.CurrentLevel = options.Level;
+        var manager = LevelScene.Build(runtime, options.Seed);
+        manager.LoadFailed += error => LevelErrorPanel.Show(runtime, error.Message, options.OnBack ?? (() => RestartAtFirstLevel(runtime, options)));
+    }
+
+    private static void RestartAtFirstLevel(EngineRuntime runtime, LevelSceneOptions options)
+    {
+        var first = FirstLevel(options.LevelsFolder);
+        if (first is null) return;
+        var restart = options with { Level = first.Value };
+        runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, restart));
+        runtime.Scenes.LoadSceneAsync(LevelScene.Name);
+    }
+
+    private static int? FirstLevel(string folder)
+    {
+        try
+        {
+            var levels = new LevelFolder(folder).ReadCatalogue().levelData;
+            return levels.Count > 0 ? levels.GetAt(0).Key : null;
+        }
+        catch (LevelDataException)
+        {
+            return null;
+        }
+    }
+}

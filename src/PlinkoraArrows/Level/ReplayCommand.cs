@@ -1,0 +1,30 @@
+using System.CommandLine;
+
+namespace Plinkora.App;
+
+/// <summary>The replay subcommand: a level played headless from a script of pointer actions.</summary>
+public static class ReplayCommand
+{
+    public static Command Create()
+    {
+        var levels = LevelOptions.LevelsOption();
+        var level = LevelOptions.LevelOption(required: true);
+        var seed = new Option<int>("--seed") { Description = "Fixes every random choice (the key's arrow).", HelpName = "S", DefaultValueFactory = _ => 0 };
+        var script = new Option<string>("--script") { Description = "The script: one action per line (see docs/replay.md).", HelpName = "FILE", Required = true };
+        var profile = new Option<string?>("--profile") { Description = "Profile folder to use instead of a fresh temporary one.", HelpName = "DIR" };
+        var command = new Command("replay", "Play a level headless from a script and print the board state as JSON.")
+        {
+            levels, level, seed, script, profile,
+        };
+        command.SetAction(parse => ReplayRunner.Run(
+            new ReplayRequest(
+                LevelOptions.ResolveLevelsFolder(parse.GetValue(levels)),
+                parse.GetValue(level),
+                parse.GetValue(seed),
+                parse.GetValue(script)!,
+                parse.GetValue(profile)),
+            Console.Out,
+            Console.Error));
+        return command;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+
+namespace App.Tests.Level;
+
+public class ReplayCommandTests : IDisposable
+{
+    private readonly ReplayFixture _replay = new();
+
+    public void Dispose() => _replay.Dispose();
+
+    [Fact]
+    public void A_snapshot_reports_the_layer_on_screen_and_the_sounds_since_the_last_one()
+    {
+        _replay.Run(9, "# the arrow turns up on the direction cell\ntap 0 2\nstate\n\nwait 0.5");
+
+        var snapshots = _replay.Snapshots;
+        Assert.Equal(2, snapshots.GetArrayLength());
+        var first = snapshots[0];
+        Assert.Equal(9, first.GetProperty("level").GetInt32());
+        Assert.Equal(0, first.GetProperty("layer").GetInt32());
+        Assert.Equal(1, first.GetProperty("layers").GetInt32());
+        Assert.Equal(2, first.GetProperty("movesLeft").GetInt32());
+        Assert.Equal(2, first.GetProperty("arrowsLeft").GetInt32());
+        Assert.True(first.GetProperty("running").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, first.GetProperty("keyOn").ValueKind);
+        Assert.Equal(["pop04", "blockStuck", "pop01"], Strings(first.GetProperty("sounds")));
+        var tile = first.GetProperty("tiles")[0];
+        Assert.Equal("Arrow", tile.GetProperty("kind").GetString());
+        Assert.Equal("LEFT", tile.GetProperty("dir").GetString());
+        Assert.Equal(JsonValueKind.Null, tile.GetProperty("sub").ValueKind);
+        Assert.Equal("None", tile.GetProperty("overlay").GetString());
+        var cell = first.GetProperty("cells")[0];
+        Assert.Equal("Change_Direction", cell.GetProperty("type").GetString());
+        Assert.Equal("TOP", cell.GetProperty("dir").GetString());
+        Assert.Empty(Strings(snapshots[1].GetProperty("sounds")));
+    }
+
+    [Fact]
+    public void Press_drag_and_release_tap_the_pressed_arrow_when_the_finger_stays_close()
+    {
+        _replay.Run(9, "press 4 0\ndrag 1.5 0\nrelease\npress 2 0\ndrag 0 2\nrelease");
+
+        Assert.Equal(2, _replay.Last.GetProperty("movesLeft").GetInt32());
+        var slid = _replay.Last.GetProperty("tiles")[1];
+        Assert.Equal((3, 0), (slid.GetProperty("x").GetInt32(), slid.GetProperty("y").GetInt32()));
+    }
+
+    [Fact]
+    public void A_press_on_the_screen_away_from_the_board_taps_nothing()
+    {
+        _replay.Run(9, "pressat 540 1900\nrelease");
+
+        Assert.Equal(3, _replay.Last.GetProperty("movesLeft").GetInt32());
+    }
+
+    [Fact]
+    public void The_seed_fixes_the_arrow_that_carries_the_key()
+    {
+        var keyOn = new[] { 1, 1, 2, 3, 4 }.Select(seed =>
+        {
+            _replay.Run(11, "state", seed: seed);
+            Assert.True(_replay.Last.GetProperty("haveKey").GetBoolean());
+            return _replay.Last.GetProperty("keyOn").GetRawText();
+        }).ToList();
+
+        Assert.Equal(keyOn[0], keyOn[1]);
+        Assert.True(keyOn.Distinct().Count() > 1);
+    }
+
+    [Theory]
+    [InlineData("tap 1\n", 1, "'tap' takes 2 numbers, not 1")]
+    [InlineData("wait 1\njump 2 2\n", 2, "unknown action 'jump'")]
+    [InlineData("\n# a comment\ntap 1 x", 3, "'x' is not a whole number")]
+    [InlineData("tap 1 1\ntap 7 0", 2, "cell (7, 0) is outside the 5 x 5 board")]
+    public void A_script_line_it_cannot_carry_out_exits_with_2_naming_the_file_and_line(string script, int line, string reason)
+    {
+        _replay.Run(9, script);
+
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Equal("", _replay.Output);
+        Assert.Contains($"{_replay.ScriptPath}:{line}: {reason}", _replay.Errors);
+    }
+
+    [Fact]
+    public void A_missing_level_exits_with_2()
+    {
+        _replay.Run(99, "state");
+
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Equal("", _replay.Output);
+        Assert.Contains("LevelData.json: levelData: there is no level 99", _replay.Errors);
+    }
+
+    [Fact]
+    public void Inconsistent_level_data_exits_with_2_naming_the_file_and_the_field()
+    {
+        var levels = _replay.FolderFile("levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "LevelData.json"), "{\"levelData\": {\"1\": [0]}}");
+        File.WriteAllText(Path.Combine(levels, "000001.json"),
+            "{\"level\": 1, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2," +
+            " \"mapTiles\": [{\"type\": 0, \"cells\": [[0, 0]]}], \"arrowsDirection\": [{\"cell\": [0, 0], \"dir\": 0}]," +
+            " \"linkTilesMap\": [{\"cell\": [0, 0], \"links\": []}]}");
+
+        _replay.Run(1, "state", levels);
+
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Contains("000001.json: linkTilesMap[0].cell: cell (0, 0) holds no rotating tile", _replay.Errors);
+    }
+
+    private static List<string?> Strings(JsonElement array) => array.EnumerateArray().Select(e => e.GetString()).ToList();
+}

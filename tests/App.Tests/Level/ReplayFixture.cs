@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Plinkora.App;
+
+namespace App.Tests.Level;
+
+/// <summary>Runs the replay command in process on a script and keeps what it printed.</summary>
+internal sealed class ReplayFixture : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("plinkora-replay-").FullName;
+
+    public static string DevelopmentSet => LevelOptions.ResolveLevelsFolder(null);
+
+    public int ExitCode { get; private set; }
+    public string Output { get; private set; } = "";
+    public string Errors { get; private set; } = "";
+
+    public string ScriptPath => Path.Combine(_folder, "script.txt");
+
+    public ReplayFixture Run(int level, string script, string? levels = null, int seed = 0)
+    {
+        File.WriteAllText(ScriptPath, script);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        ExitCode = ReplayRunner.Run(new ReplayRequest(levels ?? DevelopmentSet, level, seed, ScriptPath, null), output, errors);
+        Output = output.ToString();
+        Errors = errors.ToString();
+        return this;
+    }
+
+    public JsonElement Snapshots => JsonDocument.Parse(Output).RootElement.GetProperty("snapshots");
+
+    public JsonElement Last
+    {
+        get
+        {
+            var all = Snapshots;
+            return all[all.GetArrayLength() - 1];
+        }
+    }
+
+    public string FolderFile(string name) => Path.Combine(_folder, name);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
