@@ -8,9 +8,10 @@ public static class TilePresetFactory
 {
     private const int EffectPoolSize = 5;
     private const int TileOrder = 10;
-    private const int LineOrder = 5;
+    private const int LineOrder = TileOrder + 1;
     private const float CellHeight = DirectionVectors.RowSpacing;
-    private const float LineWidth = 0.08f;
+    private const float LineWidth = 0.1f;
+    private static readonly Color LinkColor = new(0.98f, 0.62f, 0.05f, 0.75f);
     private const float TurningRestScale = 0.3f;
 
     private static readonly Color[] StraightColors =
@@ -125,7 +126,7 @@ public static class TilePresetFactory
         var count = CountDigits(ice);
         ice.SetActive(false);
         var lineObject = root.CreateChild("Line");
-        var line = lineObject.AddBehaviour(new LineRenderer { Width = LineWidth, Color = new Color(1, 1, 1, 0.6f), SortingOrder = LineOrder });
+        var line = lineObject.AddBehaviour(new LineRenderer { Width = LineWidth, Color = LinkColor, SortingOrder = LineOrder });
         line.SetPositions([Vector3.Zero, Vector3.Zero]);
         lineObject.SetActive(false);
         return new Parts(visual, main, hidden, ice, count, line, group);

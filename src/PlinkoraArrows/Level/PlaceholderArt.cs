@@ -11,8 +11,11 @@ namespace Plinkora.App;
 public static class PlaceholderArt
 {
     private const int Cell = 96;
+
+    // Empty pixels between pictures, so a scaled-down picture never picks up its neighbour's edge.
+    private const int Stride = Cell + 4;
     private const int Columns = 10;
-    private const float TileUnits = 0.92f;
+    private const float TileUnits = 0.86f;
     private const int Skin = 0;
 
     private static readonly Color White = Color.White;
@@ -22,12 +25,12 @@ public static class PlaceholderArt
     {
         var recipes = Recipes();
         var rows = (recipes.Count + Columns - 1) / Columns;
-        var image = new PixelImage(Columns * Cell, rows * Cell);
+        var image = new PixelImage(Columns * Stride, rows * Stride);
         for (var i = 0; i < recipes.Count; i++)
         {
             var (name, unitsAcross, paint) = recipes[i];
-            var x = i % Columns * Cell;
-            var y = i / Columns * Cell;
+            var x = i % Columns * Stride;
+            var y = i / Columns * Stride;
             paint(new PlaceholderPainter(image, x, y, Cell));
             assets.Add(name, new Sprite(name, image, x, y, Cell, Cell, Cell / unitsAcross));
         }
