@@ -59,6 +59,9 @@ public abstract class Behaviour
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>Whether the runtime's list of running behaviours holds this one (kept by the runtime).</summary>
+    internal bool IsListedAsRunning { get; set; }
+
     internal void Activate()
     {
         if (!_awoken)

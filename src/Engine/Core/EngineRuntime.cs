@@ -115,7 +115,12 @@ public sealed class EngineRuntime
 
     internal void Register(Behaviour behaviour)
     {
-        if (!_running.Contains(behaviour)) _running.Add(behaviour);
+        // The flag stands in for a search of the list, which made enabling n behaviours cost n².
+        if (!behaviour.IsListedAsRunning)
+        {
+            behaviour.IsListedAsRunning = true;
+            _running.Add(behaviour);
+        }
         if (!behaviour.HasStarted) _starting.Add(behaviour);
     }
 
@@ -166,6 +171,11 @@ public sealed class EngineRuntime
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _running.RemoveAll(static b => !b.IsActiveAndEnabled);
+        _running.RemoveAll(static b =>
+        {
+            if (b.IsActiveAndEnabled) return false;
+            b.IsListedAsRunning = false;
+            return true;
+        });
     }
 }
