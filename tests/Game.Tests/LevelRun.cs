@@ -19,6 +19,7 @@ internal sealed class LevelRun
         beforeStart?.Invoke();
         Runtime.Scenes.Register(LevelScene.Name, _ => Manager = LevelScene.Build(Runtime, seed));
         Runtime.Scenes.LoadScene(LevelScene.Name);
+        SoundManager.Instance!.RecordRequests = true;
         Host.Step();
     }
 

@@ -5,7 +5,7 @@ public class SoundTests
     {
         GameStatics.ResetAll();
         var host = new HeadlessHost();
-        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour(new SoundManager { RecordRequests = true });
         host.StepSeconds(5);
         var requested = new List<SoundType>();
         var previous = 0f;
@@ -26,7 +26,7 @@ public class SoundTests
     {
         GameStatics.ResetAll();
         var host = new HeadlessHost();
-        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour(new SoundManager { RecordRequests = true });
         DataManager.Instance.IsSoundOn = false;
         sounds.PlaySfxPop();
         host.StepSeconds(0.2f);

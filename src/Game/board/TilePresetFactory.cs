@@ -66,9 +66,9 @@ public static class TilePresetFactory
     private static void BuildNode(SceneObject root, AssetStore assets)
     {
         root.Layer = InGameManager.NodeLayer;
-        Picture(root, "Ground", assets, TileSpriteNames.Ground, 0);
+        root.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Ground) });
         var render = Picture(root, "Marker", assets, TileSpriteNames.Marker, 1);
-        var render1 = Picture(root, "Marker2", assets, TileSpriteNames.Marker, 1);
+        var render1 = root.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Marker), SortingOrder = 1 });
         root.AddBehaviour(new BoxCollider2D { Size = new Vector2(1f, CellHeight) });
         root.AddBehaviour(new Node { render = render, render1 = render1 });
     }
@@ -132,14 +132,8 @@ public static class TilePresetFactory
         return new Parts(visual, main, hidden, ice, count, line, group);
     }
 
-    private static CountLabel CountDigits(SceneObject ice)
-    {
-        var holder = ice.CreateChild("Count");
-        var label = new CountLabel();
-        for (var i = 0; i < 2; i++)
-            label.digits.Add(holder.CreateChild("Digit" + i).AddBehaviour(new SpriteRenderer { SortingOrder = 4 }));
-        return holder.AddBehaviour(label);
-    }
+    private static CountLabel CountDigits(SceneObject ice) =>
+        ice.CreateChild("Count").AddBehaviour(new CountLabel { sortingOrder = 4 });
 
     private static void Fill(TileBase tile, Parts parts, ObjectTemplate appear, ObjectTemplate destroy)
     {

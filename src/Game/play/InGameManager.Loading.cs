@@ -26,6 +26,8 @@ public sealed partial class InGameManager
         data = record;
         var mapObject = Runtime.CreateObject("Map");
         maptile = mapObject.AddBehaviour<MapTile>();
+        // Built switched off: a new layer is switched off anyway, and nothing in it needs to run before it is shown.
+        mapObject.SetActive(false);
         maptile.layer = layerNum;
         maptile.level = level;
         parentTransform = mapObject.Transform;
@@ -221,10 +223,9 @@ public sealed partial class InGameManager
 
     private T PlaceTile<T>(ObjectTemplate template, Cell cell) where T : TileBase
     {
-        var copy = Runtime.Instantiate(template);
-        var placed = copy.GetBehaviour<T>()!;
         var node = nodes[cell.X, cell.Y];
-        copy.Transform.SetParent(node.Transform, worldPositionStays: false);
+        var copy = Runtime.Instantiate(template, node.Transform);
+        var placed = copy.GetBehaviour<T>()!;
         node.SetTile(placed);
         placed.X = cell.X;
         placed.Y = cell.Y;

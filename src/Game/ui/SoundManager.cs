@@ -1,7 +1,8 @@
 /// <summary>
-/// The scene's sound-effect player. Every requested effect is remembered in order (replays and
-/// tests read them); it is heard when the sound switch is on and the asset store has a clip
-/// named after it. Quick runs of pops climb through four pitches.
+/// The scene's sound-effect player. An effect is heard when the sound switch is on and the
+/// asset store has a clip named after it; while <see cref="RecordRequests"/> is set every
+/// requested effect is also remembered in order (replays and tests read them). Quick runs of
+/// pops climb through four pitches.
 /// </summary>
 public sealed class SoundManager : SimpleSingleton<SoundManager>
 {
@@ -13,14 +14,19 @@ public sealed class SoundManager : SimpleSingleton<SoundManager>
     public int popCount;
     public float lastTimeSincePop = float.NegativeInfinity;
 
+    private static readonly string[] ClipNames = Enum.GetNames<SoundType>();
+
     private readonly List<SoundType> _requested = new();
+
+    /// <summary>Remember the requested effects for <see cref="TakeRequested"/>.</summary>
+    public bool RecordRequests { get; set; }
 
     /// <summary>The effects asked for since the last <see cref="TakeRequested"/>, in order.</summary>
     public IReadOnlyList<SoundType> Requested => _requested;
 
     public void PlaySfx(SoundType type, bool loop = false)
     {
-        _requested.Add(type);
+        if (RecordRequests) _requested.Add(type);
         if (type == SoundType.blockStuck) popCount = 0;
         if (!DataManager.Instance.IsSoundOn || sfxSource is null || !TryGetClip(type, out var clip)) return;
         sfxSource.Loop = loop;
@@ -59,7 +65,7 @@ public sealed class SoundManager : SimpleSingleton<SoundManager>
     private bool TryGetClip(SoundType type, out AudioClip clip)
     {
         if (sfx.TryGetValue(type, out clip!)) return true;
-        var found = Runtime.Assets.Find<AudioClip>(type.ToString());
+        var found = Runtime.Assets.Find<AudioClip>(ClipNames[(int)type]);
         if (found is null) return false;
         sfx[type] = found;
         clip = found;

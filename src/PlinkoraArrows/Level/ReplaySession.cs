@@ -27,6 +27,7 @@ internal sealed class ReplaySession
             Seed = request.Seed,
             DrawPictures = false,
         });
+        if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
         _host.Step();
     }
 
