@@ -1,0 +1,70 @@
+using Plinkora.App;
+using Plinkora.Engine;
+
+namespace App.Tests.Level;
+
+public class LevelSceneBuilderTests : IDisposable
+{
+    private readonly string _levels = Directory.CreateTempSubdirectory("plinkora-bad-levels-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_levels, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private InGameManager Start(HeadlessHost host, int level, Action? onBack = null)
+    {
+        GameStatics.ResetAll();
+        var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions
+        {
+            LevelsFolder = _levels,
+            Level = level,
+            DrawPictures = false,
+            OnBack = onBack,
+        });
+        host.Step();
+        return manager;
+    }
+
+    private void WriteSet(string secondLayer)
+    {
+        File.WriteAllText(Path.Combine(_levels, "LevelData.json"), "{\"levelData\": {\"1\": [0], \"2\": [0]}}");
+        File.WriteAllText(Path.Combine(_levels, "000001.json"),
+            "{\"level\": 1, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2," +
+            " \"mapTiles\": [{\"type\": 0, \"cells\": [[0, 0]]}], \"arrowsDirection\": [{\"cell\": [0, 0], \"dir\": 0}]}");
+        File.WriteAllText(Path.Combine(_levels, "000002.json"), secondLayer);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_read_shows_what_is_wrong_and_a_way_back()
+    {
+        WriteSet("{\"level\": 2, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2, \"mapTiles\": [{\"type\": \"Arrows\", \"cells\": []}]}");
+        var host = new HeadlessHost();
+        var wentBack = false;
+
+        Start(host, 2, () => wentBack = true);
+
+        var panel = host.Runtime.Scenes.Active.Find("LevelError")!;
+        var message = panel.Transform.Find("Panel")!.Find("Message")!.SceneObject.GetBehaviour<Text>()!;
+        Assert.StartsWith("000002.json: mapTiles[0].type:", message.Content);
+        panel.GetBehaviourInChildren<Button>()!.Click();
+        Assert.True(wentBack);
+    }
+
+    [Fact]
+    public void Without_a_way_back_given_the_back_button_restarts_at_the_first_level_of_the_set()
+    {
+        WriteSet("not a layer");
+        var host = new HeadlessHost();
+        Start(host, 2);
+
+        host.Runtime.Scenes.Active.Find("LevelError")!.GetBehaviourInChildren<Button>()!.Click();
+        host.StepSeconds(0.2f);
+
+        var manager = InGameManager.Instance!;
+        Assert.Equal(1, manager.level);
+        Assert.Null(manager.loadError);
+        Assert.Single(manager.layersMap);
+    }
+}
