@@ -152,4 +152,21 @@ public class PlayLoopTests : IDisposable
         Assert.Equal(Color.Red, counter.Color);
         Assert.Equal("Level 1", run.Manager.inGameUI.txtLevel!.Content);
     }
+
+    [Fact]
+    public void A_last_layer_cleared_by_a_late_blast_after_the_loss_keeps_the_loss_until_moves_are_bought()
+    {
+        var run = Play(new LayerBuilder(6, 1).Arrow(0, 1, Direction.RIGHT).Bomb(4, 1).Arrow(5, 2, Direction.LEFT).Stone(4, 2));
+
+        run.Host.Tap(run.ScreenOf(0, 1));
+        Assert.False(run.Manager.IsGameRunning);
+        run.Settle();
+        Assert.Equal(0, run.Layer.TotalArrow);
+        Assert.False(run.Manager.isGameWin);
+        Assert.NotNull(Popup(run, POPUP_NAME.GameLosePopup));
+
+        run.Manager.AddMoves(5);
+
+        Assert.True(run.Manager.isGameWin);
+    }
 }

@@ -14,6 +14,8 @@ public sealed partial class InGameManager
         layersMap.Clear();
         turnMoveAvailable = 0;
         loadError = null;
+        _isLost = false;
+        _clearedWhileLost = false;
         if (TryReadLevel() is { } layerCount) BuildLayers(layerCount);
         IsGameRunning = true;
     }

@@ -4,6 +4,9 @@ public sealed partial class InGameManager
     private const float WinResultDelay = 2f;
     private const int KeysForChestRoom = 2;
 
+    private bool _isLost;
+    private bool _clearedWhileLost;
+
     /// <summary>Moves bought on the lose popup: play goes on on the same board.</summary>
     public void AddMoves(int value)
     {
@@ -12,6 +15,9 @@ public sealed partial class InGameManager
         inGameUI?.UpdateUI(turnMoveAvailable);
         canTap = true;
         IsGameRunning = true;
+        _isLost = false;
+        // The last layer was cleared after the loss (a late blast): there is nothing left to play but the win.
+        if (_clearedWhileLost) WinLevel(layersMap.Count - 1);
     }
 
     /// <summary>Collects the level's key: it is claimed at once, counted when its flight to the key bar ends.</summary>
@@ -64,6 +70,7 @@ public sealed partial class InGameManager
 
     private void LoseLevel()
     {
+        _isLost = true;
         isGameWin = false;
         canTap = false;
         IsGameRunning = false;
@@ -85,6 +92,12 @@ public sealed partial class InGameManager
     private void WinLevel(int layerIndex)
     {
         if (isGameWin) return;
+        if (_isLost)
+        {
+            _clearedWhileLost = true;
+            return;
+        }
+        _clearedWhileLost = false;
         canTap = false;
         isGameWin = true;
         De_bug.Log(string.Format("Layer {0} WIN", layerIndex));
