@@ -37,7 +37,7 @@ public static class LevelBenchmark
             var flight = MeasureFlights(host, manager);
             var (won, frames) = PlayToTheEnd(host, manager);
             return new LevelBenchmarkResult(level, tiles, read, build,
-                Median(flight.Times), Percentile(flight.Times, 95), Median(flight.Bytes),
+                Median(flight.Times), Percentile(flight.Times, 95), Median(flight.Bytes), flight.Bytes.DefaultIfEmpty().Max(),
                 flight.Bytes.Count(b => b > 0), flight.Times.Count, won, frames);
         }
         finally
