@@ -223,13 +223,13 @@ public abstract class TileBase : Behaviour, ITile
         switch ((int)angle)
         {
             case -270 when CanLandOn(c3):
-                SetTurn(c3, c1, c2, c3);
+                SetTurn(c3, target270, target180, target90);
                 return true;
             case -180 when CanLandOn(c2):
-                SetTurn(c2, c1, c2);
+                SetTurn(c2, target270, target180);
                 return true;
             case -90 when CanLandOn(c1):
-                SetTurn(c1, c1);
+                SetTurn(c1, target270);
                 return true;
             default:
                 return false;
@@ -278,10 +278,10 @@ public abstract class TileBase : Behaviour, ITile
     private bool CanLandOn(Cell cell) =>
         mapTile!.IsInside(cell.X, cell.Y) && TurningPz.IsNodeAvailableToMove(mapTile.nodes[cell.X, cell.Y], this);
 
-    private void SetTurn(Cell landing, params Cell[] via)
+    private void SetTurn(Cell landing, params Vector3[] via)
     {
         target = new Vector2(landing.X, landing.Y);
-        foreach (var cell in via) path.Add(WorldOf(cell));
+        path.AddRange(via);
     }
 
     private Vector3 WorldOf(Cell cell)

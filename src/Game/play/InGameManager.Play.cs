@@ -36,7 +36,7 @@ public sealed partial class InGameManager
     {
         if (maptile is null) return;
         var stuck = IsStuck(maptile);
-        De_bug.Log(stuck ? "Stuck: True" : "Stuck: False");
+        De_bug.Log(stuck ? bool.TrueString : bool.FalseString);
         if (stuck && maptile.TotalArrow > 0) inGameUI?.ShowHint();
     }
 

@@ -15,6 +15,7 @@ public static class LevelSceneBuilder
         var folder = new LevelFolder(options.LevelsFolder);
         folder.Register(runtime.Assets);
         if (options.DrawPictures) PlaceholderArt.Register(runtime.Assets);
+        if (options.Level is { } level) DataManager.CurrentLevel = level;
         runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, options));
     }
 
@@ -28,7 +29,6 @@ public static class LevelSceneBuilder
 
     private static void Build(EngineRuntime runtime, LevelSceneOptions options)
     {
-        DataManager.CurrentLevel = options.Level;
         var manager = LevelScene.Build(runtime, options.Seed);
         manager.LoadFailed += error => LevelErrorPanel.Show(runtime, error.Message, options.OnBack ?? (() => RestartAtFirstLevel(runtime, options)));
     }
@@ -37,8 +37,7 @@ public static class LevelSceneBuilder
     {
         var first = FirstLevel(options.LevelsFolder);
         if (first is null) return;
-        var restart = options with { Level = first.Value };
-        runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, restart));
+        DataManager.CurrentLevel = first.Value;
         runtime.Scenes.LoadSceneAsync(LevelScene.Name);
     }
 

@@ -6,7 +6,8 @@ public sealed record LevelSceneOptions
     /// <summary>The folder holding LevelData.json and the layer files.</summary>
     public required string LevelsFolder { get; init; }
 
-    public int Level { get; init; } = 1;
+    /// <summary>Start on this level (it becomes the player's current level); none plays the player's current level.</summary>
+    public int? Level { get; init; }
 
     /// <summary>Fixes every random choice of the level (the key's arrow); none picks freely.</summary>
     public int? Seed { get; init; }
