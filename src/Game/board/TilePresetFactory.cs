@@ -109,7 +109,10 @@ public static class TilePresetFactory
     private static void BuildTurning(SceneObject root, AssetStore assets, ObjectTemplate appear, ObjectTemplate destroy)
     {
         var parts = TileParts(root, assets, TileSpriteNames.Turning);
+        // The picture rests at the press animation's end height; it is drawn larger to look its own size there.
         parts.Main.Transform.LocalScale = new Vector3(TurningRestScale, TurningRestScale, 1);
+        var picture = parts.Main.GetBehaviour<SpriteRenderer>()!;
+        if (picture.Sprite is { } sprite) picture.Size = sprite.WorldSize / TurningRestScale;
         var turning = new TurningPz { rootConnector = parts.Visual.Transform };
         Fill(turning, parts, appear, destroy);
         root.AddBehaviour(turning);

@@ -10,6 +10,10 @@ public static class LevelScene
 
     private static readonly Color Background = new(0.93f, 0.95f, 0.98f);
 
+    // The key sits small in the corner of its arrow, so the arrow stays readable.
+    private static readonly Vector3 KeyOffset = new(0.24f, 0.22f, 0);
+    private const float KeyScale = 0.5f;
+
     /// <summary>Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible run.</summary>
     public static InGameManager Build(EngineRuntime runtime, int? seed)
     {
@@ -39,7 +43,9 @@ public static class LevelScene
     private static KeyAnimations BuildKey(EngineRuntime runtime)
     {
         var key = runtime.CreateObject("Key");
-        key.AddBehaviour(new SpriteRenderer { Sprite = runtime.Assets.Find<Sprite>(TileSpriteNames.Key), SortingOrder = 30 });
+        var picture = key.CreateChild("Picture", KeyOffset);
+        picture.Transform.LocalScale = new Vector3(KeyScale, KeyScale, 1);
+        picture.AddBehaviour(new SpriteRenderer { Sprite = runtime.Assets.Find<Sprite>(TileSpriteNames.Key), SortingOrder = 30 });
         var keyAnimations = key.AddBehaviour<KeyAnimations>();
         key.SetActive(false);
         return keyAnimations;

@@ -1,11 +1,12 @@
+using Plinkora.App.Art;
 using Plinkora.Engine;
 
 namespace Plinkora.App;
 
 /// <summary>
 /// Registers the level scene "Ingame" for a level of a level folder: the board, overlay and
-/// banners of the game, the placeholder pictures, and the notice shown when the level's files
-/// cannot be played.
+/// banners of the game, its pictures, and the notice shown when the level's files cannot be
+/// played.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -14,7 +15,7 @@ public static class LevelSceneBuilder
     {
         var folder = new LevelFolder(options.LevelsFolder);
         folder.Register(runtime.Assets);
-        if (options.DrawPictures) PlaceholderArt.Register(runtime.Assets);
+        if (options.DrawPictures) RegisterPictures(runtime.Assets);
         if (options.Level is { } level) DataManager.CurrentLevel = level;
         runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, options));
     }
@@ -25,6 +26,14 @@ public static class LevelSceneBuilder
         Register(runtime, options);
         runtime.Scenes.LoadScene(LevelScene.Name);
         return InGameManager.Instance!;
+    }
+
+    /// <summary>The game's art (unless another scene registered it already), and simple pictures for what it lacks.</summary>
+    private static void RegisterPictures(AssetStore assets)
+    {
+        if (assets.Find<Sprite>(SkinSystem.SpriteName(0, false, Direction.TOP)) is null)
+            foreach (var sprite in GameArt.Build().Sprites) assets.Add(sprite.Name, sprite);
+        PlaceholderArt.Register(assets);
     }
 
     private static void Build(EngineRuntime runtime, LevelSceneOptions options)

@@ -4,9 +4,10 @@ using Plinkora.Engine;
 namespace Plinkora.App;
 
 /// <summary>
-/// Simple, clear pictures of the board until the real art replaces them: an arrow is a
-/// coloured block with a white arrow showing its direction and bend; covers, ice, poles,
-/// blades and bombs each have an obvious shape. Painted once into one atlas image.
+/// Simple, clear pictures of the board for every name the asset store does not have yet (the
+/// freeze digits and the arrow's trail always; everything when the game's art is not there):
+/// an arrow is a coloured block with a white arrow showing its direction and bend; covers,
+/// ice, poles, blades and bombs each have an obvious shape. Painted once into one atlas image.
 /// </summary>
 public static class PlaceholderArt
 {
@@ -23,7 +24,7 @@ public static class PlaceholderArt
 
     public static void Register(AssetStore assets)
     {
-        var recipes = Recipes();
+        var recipes = Recipes().Where(r => assets.Find<Sprite>(r.Name) is null).ToList();
         var rows = (recipes.Count + Columns - 1) / Columns;
         var image = new PixelImage(Columns * Stride, rows * Stride);
         for (var i = 0; i < recipes.Count; i++)
@@ -59,11 +60,11 @@ public static class PlaceholderArt
         list.Add((TileSpriteNames.Bomb, TileUnits, Bomb));
         list.Add((TileSpriteNames.SawBlade, TileUnits, p => Saw(p, new Color(0.72f, 0.74f, 0.78f))));
         list.Add((TileSpriteNames.SawShadow, TileUnits, p => Saw(p, new Color(0, 0, 0, 0.25f))));
-        list.Add((TileSpriteNames.Turning, TileUnits / 0.3f, Turning));
+        list.Add((TileSpriteNames.Turning, TileUnits, Turning));
         list.Add((TileSpriteNames.Hidden, TileUnits, Hidden));
         list.Add((TileSpriteNames.Ice, TileUnits, p => p.RoundedBox(new Color(0.7f, 0.9f, 1f, 0.75f), 0.47f, 0.47f, 0.12f)));
         list.Add((TileSpriteNames.Trail, TileUnits, p => p.Circle(new Color(1, 1, 1, 0.35f), Vector2.Zero, 0.45f)));
-        list.Add((TileSpriteNames.Key, 0.55f, Key));
+        list.Add((TileSpriteNames.Key, 0.9f, Key));
         list.Add((TileSpriteNames.Spark, 0.2f, p => p.Circle(White, Vector2.Zero, 0.45f)));
         for (var d = '0'; d <= '9'; d++)
         {
