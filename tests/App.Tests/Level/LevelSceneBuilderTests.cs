@@ -1,10 +1,13 @@
 using Plinkora.App;
+using Plinkora.App.Art;
 using Plinkora.Engine;
 
 namespace App.Tests.Level;
 
 public class LevelSceneBuilderTests : IDisposable
 {
+    private static readonly Lazy<SpriteAtlas> Art = new(GameArt.Build);
+
     private readonly string _levels = Directory.CreateTempSubdirectory("plinkora-bad-levels-").FullName;
 
     public void Dispose()
@@ -66,5 +69,23 @@ public class LevelSceneBuilderTests : IDisposable
         Assert.Equal(1, manager.level);
         Assert.Null(manager.loadError);
         Assert.Single(manager.layersMap);
+    }
+
+    [Theory]
+    [InlineData(7)]  // a frozen arrow with its count
+    [InlineData(10)] // bent arrows
+    [InlineData(5)]  // a rotating tile and its link
+    public void Every_picture_the_board_shows_exists(int level)
+    {
+        GameStatics.ResetAll();
+        var host = new HeadlessHost();
+        foreach (var sprite in Art.Value.Sprites) host.Runtime.Assets.Add(sprite.Name, sprite);
+        var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions { LevelsFolder = ReplayFixture.DevelopmentSet, Level = level });
+        host.StepSeconds(1);
+
+        var renderers = new List<SpriteRenderer>();
+        manager.maptile!.SceneObject.GetBehavioursInChildren(renderers);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.True(r.Sprite is not null, r.SceneObject.Name));
     }
 }
