@@ -159,4 +159,33 @@ public class SpecialTileTests : IDisposable
 
         Assert.Equal(before + 360f, picture.LocalRotation, 1);
     }
+
+    [Fact]
+    public void An_arrow_flying_off_past_a_corner_bomb_is_not_counted_again_by_its_blast()
+    {
+        var run = Play(new LayerBuilder(5, 5).Bomb(0, 0).Arrow(0, 2, Direction.LEFT).Arrow(3, 0, Direction.LEFT).Arrow(3, 3, Direction.TOP));
+        var flying = run.At<ArrowPz>(0, 2);
+
+        run.Host.Tap(run.ScreenOf(0, 2));
+        run.Host.Tap(run.ScreenOf(3, 0));
+        Assert.Equal(-1, flying.x);
+        run.Settle();
+
+        Assert.Null(run.TileAt(0, 0));
+        Assert.Equal(1, run.Layer.TotalArrow);
+        Assert.False(run.Manager.isGameWin);
+    }
+
+    [Fact]
+    public void An_arrow_sliding_into_a_saw_is_not_counted_again_by_a_blast_on_its_way()
+    {
+        var run = Play(new LayerBuilder(6, 5).Arrow(0, 2, Direction.RIGHT).Saw(4, 2).Bomb(3, 1).Arrow(3, 4, Direction.DOWN).Arrow(5, 5, Direction.TOP));
+
+        run.Host.Tap(run.ScreenOf(0, 2));
+        run.Host.Tap(run.ScreenOf(3, 4));
+        run.Settle();
+
+        Assert.IsType<SawBladePz>(run.TileAt(4, 2));
+        Assert.Equal(1, run.Layer.TotalArrow);
+    }
 }

@@ -234,7 +234,11 @@ public sealed class ArrowPz : TileBase
         if (isNewMove) InGameManager.onMoveTile?.Invoke(x, y);
         // What the arrow runs into is settled now: it is destroyed on arrival even if the trap went meanwhile.
         var trap = IsTrap(target) ? target.GetTile() : null;
-        if (trap is not null) mapTile!.TotalArrow--;
+        if (trap is not null)
+        {
+            mapTile!.TotalArrow--;
+            isInTransit = true;
+        }
         if (CurrentNode is { } start && start.GetTile() == this) start.SetTile(null);
         lineRender?.SceneObject.SetActive(false);
         var cells = MathF.Sqrt((target.X - x) * (target.X - x) + (target.Y - y) * (target.Y - y));

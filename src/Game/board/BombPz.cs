@@ -18,7 +18,7 @@ public sealed class BombPz : TileBase
         if (mapTile is null) return;
         foreach (var tile in mapTile.tiles)
         {
-            if (tile == this || !tile.IsOnItsCell) continue;
+            if (tile == this || !tile.StandsOnBoard) continue;
             if (Math.Abs(tile.x - x) <= 1 && Math.Abs(tile.y - y) <= 1) tilesCheck.Add(tile);
         }
     }

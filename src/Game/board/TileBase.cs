@@ -68,8 +68,14 @@ public abstract class TileBase : Behaviour, ITile
     /// <summary>The tile's cell, or none when it has left the board.</summary>
     public Node? CurrentNode => mapTile is { } map && map.IsInside(x, y) ? map.nodes[x, y] : null;
 
-    /// <summary>True while the tile's cell holds it (not leaving the board, not in the middle of a turn).</summary>
-    public bool IsOnItsCell => CurrentNode is { } node && node.GetTile() == this;
+    /// <summary>
+    /// True unless the tile is leaving the board, sliding into a blade or bomb that will end it,
+    /// or in the middle of a turn: in those moments it holds no cell of its own.
+    /// </summary>
+    public bool StandsOnBoard => x >= 0 && y >= 0 && !isInTransit;
+
+    /// <summary>Set by the moves that take a tile off its cell before it has a new one.</summary>
+    protected bool isInTransit;
 
     public virtual void SetVisual()
     {
@@ -240,6 +246,7 @@ public abstract class TileBase : Behaviour, ITile
     public void RotateTile(float angle)
     {
         if (CurrentNode is { } start && start.GetTile() == this) start.SetTile(null);
+        isInTransit = true;
         if (sortingGroup is not null) sortingGroup.SortingOrder += RotationSortingRaise;
         var tween = Transform.TweenMovePath(path, DurationPath).SetEase(Ease.Linear)
             .OnUpdate(RenderLine)
@@ -292,6 +299,7 @@ public abstract class TileBase : Behaviour, ITile
 
     private void LandAfterTurn()
     {
+        isInTransit = false;
         if (sortingGroup is not null) sortingGroup.SortingOrder -= RotationSortingRaise;
         x = (int)target.X;
         y = (int)target.Y;
