@@ -44,7 +44,8 @@ public class LevelFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"level\":1}", "(record)", "missing required properties")]
+    [InlineData("{\"level\":1}", "mapSize", "is missing")]
+    [InlineData("{\"level\":1, \"mapSize\": 4, \"sizeCameraOrtho\": 6, \"minMoveTurn\": 1}", "posCam", "is missing")]
     [InlineData("not json", "(record)", "line 1")]
     [InlineData("\"mapSize\": 0", "mapSize", "at least 1")]
     [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": [[4, 1]]}]", "mapTiles[0].cells[0]", "outside the 4 x 4 grid")]
@@ -91,6 +92,7 @@ public class LevelFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"levelHasKey\": []}", "levelData")]
     [InlineData("{\"levelData\": {\"x\": [0]}}", "levelData.x")]
     [InlineData("{\"levelData\": {\"2\": []}}", "levelData.2")]
     [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [3]}", "levelHasKey[0]")]

@@ -1,9 +1,7 @@
-using System.Text.Json.Serialization;
-
 /// <summary>The stored form of the level catalogue (LevelData.json).</summary>
 internal sealed class CatalogueJson
 {
-    [JsonRequired] public Dictionary<string, List<int>> LevelData { get; set; } = new();
+    public Dictionary<string, List<int>>? LevelData { get; set; }
     public List<int> LevelHasKey { get; set; } = new();
     public List<int> LevelMode { get; set; } = new();
 }

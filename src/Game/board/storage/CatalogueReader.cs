@@ -13,6 +13,7 @@ internal static class CatalogueReader
     {
         var catalogue = new LevelData();
         var levels = new SortedDictionary<int, List<int>>();
+        if (json.LevelData is null) throw new LevelDataException(file, "levelData", "is missing");
         foreach (var (name, layers) in json.LevelData)
         {
             var field = $"levelData.{name}";
@@ -37,9 +38,9 @@ internal static class CatalogueReader
 
     public static void Write(string path, LevelData catalogue)
     {
-        var json = new CatalogueJson { LevelHasKey = catalogue.levelHasKey, LevelMode = catalogue.levelMode };
-        foreach (var (level, layers) in catalogue.levelData)
-            json.LevelData[level.ToString(CultureInfo.InvariantCulture)] = layers;
+        var levels = new Dictionary<string, List<int>>();
+        foreach (var (level, layers) in catalogue.levelData) levels[level.ToString(CultureInfo.InvariantCulture)] = layers;
+        var json = new CatalogueJson { LevelData = levels, LevelHasKey = catalogue.levelHasKey, LevelMode = catalogue.levelMode };
         LevelJson.Write(path, json);
     }
 }

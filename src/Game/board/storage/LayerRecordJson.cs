@@ -1,13 +1,11 @@
-using System.Text.Json.Serialization;
-
 /// <summary>The stored form of a <see cref="TileMapData"/>: its maps as ordered arrays.</summary>
 internal sealed class LayerRecordJson
 {
-    [JsonRequired] public int Level { get; set; }
-    [JsonRequired] public int MapSize { get; set; }
-    [JsonRequired] public float SizeCameraOrtho { get; set; }
-    [JsonRequired] public float[] PosCam { get; set; } = [];
-    [JsonRequired] public int MinMoveTurn { get; set; }
+    public int? Level { get; set; }
+    public int? MapSize { get; set; }
+    public float? SizeCameraOrtho { get; set; }
+    public float[]? PosCam { get; set; }
+    public int? MinMoveTurn { get; set; }
     public List<CellEntryJson> MapNodes { get; set; } = new();
     public List<TileEntryJson> MapTiles { get; set; } = new();
     public List<OverlayEntryJson> MapOverlays { get; set; } = new();

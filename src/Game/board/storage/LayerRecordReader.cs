@@ -40,16 +40,20 @@ internal sealed class LayerRecordReader
 
     private void ReadScalars()
     {
-        if (_json.MapSize < 1) Fail("mapSize", $"must be at least 1, not {_json.MapSize}");
-        if (_json.PosCam.Length != 3) Fail("posCam", "must be [x, y, z]");
-        if (!(_json.SizeCameraOrtho > 0)) Fail("sizeCameraOrtho", "must be above 0");
-        if (_json.MinMoveTurn < 0) Fail("minMoveTurn", "must not be negative");
-        _data.level = _json.Level;
-        _data.mapSize = _json.MapSize;
-        _data.sizeCameraOrtho = _json.SizeCameraOrtho;
-        _data.posCam = new Vector3(_json.PosCam[0], _json.PosCam[1], _json.PosCam[2]);
-        _data.minMoveTurn = _json.MinMoveTurn;
+        _data.level = Required(_json.Level, "level");
+        _data.mapSize = Required(_json.MapSize, "mapSize");
+        _data.sizeCameraOrtho = Required(_json.SizeCameraOrtho, "sizeCameraOrtho");
+        var posCam = _json.PosCam ?? throw new LevelDataException(_file, "posCam", "is missing");
+        _data.minMoveTurn = Required(_json.MinMoveTurn, "minMoveTurn");
+        if (_data.mapSize < 1) Fail("mapSize", $"must be at least 1, not {_data.mapSize}");
+        if (posCam.Length != 3) Fail("posCam", "must be [x, y, z]");
+        if (!(_data.sizeCameraOrtho > 0)) Fail("sizeCameraOrtho", "must be above 0");
+        if (_data.minMoveTurn < 0) Fail("minMoveTurn", "must not be negative");
+        _data.posCam = new Vector3(posCam[0], posCam[1], posCam[2]);
     }
+
+    private T Required<T>(T? value, string field) where T : struct =>
+        value ?? throw new LevelDataException(_file, field, "is missing");
 
     private void ReadNodes()
     {
