@@ -43,7 +43,7 @@ internal static class WindowedGame
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         GameScenes.Register(runtime, setup);
-        runtime.Scenes.LoadScene(setup.Request.StartScene ?? GameScenes.Boot);
+        runtime.Scenes.LoadScene(setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame));
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;
     }

@@ -13,16 +13,15 @@ public class HomeSceneTests
     }
 
     [Fact]
-    public void Play_opens_the_level_and_Home_comes_back()
+    public void Play_opens_the_players_level()
     {
         using var game = new SceneFixture(level: 3);
         game.Load(GameScenes.Home);
 
         game.Tap("Play");
         Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Ingame, maxFrames: 30));
-        Assert.Equal("Level 3", game.Get<Text>("Level").Content);
-
-        game.Tap("Home");
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Home, maxFrames: 30));
+        game.Host.Step();
+        Assert.Equal("Level 3", InGameUI.Instance!.txtLevel!.Content);
+        Assert.True(InGameManager.Instance!.IsGameRunning);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class SceneFixture : IDisposable
     {
         _preferences = PreferencesStore.Open(new ProfileFolder(_profile.Path));
         Host = new HeadlessHost();
-        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { Level = level }, _preferences));
+        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { Level = level, LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences));
     }
 
     public HeadlessHost Host { get; }

@@ -27,6 +27,7 @@ internal static class BenchCommand
         Print($"Frame: {BenchScene.Description}, one core");
         Print($"  median update   {frame.MedianMs:F4} ms  (95th percentile {frame.P95Ms:F4} ms, {frame.Frames} frames)");
         Print($"  allocated       {frame.BytesPerFrame:F1} B per frame");
+        foreach (var line in LevelBenchmark.Run(LevelOptions.ResolveDevelopmentSet()).Report()) Print(line);
         return 0;
     }
 

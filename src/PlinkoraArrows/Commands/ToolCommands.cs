@@ -15,5 +15,6 @@ internal static class ToolCommands
         BenchCommand.Create(),
         SoundsCommand.Create(),
         GalleryCommand.Create(),
+        ReplayCommand.Create(),
     ];
 }

@@ -5,7 +5,11 @@ namespace Plinkora.App;
 /// <summary>The level options shared by the commands that play a level, and where the level set lives.</summary>
 public static class LevelOptions
 {
+    /// <summary>The level pack the game ships.</summary>
     public const string DefaultSetFolder = "assets/levels";
+
+    /// <summary>Small hand-written levels, one rule each, for tests and benchmarks.</summary>
+    public const string DevelopmentSetFolder = "assets/dev-levels";
 
     public static Option<int> LevelOption(bool required) => new("--level")
     {
@@ -18,22 +22,26 @@ public static class LevelOptions
 
     public static Option<string?> LevelsOption() => new("--levels")
     {
-        Description = "Folder of level files (LevelData.json and one file per layer); the development set by default.",
+        Description = "Folder of level files (LevelData.json and one file per layer); the shipped level pack by default.",
         HelpName = "DIR",
     };
 
-    /// <summary>The folder given, or the development set found from the working folder or the program's folder upwards.</summary>
-    public static string ResolveLevelsFolder(string? given)
+    /// <summary>The folder given, or the shipped pack found from the working folder or the program's folder upwards.</summary>
+    public static string ResolveLevelsFolder(string? given) =>
+        string.IsNullOrEmpty(given) ? FindSet(DefaultSetFolder) : Path.GetFullPath(given);
+
+    public static string ResolveDevelopmentSet() => FindSet(DevelopmentSetFolder);
+
+    private static string FindSet(string relative)
     {
-        if (!string.IsNullOrEmpty(given)) return Path.GetFullPath(given);
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
-                var candidate = Path.Combine(dir.FullName, DefaultSetFolder);
+                var candidate = Path.Combine(dir.FullName, relative);
                 if (File.Exists(Path.Combine(candidate, LevelFolder.CatalogueFile))) return candidate;
             }
         }
-        return Path.GetFullPath(DefaultSetFolder);
+        return Path.GetFullPath(relative);
     }
 }

@@ -12,10 +12,15 @@ public static class GameScenes
 
     public static void Register(EngineRuntime runtime, GameSetup setup)
     {
-        var level = setup.Request.Level ?? 1;
         runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime));
-        runtime.Scenes.Register(Home, _ => HomeScene.Build(runtime, level));
-        runtime.Scenes.Register(Ingame, _ => IngameScene.Build(runtime, level));
+        runtime.Scenes.Register(Home, _ => HomeScene.Build(runtime, DataManager.CurrentLevel));
+        GamePrefs.Use(setup.Preferences);
+        LevelSceneBuilder.Register(runtime, new LevelSceneOptions
+        {
+            LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
+            Level = setup.Request.Level,
+            OnBack = () => runtime.Scenes.LoadSceneAsync(Home),
+        });
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
     }
 }

@@ -8,7 +8,7 @@ internal sealed class ReplayFixture : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("plinkora-replay-").FullName;
 
-    public static string DevelopmentSet => LevelOptions.ResolveLevelsFolder(null);
+    public static string DevelopmentSet => LevelOptions.ResolveDevelopmentSet();
 
     public int ExitCode { get; private set; }
     public string Output { get; private set; } = "";
