@@ -11,6 +11,7 @@ internal sealed class SceneFixture : IDisposable
 
     public SceneFixture(int level = 1)
     {
+        GameStatics.ResetAll();
         _preferences = PreferencesStore.Open(new ProfileFolder(_profile.Path));
         Host = new HeadlessHost();
         GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { Level = level, LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences));
