@@ -1,0 +1,36 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Plinkora.LevelForge.Generation;
+
+namespace Plinkora.LevelForge.Cli;
+
+/// <summary>`generate --seed S --from N --to M --out DIR`: builds levels N to M, the same for the same seed.</summary>
+internal static class GenerateCommand
+{
+    public static Command Create(CommandContext context)
+    {
+        var seed = new Option<int>("--seed") { Description = "The pack seed.", Required = true };
+        var from = new Option<int>("--from") { Description = "First level to generate.", Required = true };
+        var to = new Option<int>("--to") { Description = "Last level to generate.", Required = true };
+        var output = Options.Out("The level folder to write into.");
+        var command = new Command("generate", "Generate levels into a level folder and rewrite its catalogue.") { seed, from, to, output };
+        command.SetAction(parse => context.Guard(() =>
+            Run(context, parse.GetValue(seed), parse.GetValue(from), parse.GetValue(to), parse.GetValue(output)!)));
+        return command;
+    }
+
+    private static int Run(CommandContext context, int seed, int from, int to, string folder)
+    {
+        if (from < 1 || to < from)
+        {
+            context.Error.WriteLine("error: --from must be at least 1 and --to at least --from");
+            return ExitCodes.Failed;
+        }
+        var clock = Stopwatch.StartNew();
+        var stats = new PackGenerator(context.Services.Store, context.Services.Authoring).Generate(seed, from, to, folder);
+        var unsolved = stats.Where(s => s.Solution == 0).Select(s => s.Level).ToList();
+        context.Output.WriteLine($"generated levels {from} to {to} into {folder} in {clock.Elapsed.TotalSeconds:0.0} s");
+        foreach (var level in unsolved) context.Error.WriteLine($"level {level}: no solution found");
+        return unsolved.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}

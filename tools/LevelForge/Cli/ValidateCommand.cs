@@ -1,0 +1,30 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Plinkora.LevelForge.Validation;
+
+namespace Plinkora.LevelForge.Cli;
+
+/// <summary>`validate --levels DIR`: every check on every level; names each failing level.</summary>
+internal static class ValidateCommand
+{
+    public static Command Create(CommandContext context)
+    {
+        var levels = Options.Levels();
+        var command = new Command("validate", "Check that every level loads, is consistent, is solvable and wins in the game.") { levels };
+        command.SetAction(parse => context.Guard(() => Run(context, parse.GetValue(levels)!)));
+        return command;
+    }
+
+    private static int Run(CommandContext context, string folder)
+    {
+        var services = context.Services;
+        var clock = Stopwatch.StartNew();
+        var checks = new PackValidator(services.Store, services.Authoring, services.Replay).Validate(folder);
+        var failed = checks.Where(c => !c.Passed).ToList();
+        foreach (var check in failed) context.Error.WriteLine(check.Level > 0 ? $"level {check.Level}: {check.Failure}" : $"error: {check.Failure}");
+        var replayNote = services.Replay is null ? " (replay through the game not available)" : ", replayed through the game";
+        context.Output.WriteLine($"validated {checks.Count} levels{replayNote}: {checks.Count - failed.Count} passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.00} s");
+        if (failed.Any(c => c.BadFile)) return ExitCodes.BadInput;
+        return failed.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}

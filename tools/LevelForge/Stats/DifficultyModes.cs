@@ -1,0 +1,34 @@
+namespace Plinkora.LevelForge.Stats;
+
+/// <summary>
+/// Gives each level its mode from its difficulty score, measured against the levels around it so
+/// the rising curve does not make every late level hard: the top fifteenth of the pack (by how
+/// far a level stands above its neighbours' median) is super hard, the next fifth hard. A super
+/// hard level right after another becomes hard. The first levels stay normal.
+/// </summary>
+internal static class DifficultyModes
+{
+    public const int FirstRankedLevel = 11;
+    private const int Window = 10;
+
+    public static Dictionary<int, int> Assign(IReadOnlyDictionary<int, double> scores)
+    {
+        var levels = scores.Keys.Order().ToList();
+        var modes = levels.ToDictionary(l => l, _ => 0);
+        var ranked = levels.Where(l => l >= FirstRankedLevel)
+            .Select(l => (Level: l, Lift: scores[l] - NeighbourMedian(scores, levels, l)))
+            .OrderByDescending(p => p.Lift).ThenBy(p => p.Level).ToList();
+        var superHard = (int)Math.Round(ranked.Count / 15.0);
+        var hard = (int)Math.Round(ranked.Count / 5.0);
+        for (var i = 0; i < ranked.Count && i < superHard + hard; i++) modes[ranked[i].Level] = i < superHard ? 2 : 1;
+        foreach (var level in levels)
+            if (modes[level] == 2 && modes.GetValueOrDefault(level - 1) == 2) modes[level] = 1;
+        return modes;
+    }
+
+    private static double NeighbourMedian(IReadOnlyDictionary<int, double> scores, List<int> levels, int level)
+    {
+        var around = levels.Where(l => Math.Abs(l - level) <= Window).Select(l => scores[l]).Order().ToList();
+        return around[around.Count / 2];
+    }
+}

@@ -1,0 +1,85 @@
+using Plinkora.LevelForge.Levels;
+using Plinkora.LevelForge.Rules;
+using Plinkora.LevelForge.Solving;
+
+namespace Plinkora.LevelForge.Stats;
+
+/// <summary>
+/// Measures a solved level. First-move choices: the taps on the opening board that clear an arrow.
+/// Blocked share: the uncovered arrows whose first tap would not clear them. The difficulty score
+/// (0 to 100) weighs board size, how many arrows are blocked at the start, how little slack the
+/// budget leaves, the number of element kinds, extra layers and the solver's effort.
+/// </summary>
+internal static class StatsCalculator
+{
+    public static LevelStats Of(LevelSolution solution)
+    {
+        var level = solution.Level;
+        var tiles = level.Layers.SelectMany(l => l.Tiles).ToList();
+        var nodes = level.Layers.SelectMany(l => l.Nodes).ToList();
+        int Count(Type_Tile kind) => tiles.Count(t => t.Kind == kind);
+        var stats = new LevelStats(level.Number, level.Layers.Max(l => l.Size), level.Layers.Count)
+        {
+            Arrows = Count(Type_Tile.Arrow), Stones = Count(Type_Tile.Stone), Bombs = Count(Type_Tile.Bomb),
+            Saws = Count(Type_Tile.Saw_Blade), Rotates = Count(Type_Tile.Rotate),
+            Bends = tiles.Count(t => t.Bend is not null),
+            Hidden = tiles.Count(t => t.Overlay == Type_Overlay.Hidden), Frozen = tiles.Count(t => t.Overlay == Type_Overlay.Freeze),
+            Turns = nodes.Count(n => n.Kind == Type_Node.Change_Direction), Poles = nodes.Count(n => n.Kind == Type_Node.Traffic_Pole),
+            Budget = level.Budget, Solution = solution.Solved ? solution.Length : 0,
+            FirstMoves = FirstMoves(level.Layers[0]), BlockedShare = BlockedShare(level), Nodes = solution.Nodes,
+            HasKey = level.HasKey, Mode = level.Mode,
+        };
+        return stats with { Score = Score(stats) };
+    }
+
+    public static double Score(LevelStats s)
+    {
+        var tightness = s.Budget > 0 ? 1 - Math.Clamp((double)s.Slack / s.Budget, 0, 1) : 0;
+        var raw = 0.25 * Math.Min(1, s.Arrows / 150.0)
+            + 0.25 * s.BlockedShare
+            + 0.20 * tightness
+            + 0.15 * Math.Min(1, s.Kinds / 4.0)
+            + 0.10 * Math.Min(1, (s.Layers - 1) / 2.0)
+            + 0.05 * Math.Min(1, Math.Log10(1 + s.Nodes) / 5);
+        return Math.Round(100 * raw, 1);
+    }
+
+    private static int FirstMoves(LayerDefinition layer)
+    {
+        var board = BoardSetup.Build(layer);
+        var count = 0;
+        for (var cell = 0; cell < board.CellCount; cell++)
+            if (Clears(board, cell)) count++;
+        return count;
+    }
+
+    private static double BlockedShare(LevelDefinition level)
+    {
+        var arrows = 0;
+        var blocked = 0;
+        foreach (var layer in level.Layers)
+        {
+            var board = BoardSetup.Build(layer);
+            for (var cell = 0; cell < board.CellCount; cell++)
+            {
+                if (!board.Holds(cell, Type_Tile.Arrow) || board.IsCovered(cell)) continue;
+                arrows++;
+                if (!Clears(board, cell)) blocked++;
+            }
+        }
+        return arrows == 0 ? 0 : (double)blocked / arrows;
+    }
+
+    private static bool Clears(Board board, int cell)
+    {
+        if (board.Kind[cell] == Board.Empty) return false;
+        try
+        {
+            return BoardRules.Tap(board.Clone(), cell).ArrowsCleared > 0;
+        }
+        catch (EndlessMoveException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Plinkora.LevelForge.Validation;
+
+/// <summary>The outcome of validating one level; <see cref="BadFile"/> marks a malformed or inconsistent file.</summary>
+internal sealed record LevelCheck(int Level, string? Failure, bool BadFile, Solving.LevelSolution? Solution)
+{
+    public bool Passed => Failure is null;
+}

@@ -1,0 +1,61 @@
+using Plinkora.LevelForge.Levels;
+using Plinkora.LevelForge.Solving;
+
+namespace Plinkora.LevelForge.Validation;
+
+/// <summary>
+/// Checks a level folder: the catalogue and every layer record load and agree with each other,
+/// each allowance is what the authoring step gives for the board, each camera frames its board,
+/// each level is solvable within its budget, and the solution wins when replayed through the game.
+/// Levels are checked in parallel.
+/// </summary>
+internal sealed class PackValidator(ILevelStore store, ILayerAuthoring authoring, IGameReplay? replay)
+{
+    public IReadOnlyList<LevelCheck> Validate(string folder)
+    {
+        var loader = new LevelLoader(store, folder);
+        var catalogueFault = CheckCatalogue(folder, loader.Catalogue);
+        if (catalogueFault is not null) return [new LevelCheck(0, catalogueFault, true, null)];
+        var levels = loader.Catalogue.Levels.ToList();
+        var checks = new LevelCheck[levels.Count];
+        Parallel.For(0, levels.Count, i => checks[i] = Check(folder, loader, levels[i]));
+        return checks;
+    }
+
+    private string? CheckCatalogue(string folder, LevelCatalogue catalogue)
+    {
+        var file = store.CatalogueFile(folder);
+        var last = catalogue.LayerCounts.Count == 0 ? 0 : catalogue.LayerCounts.Keys.Max();
+        if (catalogue.LayerCounts.Count == 0) return $"{file}: field 'levelData': no levels";
+        if (catalogue.Modes.Count <= last) return $"{file}: field 'levelMode': {catalogue.Modes.Count} entries, level {last} needs {last + 1}";
+        var stray = catalogue.KeyLevels.FirstOrDefault(k => !catalogue.LayerCounts.ContainsKey(k));
+        return stray != 0 ? $"{file}: field 'levelHasKey': level {stray} is not in levelData" : null;
+    }
+
+    private LevelCheck Check(string folder, LevelLoader loader, int number)
+    {
+        LevelDefinition level;
+        try
+        {
+            level = loader.Load(number);
+            for (var i = 0; i < level.Layers.Count; i++) CheckLayer(store.LayerFile(folder, number, i), level.Layers[i]);
+        }
+        catch (LevelFileException e)
+        {
+            return new LevelCheck(number, e.Message, true, null);
+        }
+        var solution = LevelSolver.Solve(level);
+        if (!solution.Solved) return new LevelCheck(number, solution.Failure, false, solution);
+        var replayed = replay?.Replay(folder, solution);
+        return new LevelCheck(number, replayed is null ? null : "replay through the game: " + replayed, false, solution);
+    }
+
+    private void CheckLayer(string file, LayerDefinition layer)
+    {
+        var allowance = authoring.MoveAllowance(layer);
+        if (layer.MinMoveTurn != allowance)
+            throw new LevelFileException(file, "minMoveTurn", $"is {layer.MinMoveTurn} but the board gives {allowance}");
+        if (!CameraFraming.Frames(layer.Size, layer.CameraSize, layer.CameraPosition))
+            throw new LevelFileException(file, "sizeCameraOrtho", "the camera does not frame the board clear of the top bar and the HUD");
+    }
+}
