@@ -73,14 +73,21 @@ internal static class Silhouettes
         return a * a * a - u * u * v * v * v <= 0;
     }
 
+    // On large boards the strokes are sampled a little to each side too, so they come out two or three cells thick.
     private static bool InLetter(int letter, int x, int y, int size)
     {
+        var reach = size >= 9 ? 0.4 : 0.0;
+        return Glyph(letter, x + 0.5 - reach, y + 0.5, size) || Glyph(letter, x + 0.5 + reach, y + 0.5, size)
+            || Glyph(letter, x + 0.5, y + 0.5 - reach, size) || Glyph(letter, x + 0.5, y + 0.5 + reach, size);
+    }
+
+    private static bool Glyph(int letter, double x, double y, int size)
+    {
         var glyph = Font[letter % Font.Length];
-        var width = Math.Max(5, (int)Math.Round(size * 5.0 / 7));
+        var width = Math.Max(5, Math.Round(size * 5.0 / 7));
         var left = (size - width) / 2;
-        if (x < left || x >= left + width) return false;
-        var column = (int)((x - left + 0.5) * 5 / width);
-        var row = 6 - (int)((y + 0.5) * 7 / size);
-        return glyph[row][column] == '#';
+        var column = (int)Math.Floor((x - left) * 5 / width);
+        var row = 6 - (int)Math.Floor(y * 7 / size);
+        return column is >= 0 and < 5 && row is >= 0 and < 7 && glyph[row][column] == '#';
     }
 }
