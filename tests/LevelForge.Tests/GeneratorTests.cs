@@ -1,0 +1,66 @@
+using Plinkora.LevelForge.Generation;
+using Plinkora.LevelForge.Levels;
+
+namespace Plinkora.LevelForge.Tests;
+
+public class GeneratorTests
+{
+    [Fact]
+    public void The_same_seed_writes_the_same_files_whatever_the_range()
+    {
+        using var whole = new TempFolder();
+        using var part = new TempFolder();
+        Assert.Equal(0, Forge.Run("generate", "--seed", "11", "--from", "1", "--to", "30", "--out", whole.Path).ExitCode);
+        Assert.Equal(0, Forge.Run("generate", "--seed", "11", "--from", "21", "--to", "30", "--out", part.Path).ExitCode);
+        foreach (var file in Directory.GetFiles(part.Path).Where(f => !f.EndsWith("LevelData.json")))
+            Assert.Equal(File.ReadAllBytes(whole.File(Path.GetFileName(file))), File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public void Another_seed_gives_other_levels()
+    {
+        using var a = new TempFolder();
+        using var b = new TempFolder();
+        Forge.Run("generate", "--seed", "1", "--from", "40", "--to", "40", "--out", a.Path);
+        Forge.Run("generate", "--seed", "2", "--from", "40", "--to", "40", "--out", b.Path);
+        Assert.NotEqual(File.ReadAllBytes(a.File("000040.json")), File.ReadAllBytes(b.File("000040.json")));
+    }
+
+    [Theory]
+    [InlineData("Diamond", 9)]
+    [InlineData("Heart", 11)]
+    [InlineData("Ring", 12)]
+    [InlineData("Cross", 10)]
+    [InlineData("Letter", 12)]
+    [InlineData("Waves", 12)]
+    [InlineData("Disc", 8)]
+    public void Arrows_fill_the_silhouette_densely_and_stay_inside_it(string shapeName, int size)
+    {
+        var shape = Enum.Parse<Shape>(shapeName);
+        for (var seed = 0; seed < 5; seed++)
+        {
+            var mask = Silhouettes.Draw(shape, size, seed);
+            var plan = new LayerPlan(shape, seed, LayerFeatures.None);
+            var layer = new LayerBuilder(new Random(seed), size, plan, 0.6).Build(1);
+            var inside = layer.Tiles.Count(t => mask[t.Cell.X, t.Cell.Y]);
+            Assert.Equal(layer.Tiles.Count, inside);
+            Assert.True(inside >= 0.9 * mask.Cast<bool>().Count(m => m), $"{shape} {size} seed {seed}: {inside} of {mask.Cast<bool>().Count(m => m)}");
+        }
+    }
+
+    [Fact]
+    public void Keys_come_about_one_level_in_four_from_level_six_and_never_twice_in_a_row()
+    {
+        var keys = Enumerable.Range(1, 500).Where(l => KeyPlan.HasKey(7, l)).ToList();
+        Assert.InRange(keys.Min(), KeyPlan.FirstKeyLevel, KeyPlan.FirstKeyLevel + 1);
+        Assert.All(keys.Zip(keys.Skip(1)), p => Assert.True(p.Second - p.First >= 2));
+        Assert.InRange(keys.Count, 100, 150);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(13)]
+    public void The_camera_frames_the_board_between_the_top_bar_and_the_hud(int size) =>
+        Assert.True(CameraFraming.Frames(size, CameraFraming.Size(size), CameraFraming.Position(size)));
+}
