@@ -15,6 +15,14 @@ internal static class ValidateCommand
         return command;
     }
 
+    private static string Timings(IReadOnlyList<LevelCheck> checks)
+    {
+        var solve = checks.Select(c => c.SolveMilliseconds).Order().ToList();
+        var replay = checks.Select(c => c.ReplayMilliseconds).Order().ToList();
+        return $"solve per level: median {solve[solve.Count / 2]:0.0} ms, max {solve[^1]:0.0} ms, sum {solve.Sum() / 1000:0.00} s; " +
+            $"replay per level: median {replay[replay.Count / 2]:0.0} ms, max {replay[^1]:0.0} ms, sum {replay.Sum() / 1000:0.00} s";
+    }
+
     private static int Run(CommandContext context, string folder)
     {
         var services = context.Services;
@@ -24,6 +32,7 @@ internal static class ValidateCommand
         foreach (var check in failed) context.Error.WriteLine(check.Level > 0 ? $"level {check.Level}: {check.Failure}" : $"error: {check.Failure}");
         var replayNote = services.Replay is null ? " (replay through the game not available)" : ", replayed through the game";
         context.Output.WriteLine($"validated {checks.Count} levels{replayNote}: {checks.Count - failed.Count} passed, {failed.Count} failed, in {clock.Elapsed.TotalSeconds:0.00} s");
+        if (checks.Count > 1 || checks[0].Level > 0) context.Output.WriteLine(Timings(checks));
         if (failed.Any(c => c.BadFile)) return ExitCodes.BadInput;
         return failed.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }

@@ -19,40 +19,40 @@ internal sealed class LayerSolver(long nodeLimit = 400_000)
         _seen.Clear();
         _path.Clear();
         _nodes = 0;
-        var solved = Search(start, moves);
+        var solved = Search(start, start.Fingerprint(), moves);
         return new LayerSolution(solved, solved ? _path.ToArray() : [], _nodes, !solved && _nodes >= nodeLimit);
     }
 
-    private bool Search(Board board, int movesLeft)
+    private bool Search(Board board, ulong key, int movesLeft)
     {
         if (board.ArrowsLeft <= 0) return true;
         if (movesLeft <= 0 || _nodes >= nodeLimit || LowerBound(board) > movesLeft) return false;
         _nodes++;
-        var key = board.Fingerprint();
         if (_seen.TryGetValue(key, out var seenWith) && seenWith >= movesLeft) return false;
         _seen[key] = movesLeft;
-        foreach (var (cell, child) in Candidates(board, key))
+        foreach (var (cell, child, childKey) in Candidates(board, key))
         {
             _path.Add(cell);
-            if (Search(child, movesLeft - 1)) return true;
+            if (Search(child, childKey, movesLeft - 1)) return true;
             _path.RemoveAt(_path.Count - 1);
         }
         return false;
     }
 
-    private static List<(int Cell, Board Child)> Candidates(Board board, ulong key)
+    private static List<(int Cell, Board Child, ulong Key)> Candidates(Board board, ulong key)
     {
-        var scored = new List<(int Score, int Cell, Board Child)>();
+        var scored = new List<(int Score, int Cell, Board Child, ulong Key)>();
         for (var cell = 0; cell < board.CellCount; cell++)
         {
             if (!IsWorthTapping(board, cell)) continue;
             var child = board.Clone();
             var outcome = BoardRules.Tap(child, cell);
-            if (child.Fingerprint() == key) continue;
-            scored.Add((Score(board, cell, outcome), cell, child));
+            var childKey = child.Fingerprint();
+            if (childKey == key) continue;
+            scored.Add((Score(board, cell, outcome), cell, child, childKey));
         }
         scored.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Cell.CompareTo(b.Cell));
-        return scored.ConvertAll(s => (s.Cell, s.Child));
+        return scored.ConvertAll(s => (s.Cell, s.Child, s.Key));
     }
 
     private static bool IsWorthTapping(Board board, int cell)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Plinkora.LevelForge.Levels;
 using Plinkora.LevelForge.Solving;
 
@@ -44,10 +45,17 @@ internal sealed class PackValidator(ILevelStore store, ILayerAuthoring authoring
         {
             return new LevelCheck(number, e.Message, true, null);
         }
+        var clock = Stopwatch.StartNew();
         var solution = LevelSolver.Solve(level);
-        if (!solution.Solved) return new LevelCheck(number, solution.Failure, false, solution);
+        var solving = clock.Elapsed.TotalMilliseconds;
+        if (!solution.Solved) return new LevelCheck(number, solution.Failure, false, solution) { SolveMilliseconds = solving };
+        clock.Restart();
         var replayed = replay?.Replay(folder, solution);
-        return new LevelCheck(number, replayed is null ? null : "replay through the game: " + replayed, false, solution);
+        return new LevelCheck(number, replayed is null ? null : "replay through the game: " + replayed, false, solution)
+        {
+            SolveMilliseconds = solving,
+            ReplayMilliseconds = clock.Elapsed.TotalMilliseconds,
+        };
     }
 
     private void CheckLayer(string file, LayerDefinition layer)
