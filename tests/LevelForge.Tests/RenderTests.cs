@@ -1,0 +1,42 @@
+using System.IO.Compression;
+
+namespace Plinkora.LevelForge.Tests;
+
+public class RenderTests
+{
+    [Fact]
+    public void Render_writes_a_png_picture_with_one_panel_per_layer()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("level.png");
+        var result = Forge.Run("render", "--levels", ShippedPack.Folder, "--level", "30", "--out", file);
+        Assert.Equal(0, result.ExitCode);
+        var bytes = File.ReadAllBytes(file);
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, bytes[..8]);
+        var width = BigEndian(bytes, 16);
+        var height = BigEndian(bytes, 20);
+        var layers = ShippedPack.Levels[29].Layers.Count;
+        Assert.True(width > height * layers * 0.8, $"{width} x {height} for {layers} layers");
+        Assert.True(Pixels(bytes, width).Distinct().Count() > 50);
+    }
+
+    private static int BigEndian(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
+
+    private static IEnumerable<int> Pixels(byte[] png, int width)
+    {
+        var data = new MemoryStream();
+        for (var at = 8; at < png.Length;)
+        {
+            var length = BigEndian(png, at);
+            if (png[at + 4] == 'I' && png[at + 5] == 'D') data.Write(png, at + 8, length);
+            at += length + 12;
+        }
+        data.Position = 0;
+        var raw = new MemoryStream();
+        new ZLibStream(data, CompressionMode.Decompress).CopyTo(raw);
+        var bytes = raw.ToArray();
+        var row = 1 + width * 4;
+        for (var start = 0; start + row <= bytes.Length; start += row)
+            for (var i = start + 1; i < start + row; i += 4) yield return bytes[i] << 16 | bytes[i + 1] << 8 | bytes[i + 2];
+    }
+}
