@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Plinkora.Engine;
 using Plinkora.LevelForge.Levels;
 using Plinkora.LevelForge.Rendering;
 
@@ -21,7 +22,9 @@ internal static class RenderCommand
     {
         var level = new LevelLoader(context.Services.Store, folder).Load(number);
         var image = LevelPicture.Draw(level);
-        PngFile.Write(file, image);
+        var picturesFolder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (picturesFolder is not null) Directory.CreateDirectory(picturesFolder);
+        PngEncoder.Save(image, file);
         context.Output.WriteLine($"level {number}: {image.Width} x {image.Height} picture written to {file}");
         return ExitCodes.Ok;
     }

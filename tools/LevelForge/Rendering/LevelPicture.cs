@@ -25,7 +25,7 @@ internal static class LevelPicture
         var size = level.Layers.Max(l => l.Size);
         var layerWidth = size * Cell;
         var layerHeight = (int)(RowStep * (size - 1)) + Cell;
-        var canvas = new Canvas(Margin + level.Layers.Count * (layerWidth + Margin), layerHeight + 2 * Margin + 30);
+        using var canvas = new Canvas(Margin + level.Layers.Count * (layerWidth + Margin), layerHeight + 2 * Margin + 30);
         canvas.Clear(Background);
         for (var i = 0; i < level.Layers.Count; i++)
         {
@@ -34,7 +34,7 @@ internal static class LevelPicture
             Digits.Write(canvas, level.Layers[i].MinMoveTurn, origin + new Vector2(0, layerHeight + 12), 4, Color.White);
         }
         if (level.HasKey) canvas.Polygon([new(0, 0), new(34, 0), new(0, 34)], Color.FromHex("#ffd23d"));
-        return canvas.Image;
+        return canvas.Finish();
     }
 
     private static void DrawLayer(Canvas canvas, LayerDefinition layer, Vector2 origin, int height)
