@@ -9,7 +9,7 @@ public class SolverTests
     {
         { "order matters", TextBoard.Parse("....", ">>..", "....", "....").WithBudget(2), 2 },
         { "arrows into a saw", TextBoard.Parse("....", ">.S.", "....", "..^.").WithBudget(3), 2 },
-        { "a bomb clears its neighbours", TextBoard.Parse(".v..", "<B>.", ".^..", "....").WithBudget(1), 1 },
+        { "a bomb clears its neighbours", TextBoard.Parse(".v..", "<B>.", ".^..", "....").WithBudget(2), 1 },
         { "a hidden arrow revealed by its neighbour",
             TextBoard.Parse("....", "<>..", "....", "....").With(new Cell(0, 2), t => t with { Overlay = Type_Overlay.Hidden }).WithBudget(3), 2 },
         { "a rotation frees the arrow", TextBoard.Parse("...", ".R<", "...").With(new Cell(1, 1), t => t with { Links = [new Cell(2, 1)] }).WithBudget(2), 2 },
@@ -40,6 +40,19 @@ public class SolverTests
         Assert.False(solution.Solved);
         Assert.Contains(reason, solution.Failure);
     }
+
+    public static TheoryData<string, LayerDefinition, bool> LastMoves => new()
+    {
+        { "after a turn", TextBoard.Parse("....", "....", "....", "^#..").With(new Cell(0, 0), t => t with { Bend = Direction.RIGHT }).WithBudget(1), false },
+        { "after a turn, one move to spare", TextBoard.Parse("....", "....", "....", "^#..").With(new Cell(0, 0), t => t with { Bend = Direction.RIGHT }).WithBudget(2), true },
+        { "by a blast", TextBoard.Parse(".v..", "<B>.", ".^..", "....").WithBudget(1), false },
+        { "leaving at once", TextBoard.Parse("....", "....", "....", "^...").WithBudget(1), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastMoves))]
+    public void The_last_move_wins_only_if_it_clears_the_last_arrow_at_once(string name, LayerDefinition layer, bool solvable) =>
+        Assert.True(solvable == LevelSolver.Solve(layer.AsLevel()).Solved, name);
 
     [Fact]
     public void Moves_left_after_a_layer_carry_over_to_the_next()

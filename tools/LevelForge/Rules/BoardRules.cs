@@ -17,13 +17,14 @@ internal static class BoardRules
         switch (board.Kind[cell])
         {
             case (byte)Type_Tile.Arrow:
+                var atOnce = board.IsCovered(cell) ? 0 : Scan(board, cell).Kind is ScanKind.Exit or ScanKind.Into ? 1 : 0;
                 MoveArrow(board, cell, isNewMove: true, depth: 0);
-                return new TapOutcome(true, before - board.ArrowsLeft);
+                return new TapOutcome(true, before - board.ArrowsLeft, atOnce);
             case (byte)Type_Tile.Rotate:
                 BoardRotation.Rotate(board, cell);
-                return new TapOutcome(true, before - board.ArrowsLeft);
+                return new TapOutcome(true, before - board.ArrowsLeft, 0);
             default:
-                return new TapOutcome(false, 0);
+                return new TapOutcome(false, 0, 0);
         }
     }
 

@@ -30,7 +30,7 @@ internal sealed class LayerSolver(long nodeLimit = 400_000)
         _nodes++;
         if (_seen.TryGetValue(key, out var seenWith) && seenWith >= movesLeft) return false;
         _seen[key] = movesLeft;
-        foreach (var (cell, child, childKey) in Candidates(board, key))
+        foreach (var (cell, child, childKey) in Candidates(board, key, lastMove: movesLeft == 1))
         {
             _path.Add(cell);
             if (Search(child, childKey, movesLeft - 1)) return true;
@@ -39,7 +39,8 @@ internal sealed class LayerSolver(long nodeLimit = 400_000)
         return false;
     }
 
-    private static List<(int Cell, Board Child, ulong Key)> Candidates(Board board, ulong key)
+    // The loss check after the last move sees only the arrows that tap cleared at once.
+    private static List<(int Cell, Board Child, ulong Key)> Candidates(Board board, ulong key, bool lastMove)
     {
         var scored = new List<(int Score, int Cell, Board Child, ulong Key)>();
         for (var cell = 0; cell < board.CellCount; cell++)
@@ -47,6 +48,7 @@ internal sealed class LayerSolver(long nodeLimit = 400_000)
             if (!IsWorthTapping(board, cell)) continue;
             var child = board.Clone();
             var outcome = BoardRules.Tap(child, cell);
+            if (lastMove && board.ArrowsLeft - outcome.ClearedAtOnce > 0) continue;
             var childKey = child.Fingerprint();
             if (childKey == key) continue;
             scored.Add((Score(board, cell, outcome), cell, child, childKey));
