@@ -87,6 +87,6 @@ public class BoardRulesTests
         var layer = TextBoard.Parse("^...", "^...", "....", "#B..")
             .With(new Cell(0, 3), t => t with { Overlay = Type_Overlay.Hidden })
             .With(new Cell(0, 2), t => t with { Overlay = Type_Overlay.Freeze, FreezeCount = 3 });
-        Assert.Equal(2 + 3 + 1 + 1 - 1, new InterimAuthoring().MoveAllowance(layer));
+        Assert.Equal(2 + 3 + 1 + 1 - 1, new GameAuthoring().MoveAllowance(layer));
     }
 }

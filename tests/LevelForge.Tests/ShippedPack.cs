@@ -13,7 +13,7 @@ internal static class ShippedPack
 
     private static IReadOnlyList<LevelDefinition> Load()
     {
-        var loader = new LevelLoader(new JsonLevelStore(), Folder);
+        var loader = new LevelLoader(new GameLevelStore(), Folder);
         return loader.Catalogue.Levels.Select(loader.Load).ToList();
     }
 

@@ -151,7 +151,7 @@ internal sealed class ArrowFiller(Random rng, Layout layout, Board board, double
     private int Blockers(Cell c, Direction d)
     {
         var count = 0;
-        for (var p = c.Step(d); p.IsInside(layout.Size); p = p.Step(d))
+        for (var p = c.Step(d); p.IsInside(layout.Size, layout.Size); p = p.Step(d))
             if (_pending.Contains(layout.Index(p))) count++;
         return count;
     }

@@ -52,7 +52,7 @@ internal sealed class CoverPainter(Random rng, Layout layout, Board board, Arrow
         foreach (var d in Enum.GetValues<Direction>())
         {
             var n = c.Step(d);
-            if (n.IsInside(board.Size) && filler.PlacedAt.TryGetValue(board.Index(n), out var order)
+            if (n.IsInside(board.Size, board.Size) && filler.PlacedAt.TryGetValue(board.Index(n), out var order)
                 && order > filler.PlacedAt[cell] && !board.IsCovered(board.Index(n)))
                 return true;
         }

@@ -64,7 +64,7 @@ internal sealed class LayerBuilder(Random rng, int size, LayerPlan plan, double 
             var centre = board.CellOf(cell);
             var beside = Enum.GetValues<Direction>()
                 .Select(d => (Side: centre.Step(d), Towards: BoardRules.Opposite(d)))
-                .Where(s => s.Side.IsInside(board.Size) && filler.PlacedAt.ContainsKey(board.Index(s.Side)))
+                .Where(s => s.Side.IsInside(board.Size, board.Size) && filler.PlacedAt.ContainsKey(board.Index(s.Side)))
                 .ToList();
             if (beside.Count == 0)
             {

@@ -106,7 +106,7 @@ internal sealed class SpecialPlacer(Random rng, Layout layout)
 
     private bool Sees(int from, Direction d, int target)
     {
-        for (var c = layout.CellOf(from).Step(d); c.IsInside(layout.Size); c = c.Step(d))
+        for (var c = layout.CellOf(from).Step(d); c.IsInside(layout.Size, layout.Size); c = c.Step(d))
             if (layout.Index(c) == target) return true;
         return false;
     }
@@ -128,7 +128,7 @@ internal sealed class SpecialPlacer(Random rng, Layout layout)
             for (var dx = -1; dx <= 1; dx++)
             {
                 var n = new Cell(c.X + dx, c.Y + dy);
-                if ((dx != 0 || dy != 0) && n.IsInside(layout.Size) && layout.IsTaken(layout.Index(n))) taken++;
+                if ((dx != 0 || dy != 0) && n.IsInside(layout.Size, layout.Size) && layout.IsTaken(layout.Index(n))) taken++;
             }
         return taken >= 2;
     }

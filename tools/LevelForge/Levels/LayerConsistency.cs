@@ -14,7 +14,7 @@ public static class LayerConsistency
         if (layer.CameraSize <= 0) throw new LevelFileException(file, "sizeCameraOrtho", "must be above 0");
         if (layer.MinMoveTurn < 0) throw new LevelFileException(file, "minMoveTurn", "must not be negative");
         foreach (var node in layer.Nodes)
-            if (!node.Cell.IsInside(layer.Size)) throw new LevelFileException(file, "mapNodes", $"cell {node.Cell} is off the {layer.Size} x {layer.Size} grid");
+            if (!node.Cell.IsInside(layer.Size, layer.Size)) throw new LevelFileException(file, "mapNodes", $"cell {node.Cell} is off the {layer.Size} x {layer.Size} grid");
         if (layer.ArrowCount == 0) throw new LevelFileException(file, "mapTiles", "a layer needs at least one arrow");
         var linkedOnce = new HashSet<Cell>();
         foreach (var tile in layer.Tiles) CheckTile(file, layer, tile, linkedOnce);
@@ -22,7 +22,7 @@ public static class LayerConsistency
 
     private static void CheckTile(string file, LayerDefinition layer, PlacedTile tile, HashSet<Cell> linkedOnce)
     {
-        if (!tile.Cell.IsInside(layer.Size)) throw new LevelFileException(file, "mapTiles", $"cell {tile.Cell} is off the {layer.Size} x {layer.Size} grid");
+        if (!tile.Cell.IsInside(layer.Size, layer.Size)) throw new LevelFileException(file, "mapTiles", $"cell {tile.Cell} is off the {layer.Size} x {layer.Size} grid");
         if (tile.Bend is { } bend && IsParallel(tile.Direction, bend))
             throw new LevelFileException(file, "subDirections", $"the bend of the arrow on {tile.Cell} runs along its direction");
         if (tile.Overlay == Type_Overlay.Freeze && tile.FreezeCount < 1)

@@ -21,7 +21,7 @@ internal static class BoardBlast
             for (var dx = -1; dx <= 1; dx++)
             {
                 var cell = new Cell(c.X + dx, c.Y + dy);
-                if ((dx == 0 && dy == 0) || !cell.IsInside(board.Size)) continue;
+                if ((dx == 0 && dy == 0) || !cell.IsInside(board.Size, board.Size)) continue;
                 Hit(board, board.Index(cell), exploded);
             }
         if (clearCentre) board.Clear(centre);

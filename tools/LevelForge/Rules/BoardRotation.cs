@@ -42,7 +42,7 @@ internal static class BoardRotation
         for (var i = 0; i < linked.Count; i++)
         {
             var target = Orbit(centre, board.CellOf(linked[i]), quarter);
-            if (!target.IsInside(board.Size)) return false;
+            if (!target.IsInside(board.Size, board.Size)) return false;
             targets[i] = board.Index(target);
             if (!CanLand(board, id, targets[i], (Type_Tile)board.Kind[linked[i]])) return false;
         }

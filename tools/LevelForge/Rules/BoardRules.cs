@@ -38,7 +38,7 @@ internal static class BoardRules
         while (true)
         {
             var next = rest.Step(direction);
-            if (!next.IsInside(size)) return new ScanResult(ScanKind.Exit, board.Index(rest));
+            if (!next.IsInside(size, size)) return new ScanResult(ScanKind.Exit, board.Index(rest));
             var n = board.Index(next);
             if (board.IsClosedPole(n)) return new ScanResult(ScanKind.Stop, board.Index(rest));
             if (board.Kind[n] != Board.Empty)
@@ -67,7 +67,7 @@ internal static class BoardRules
     private static bool SideIsFree(Board board, Cell cell, Direction bend)
     {
         var side = cell.Step(bend);
-        return !side.IsInside(board.Size) || board.Kind[board.Index(side)] == Board.Empty;
+        return !side.IsInside(board.Size, board.Size) || board.Kind[board.Index(side)] == Board.Empty;
     }
 
     private static void MoveArrow(Board board, int cell, bool isNewMove, int depth)

@@ -74,7 +74,7 @@ internal sealed class LayerSolver(long nodeLimit = 400_000)
             for (var dx = -1; dx <= 1; dx++)
             {
                 var n = new Cell(c.X + dx, c.Y + dy);
-                if (n.IsInside(board.Size) && board.Holds(board.Index(n), Type_Tile.Bomb)) return true;
+                if (n.IsInside(board.Size, board.Size) && board.Holds(board.Index(n), Type_Tile.Bomb)) return true;
             }
         return false;
     }

@@ -20,7 +20,17 @@ internal sealed class PackValidator(ILevelStore store, ILayerAuthoring authoring
         var levels = loader.Catalogue.Levels.ToList();
         var checks = new LevelCheck[levels.Count];
         Parallel.For(0, levels.Count, i => checks[i] = Check(folder, loader, levels[i]));
-        return checks;
+        return replay is null ? checks : Replay(folder, checks);
+    }
+
+    // Solved levels are replayed together, so the replay can spread them over worker processes.
+    private LevelCheck[] Replay(string folder, LevelCheck[] checks)
+    {
+        var solved = checks.Where(c => c.Passed && c.Solution is not null).Select(c => c.Solution!).ToList();
+        var results = replay!.ReplayAll(Path.GetFullPath(folder), solved);
+        return checks.Select(c => results.TryGetValue(c.Level, out var r)
+            ? c with { Failure = r.Failure is null ? null : "replay through the game: " + r.Failure, ReplayMilliseconds = r.Milliseconds }
+            : c).ToArray();
     }
 
     private string? CheckCatalogue(string folder, LevelCatalogue catalogue)
@@ -47,15 +57,7 @@ internal sealed class PackValidator(ILevelStore store, ILayerAuthoring authoring
         }
         var clock = Stopwatch.StartNew();
         var solution = LevelSolver.Solve(level);
-        var solving = clock.Elapsed.TotalMilliseconds;
-        if (!solution.Solved) return new LevelCheck(number, solution.Failure, false, solution) { SolveMilliseconds = solving };
-        clock.Restart();
-        var replayed = replay?.Replay(folder, solution);
-        return new LevelCheck(number, replayed is null ? null : "replay through the game: " + replayed, false, solution)
-        {
-            SolveMilliseconds = solving,
-            ReplayMilliseconds = clock.Elapsed.TotalMilliseconds,
-        };
+        return new LevelCheck(number, solution.Failure, false, solution) { SolveMilliseconds = clock.Elapsed.TotalMilliseconds };
     }
 
     private void CheckLayer(string file, LayerDefinition layer)

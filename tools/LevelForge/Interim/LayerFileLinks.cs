@@ -1,7 +1,0 @@
-using System.Text.Json.Serialization;
-
-internal sealed class LayerFileLinks
-{
-    [JsonPropertyName("cell")] public int[]? Cell { get; set; }
-    [JsonPropertyName("links")] public List<int[]>? Links { get; set; }
-}
