@@ -16,6 +16,7 @@ public class BadInputTests
         { "000001.json", "cells-not-pairs", "mapTiles[0].cells[0]" },
         { "000001.json", "type:mapTiles", "mapTiles[0].type" },
         { "000001.json", "delete", "000001.json" },
+        { "000001.json", "parallel-bend", "subDirections" },
     };
 
     [Theory]
@@ -106,6 +107,10 @@ public class BadInputTests
                 break;
             case "overlay-off-board":
                 record["mapOverlays"]![0]!["cell"] = new JsonArray(40, 40);
+                break;
+            case "parallel-bend":
+                var arrow = record["arrowsDirection"]![0]!;
+                record["subDirections"] = new JsonArray(new JsonObject { ["cell"] = arrow["cell"]!.DeepClone(), ["dir"] = arrow["dir"]!.DeepClone() });
                 break;
             case "cells-not-pairs":
                 record["mapTiles"]![0]!["cells"]![0] = new JsonArray(1, 2, 3);
