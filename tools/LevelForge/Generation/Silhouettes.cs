@@ -6,8 +6,7 @@ namespace Plinkora.LevelForge.Generation;
 /// </summary>
 internal static class Silhouettes
 {
-    private const string Letters = "AEHKLOPSTXYZ";
-
+    // A E H K L O P S T X Y Z, top row first.
     private static readonly string[][] Font =
     [
         [".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],
@@ -24,9 +23,7 @@ internal static class Silhouettes
         ["#####", "....#", "...#.", "..#..", ".#...", "#....", "#####"],
     ];
 
-    public static int LetterCount => Letters.Length;
-
-    public static char LetterName(int index) => Letters[index % Letters.Length];
+    public static int LetterCount => Font.Length;
 
     /// <summary>Whether the letter reads the same in a mirror (left to right).</summary>
     public static bool IsSymmetric(Shape shape, int letter) =>
