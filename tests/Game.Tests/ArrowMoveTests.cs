@@ -143,6 +143,22 @@ public class ArrowMoveTests : IDisposable
         Assert.Equal(Direction.TOP, arrow.direction);
     }
 
+    [Theory]
+    [InlineData(0, 2)] // arrives on the cell, turns, and the pole the move closed keeps it there
+    [InlineData(1, 1)] // stands on the cell; an open pole with a stone behind keeps it there
+    public void An_arrow_kept_on_a_direction_cell_pointing_its_own_way_comes_to_rest(int startX, int bumps)
+    {
+        var layer = new LayerBuilder(5, 3).Arrow(startX, 1, Direction.RIGHT).Turn(1, 1, Direction.RIGHT).Pole(2, 1);
+        if (startX == 1) layer.Stone(3, 1);
+        var run = Play(layer);
+
+        run.Tap(startX, 1);
+
+        Assert.False(BoardTweens.AnyActive);
+        Assert.Equal((1, 1), (run.At<ArrowPz>(1, 1).x, run.At<ArrowPz>(1, 1).y));
+        Assert.Equal(bumps, run.Sounds().Count(s => s == SoundType.blockStuck));
+    }
+
     [Fact]
     public void A_bent_arrow_turns_at_the_first_free_cell_whose_side_cell_is_empty()
     {

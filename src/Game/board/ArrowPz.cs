@@ -242,9 +242,10 @@ public sealed class ArrowPz : TileBase
         if (CurrentNode is { } start && start.GetTile() == this) start.SetTile(null);
         lineRender?.SceneObject.SetActive(false);
         var cells = MathF.Sqrt((target.X - x) * (target.X - x) + (target.Y - y) * (target.Y - y));
+        var stays = target.X == x && target.Y == y;
         BoardTweens.Track(Transform.TweenMove(target.Transform.Position, cells * speed).SetEase(Ease.InQuad)
             .OnStart(() => StartSliding(target, trap))
-            .OnComplete(() => Arrive(target, trap)));
+            .OnComplete(() => Arrive(target, trap, stays)));
     }
 
     private void StartSliding(Node target, TileBase? trap)
@@ -260,7 +261,7 @@ public sealed class ArrowPz : TileBase
         Transform.SetParent(target.Transform, worldPositionStays: true);
     }
 
-    private void Arrive(Node target, TileBase? trap)
+    private void Arrive(Node target, TileBase? trap, bool stayed)
     {
         trail?.SetActive(false);
         switch (trap)
@@ -276,7 +277,11 @@ public sealed class ArrowPz : TileBase
         }
         anim?.PlayAnim(direction);
         InGameManager.Instance?.CheckStuckMaptile();
-        if (target.IsNodeChangeDirection()) TurnAndGoOn(target.GetDirection());
+        // Kept on its own direction cell already facing its way, a turn would change nothing and bump forever.
+        if (target.IsNodeChangeDirection())
+        {
+            if (!stayed || direction != target.GetDirection() || isSubDirection) TurnAndGoOn(target.GetDirection());
+        }
         else if (isSubDirection) TurnAndGoOn(subDirection);
         SoundManager.Instance?.PlaySfx(SoundType.blockStuck);
         GameService.Vibrate();
