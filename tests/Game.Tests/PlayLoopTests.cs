@@ -128,6 +128,23 @@ public class PlayLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_level_reloaded_after_a_win_is_won_again()
+    {
+        var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT));
+        run.Tap(1, 1);
+        run.Host.StepSeconds(2.1f);
+        Popup(run, POPUP_NAME.GameWinPopup)!.Destroy();
+
+        run.Manager.LoadLevel();
+        run.Host.Step();
+        run.Tap(1, 1);
+
+        Assert.False(run.Manager.IsGameRunning);
+        run.Host.StepSeconds(2.1f);
+        Assert.NotNull(Popup(run, POPUP_NAME.GameWinPopup));
+    }
+
+    [Fact]
     public void A_won_level_takes_no_more_taps()
     {
         var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT).Stone(0, 0));

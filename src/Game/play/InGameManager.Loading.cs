@@ -16,6 +16,7 @@ public sealed partial class InGameManager
         loadError = null;
         _isLost = false;
         _clearedWhileLost = false;
+        _wonThisLoad = false;
         if (TryReadLevel() is { } layerCount) BuildLayers(layerCount);
         IsGameRunning = true;
     }

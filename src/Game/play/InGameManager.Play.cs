@@ -7,6 +7,9 @@ public sealed partial class InGameManager
     private bool _isLost;
     private bool _clearedWhileLost;
 
+    // isGameWin outlives a reload; this says whether the level as loaded now has been won.
+    private bool _wonThisLoad;
+
     /// <summary>Moves bought on the lose popup: play goes on on the same board.</summary>
     public void AddMoves(int value)
     {
@@ -91,13 +94,14 @@ public sealed partial class InGameManager
 
     private void WinLevel(int layerIndex)
     {
-        if (isGameWin) return;
+        if (_wonThisLoad) return;
         if (_isLost)
         {
             _clearedWhileLost = true;
             return;
         }
         _clearedWhileLost = false;
+        _wonThisLoad = true;
         canTap = false;
         isGameWin = true;
         De_bug.Log(string.Format("Layer {0} WIN", layerIndex));
