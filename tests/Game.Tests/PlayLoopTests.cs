@@ -108,14 +108,16 @@ public class PlayLoopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, POPUP_NAME.GameWinPopup)]
-    [InlineData(3, null)]
-    public void The_win_opens_the_win_popup_two_seconds_after_the_last_arrow_or_the_key_panel_with_three_keys(int keys, string? popup)
+    [InlineData(2, POPUP_NAME.GameWinPopup, 1f)]
+    [InlineData(3, null, 1f)]
+    [InlineData(2, POPUP_NAME.GameWinPopup, 0f)] // real time: a stopped game clock does not hold it back
+    public void The_win_opens_the_win_popup_two_seconds_after_the_last_arrow_or_the_key_panel_with_three_keys(int keys, string? popup, float timeScale)
     {
         var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT));
         DataManager.TotalKeyOwn = keys;
 
         run.Host.Tap(run.ScreenOf(1, 1));
+        run.Runtime.Clock.TimeScale = timeScale;
         run.Host.StepSeconds(1.9f);
         Assert.Null(Popup(run, POPUP_NAME.GameWinPopup));
         Assert.True(run.Manager.inGameUI!.winVfx!.ActiveSelf);
