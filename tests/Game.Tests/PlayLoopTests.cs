@@ -147,6 +147,20 @@ public class PlayLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_third_key_carried_by_the_last_arrow_opens_the_key_panel_on_that_win()
+    {
+        _files.Level(1, hasKey: true, new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT));
+        var run = new LevelRun(_files.Folder, 1, beforeStart: () => DataManager.TotalKeyOwn = 2);
+
+        run.Host.Tap(run.ScreenOf(1, 1));
+        run.Host.StepSeconds(2.5f);
+
+        Assert.Equal(3, DataManager.TotalKeyOwn);
+        Assert.True(run.Manager.inGameUI!.keyPanel!.ActiveSelf);
+        Assert.Null(Popup(run, POPUP_NAME.GameWinPopup));
+    }
+
+    [Fact]
     public void A_won_level_takes_no_more_taps()
     {
         var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT).Stone(0, 0));

@@ -10,6 +10,9 @@ public sealed partial class InGameManager
     // isGameWin outlives a reload; this says whether the level as loaded now has been won.
     private bool _wonThisLoad;
 
+    // Keys collected whose flight to the key bar has not ended: they are held, though not counted yet.
+    private int _keysInFlight;
+
     /// <summary>Moves bought on the lose popup: play goes on on the same board.</summary>
     public void AddMoves(int value)
     {
@@ -30,7 +33,15 @@ public sealed partial class InGameManager
         var from = key is not null && cameraMain is not null ? cameraMain.WorldToScreen(key.Transform.Position) : default;
         key?.HideKey();
         DataManager.SaveMapKey(level);
-        inGameUI?.AnimateKeyClaim(from, static () => DataManager.TotalKeyOwn += 1);
+        if (inGameUI is not null)
+        {
+            _keysInFlight++;
+            inGameUI.AnimateKeyClaim(from, () =>
+            {
+                _keysInFlight--;
+                DataManager.TotalKeyOwn += 1;
+            });
+        }
         haveKey = false;
     }
 
@@ -114,7 +125,8 @@ public sealed partial class InGameManager
     private void ShowWinResult()
     {
         SetTimePlay();
-        if (DataManager.TotalKeyOwn > KeysForChestRoom) inGameUI?.ShowKeyPanel(true);
+        // The key on the last arrow is collected as the win starts; its flight may end just after this.
+        if (DataManager.TotalKeyOwn + _keysInFlight > KeysForChestRoom) inGameUI?.ShowKeyPanel(true);
         else UIHelper.ShowPopup(POPUP_NAME.GameWinPopup);
     }
 }
