@@ -77,6 +77,23 @@ public class PlayLoopTests : IDisposable
         Assert.NotNull(Popup(run, POPUP_NAME.GameLosePopup));
     }
 
+    [Theory]
+    [InlineData(false)] // the last arrow leaves the board
+    [InlineData(true)] // the last arrow runs into a saw blade
+    public void The_move_that_clears_a_layer_does_not_reach_the_next_layer(bool intoSaw)
+    {
+        var first = new LayerBuilder(4, 3).Arrow(0, 1, Direction.RIGHT);
+        if (intoSaw) first.Saw(2, 1);
+        var run = Play(first, new LayerBuilder(4, 3).Pole(2, 2).Arrow(0, 0, Direction.TOP).Frozen(0, 0, 2).Arrow(1, 1, Direction.TOP).Hidden(1, 1));
+
+        run.Tap(0, 1);
+
+        Assert.Same(run.Manager.layersMap[1], run.Layer);
+        Assert.False(run.Cell(2, 2).IsLock);
+        Assert.Equal(2, run.At<ArrowPz>(0, 0)._currentNumFreeze);
+        Assert.Equal(Type_Overlay.Hidden, run.At<ArrowPz>(1, 1).TypeOverlay);
+    }
+
     [Fact]
     public void A_layer_reached_with_no_moves_is_still_won_by_a_tap_that_clears_its_last_arrow()
     {
