@@ -53,6 +53,22 @@ public class LoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_level_without_a_key_loaded_after_one_with_a_key_has_no_key()
+    {
+        _files.Level(1, hasKey: true, ThreeArrows(4));
+        _files.Level(2, hasKey: false, ThreeArrows(4));
+        var run = new LevelRun(_files.Folder, 1);
+        Assert.True(run.Manager.haveKey);
+
+        run.Manager.level = 2;
+        run.Manager.LoadLevel();
+        run.Host.Step();
+
+        Assert.False(run.Manager.haveKey);
+        Assert.DoesNotContain(run.Layer.tiles, t => t.HaveKey);
+    }
+
+    [Fact]
     public void Moving_the_key_carrier_collects_the_key_when_its_move_starts()
     {
         _files.Level(1, hasKey: true, ThreeArrows(4));

@@ -17,6 +17,8 @@ public sealed partial class InGameManager
         _isLost = false;
         _clearedWhileLost = false;
         _wonThisLoad = false;
+        // A key left on the previous level must not follow the player to one without a key.
+        haveKey = false;
         if (TryReadLevel() is { } layerCount) BuildLayers(layerCount);
         IsGameRunning = true;
     }
