@@ -42,7 +42,10 @@ internal static class WindowedGame
         if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
-        GameScenes.Register(runtime, setup);
+        var assets = GameAssets.ForTheGame(runtime);
+        // Made once the first frame is up, so the work does not hold the window back.
+        host.FirstFrameShown += assets.Start;
+        GameScenes.Register(runtime, setup, assets);
         runtime.Scenes.LoadScene(setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame));
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;

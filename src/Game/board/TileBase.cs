@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 /// <summary>
@@ -7,7 +8,8 @@ using System.Numerics;
 /// </summary>
 public abstract class TileBase : Behaviour, ITile
 {
-    private const float ThawSeconds = 0.5f;
+    public const float ThawSeconds = 0.5f;
+    private const float ThawSwell = 1.15f;
     private const float DefaultAppearSeconds = 0.5f;
     private const int RotationSortingRaise = 2;
 
@@ -21,7 +23,7 @@ public abstract class TileBase : Behaviour, ITile
     public bool isHidden = true;
     public SceneObject? freezeSprite;
     public int numberFreeze;
-    public CountLabel? txtFreeze;
+    public WorldText? txtFreeze;
     public int _currentNumFreeze;
     public Color Color = Color.White;
     public bool canRotate;
@@ -33,6 +35,9 @@ public abstract class TileBase : Behaviour, ITile
     public List<Vector3> path = new();
     public ObjectTemplate? appearVfx;
     public ObjectTemplate? vfxDestroy;
+
+    /// <summary>The ice breaking into shards as it thaws.</summary>
+    public ObjectTemplate? thawVfx;
     public SortingGroup? sortingGroup;
     private Tween? _appear;
 
@@ -168,6 +173,16 @@ public abstract class TileBase : Behaviour, ITile
         vfx.SetActive(true);
     }
 
+    /// <summary>Plays a pooled effect at the tile, when there is a pool and the tile names one.</summary>
+    private void PlayAt(ObjectTemplate? effect)
+    {
+        if (effect is null) return;
+        var vfx = LazyPooling.Instance?.GetObjectFromPool(effect);
+        if (vfx is null) return;
+        vfx.Transform.Position = Transform.Position;
+        vfx.SetActive(true);
+    }
+
     /// <summary>Leaves the rotating tile's group, if the tile belongs to one.</summary>
     public void UnLink()
     {
@@ -196,7 +211,9 @@ public abstract class TileBase : Behaviour, ITile
             return;
         }
         txtFreeze?.SceneObject.SetActive(false);
+        PlayAt(thawVfx);
         var iceObject = ice.SceneObject;
+        BoardTweens.Track(iceObject.Transform.TweenScale(iceObject.Transform.LocalScale * ThawSwell, ThawSeconds).SetEase(Ease.OutQuad));
         BoardTweens.Track(ice.TweenFade(0f, ThawSeconds).OnComplete(() => iceObject.SetActive(false)));
     }
 
@@ -265,7 +282,7 @@ public abstract class TileBase : Behaviour, ITile
     {
         if (txtFreeze is null) return;
         txtFreeze.SceneObject.SetActive(_currentNumFreeze > 0);
-        txtFreeze.SetNumber(_currentNumFreeze);
+        txtFreeze.Content = _currentNumFreeze.ToString(CultureInfo.InvariantCulture);
     }
 
     protected void CollectKey()

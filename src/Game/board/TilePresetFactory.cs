@@ -13,26 +13,12 @@ public static class TilePresetFactory
     private const float LineWidth = 0.1f;
     private static readonly Color LinkColor = new(0.98f, 0.62f, 0.05f, 0.75f);
     private const float TurningRestScale = 0.3f;
+    private const float MarkerScale = 0.62f;
 
-    private static readonly Color[] StraightColors =
-    [
-        new(0.22f, 0.52f, 0.96f), // TOP
-        new(0.97f, 0.55f, 0.16f), // DOWN
-        new(0.25f, 0.74f, 0.36f), // LEFT
-        new(0.70f, 0.38f, 0.92f), // RIGHT
-    ];
-
-    private static readonly Color[] BentColors =
-    [
-        new(0.10f, 0.70f, 0.80f), new(0.16f, 0.40f, 0.80f),
-        new(0.93f, 0.36f, 0.30f), new(0.85f, 0.66f, 0.10f),
-        new(0.45f, 0.80f, 0.20f), new(0.12f, 0.60f, 0.50f),
-        new(0.90f, 0.35f, 0.70f), new(0.50f, 0.30f, 0.80f),
-    ];
-
-    public static Color StraightColor(Direction direction) => StraightColors[(int)direction];
-
-    public static Color BentColor(int bendIndex) => BentColors[bendIndex];
+    // The freeze count: bold, dark blue on the ice, a little above the middle of the tile's face.
+    private const float CountSize = 0.42f;
+    private const float CountLift = 0.03f;
+    private static readonly Color CountColor = Color.FromHex("#1D4F86");
 
     /// <summary>Registers the catalogue and the effect pool's templates in the asset store.</summary>
     public static TilePreset Register(AssetStore assets)
@@ -44,20 +30,19 @@ public static class TilePresetFactory
 
     public static TilePreset Create(AssetStore assets)
     {
-        var appear = Effect("AppearVfx", assets, 8, 0.35f, Color.White);
-        var destroy = Effect("DestroyVfx", assets, 14, 0.5f, Color.White);
-        var cut = Effect("SawCutVfx", assets, 18, 0.45f, Color.White);
+        var effects = new Effects(BoardEffects.Appear(assets), BoardEffects.Destroy(assets), BoardEffects.Thaw(assets));
+        var cut = BoardEffects.SawCut(assets);
         var preset = new TilePreset
         {
             nodeTemplate = new ObjectTemplate("Node", o => BuildNode(o, assets)),
-            arrowTemplate = new ObjectTemplate("Arrow", o => BuildArrow(o, assets, appear, destroy)),
-            stoneTemplate = new ObjectTemplate("Stone", o => BuildTile<StonePz>(o, assets, TileSpriteNames.Stone, appear, destroy)),
-            bombTemplate = new ObjectTemplate("Bomb", o => BuildTile<BombPz>(o, assets, TileSpriteNames.Bomb, appear, destroy)),
-            sawBladeTemplate = new ObjectTemplate("SawBlade", o => BuildSaw(o, assets, appear, cut)),
-            turningTemplate = new ObjectTemplate("Turning", o => BuildTurning(o, assets, appear, destroy)),
-            spritesColor = (Color[])StraightColors.Clone(),
-            subDirectionSpritesColor = (Color[])BentColors.Clone(),
-            effectTemplates = [appear, destroy, cut],
+            arrowTemplate = new ObjectTemplate("Arrow", o => BuildArrow(o, assets, effects)),
+            stoneTemplate = new ObjectTemplate("Stone", o => BuildTile<StonePz>(o, assets, TileSpriteNames.Stone, effects)),
+            bombTemplate = new ObjectTemplate("Bomb", o => BuildTile<BombPz>(o, assets, TileSpriteNames.Bomb, effects)),
+            sawBladeTemplate = new ObjectTemplate("SawBlade", o => BuildSaw(o, assets, effects with { Destroy = cut })),
+            turningTemplate = new ObjectTemplate("Turning", o => BuildTurning(o, assets, effects)),
+            spritesColor = ArrowColors.Straight.ToArray(),
+            subDirectionSpritesColor = ArrowColors.Bent.ToArray(),
+            effectTemplates = [effects.Appear, effects.Destroy, cut, effects.Thaw],
             effectPoolSize = EffectPoolSize,
         };
         return preset;
@@ -68,45 +53,49 @@ public static class TilePresetFactory
         root.Layer = InGameManager.NodeLayer;
         root.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Ground) });
         var render = Picture(root, "Marker", assets, TileSpriteNames.Marker, 1);
+        // Drawn small, so a direction cell's arrow reads as a sign on the floor, not as a tile.
+        render.Transform.LocalScale = new Vector3(MarkerScale, MarkerScale, 1);
         var render1 = root.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Marker), SortingOrder = 1 });
         root.AddBehaviour(new BoxCollider2D { Size = new Vector2(1f, CellHeight) });
         root.AddBehaviour(new Node { render = render, render1 = render1 });
     }
 
-    private static void BuildArrow(SceneObject root, AssetStore assets, ObjectTemplate appear, ObjectTemplate destroy)
+    private static void BuildArrow(SceneObject root, AssetStore assets, Effects effects)
     {
         var parts = TileParts(root, assets, null);
         var visual = parts.Visual;
         var click = Picture(visual, "Click", assets, null, 1).SceneObject;
         click.SetActive(false);
-        var trail = Picture(root, "Trail", assets, TileSpriteNames.Trail, TileOrder - 1).SceneObject;
+        var trailPicture = Picture(root, "Trail", assets, TileSpriteNames.Trail, TileOrder - 1);
+        var trail = trailPicture.SceneObject;
         trail.SetActive(false);
         var animator = visual.AddBehaviour<BlockAnimator>();
         var anim = root.AddBehaviour(new AnimationBlock { animator = animator });
         var arrow = new ArrowPz { clickImage = click, trail = trail, anim = anim };
-        Fill(arrow, parts, appear, destroy);
+        trail.AddBehaviour(new ArrowTrail { picture = trailPicture, tile = arrow });
+        Fill(arrow, parts, effects);
         root.AddBehaviour(arrow);
     }
 
-    private static void BuildTile<T>(SceneObject root, AssetStore assets, string sprite, ObjectTemplate appear, ObjectTemplate destroy)
+    private static void BuildTile<T>(SceneObject root, AssetStore assets, string sprite, Effects effects)
         where T : TileBase, new()
     {
         var tile = new T();
-        Fill(tile, TileParts(root, assets, sprite), appear, destroy);
+        Fill(tile, TileParts(root, assets, sprite), effects);
         root.AddBehaviour(tile);
     }
 
-    private static void BuildSaw(SceneObject root, AssetStore assets, ObjectTemplate appear, ObjectTemplate cut)
+    private static void BuildSaw(SceneObject root, AssetStore assets, Effects effects)
     {
         var parts = TileParts(root, assets, TileSpriteNames.SawBlade);
         var shadow = Picture(parts.Visual, "Shadow", assets, TileSpriteNames.SawShadow, -1).SceneObject;
         shadow.Transform.LocalPosition = new Vector3(0.05f, -0.05f, 0);
         var saw = new SawBladePz { shadowSprite = shadow };
-        Fill(saw, parts, appear, cut);
+        Fill(saw, parts, effects);
         root.AddBehaviour(saw);
     }
 
-    private static void BuildTurning(SceneObject root, AssetStore assets, ObjectTemplate appear, ObjectTemplate destroy)
+    private static void BuildTurning(SceneObject root, AssetStore assets, Effects effects)
     {
         var parts = TileParts(root, assets, TileSpriteNames.Turning);
         // The picture rests at the press animation's end height; it is drawn larger to look its own size there.
@@ -114,7 +103,7 @@ public static class TilePresetFactory
         var picture = parts.Main.GetBehaviour<SpriteRenderer>()!;
         if (picture.Sprite is { } sprite) picture.Size = sprite.WorldSize / TurningRestScale;
         var turning = new TurningPz { rootConnector = parts.Visual.Transform };
-        Fill(turning, parts, appear, destroy);
+        Fill(turning, parts, effects);
         root.AddBehaviour(turning);
     }
 
@@ -126,7 +115,10 @@ public static class TilePresetFactory
         var hidden = Picture(visual, "Hidden", assets, TileSpriteNames.Hidden, 2).SceneObject;
         hidden.SetActive(false);
         var ice = Picture(visual, "Freeze", assets, TileSpriteNames.Ice, 3).SceneObject;
-        var count = CountDigits(ice);
+        var count = ice.CreateChild("Count", new Vector3(0, CountLift, 0)).AddBehaviour(new WorldText
+        {
+            FontSize = CountSize, Bold = true, Color = CountColor, SortingOrder = 4,
+        });
         ice.SetActive(false);
         var lineObject = root.CreateChild("Line");
         var line = lineObject.AddBehaviour(new LineRenderer { Width = LineWidth, Color = LinkColor, SortingOrder = LineOrder });
@@ -135,10 +127,7 @@ public static class TilePresetFactory
         return new Parts(visual, main, hidden, ice, count, line, group);
     }
 
-    private static CountLabel CountDigits(SceneObject ice) =>
-        ice.CreateChild("Count").AddBehaviour(new CountLabel { sortingOrder = 4 });
-
-    private static void Fill(TileBase tile, Parts parts, ObjectTemplate appear, ObjectTemplate destroy)
+    private static void Fill(TileBase tile, Parts parts, Effects effects)
     {
         tile.mainSprite = parts.Main;
         tile.hiddenSprite = parts.Hidden;
@@ -146,8 +135,9 @@ public static class TilePresetFactory
         tile.txtFreeze = parts.Count;
         tile.lineRender = parts.Line;
         tile.sortingGroup = parts.Group;
-        tile.appearVfx = appear;
-        tile.vfxDestroy = destroy;
+        tile.appearVfx = effects.Appear;
+        tile.vfxDestroy = effects.Destroy;
+        tile.thawVfx = effects.Thaw;
     }
 
     private static SpriteRenderer Picture(SceneObject parent, string name, AssetStore assets, string? sprite, int order) =>
@@ -157,20 +147,8 @@ public static class TilePresetFactory
             SortingOrder = order,
         });
 
-    private static ObjectTemplate Effect(string name, AssetStore assets, int particles, float seconds, Color color) =>
-        new(name, root =>
-        {
-            var burst = root.AddBehaviour(new ParticleBurst
-            {
-                BurstCount = particles,
-                Lifetime = seconds,
-                StartColor = color,
-                Sprite = assets.Find<Sprite>(TileSpriteNames.Spark),
-                SortingOrder = TileOrder + 5,
-            });
-            root.AddBehaviour(new EffectPlayer { particles = burst });
-        });
-
     private readonly record struct Parts(
-        SceneObject Visual, SceneObject Main, SceneObject Hidden, SceneObject Ice, CountLabel Count, LineRenderer Line, SortingGroup Group);
+        SceneObject Visual, SceneObject Main, SceneObject Hidden, SceneObject Ice, WorldText Count, LineRenderer Line, SortingGroup Group);
+
+    private readonly record struct Effects(ObjectTemplate Appear, ObjectTemplate Destroy, ObjectTemplate Thaw);
 }

@@ -12,8 +12,15 @@ public static class TileSpriteNames
     public const string Ice = "cover_ice";
     public const string Trail = "arrow_trail";
     public const string Key = "key";
-    public const string Spark = "particle_dot";
 
-    /// <summary>The figure <paramref name="digit"/> (0 to 9) of a count written on a tile.</summary>
-    public static string Digit(char digit) => "digit_" + digit;
+    // White effect particles, tinted as they play.
+    public const string Spark = "particle_dot";
+    public const string Ring = "effect_ring";
+    public const string Sparkle = "effect_sparkle";
+    public const string Chunk = "effect_chunk";
+
+    /// <summary>The confetti shapes 0 to <see cref="ConfettiKinds"/> - 1.</summary>
+    public static string Confetti(int kind) => "confetti_" + kind;
+
+    public const int ConfettiKinds = 6;
 }

@@ -1,11 +1,16 @@
 /// <summary>
 /// The player record, as far as a level needs it: the current level, the keys held and the
-/// key-claim map, and the sound and haptics switches. Everything is read from and written to
+/// key-claim map, and the music, sound and haptics switches. Everything is read from and written to
 /// the preferences store straight away.
 /// </summary>
 public sealed class DataManager
 {
     private static readonly DataManager Shared = new();
+
+    static DataManager() => GameStatics.Register(static () => OnMusicOnChanged = static _ => { });
+
+    /// <summary>Raised with the new value whenever the music switch is written; never empty.</summary>
+    public static event Action<bool> OnMusicOnChanged = static _ => { };
 
     /// <summary>The last key-claim map read from the store.</summary>
     public Dictionary<int, bool> result = new();
@@ -28,6 +33,16 @@ public sealed class DataManager
     {
         get => GamePrefs.GetBool(GAME_CONFIG.IsSoundOn, true);
         set => GamePrefs.SetInt(GAME_CONFIG.IsSoundOn, value ? 1 : 0);
+    }
+
+    public bool IsMusicOn
+    {
+        get => GamePrefs.GetBool(GAME_CONFIG.IsMusicOn, true);
+        set
+        {
+            GamePrefs.SetInt(GAME_CONFIG.IsMusicOn, value ? 1 : 0);
+            OnMusicOnChanged(value);
+        }
     }
 
     public bool IsVibrateOn

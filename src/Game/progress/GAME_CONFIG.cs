@@ -4,5 +4,6 @@ public static class GAME_CONFIG
     public const string Current_Level = "Current_Level";
     public const string TotalKeyOwn = "TotalKeyOwn";
     public const string IsSoundOn = "IsSoundOn";
+    public const string IsMusicOn = "IsMusicOn";
     public const string IsVibrateOn = "IsVibrateOn";
 }

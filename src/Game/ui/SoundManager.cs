@@ -1,15 +1,22 @@
 /// <summary>
-/// The scene's sound-effect player. An effect is heard when the sound switch is on and the
-/// asset store has a clip named after it; while <see cref="RecordRequests"/> is set every
-/// requested effect is also remembered in order (replays and tests read them). Quick runs of
-/// pops climb through four pitches.
+/// The scene's sound player: the music loop under everything, and the sound effects on top.
+/// An effect is heard when the sound switch is on and the asset store has a clip named after
+/// it; the music is the clip "music", started as soon as it is in the store (it may still be
+/// in the making when the scene opens) and then following the music switch. While
+/// <see cref="RecordRequests"/> is set every requested effect is also remembered in order
+/// (replays and tests read them). Quick runs of pops climb through four pitches.
 /// </summary>
 public sealed class SoundManager : SimpleSingleton<SoundManager>
 {
+    public const string MusicClipName = "music";
+
+    private const float MusicVolume = 0.5f;
     private const float PopRunSeconds = 1f;
     private const int PopPitches = 4;
 
+    public AudioClip? bgm;
     public Dictionary<SoundType, AudioClip> sfx = new();
+    public IAudioPlayer? bgmSource;
     public IAudioPlayer? sfxSource;
     public int popCount;
     public float lastTimeSincePop = float.NegativeInfinity;
@@ -58,8 +65,41 @@ public sealed class SoundManager : SimpleSingleton<SoundManager>
     protected override void Awake()
     {
         base.Awake();
+        bgmSource = Runtime.Services.Audio.CreatePlayer();
+        bgmSource.Volume = MusicVolume;
+        bgmSource.Loop = true;
+        StartMusicWhenThere();
+        DataManager.OnMusicOnChanged += OnMusicSwitched;
         sfxSource = Runtime.Services.Audio.CreatePlayer();
         sfxSource.Volume = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (bgm is null) StartMusicWhenThere();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        DataManager.OnMusicOnChanged -= OnMusicSwitched;
+        // The next scene's player starts its own loop; this one must not play on under it.
+        bgmSource?.Stop();
+    }
+
+    private void StartMusicWhenThere()
+    {
+        bgm ??= Runtime.Assets.Find<AudioClip>(MusicClipName);
+        if (bgm is null || bgmSource is null) return;
+        bgmSource.Clip = bgm;
+        if (DataManager.Instance.IsMusicOn) bgmSource.Play();
+    }
+
+    private void OnMusicSwitched(bool isOn)
+    {
+        if (bgmSource is null) return;
+        if (isOn) bgmSource.Play();
+        else bgmSource.Stop();
     }
 
     private bool TryGetClip(SoundType type, out AudioClip clip)

@@ -28,6 +28,9 @@ public static class ArtNames
 
     public const string Key = "key";
 
+    /// <summary>The streak behind a moving arrow, pointing right; its pivot is the head end.</summary>
+    public const string ArrowTrail = "arrow_trail";
+
     /// <summary>The pointing hand of the tutorials; its pivot is the fingertip.</summary>
     public const string TutorialHand = "tutorial_hand";
 
@@ -83,6 +86,9 @@ public static class ArtNames
 
     // Effects: white, for tinting.
     public const string ParticleDot = "particle_dot";
+    public const string EffectRing = "effect_ring";
+    public const string EffectSparkle = "effect_sparkle";
+    public const string EffectChunk = "effect_chunk";
 
     public static string Confetti(int kind) => $"confetti_{kind}";
 }

@@ -30,8 +30,7 @@ public static class LevelBenchmark
                 LevelsFolder = levelsFolder,
                 Level = level,
                 Seed = 0,
-                DrawPictures = false,
-            });
+                });
             host.Step();
             var build = Median(Repeat(LoadRuns, () => manager.LoadLevel(), () => TearDown(host, manager)));
             var flight = MeasureFlights(host, manager);

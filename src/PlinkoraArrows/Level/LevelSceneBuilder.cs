@@ -1,4 +1,3 @@
-using Plinkora.App.Art;
 using Plinkora.Engine;
 
 namespace Plinkora.App;
@@ -15,7 +14,6 @@ public static class LevelSceneBuilder
     {
         var folder = new LevelFolder(options.LevelsFolder);
         folder.Register(runtime.Assets);
-        if (options.DrawPictures) RegisterPictures(runtime.Assets);
         if (options.Level is { } level) DataManager.CurrentLevel = level;
         runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, options));
     }
@@ -28,16 +26,9 @@ public static class LevelSceneBuilder
         return InGameManager.Instance!;
     }
 
-    /// <summary>The game's art (unless another scene registered it already), and simple pictures for what it lacks.</summary>
-    private static void RegisterPictures(AssetStore assets)
-    {
-        if (assets.Find<Sprite>(SkinSystem.SpriteName(0, false, Direction.TOP)) is null)
-            foreach (var sprite in GameArt.Build().Sprites) assets.Add(sprite.Name, sprite);
-        PlaceholderArt.Register(assets);
-    }
-
     private static void Build(EngineRuntime runtime, LevelSceneOptions options)
     {
+        options.Assets?.Install();
         var manager = LevelScene.Build(runtime, options.Seed);
         manager.LoadFailed += error => LevelErrorPanel.Show(runtime, error.Message, options.OnBack ?? (() => RestartAtFirstLevel(runtime, options)));
     }

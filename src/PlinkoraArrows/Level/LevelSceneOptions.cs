@@ -12,8 +12,8 @@ public sealed record LevelSceneOptions
     /// <summary>Fixes every random choice of the level (the key's arrow); none picks freely.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>Draw the placeholder pictures (a window needs them; a headless run does not).</summary>
-    public bool DrawPictures { get; init; } = true;
+    /// <summary>The game's pictures and sounds, put in the store when the scene is built (a window needs them; a headless run does not).</summary>
+    public GameAssets? Assets { get; init; }
 
     /// <summary>Where the "Back" button of a level that cannot be loaded leads; none restarts at the set's first level.</summary>
     public Action? OnBack { get; init; }

@@ -25,7 +25,6 @@ internal sealed class ReplaySession
             LevelsFolder = request.LevelsFolder,
             Level = request.Level,
             Seed = request.Seed,
-            DrawPictures = false,
         });
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
         _host.Step();

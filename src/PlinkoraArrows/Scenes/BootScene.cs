@@ -9,7 +9,7 @@ internal static class BootScene
     public static readonly Color Top = Color.FromHex("#1565E8");
     public static readonly Color Bottom = Color.FromHex("#6A2EE0");
 
-    public static void Build(EngineRuntime runtime)
+    public static void Build(EngineRuntime runtime, GameAssets? assets = null)
     {
         UiParts.Letterbox(runtime, Color.FromHex("#0D1440"));
         var canvas = UiParts.Canvas(runtime, "Boot canvas");
@@ -24,6 +24,7 @@ internal static class BootScene
         var screen = canvas.AddBehaviour<BootScreen>();
         screen.Bar = bar;
         screen.Status = status;
+        if (assets is not null) screen.AssetsReady = () => assets.IsReady;
     }
 
     private static void Emblem(SceneObject canvas, Vector2 position)

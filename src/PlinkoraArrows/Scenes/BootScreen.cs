@@ -4,7 +4,8 @@ namespace Plinkora.App;
 
 /// <summary>
 /// The loading screen: loads the home scene in the background with its activation held back,
-/// sweeps the bar on real time, and lets the home scene in once the bar is full.
+/// sweeps the bar on real time, and lets the home scene in once the bar is full and the game's
+/// pictures and sounds, made meanwhile on worker threads, are ready.
 /// </summary>
 internal sealed class BootScreen : Behaviour
 {
@@ -20,6 +21,9 @@ internal sealed class BootScreen : Behaviour
     public Text? Status { get; set; }
     public string NextScene { get; set; } = GameScenes.Home;
 
+    /// <summary>Whether what the next scene needs has been made; always, unless the boot scene is told otherwise.</summary>
+    public Func<bool> AssetsReady { get; set; } = static () => true;
+
     /// <summary>The shortest time the bar takes from empty to full, in real seconds.</summary>
     public float FillSeconds { get; set; } = 1.2f;
 
@@ -32,7 +36,8 @@ internal sealed class BootScreen : Behaviour
     protected override void Update()
     {
         if (_loading is null) return;
-        var loaded = Math.Min(1f, _loading.Progress / ReadyProgress);
+        // The bar stops short of full while the pictures and sounds are still being made.
+        var loaded = Math.Min(AssetsReady() ? 1f : ReadyProgress, _loading.Progress / ReadyProgress);
         _shown = Math.Min(loaded, _shown + Clock.UnscaledDeltaTime / FillSeconds);
         if (Bar is not null) Bar.Progress = _shown;
         if (Status is not null) Status.Content = PercentTexts[(int)(_shown * 100f)];

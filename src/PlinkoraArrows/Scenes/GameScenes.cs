@@ -10,15 +10,25 @@ public static class GameScenes
     public const string Ingame = "Ingame";
     public const string Demo = "Demo";
 
-    public static void Register(EngineRuntime runtime, GameSetup setup)
+    /// <summary>
+    /// Registers the scenes. With <paramref name="assets"/> (a window) the boot screen waits for
+    /// the pictures and sounds, and each scene puts them in the store before it is built;
+    /// without (a headless run) the scenes are built without them.
+    /// </summary>
+    public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null)
     {
-        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime));
-        runtime.Scenes.Register(Home, _ => HomeScene.Build(runtime, DataManager.CurrentLevel));
+        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime, assets));
+        runtime.Scenes.Register(Home, _ =>
+        {
+            assets?.Install();
+            HomeScene.Build(runtime, DataManager.CurrentLevel);
+        });
         GamePrefs.Use(setup.Preferences);
         LevelSceneBuilder.Register(runtime, new LevelSceneOptions
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
             Level = setup.Request.Level,
+            Assets = assets,
             OnBack = () => runtime.Scenes.LoadSceneAsync(Home),
         });
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));

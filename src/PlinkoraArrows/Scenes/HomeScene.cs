@@ -14,6 +14,7 @@ internal static class HomeScene
     public static void Build(EngineRuntime runtime, int level)
     {
         UiParts.Letterbox(runtime, Color.FromHex("#0A3A8C"));
+        runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         var canvas = UiParts.Canvas(runtime, "Home canvas");
         UiParts.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("home gradient", 512, Top, Bottom));
         UiParts.Image(canvas, "Flare", ScreenArt.Glow("flare", 256, Flare), Color.White.WithAlpha(0.6f), new Vector2(0, 120), new Vector2(1300, 1300));
@@ -23,6 +24,10 @@ internal static class HomeScene
         var face = ScreenArt.RoundedRect("play face", 560, 180, 90, Color.White);
         UiParts.Image(canvas, "Play shadow", face, Color.Black.WithAlpha(0.18f), new Vector2(0, -458), new Vector2(560, 180));
         var play = UiParts.Button(canvas, "Play", "Play", face, PlayColour, new Vector2(0, -440), new Vector2(560, 180), 84);
-        play.OnClick += () => runtime.Scenes.LoadSceneAsync(GameScenes.Ingame);
+        play.OnClick += () =>
+        {
+            SoundManager.Instance?.PlaySfx(SoundType.tap);
+            runtime.Scenes.LoadSceneAsync(GameScenes.Ingame);
+        };
     }
 }

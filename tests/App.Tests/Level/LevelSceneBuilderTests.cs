@@ -23,7 +23,6 @@ public class LevelSceneBuilderTests : IDisposable
         {
             LevelsFolder = _levels,
             Level = level,
-            DrawPictures = false,
             OnBack = onBack,
         });
         host.Step();

@@ -122,4 +122,72 @@ public class ParticleBurstTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    [Theory]
+    [InlineData(90f, 60f)]
+    [InlineData(200f, 20f)]
+    public void A_cone_throws_every_particle_within_its_spread_about_its_direction(float direction, float spread)
+    {
+        var (host, burst) = Burst(seed: 6, count: 40);
+        burst.Direction = direction;
+        burst.Spread = spread;
+        burst.Play();
+
+        host.Step();
+
+        foreach (var p in burst.Positions)
+        {
+            var heading = MathF.Atan2(p.Y - 3, p.X - 2) * 180f / MathF.PI;
+            var off = (heading - direction + 540f) % 360f - 180f;
+            Assert.InRange(off, -spread / 2 - 0.01f, spread / 2 + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void Drag_slows_the_particles_down()
+    {
+        var (freeHost, free) = Burst(seed: 2);
+        var (dragHost, dragged) = Burst(seed: 2);
+        dragged.Drag = 2f;
+        dragged.Seed = 2;
+        dragged.Play();
+        free.Seed = 2;
+        free.Play();
+
+        freeHost.StepSeconds(0.5f);
+        dragHost.StepSeconds(0.5f);
+
+        for (var i = 0; i < free.ParticleCount; i++)
+            Assert.True(Vector2.Distance(new Vector2(2, 3), dragged.Positions[i]) < 0.8f * Vector2.Distance(new Vector2(2, 3), free.Positions[i]));
+    }
+
+    [Fact]
+    public void Spinning_particles_turn_their_pictures_and_still_ones_do_not()
+    {
+        var (host, burst) = Burst(seed: 8);
+        burst.MaxSpin = 720f;
+        burst.Play();
+        var start = burst.Angles.ToArray();
+
+        host.StepSeconds(0.25f);
+
+        var turned = burst.Angles.ToArray().Zip(start, (now, then) => MathF.Abs(now - then)).ToArray();
+        Assert.All(turned, t => Assert.InRange(t, 0f, 180f + 1f));
+        Assert.Contains(turned, t => t > 10f);
+        burst.MaxSpin = 0f;
+        burst.Play();
+        host.StepSeconds(0.25f);
+        Assert.All(burst.Angles.ToArray(), a => Assert.Equal(0f, a));
+    }
+    [Fact]
+    public void Particles_grow_evenly_to_their_end_size()
+    {
+        var (host, burst) = Burst(seed: 3);
+        burst.StartSize = 0.2f;
+        burst.EndScale = 4f;
+        burst.Play();
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(0.2f * 2.5f, burst.CurrentSize, 2);
+    }
 }

@@ -25,6 +25,9 @@ internal static class UiArt
         foreach (var (name, draw) in Icons()) yield return new(name, Icon, Icon, Scale, draw);
         yield return new(ArtNames.IconBadge, 64, 64, Scale, ItemIcons.Badge);
         yield return new(ArtNames.ParticleDot, 64, 64, Scale, EffectArt.Dot);
+        yield return new(ArtNames.EffectRing, 128, 128, Scale, EffectArt.Ring);
+        yield return new(ArtNames.EffectSparkle, 64, 64, Scale, EffectArt.Sparkle);
+        yield return new(ArtNames.EffectChunk, 56, 56, Scale, EffectArt.Chunk);
         for (var kind = 0; kind < EffectArt.ConfettiKinds; kind++)
             yield return new(ArtNames.Confetti(kind), 32, 32, Scale, EffectArt.Confetti(kind));
     }

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Plinkora.App.Art;
+using Plinkora.App.Audio;
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// The game's generated pictures and sounds, made on worker threads once the window shows its
+/// first frame, and handed to the asset store on the main thread: the pictures and the
+/// effects before the first scene that needs them is built (that scene waits for them if they
+/// are late), the music loop whenever it is done (the sound player starts it when it arrives).
+/// </summary>
+public sealed class GameAssets : IFrameSystem
+{
+    private readonly AssetStore _store;
+    private readonly Func<IReadOnlyList<Sprite>> _drawPictures;
+    private readonly Func<IReadOnlyDictionary<string, AudioClip>> _makeEffects;
+    private readonly Func<AudioClip> _makeMusic;
+    private Task<Timed<IReadOnlyList<Sprite>>>? _pictures;
+    private Task<Timed<IReadOnlyDictionary<string, AudioClip>>>? _effects;
+    private Task<Timed<AudioClip>>? _music;
+    private bool _installed;
+    private bool _musicInstalled;
+
+    public GameAssets(AssetStore store, Func<IReadOnlyList<Sprite>> drawPictures,
+        Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic)
+    {
+        _store = store;
+        _drawPictures = drawPictures;
+        _makeEffects = makeEffects;
+        _makeMusic = makeMusic;
+    }
+
+    /// <summary>The game's atlas and sound bank for a runtime, added to its frame systems so the music reaches its store.</summary>
+    public static GameAssets ForTheGame(EngineRuntime runtime)
+    {
+        var bank = new Lazy<SoundBank>(SoundBank.Create, LazyThreadSafetyMode.ExecutionAndPublication);
+        var assets = new GameAssets(runtime.Assets, () => GameArt.Build().Sprites, () => bank.Value.Effects, () => bank.Value.Music);
+        runtime.AddSystem(assets);
+        return assets;
+    }
+
+    /// <summary>True once the pictures and the effects are made (the music may still be coming).</summary>
+    public bool IsReady => _pictures is { IsCompleted: true } && _effects is { IsCompleted: true };
+
+    public TimeSpan PicturesTime => _pictures is { IsCompletedSuccessfully: true } p ? p.Result.Took : TimeSpan.Zero;
+    public TimeSpan EffectsTime => _effects is { IsCompletedSuccessfully: true } e ? e.Result.Took : TimeSpan.Zero;
+    public TimeSpan MusicTime => _music is { IsCompletedSuccessfully: true } m ? m.Result.Took : TimeSpan.Zero;
+
+    /// <summary>Starts the work on worker threads; later calls do nothing.</summary>
+    public void Start()
+    {
+        if (_pictures is not null) return;
+        _pictures = Task.Run(() => Timed<IReadOnlyList<Sprite>>.Of(_drawPictures));
+        _effects = Task.Run(() => Timed<IReadOnlyDictionary<string, AudioClip>>.Of(_makeEffects));
+        // The music is the longest job and needs the effects' bank; it runs on after them.
+        _music = _effects.ContinueWith(_ => Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
+    }
+
+    /// <summary>Puts the pictures and the effects in the store, starting the work or waiting for it if needed.</summary>
+    public void Install()
+    {
+        if (_installed) return;
+        Start();
+        var pictures = _pictures!.Result;
+        var effects = _effects!.Result;
+        _installed = true;
+        foreach (var sprite in pictures.Value) _store.Add(sprite.Name, sprite);
+        foreach (var (name, clip) in effects.Value) _store.Add(name, clip);
+        Log.Info($"Pictures drawn in {pictures.Took.TotalMilliseconds:F0} ms and sound effects made in {effects.Took.TotalMilliseconds:F0} ms, off the main thread");
+    }
+
+    /// <summary>Waits for the music too (tools that need everything at once).</summary>
+    public void InstallAll()
+    {
+        Install();
+        InstallMusic(_music!.Result);
+    }
+
+    public void Tick(GameClock clock)
+    {
+        if (_musicInstalled || _music is not { IsCompleted: true } music) return;
+        if (music.IsCompletedSuccessfully)
+        {
+            InstallMusic(music.Result);
+            return;
+        }
+        // The game plays on without music rather than stop over it.
+        _musicInstalled = true;
+        Log.Error("The music loop could not be made: " + music.Exception?.GetBaseException().Message);
+    }
+
+    private void InstallMusic(Timed<AudioClip> music)
+    {
+        if (_musicInstalled) return;
+        _musicInstalled = true;
+        _store.Add(SoundNames.Music, music.Value);
+        Log.Info($"Music loop made in {music.Took.TotalMilliseconds:F0} ms, off the main thread");
+    }
+
+    private readonly record struct Timed<T>(T Value, TimeSpan Took)
+    {
+        public static Timed<T> Of(Func<T> make)
+        {
+            var clock = Stopwatch.StartNew();
+            var value = make();
+            return new Timed<T>(value, clock.Elapsed);
+        }
+    }
+}
