@@ -29,6 +29,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
+    /// <summary>Raised every frame after the window's input reached the runtime and before the step, for scripted input.</summary>
+    public event Action? InputFed;
+
     /// <summary>Opens the window and the audio device; false when no window could be made.</summary>
     public bool Open()
     {
@@ -59,6 +62,7 @@ public sealed class RaylibHost : IDisposable
         {
             if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
             _events.Feed();
+            InputFed?.Invoke();
             _runtime.Step(FramesDrawn == 0 ? 0f : Raylib.GetFrameTime());
             Audio.Update();
             Raylib.BeginDrawing();

@@ -46,6 +46,7 @@ internal static class WindowedGame
         // Made once the first frame is up, so the work does not hold the window back.
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
+        if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
         runtime.Scenes.LoadScene(setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame));
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;

@@ -38,4 +38,17 @@ public sealed class LevelData
     public int LayerCount(int level) => levelData.TryGetValue(level, out var layers) ? layers.Count : 0;
 
     public bool HasLevel(int level) => levelData.ContainsKey(level);
+
+    /// <summary>The catalogue's level after <paramref name="level"/>; after the last one, the first again.</summary>
+    public int NextLevel(int level)
+    {
+        int? next = null;
+        int? first = null;
+        foreach (var number in levelData.Keys)
+        {
+            if (number > level && (next is null || number < next)) next = number;
+            if (first is null || number < first) first = number;
+        }
+        return next ?? first ?? level;
+    }
 }

@@ -13,6 +13,9 @@ public static class TileSpriteNames
     public const string Trail = "arrow_trail";
     public const string Key = "key";
 
+    /// <summary>The soft picture behind the board, stretched over the whole view.</summary>
+    public const string Backdrop = "board_backdrop";
+
     // White effect particles, tinted as they play.
     public const string Spark = "particle_dot";
     public const string Ring = "effect_ring";

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 
 /// <summary>
-/// The level screen's overlay: the moves counter, the level line, the stuck hint, the win
-/// effect and the switch to the key panel. The flying key of a claim is not drawn yet: the
-/// claim completes after the flight's two seconds.
+/// The level screen's overlay: the moves counter, the level line, the Home button, the stuck
+/// hint, the win effect and the switch to the key panel. The flying key of a claim is not
+/// drawn yet: the claim completes after the flight's two seconds.
 /// </summary>
 public sealed class InGameUI : SimpleSingleton<InGameUI>
 {
@@ -16,10 +16,25 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
 
     public Text? txtTurnRemain;
     public Text? txtLevel;
+    public Button? btnHome;
     public SceneObject? hintObject;
     public SceneObject? winVfx;
     public SceneObject? keyPanel;
     public SceneObject? playPanel;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (btnHome is not null) btnHome.OnClick += GoHome;
+    }
+
+    /// <summary>Leaves the level for the home screen (where there is one: a headless run has none).</summary>
+    public void GoHome()
+    {
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        GameService.Vibrate();
+        if (Runtime.Scenes.IsRegistered(SCENE_NAME.Home)) Runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home);
+    }
 
     public void UpdateUI(int turn)
     {

@@ -1,25 +1,31 @@
 using System.Numerics;
 
-/// <summary>The level screen's overlay: moves left and the level line at the top, the stuck hint, the popups' container.</summary>
+/// <summary>
+/// The level screen's overlay: a rounded top bar with the Home button, the level line and the
+/// moves counter; the stuck hint near the bottom; the key panel; the popups' container; and the
+/// win confetti over the board. The board keeps the space between the bar and the bottom strip.
+/// </summary>
 public static class IngameHud
 {
     private static readonly Color TextColor = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
-    private static readonly Color HintBack = new(1, 1, 1, 0.85f);
+    private static readonly Color MovesBack = Color.FromHex("#E4EEFF");
+    private static readonly Color HintBack = new(1, 1, 1, 0.92f);
 
     public const string HintText = "No tile can move";
     public const string KeyPanelText = "Three keys! The chest room is waiting";
 
-    public static InGameUI Build(EngineRuntime runtime, Transform camera)
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Left = new(0, 0.5f);
+    private static readonly Vector2 Right = new(1, 0.5f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    public static InGameUI Build(EngineRuntime runtime, Camera2D camera)
     {
         var root = runtime.CreateObject("InGameUI");
         root.AddBehaviour<Canvas>();
         var play = UiBuild.Fill(root, "PlayPanel");
-        var level = UiBuild.Label(UiBuild.Element(play.SceneObject, "Level", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(900, 90)), "", 64, TextColor);
-        var moves = UiBuild.Label(UiBuild.Element(play.SceneObject, "Moves", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(900, 90)), "", 72, TextColor);
-        var hintRect = UiBuild.Element(play.SceneObject, "Hint", new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(760, 120));
-        UiBuild.Panel(hintRect, HintBack, blocksPointer: false);
-        UiBuild.Label(UiBuild.Fill(hintRect.SceneObject, "Text"), HintText, 52, TextColor);
-        hintRect.SceneObject.SetActive(false);
+        var (level, moves, home) = TopBar(play.SceneObject);
+        var hint = Hint(play.SceneObject);
         var keyPanel = UiBuild.Fill(root, "KeyPanel");
         UiBuild.Label(keyPanel, KeyPanelText, 56, TextColor);
         keyPanel.SceneObject.SetActive(false);
@@ -28,8 +34,9 @@ public static class IngameHud
         {
             txtTurnRemain = moves,
             txtLevel = level,
-            hintObject = hintRect.SceneObject,
-            winVfx = Confetti(camera),
+            btnHome = home,
+            hintObject = hint,
+            winVfx = WinConfetti.Build(camera.SceneObject, camera, runtime.Assets).SceneObject,
             keyPanel = keyPanel.SceneObject,
             playPanel = play.SceneObject,
         };
@@ -37,21 +44,27 @@ public static class IngameHud
         return root.AddBehaviour(hud);
     }
 
-    private static SceneObject Confetti(Transform camera)
+    private static (Text Level, Text Moves, Button Home) TopBar(SceneObject parent)
     {
-        var confetti = camera.SceneObject.CreateChild("WinVfx", new Vector3(0, 2, 0));
-        confetti.AddBehaviour(new ParticleBurst
-        {
-            BurstCount = 80,
-            Lifetime = 1.6f,
-            MinSpeed = 2f,
-            MaxSpeed = 7f,
-            Gravity = 6f,
-            StartSize = 0.22f,
-            StartColor = new Color(1f, 0.8f, 0.2f),
-            SortingOrder = 100,
-        });
-        confetti.SetActive(false);
-        return confetti;
+        var bar = UiBuild.Element(parent, "TopBar", Top, new Vector2(0, -112), new Vector2(1024, 176));
+        UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.8f, Color.White, blocksPointer: true);
+        var home = UiBuild.Button(bar.SceneObject, "Home", UiSpriteNames.ButtonSecondary, Left, new Vector2(92, 2), new Vector2(124, 124), "", 0);
+        UiBuild.Icon(home.SceneObject, "Icon", UiSpriteNames.IconHome, Middle, new Vector2(0, 6), new Vector2(80, 80));
+        var level = UiBuild.Label(UiBuild.Element(bar.SceneObject, "Level", Middle, new Vector2(-28, 0), new Vector2(420, 90)), "", 60, TextColor);
+        level.Bold = true;
+        var pill = UiBuild.Element(bar.SceneObject, "MovesPill", Right, new Vector2(-164, 0), new Vector2(268, 104));
+        UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.86f, MovesBack, blocksPointer: false);
+        var moves = UiBuild.Label(UiBuild.Element(pill.SceneObject, "Moves", Middle, new Vector2(0, 2), new Vector2(250, 80)), "", 46, TextColor);
+        moves.Bold = true;
+        return (level, moves, home);
+    }
+
+    private static SceneObject Hint(SceneObject parent)
+    {
+        var hint = UiBuild.Element(parent, "Hint", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(760, 130));
+        UiBuild.Sliced(hint, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.9f, HintBack, blocksPointer: false);
+        UiBuild.Label(UiBuild.Element(hint.SceneObject, "Text", Middle, new Vector2(0, 4), new Vector2(700, 100)), HintText, 52, TextColor);
+        hint.SceneObject.SetActive(false);
+        return hint.SceneObject;
     }
 }

@@ -23,6 +23,7 @@ public static class LevelScene
             ResultBanners.Register(runtime.Assets);
         var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Background });
         camera.Transform.Position = new Vector3(0, 0, -10);
+        LevelBackdrop.Build(camera, runtime.Assets);
         runtime.CreateObject("LazyPooling").AddBehaviour(new LazyPooling
         {
             listObjToPool = preset.effectTemplates,
@@ -30,7 +31,7 @@ public static class LevelScene
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("TopUI").AddBehaviour<TopUI>();
-        IngameHud.Build(runtime, camera.Transform);
+        IngameHud.Build(runtime, camera);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {

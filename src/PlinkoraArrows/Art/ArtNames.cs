@@ -28,6 +28,9 @@ public static class ArtNames
 
     public const string Key = "key";
 
+    /// <summary>The picture behind the board, stretched over the whole view.</summary>
+    public const string BoardBackdrop = "board_backdrop";
+
     /// <summary>The streak behind a moving arrow, pointing right; its pivot is the head end.</summary>
     public const string ArrowTrail = "arrow_trail";
 

@@ -16,9 +16,27 @@ internal static class ScreenshotCommand
         {
             if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be 1 or more.");
         });
+        var taps = new Option<string[]>("--tap")
+        {
+            Description = "A board cell X,Y to tap once the board is at rest (repeat for more, in order).",
+            HelpName = "X,Y",
+        };
+        taps.Validators.Add(result =>
+        {
+            foreach (var tap in result.GetValueOrDefault<string[]>() ?? [])
+                if (ParseCell(tap) is null) result.AddError($"--tap {tap}: give a cell as X,Y (for example 2,0).");
+        });
         command.Options.Add(output);
         command.Options.Add(frames);
-        command.SetAction(parse => WindowedGame.Run(launch.Read(parse), new ScreenshotRequest(parse.GetValue(output)!, parse.GetValue(frames))));
+        command.Options.Add(taps);
+        command.SetAction(parse => WindowedGame.Run(launch.Read(parse), new ScreenshotRequest(parse.GetValue(output)!, parse.GetValue(frames),
+            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray())));
         return command;
+    }
+
+    private static (int X, int Y)? ParseCell(string text)
+    {
+        var parts = text.Split(',');
+        return parts.Length == 2 && int.TryParse(parts[0], out var x) && int.TryParse(parts[1], out var y) ? (x, y) : null;
     }
 }

@@ -1,4 +1,8 @@
 namespace Plinkora.App;
 
-/// <summary>Save the frame shown after <paramref name="Frames"/> frames to <paramref name="Path"/>, then close.</summary>
-public sealed record ScreenshotRequest(string Path, int Frames);
+/// <summary>
+/// Save the frame shown after <paramref name="Frames"/> frames to <paramref name="Path"/>, then
+/// close; on the way, tap the board's cells listed in <paramref name="Taps"/>, each once the
+/// board is at rest.
+/// </summary>
+public sealed record ScreenshotRequest(string Path, int Frames, IReadOnlyList<(int X, int Y)>? Taps = null);

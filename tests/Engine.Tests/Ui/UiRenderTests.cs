@@ -36,6 +36,51 @@ public class UiRenderTests
     }
 
     [Fact]
+    public void A_sliced_image_keeps_its_corners_and_stretches_its_edges_and_middle()
+    {
+        var image = _fixture.Image("Panel", Vector2.Zero, new Vector2(400, 200));
+        image.Sprite = TestSprite();
+        image.Slices = new Padding(Left: 10, Right: 20, Top: 5, Bottom: 15);
+
+        _queue.Build();
+        var items = _queue.Items.ToArray();
+
+        Assert.Equal(9, items.Length);
+        // Sizes are screen pixels: the 540-wide window draws the canvas at half size.
+        Assert.Equal(new Vector2(5, 2.5f), items.Single(i => i.Source == new Rect(10, 20, 10, 5)).Size);
+        Assert.Equal(new Vector2(185, 90), items.Single(i => i.Source == new Rect(20, 25, 70, 30)).Size);
+        Assert.Equal(new Vector2(10, 7.5f), items.Single(i => i.Source == new Rect(90, 55, 20, 15)).Size);
+        var covered = items.Sum(i => i.Size.X * i.Size.Y);
+        Assert.Equal(200 * 100, covered, 1);
+    }
+
+    [Fact]
+    public void A_middle_squeezed_below_its_pictured_size_takes_its_pixels_from_the_centre()
+    {
+        var image = _fixture.Image("Button", Vector2.Zero, new Vector2(90, 50));
+        image.Sprite = TestSprite();
+        image.Slices = new Padding(Left: 40, Right: 40, Top: 0, Bottom: 0);
+
+        _queue.Build();
+
+        var middle = Assert.Single(_queue.Items.ToArray(), i => i.Size.X < 6);
+        Assert.Equal(new Rect(55, 20, 10, 50), middle.Source);
+    }
+
+    [Fact]
+    public void Corners_too_big_for_the_rectangle_shrink_together()
+    {
+        var image = _fixture.Image("Chip", Vector2.Zero, new Vector2(20, 40));
+        image.Sprite = TestSprite();
+        image.Slices = new Padding(20);
+
+        _queue.Build();
+
+        var corner = _queue.Items.ToArray().Single(i => i.Source == new Rect(10, 20, 20, 20));
+        Assert.Equal(new Vector2(5, 5), corner.Size);
+    }
+
+    [Fact]
     public void A_preserved_aspect_keeps_the_sprite_shape_inside_the_rectangle()
     {
         var image = _fixture.Image("Icon", Vector2.Zero, new Vector2(200, 200));

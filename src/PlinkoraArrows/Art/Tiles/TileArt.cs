@@ -25,6 +25,7 @@ internal static class TileArt
         new(ArtNames.HiddenCover, Tile, Tile, Scale, CoverArt.DrawHidden),
         new(ArtNames.IceCover, Tile, Tile, Scale, CoverArt.DrawIce),
         new(ArtNames.Key, 112, 112, Scale, KeyArt.Draw),
+        new(ArtNames.BoardBackdrop, BackdropArt.Width, BackdropArt.Height, Scale, BackdropArt.Draw),
         new(ArtNames.ArrowTrail, TrailArt.Width, TrailArt.Height, Scale, TrailArt.Draw) { Pivot = new Vector2(1f, 0.5f) },
         new(ArtNames.TutorialHand, HandArt.Width, HandArt.Height, Scale, HandArt.Draw)
         {

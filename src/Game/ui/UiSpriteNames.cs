@@ -1,0 +1,33 @@
+/// <summary>
+/// Asset names of the menu pictures the game's screens use, with the corner sizes (in the
+/// pictures' own pixels) at which the stretchable ones are sliced.
+/// </summary>
+public static class UiSpriteNames
+{
+    public const string Panel = "ui_panel";
+    public const string PanelHeader = "ui_panel_header";
+    public const string ButtonPrimary = "ui_button_primary";
+    public const string ButtonSecondary = "ui_button_secondary";
+    public const string ButtonGold = "ui_button_gold";
+    public const string ButtonDanger = "ui_button_danger";
+
+    public const string IconHome = "icon_home";
+    public const string IconStar = "icon_star";
+    public const string IconHeart = "icon_heart";
+    public const string IconReplay = "icon_replay";
+    public const string IconPlay = "icon_play";
+
+    /// <summary>The white panel: rounded corners with their shadow.</summary>
+    public static readonly Padding PanelSlices = new(60);
+
+    /// <summary>A button or the header ribbon: round ends, the whole height kept.</summary>
+    public static readonly Padding ButtonSlices = new(Left: 64, Right: 64, Top: 68, Bottom: 68);
+    public static readonly Padding HeaderSlices = new(Left: 56, Right: 56, Top: 56, Bottom: 56);
+
+    /// <summary>Every name above, for checks that the pictures exist.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Panel, PanelHeader, ButtonPrimary, ButtonSecondary, ButtonGold, ButtonDanger,
+        IconHome, IconStar, IconHeart, IconReplay, IconPlay,
+    ];
+}

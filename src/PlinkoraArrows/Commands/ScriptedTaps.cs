@@ -1,0 +1,41 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// Taps board cells in a real window, one after the other, each once the board has come to
+/// rest: the screenshot command's way to show a level in play. Fed between the window's own
+/// input and the frame step, so the taps go through the same pointer and hit test as a mouse.
+/// </summary>
+internal sealed class ScriptedTaps
+{
+    // A short pause between taps, so each tap's start shows before the next.
+    private const int FramesBetween = 12;
+
+    private readonly EngineRuntime _runtime;
+    private readonly Queue<(int X, int Y)> _taps;
+    private int _quietFrames;
+
+    public ScriptedTaps(EngineRuntime runtime, IEnumerable<(int X, int Y)> taps)
+    {
+        _runtime = runtime;
+        _taps = new Queue<(int X, int Y)>(taps);
+    }
+
+    public void OnInputFed()
+    {
+        if (_taps.Count == 0 || InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;
+        if (BoardTweens.AnyActive || !manager.canTap)
+        {
+            _quietFrames = 0;
+            return;
+        }
+        if (++_quietFrames < FramesBetween) return;
+        _quietFrames = 0;
+        var (x, y) = _taps.Dequeue();
+        if (!layer.IsInside(x, y)) return;
+        var screen = camera.WorldToScreen(layer.nodes[x, y].Transform.Position);
+        _runtime.Pointer.Press(screen);
+        _runtime.Pointer.Release();
+    }
+}
