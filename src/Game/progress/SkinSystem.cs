@@ -1,20 +1,108 @@
+using System.Text.Json;
+
 /// <summary>
-/// Hands out the skin sprites by name from the asset store. Until the skin catalogue exists
-/// the player always uses skin 0.
+/// The skin records and the sprites of the skin in use. The records start as the default list
+/// the game ships (the asset "Skin Data"; skin 0 selected when there is none) and are kept in
+/// the preferences store under "Data_Skin_Block"; sprites are looked up in the asset store by
+/// the names "{skin}{pressed}_{direction}" and "{skin}{pressed}_{direction}{second}".
 /// </summary>
 public sealed class SkinSystem
 {
+    /// <summary>The asset holding the shipped list of skin records.</summary>
+    public const string DefaultListAsset = "Skin Data";
+
+    private const int PercentPerLevel = 10;
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
     private static SkinSystem? _instance;
 
+    public string str = "Data_Skin_Block";
+    public string stringData = "";
+    public List<SkinData> dataSkin;
+    public string CurrentIdBlockStr = "CurrentIdBlock";
     public string formatSprite = "{0}{1}_{2}";
     public string formatSpriteSub = "{0}{1}_{2}{3}";
 
-    public static SkinSystem Instance => _instance ??= new SkinSystem();
+    private SkinSystem(List<SkinData> defaults)
+    {
+        dataSkin = defaults;
+        LoadData();
+    }
+
+    /// <summary>Made with the records on first use in a run.</summary>
+    public static SkinSystem Instance => _instance ??= new SkinSystem(DefaultList());
 
     public static void ResetInstance() => _instance = null;
 
-    /// <summary>The skin in use.</summary>
-    public int CurrentBlock => 0;
+    /// <summary>The index of the skin in use, or -1.</summary>
+    public int CurrentBlock => dataSkin.FindIndex(static skin => skin.status == Status_Item.Selected);
+
+    public void LoadData()
+    {
+        var stored = GamePrefs.GetString(str);
+        if (stored is null)
+        {
+            SaveData();
+            return;
+        }
+        try
+        {
+            dataSkin = JsonSerializer.Deserialize<List<SkinData>>(stored, Json) ?? dataSkin;
+        }
+        catch (JsonException e)
+        {
+            // A damaged record keeps the shipped list for this run; it is not written over.
+            De_bug.LogError("Skin records could not be read: " + e.Message);
+        }
+    }
+
+    public void SaveData()
+    {
+        stringData = JsonSerializer.Serialize(dataSkin, Json);
+        GamePrefs.SetString(str, stringData);
+    }
+
+    public void SelectSkin(int id)
+    {
+        De_bug.Log("E");
+        if (CurrentBlock is var current and >= 0) dataSkin[current].status = Status_Item.Open;
+        dataSkin[id].status = Status_Item.Selected;
+    }
+
+    public void OpenSkin(int id) => dataSkin[id].status = Status_Item.Open;
+
+    public bool IsOpenAllSkin() => !dataSkin.Exists(static skin => skin.status == Status_Item.Lock);
+
+    /// <summary>The free skin the next win advances, or -1.</summary>
+    public int GetCurrentBlockFree() =>
+        dataSkin.FindIndex(static skin => skin.status == Status_Item.Lock && skin.isFree && skin.percent < 100);
+
+    /// <summary>The completed free skin still to be claimed, scanning from the last, or -1.</summary>
+    public int GetSkinBlockFreeOpened() =>
+        dataSkin.FindLastIndex(static skin => skin.status == Status_Item.Lock && skin.isFree && skin.percent == 100);
+
+    /// <summary>The next skin a chest unlocks, or -1.</summary>
+    public int GetCurrentBlockUnlockByChest()
+    {
+        var index = dataSkin.FindIndex(static skin => skin.status == Status_Item.Lock && !skin.isFree);
+        if (index >= 0) De_bug.Log(string.Format("Chest Open Is {0}", index));
+        return index;
+    }
+
+    /// <summary>Wins needed from the start to earn free skin <paramref name="index"/>; -1 for a chest skin.</summary>
+    public int LevelNeedToUnlock(int index)
+    {
+        if (!dataSkin[index].isFree)
+        {
+            De_bug.DebugColor("red", "Wrong index!");
+            return -1;
+        }
+        var free = 0;
+        for (var i = 0; i <= index; i++)
+            if (dataSkin[i].isFree) free++;
+        return PercentPerLevel * free;
+    }
 
     public Sprite? GetAssetArrow(Direction direction, int idThemeBlock = 0) => Find(formatSprite, idThemeBlock, 0, direction);
 
@@ -32,6 +120,14 @@ public sealed class SkinSystem
 
     public static string SpriteName(int skin, bool pressed, Direction dir, Direction subDir) =>
         string.Format("{0}{1}_{2}{3}", skin, pressed ? 1 : 0, (int)dir, (int)subDir);
+
+    /// <summary>A fresh copy of the shipped list (records change as the player plays), or skin 0 alone, selected.</summary>
+    private static List<SkinData> DefaultList()
+    {
+        var shipped = GameRuntime.Assets.Find<List<SkinData>>(DefaultListAsset);
+        if (shipped is null || shipped.Count == 0) return [new SkinData { id = 0, status = Status_Item.Selected }];
+        return shipped.ConvertAll(static skin => new SkinData { id = skin.id, percent = skin.percent, status = skin.status, isFree = skin.isFree });
+    }
 
     private static Sprite? Find(string format, int skin, int pressed, Direction dir) =>
         GameRuntime.Assets.Find<Sprite>(string.Format(format, skin, pressed, (int)dir));

@@ -1,3 +1,4 @@
+using Plinkora.App.Art;
 using Plinkora.Engine;
 
 namespace Plinkora.App;
@@ -14,6 +15,7 @@ public static class LevelSceneBuilder
     {
         var folder = new LevelFolder(options.LevelsFolder);
         folder.Register(runtime.Assets);
+        DefaultSkins.Register(runtime.Assets);
         if (options.Level is { } level) DataManager.CurrentLevel = level;
         runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, options));
     }

@@ -1,0 +1,121 @@
+public class SkinTests : IDisposable
+{
+    private readonly LevelFiles _files = new();
+    private readonly HeadlessHost _host;
+
+    public SkinTests()
+    {
+        GameStatics.ResetAll();
+        Log.EnableConsole(false);
+        _host = new HeadlessHost();
+    }
+
+    public void Dispose() => _files.Dispose();
+
+    private void Ship(params (bool IsFree, Status_Item Status)[] skins) =>
+        _host.Runtime.Assets.Add(SkinSystem.DefaultListAsset,
+            skins.Select((skin, id) => new SkinData { id = id, isFree = skin.IsFree, status = skin.Status }).ToList());
+
+    [Fact]
+    public void A_fresh_install_stores_the_shipped_list_unchanged()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock), (false, Status_Item.Lock));
+
+        var skins = SkinSystem.Instance;
+
+        Assert.Equal("[{\"id\":0,\"percent\":0,\"status\":2,\"isFree\":true},{\"id\":1,\"percent\":0,\"status\":0,\"isFree\":true},"
+            + "{\"id\":2,\"percent\":0,\"status\":0,\"isFree\":false}]", GamePrefs.GetString("Data_Skin_Block"));
+        Assert.Equal(0, skins.CurrentBlock);
+    }
+
+    [Fact]
+    public void Stored_records_replace_the_shipped_list()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock));
+        GamePrefs.SetString("Data_Skin_Block", "[{\"id\":0,\"percent\":0,\"status\":1,\"isFree\":true},{\"id\":1,\"percent\":40,\"status\":2,\"isFree\":true}]");
+
+        var skins = SkinSystem.Instance;
+
+        Assert.Equal(1, skins.CurrentBlock);
+        Assert.Equal(40, skins.dataSkin[1].percent);
+    }
+
+    [Fact]
+    public void Without_a_shipped_list_skin_zero_is_the_one_in_use()
+    {
+        Assert.Equal(0, SkinSystem.Instance.CurrentBlock);
+    }
+
+    [Fact]
+    public void Selecting_a_skin_leaves_exactly_one_selected()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Open), (false, Status_Item.Lock));
+        var skins = SkinSystem.Instance;
+
+        skins.SelectSkin(1);
+
+        Assert.Equal([Status_Item.Open, Status_Item.Selected, Status_Item.Lock], skins.dataSkin.Select(s => s.status));
+    }
+
+    [Fact]
+    public void Free_skins_count_ten_wins_each_and_a_chest_skin_answers_minus_one()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock), (false, Status_Item.Lock), (true, Status_Item.Lock));
+        var errors = new List<string>();
+        Log.AddListener((_, message) => errors.Add(message));
+
+        Assert.Equal(30, SkinSystem.Instance.LevelNeedToUnlock(3));
+        Assert.Equal(-1, SkinSystem.Instance.LevelNeedToUnlock(2));
+        Assert.Contains(errors, e => e.Contains("Wrong index!"));
+    }
+
+    [Fact]
+    public void The_skin_lookups_find_the_next_free_the_completed_and_the_next_chest_skin()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock), (false, Status_Item.Lock), (true, Status_Item.Lock), (false, Status_Item.Lock));
+        var skins = SkinSystem.Instance;
+        skins.dataSkin[1].percent = 100;
+
+        Assert.Equal(3, skins.GetCurrentBlockFree());
+        Assert.Equal(1, skins.GetSkinBlockFreeOpened());
+        Assert.Equal(2, skins.GetCurrentBlockUnlockByChest());
+        Assert.False(skins.IsOpenAllSkin());
+    }
+
+    [Theory]
+    [InlineData(0, true, Direction.RIGHT, null, "01_3")]
+    [InlineData(4, true, Direction.LEFT, null, "41_2")]
+    [InlineData(12, false, Direction.TOP, Direction.RIGHT, "120_03")]
+    public void Sprites_are_found_by_skin_pressed_flag_and_directions(int skin, bool pressed, Direction dir, Direction? sub, string name)
+    {
+        var sprite = new Sprite(name, new PixelImage(4, 4), 0, 0, 4, 4);
+        _host.Runtime.Assets.Add(name, sprite);
+        var skins = SkinSystem.Instance;
+
+        var found = sub is { } second
+            ? pressed ? skins.GetSubDirectionSpriteClick(dir, second, skin) : skins.GetSubDirectionSprite(dir, second, skin)
+            : pressed ? skins.GetAssetArrowClick(dir, skin) : skins.GetAssetArrow(dir, skin);
+
+        Assert.Same(sprite, found);
+    }
+
+    [Fact]
+    public void The_board_draws_its_arrows_with_the_skin_in_use()
+    {
+        _files.Level(1, new LayerBuilder(3, 2).Arrow(1, 1, Direction.TOP));
+        var run = new LevelRun(_files.Folder, 1, beforeStart: () =>
+        {
+            var assets = EngineRuntime.Current!.Assets;
+            assets.Add(SkinSystem.DefaultListAsset, new List<SkinData>
+            {
+                new() { id = 0, status = Status_Item.Open }, new() { id = 1, status = Status_Item.Open }, new() { id = 2, status = Status_Item.Selected },
+            });
+            foreach (var name in new[] { "00_0", "20_0", "21_0" }) assets.Add(name, new Sprite(name, new PixelImage(4, 4), 0, 0, 4, 4));
+        });
+
+        var arrow = run.At<ArrowPz>(1, 1);
+
+        Assert.Equal("20_0", arrow.mainSprite!.GetBehaviour<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal("21_0", arrow.clickImage!.GetBehaviour<SpriteRenderer>()!.Sprite!.Name);
+    }
+}
