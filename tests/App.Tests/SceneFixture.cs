@@ -9,15 +9,18 @@ internal sealed class SceneFixture : IDisposable
     private readonly TempFolder _profile = new();
     private readonly PreferencesStore _preferences;
 
-    public SceneFixture(int level = 1)
+    /// <param name="makeAssets">The pictures and sounds a window would make, for this fixture's runtime; none for a headless run.</param>
+    public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null)
     {
         GameStatics.ResetAll();
         _preferences = PreferencesStore.Open(new ProfileFolder(_profile.Path));
         Host = new HeadlessHost();
-        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { Level = level, LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences));
+        Assets = makeAssets?.Invoke(Runtime);
+        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { Level = level, LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
     }
 
     public HeadlessHost Host { get; }
+    public GameAssets? Assets { get; }
     public EngineRuntime Runtime => Host.Runtime;
     public string ActiveScene => Runtime.Scenes.Active.Name;
 

@@ -38,4 +38,94 @@ public class SoundTests
 
         Assert.Equal(SoundType.pop01, sounds.Requested[^1]);
     }
+
+    private static AudioClip Clip(string name, float seconds = 1f) => new(name, 8000, 1, new short[(int)(8000 * seconds)]);
+
+    private static (HeadlessHost Host, SilentAudioOutput Output) Host()
+    {
+        GameStatics.ResetAll();
+        var host = new HeadlessHost();
+        return (host, (SilentAudioOutput)host.Runtime.Services.Audio);
+    }
+
+    [Theory]
+    [InlineData(SoundType.freeze)]
+    [InlineData(SoundType.sawBlockBroken)]
+    [InlineData(SoundType.pop03)]
+    public void An_effect_is_played_from_the_clip_named_after_it(SoundType type)
+    {
+        var (host, output) = Host();
+        var clip = Clip(type.ToString());
+        host.Runtime.Assets.Add(type.ToString(), clip);
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+
+        sounds.PlaySfx(type);
+
+        var player = Assert.Single(output.Players, p => p.OneShotCount > 0);
+        Assert.Same(clip, player.LastOneShot);
+        Assert.Same(player, sounds.sfxSource);
+    }
+
+    [Fact]
+    public void With_sound_off_no_effect_is_played()
+    {
+        var (host, output) = Host();
+        host.Runtime.Assets.Add("tap", Clip("tap"));
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        DataManager.Instance.IsSoundOn = false;
+
+        sounds.PlaySfx(SoundType.tap);
+
+        Assert.All(output.Players, p => Assert.Equal(0, p.OneShotCount));
+    }
+
+    [Fact]
+    public void The_music_loops_under_the_effects_and_follows_the_music_switch()
+    {
+        var (host, output) = Host();
+        var music = Clip(SoundManager.MusicClipName, 4f);
+        host.Runtime.Assets.Add(SoundManager.MusicClipName, music);
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        var bgm = (SilentAudioPlayer)sounds.bgmSource!;
+        host.StepSeconds(1f);
+
+        Assert.Same(music, bgm.Clip);
+        Assert.True(bgm.Loop && bgm.IsPlaying);
+        Assert.True(bgm.Volume < sounds.sfxSource!.Volume);
+        DataManager.Instance.IsMusicOn = false;
+        Assert.False(bgm.IsPlaying);
+        DataManager.Instance.IsMusicOn = true;
+        Assert.True(bgm.IsPlaying);
+        Assert.Equal(2, bgm.PlayCount);
+    }
+
+    [Fact]
+    public void Music_still_in_the_making_when_the_scene_opens_starts_when_it_arrives()
+    {
+        var (host, _) = Host();
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        var bgm = (SilentAudioPlayer)sounds.bgmSource!;
+        host.StepSeconds(0.5f);
+        Assert.False(bgm.IsPlaying);
+
+        host.Runtime.Assets.Add(SoundManager.MusicClipName, Clip(SoundManager.MusicClipName));
+        host.Step();
+
+        Assert.True(bgm.IsPlaying);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_stops_its_music()
+    {
+        var (host, _) = Host();
+        host.Runtime.Assets.Add(SoundManager.MusicClipName, Clip(SoundManager.MusicClipName));
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        var bgm = (SilentAudioPlayer)sounds.bgmSource!;
+        host.Step();
+
+        sounds.SceneObject.Destroy();
+        host.Step();
+
+        Assert.False(bgm.IsPlaying);
+    }
 }

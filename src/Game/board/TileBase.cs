@@ -214,7 +214,7 @@ public abstract class TileBase : Behaviour, ITile
         PlayAt(thawVfx);
         var iceObject = ice.SceneObject;
         BoardTweens.Track(iceObject.Transform.TweenScale(iceObject.Transform.LocalScale * ThawSwell, ThawSeconds).SetEase(Ease.OutQuad));
-        BoardTweens.Track(ice.TweenFade(0f, ThawSeconds).OnComplete(() => iceObject.SetActive(false)));
+        BoardTweens.Track(ice.TweenFade(0f, ThawSeconds).SetEase(Ease.Linear).OnComplete(() => iceObject.SetActive(false)));
     }
 
     public void LinkRoot(TurningPz root)

@@ -43,6 +43,10 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     public bool isUseHammer;
     public bool isUseBomb;
 
+    /// <summary>The booster effects' templates, taken from the level's effect pool.</summary>
+    public ObjectTemplate? boosterHammer;
+    public ObjectTemplate? boosterBomb;
+
     /// <summary>The collision layer the cells' colliders are on.</summary>
     public const string NodeLayer = "Node";
 

@@ -24,9 +24,11 @@ public static class LevelScene
         var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Background });
         camera.Transform.Position = new Vector3(0, 0, -10);
         LevelBackdrop.Build(camera, runtime.Assets);
+        var hammer = BoosterEffects.Hammer(runtime.Assets);
+        var bomb = BoosterEffects.Bomb(runtime.Assets);
         runtime.CreateObject("LazyPooling").AddBehaviour(new LazyPooling
         {
-            listObjToPool = preset.effectTemplates,
+            listObjToPool = [.. preset.effectTemplates, hammer, bomb],
             sizePool = preset.effectPoolSize,
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
@@ -36,6 +38,8 @@ public static class LevelScene
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {
             cameraMain = camera,
+            boosterHammer = hammer,
+            boosterBomb = bomb,
             key = key,
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
         });

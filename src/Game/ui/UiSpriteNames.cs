@@ -16,6 +16,7 @@ public static class UiSpriteNames
     public const string IconHeart = "icon_heart";
     public const string IconReplay = "icon_replay";
     public const string IconPlay = "icon_play";
+    public const string IconHammer = "icon_hammer";
 
     /// <summary>The white panel: rounded corners with their shadow.</summary>
     public static readonly Padding PanelSlices = new(60);
@@ -28,6 +29,6 @@ public static class UiSpriteNames
     public static IReadOnlyList<string> All { get; } =
     [
         Panel, PanelHeader, ButtonPrimary, ButtonSecondary, ButtonGold, ButtonDanger,
-        IconHome, IconStar, IconHeart, IconReplay, IconPlay,
+        IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer,
     ];
 }

@@ -41,6 +41,9 @@ public sealed class GameAssets : IFrameSystem
         return assets;
     }
 
+    /// <summary>All of the work, to wait on; done at once when it was never started.</summary>
+    public Task Made => _music is null ? Task.CompletedTask : Task.WhenAll(_pictures!, _effects!, _music);
+
     /// <summary>True once the pictures and the effects are made (the music may still be coming).</summary>
     public bool IsReady => _pictures is { IsCompleted: true } && _effects is { IsCompleted: true };
 
