@@ -27,8 +27,9 @@ public static class BoardEffects
     /// <summary>A broken tile: chunks in its colour thrown out and falling, a flash ring and a few glints.</summary>
     public static ObjectTemplate Destroy(AssetStore assets) => new("DestroyVfx", root =>
     {
-        root.AddBehaviour(Chunks(assets, 12, 0.22f, 2.5f, 5.5f, 0.6f));
-        Ring(root, assets, Color.White.WithAlpha(0.85f), 0.5f, 3f, 0.3f);
+        root.AddBehaviour(Chunks(assets, 12, 0.3f, 2.5f, 5.5f, 0.6f));
+        Ring(root, assets, Color.White.WithAlpha(0.9f), 0.6f, 2.6f, 0.35f);
+        Flash(root, assets);
         root.CreateChild("Glints").AddBehaviour(new ParticleBurst
         {
             BurstCount = 6, Lifetime = 0.4f, Sprite = assets.Find<Sprite>(TileSpriteNames.Sparkle),
@@ -64,10 +65,19 @@ public static class BoardEffects
         root.AddBehaviour<EffectPlayer>();
     });
 
+    /// <summary>A quick pop of light where the tile was.</summary>
+    private static void Flash(SceneObject root, AssetStore assets) =>
+        root.CreateChild("Flash").AddBehaviour(new ParticleBurst
+        {
+            BurstCount = 1, Lifetime = 0.18f, Sprite = assets.Find<Sprite>(TileSpriteNames.Spark),
+            StartSize = 1.3f, EndScale = 1.4f, MinSpeed = 0f, MaxSpeed = 0f,
+            StartColor = Color.White.WithAlpha(0.9f), SortingOrder = EffectOrder + 2,
+        });
+
     private static ParticleBurst Chunks(AssetStore assets, int count, float size, float minSpeed, float maxSpeed, float seconds) => new()
     {
         BurstCount = count, Lifetime = seconds, Sprite = assets.Find<Sprite>(TileSpriteNames.Chunk),
-        StartSize = size, EndScale = 0.5f, MinSpeed = minSpeed, MaxSpeed = maxSpeed, Gravity = 12f, Drag = 1f,
+        StartSize = size, EndScale = 0.6f, MinSpeed = minSpeed, MaxSpeed = maxSpeed, Gravity = 12f, Drag = 1f,
         MaxSpin = 540f, SortingOrder = EffectOrder,
     };
 

@@ -6,6 +6,10 @@ public static class BoosterEffects
     /// <summary>Boosters draw above the board's effects.</summary>
     private const int BoosterOrder = 40;
 
+    // The hammer picture's handle end lies this far from its centre, and its head 45 degrees up and right of the handle end.
+    private static readonly Vector3 HammerGrip = new(-0.8f, -0.3f, 0);
+    private static readonly Vector3 HammerPictureFromGrip = new(0.35f, 0.4f, 0);
+
     private static readonly Color Dust = Color.FromHex("#F3E6D0");
     private static readonly Color Fire = Color.FromHex("#FF9A2E");
     private static readonly Color Flame = Color.FromHex("#FFE066");
@@ -13,9 +17,9 @@ public static class BoosterEffects
 
     public static ObjectTemplate Hammer(AssetStore assets) => new("HammerBooster", root =>
     {
-        // The head swings down onto the cell from above and to the right.
-        var pivot = root.CreateChild("Hammer", new Vector3(0.5f, -0.15f, 0));
-        pivot.CreateChild("Picture", new Vector3(-0.35f, 0.6f, 0)).AddBehaviour(new SpriteRenderer
+        // Held by the end of its handle, left of and below the cell, the head swings down onto the cell.
+        var grip = root.CreateChild("Hammer", HammerGrip);
+        grip.CreateChild("Picture", HammerPictureFromGrip).AddBehaviour(new SpriteRenderer
         {
             Sprite = assets.Find<Sprite>(UiSpriteNames.IconHammer), Size = new Vector2(1.5f, 1.5f), SortingOrder = BoosterOrder,
         });
@@ -25,7 +29,7 @@ public static class BoosterEffects
             StartSize = 0.3f, EndScale = 1.8f, MinSpeed = 1.5f, MaxSpeed = 3f, Drag = 4f,
             StartColor = Dust, SortingOrder = BoosterOrder - 1, PlayOnEnable = false,
         });
-        root.AddBehaviour(new HammerBooster { hammer = pivot.Transform, dust = dust });
+        root.AddBehaviour(new HammerBooster { hammer = grip.Transform, dust = dust });
     });
 
     public static ObjectTemplate Bomb(AssetStore assets) => new("BombBooster", root =>
@@ -34,10 +38,10 @@ public static class BoosterEffects
         bomb.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Bomb), SortingOrder = BoosterOrder });
         var blast = new List<ParticleBurst>
         {
-            Burst(root, "Smoke", assets, TileSpriteNames.Spark, 12, 0.8f, 0.6f, 2.2f, 1f, 3f, Smoke, BoosterOrder - 2),
-            Burst(root, "Fire", assets, TileSpriteNames.Spark, 26, 0.5f, 0.35f, 1.6f, 3f, 7f, Fire, BoosterOrder),
-            Burst(root, "Flame", assets, TileSpriteNames.Sparkle, 12, 0.35f, 0.4f, 0.5f, 2f, 5f, Flame, BoosterOrder + 1),
-            Burst(root, "Shock", assets, TileSpriteNames.Ring, 1, 0.35f, 1f, 3.5f, 0f, 0f, Color.White.WithAlpha(0.9f), BoosterOrder + 1),
+            Burst(root, "Smoke", assets, TileSpriteNames.Spark, 14, 0.9f, 0.8f, 2.4f, 1.5f, 3.5f, Smoke, BoosterOrder - 2),
+            Burst(root, "Fire", assets, TileSpriteNames.Spark, 30, 0.55f, 0.55f, 1.8f, 3.5f, 8.5f, Fire, BoosterOrder),
+            Burst(root, "Flame", assets, TileSpriteNames.Sparkle, 14, 0.4f, 0.5f, 0.5f, 2.5f, 6f, Flame, BoosterOrder + 1),
+            Burst(root, "Shock", assets, TileSpriteNames.Ring, 1, 0.4f, 1.2f, 4.5f, 0f, 0f, Color.White.WithAlpha(0.9f), BoosterOrder + 1),
         };
         root.AddBehaviour(new BombBooster { bomb = bomb.Transform, blast = blast });
     });

@@ -16,8 +16,11 @@ public sealed class HammerBooster : Behaviour, IActionAnim
     private const float HoldSeconds = 0.15f;
     private const float AwaySeconds = 0.15f;
     private const float RaisedDegrees = 30f;
-    private const float WoundUpDegrees = 55f;
-    private const float StruckDegrees = -12f;
+    private const float WoundUpDegrees = 50f;
+
+    // The head meets the cell's centre here (with the grip where the effect's template puts it).
+    private const float StruckDegrees = -24f;
+    private const float ReboundDegrees = -16f;
 
     public Transform? hammer;
     public ParticleBurst? dust;
@@ -45,7 +48,7 @@ public sealed class HammerBooster : Behaviour, IActionAnim
             .Append(Turn(WoundUpDegrees, WindUpSeconds, Ease.OutQuad))
             .Append(Turn(StruckDegrees, SwingSeconds, Ease.InQuad))
             .AppendCallback(Impact)
-            .Append(Turn(0f, ReboundSeconds, Ease.OutQuad))
+            .Append(Turn(ReboundDegrees, ReboundSeconds, Ease.OutQuad))
             .AppendInterval(HoldSeconds)
             .Append(hammer.TweenScale(Vector3.Zero, AwaySeconds).SetEase(Ease.InQuad))
             .AppendCallback(Deactive);
