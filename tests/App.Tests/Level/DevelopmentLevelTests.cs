@@ -20,6 +20,7 @@ public class DevelopmentLevelTests : IDisposable
         { 10, "tap 0 0\ntap 3 4\ntap 2 0" },
         { 11, "tap 0 0\ntap 1 1\ntap 2 2\ntap 3 3\ntap 0 1\ntap 1 1\ntap 2 1\ntap 3 2" },
         { 12, SolveLevel12() },
+        { 13, "tap 0 0\ntap 5 0\ntap 3 1\ntap 2 1\ntap 0 5\ntap 5 5\ntap 1 4\ntap 4 3" },
     };
 
     [Theory]
