@@ -57,7 +57,10 @@ public static class TilePresetFactory
         render.Transform.LocalScale = new Vector3(MarkerScale, MarkerScale, 1);
         var render1 = root.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Marker), SortingOrder = 1 });
         root.AddBehaviour(new BoxCollider2D { Size = new Vector2(1f, CellHeight) });
-        root.AddBehaviour(new Node { render = render, render1 = render1 });
+        var node = root.AddBehaviour(new Node { render = render, render1 = render1 });
+        var housing = Picture(render.SceneObject, "Housing", assets, TileSpriteNames.PoleHousing, 0);
+        housing.Enabled = false;
+        render.SceneObject.AddBehaviour(new PoleHousing { node = node, housing = housing });
     }
 
     private static void BuildArrow(SceneObject root, AssetStore assets, Effects effects)

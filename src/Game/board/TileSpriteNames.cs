@@ -3,6 +3,7 @@ public static class TileSpriteNames
 {
     public const string Ground = "cell";
     public const string Marker = "traffic_pole";
+    public const string PoleHousing = "traffic_pole_base";
     public const string Stone = "stone";
     public const string Bomb = "bomb";
     public const string SawBlade = "saw_blade";
