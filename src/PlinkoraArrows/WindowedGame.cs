@@ -38,16 +38,19 @@ internal static class WindowedGame
     private static int RunWindow(GameSetup setup, ScreenshotRequest? screenshot)
     {
         var runtime = new EngineRuntime();
+        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
+        var assets = GameAssets.ForTheGame(runtime);
+        // The boot screen shows first and the work starts behind it; any other first scene
+        // needs the pictures at once, so their making overlaps the window's opening.
+        if (firstScene != GameScenes.Boot) assets.Start();
         using var host = new RaylibHost(runtime, WindowOptionsFor(setup.Request, setup.Settings, screenshot));
         if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
-        var assets = GameAssets.ForTheGame(runtime);
-        // Made once the first frame is up, so the work does not hold the window back.
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
-        runtime.Scenes.LoadScene(setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame));
+        runtime.Scenes.LoadScene(firstScene);
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;
     }

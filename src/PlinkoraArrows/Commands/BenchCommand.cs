@@ -22,6 +22,7 @@ internal static class BenchCommand
     private static int Run(int frames, int coldRuns)
     {
         if (coldRuns > 0) PrintColdStart(ColdStartBenchmark.Run(coldRuns));
+        PrintAssetBuild(AssetBuildBenchmark.Run(runs: 3));
         PinToOneCore();
         var frame = FrameBenchmark.Run(warmupFrames: 600, measuredFrames: frames);
         Print($"Frame: {BenchScene.Description}, one core");
@@ -40,6 +41,15 @@ internal static class BenchCommand
         }
         var runs = string.Join(", ", sortedMs.Select(ms => ms.ToString("F0", CultureInfo.InvariantCulture)));
         Print($"Cold start to first frame: median {sortedMs[sortedMs.Length / 2]:F0} ms (runs: {runs} ms)");
+    }
+
+    private static void PrintAssetBuild(AssetBuildBenchmark.Result result)
+    {
+        Print("Start-up pictures and sounds (worker threads, all cores, median of 3):");
+        Print($"  atlas drawn     {result.PicturesMs:F0} ms");
+        Print($"  sound effects   {result.EffectsMs:F0} ms");
+        Print($"  music loop      {result.MusicMs:F0} ms (after the effects)");
+        Print($"  all done after  {result.AllMs:F0} ms");
     }
 
     private static void PinToOneCore()
