@@ -48,7 +48,7 @@ public static class IngameHud
     {
         var bar = UiBuild.Element(parent, "TopBar", Top, new Vector2(0, -112), new Vector2(1024, 176));
         UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.8f, Color.White, blocksPointer: true);
-        var home = UiBuild.Button(bar.SceneObject, "Home", UiSpriteNames.ButtonSecondary, Left, new Vector2(92, 2), new Vector2(124, 124), "", 0);
+        var home = UiBuild.Button(bar.SceneObject, "TopBarHome", UiSpriteNames.ButtonSecondary, Left, new Vector2(92, 2), new Vector2(124, 124), "", 0);
         UiBuild.Icon(home.SceneObject, "Icon", UiSpriteNames.IconHome, Middle, new Vector2(0, 6), new Vector2(80, 80));
         var level = UiBuild.Label(UiBuild.Element(bar.SceneObject, "Level", Middle, new Vector2(-28, 0), new Vector2(420, 90)), "", 60, TextColor);
         level.Bold = true;

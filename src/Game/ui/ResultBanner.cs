@@ -20,6 +20,9 @@ public sealed class ResultBanner : Behaviour
     public Button? btnHome;
     public List<Transform> stars = new();
 
+    // The buttons answer once the card has popped in, so the tap that ended the level cannot press one.
+    private bool _ready;
+
     protected override void Awake()
     {
         if (btnMain is not null) btnMain.OnClick += isWin ? OnClickNext : OnClickRetry;
@@ -38,12 +41,14 @@ public sealed class ResultBanner : Behaviour
 
     public void OnClickNext()
     {
+        if (!_ready) return;
         Feedback();
         LoadScene(SCENE_NAME.Ingame);
     }
 
     public void OnClickRetry()
     {
+        if (!_ready) return;
         Feedback();
         InGameUI.Instance?.ShowKeyPanel(false);
         InGameManager.Instance?.LoadLevel();
@@ -53,6 +58,7 @@ public sealed class ResultBanner : Behaviour
 
     public void OnClickHome()
     {
+        if (!_ready) return;
         Feedback();
         LoadScene(SCENE_NAME.Home);
     }
@@ -60,12 +66,11 @@ public sealed class ResultBanner : Behaviour
     /// <summary>The card grows in over the fading-in shade; its buttons answer once it is fully there.</summary>
     private void PopIn()
     {
+        Runtime.Tweens.Delay(PopSeconds, () => _ready = true, SceneObject).SetRealTime();
         if (group is not null)
         {
             group.Alpha = 0f;
-            var shown = group;
             group.TweenFade(1f, FadeSeconds).SetRealTime();
-            Runtime.Tweens.Delay(PopSeconds, () => shown.Interactable = true, SceneObject).SetRealTime();
         }
         if (card is not null)
         {
@@ -84,10 +89,9 @@ public sealed class ResultBanner : Behaviour
     /// <summary>The button feedback; every button leaves the card, so none answers twice.</summary>
     private void Feedback()
     {
+        _ready = false;
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         GameService.Vibrate();
-        if (btnMain is not null) btnMain.Interactable = false;
-        if (btnHome is not null) btnHome.Interactable = false;
     }
 
     /// <summary>A headless run registers only the level scene; a missing scene is not an error there.</summary>

@@ -25,8 +25,7 @@ public static class ResultBanners
         {
             var rect = RectTransform.Of(root);
             rect.Stretch();
-            // Its buttons wait for the card to pop in, so the tap that ended the level cannot press one.
-            var group = root.AddBehaviour(new CanvasGroup { Interactable = false });
+            var group = root.AddBehaviour<CanvasGroup>();
             UiBuild.Panel(rect, Shade, blocksPointer: true);
             var card = UiBuild.Element(root, "Card", Middle, new Vector2(0, 40), new Vector2(880, 900));
             UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Color.White, blocksPointer: true);
