@@ -13,6 +13,7 @@ public class CommandLineTests
     [InlineData("bench")]
     [InlineData("screenshot --scene Demo")]
     [InlineData("sounds --out dir")]
+    [InlineData("screenshot --level 1 --tap 1,3 --tap 0,0")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -26,6 +27,8 @@ public class CommandLineTests
     [InlineData("screenshot --frames 0")]
     [InlineData("fly")]
     [InlineData("--scene Nowhere")]
+    [InlineData("screenshot --tap 2")]
+    [InlineData("screenshot --tap a,b")]
     public void Invalid_command_lines_are_refused(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
