@@ -45,6 +45,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!IsReady) Log.Warning("No audio device could be opened; the game runs without sound.");
     }
 
+    internal void Forget(RaylibAudioPlayer player) => _players.Remove(player);
+
     /// <summary>Keeps looping streams fed; once a frame.</summary>
     internal void Update()
     {

@@ -75,6 +75,13 @@ public sealed class RaylibAudioPlayer : IAudioPlayer
         foreach (var voice in _oneShots) voice.Stop();
     }
 
+    public void Dispose()
+    {
+        Release();
+        _clip = null;
+        _output.Forget(this);
+    }
+
     internal void Feed()
     {
         if (_loop?.IsPlaying == true) _loop.Feed();

@@ -128,4 +128,18 @@ public class SoundTests
 
         Assert.False(bgm.IsPlaying);
     }
+
+    [Fact]
+    public void A_sound_manager_gives_its_players_back_when_destroyed()
+    {
+        var (host, output) = Host();
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour<SoundManager>();
+        host.Step();
+        Assert.Equal(2, output.Players.Count);
+
+        sounds.SceneObject.Destroy();
+        host.Step();
+
+        Assert.Empty(output.Players);
+    }
 }

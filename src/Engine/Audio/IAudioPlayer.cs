@@ -4,7 +4,7 @@ namespace Plinkora.Engine;
 /// One voice: a clip of its own that Play starts from the beginning (looping or not), plus
 /// one-shot sounds laid over it. Stop silences both.
 /// </summary>
-public interface IAudioPlayer
+public interface IAudioPlayer : IDisposable
 {
     /// <summary>Changing the clip stops the one playing.</summary>
     AudioClip? Clip { get; set; }
@@ -21,4 +21,7 @@ public interface IAudioPlayer
     void PlayOneShot(AudioClip clip, float volume = 1f);
 
     void Stop();
+
+    /// <summary>Stops and gives the voice back to its output; the player plays nothing afterwards.</summary>
+    new void Dispose();
 }

@@ -1,6 +1,6 @@
 namespace Plinkora.Engine;
 
-/// <summary>Sound output with no device, for headless runs and tests; keeps the players it made.</summary>
+/// <summary>Sound output with no device, for headless runs and tests; keeps the players it made until they are disposed.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
     private readonly GameClock _clock;
@@ -12,7 +12,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public IAudioPlayer CreatePlayer()
     {
-        var player = new SilentAudioPlayer(_clock);
+        var player = new SilentAudioPlayer(_clock, p => _players.Remove(p));
         _players.Add(player);
         return player;
     }

@@ -7,6 +7,7 @@ namespace Plinkora.Engine;
 public sealed class SilentAudioPlayer : IAudioPlayer
 {
     private readonly GameClock _clock;
+    private readonly Action<SilentAudioPlayer>? _onDispose;
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _loop;
@@ -15,7 +16,11 @@ public sealed class SilentAudioPlayer : IAudioPlayer
     private double _clipEndsAt;
     private double _oneShotsEndAt;
 
-    public SilentAudioPlayer(GameClock clock) => _clock = clock;
+    public SilentAudioPlayer(GameClock clock, Action<SilentAudioPlayer>? onDispose = null)
+    {
+        _clock = clock;
+        _onDispose = onDispose;
+    }
 
     public AudioClip? Clip
     {
@@ -76,6 +81,13 @@ public sealed class SilentAudioPlayer : IAudioPlayer
     {
         _clipStarted = false;
         _oneShotsEndAt = 0;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        _clip = null;
+        _onDispose?.Invoke(this);
     }
 
     private double EndOfCurrentPass()

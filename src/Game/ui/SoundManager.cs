@@ -83,8 +83,10 @@ public sealed class SoundManager : SimpleSingleton<SoundManager>
     {
         base.OnDestroy();
         DataManager.OnMusicOnChanged -= OnMusicSwitched;
-        // The next scene's player starts its own loop; this one must not play on under it.
-        bgmSource?.Stop();
+        // The next scene's players start their own loop; these must not play on under it, nor stay behind.
+        bgmSource?.Dispose();
+        sfxSource?.Dispose();
+        bgmSource = sfxSource = null;
     }
 
     private void StartMusicWhenThere()

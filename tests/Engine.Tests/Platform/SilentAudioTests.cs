@@ -105,4 +105,17 @@ public sealed class SilentAudioTests
         var second = output.CreatePlayer();
         Assert.Equal(new IAudioPlayer[] { _player, second }, output.Players);
     }
+
+    [Fact]
+    public void A_disposed_player_is_silent_and_leaves_its_output()
+    {
+        var output = (SilentAudioOutput)_host.Runtime.Services.Audio;
+        _player.Clip = new AudioClip("long", 8000, 1, new short[8000 * 5]);
+        _player.Play();
+
+        _player.Dispose();
+
+        Assert.False(_player.IsPlaying);
+        Assert.DoesNotContain(_player, output.Players);
+    }
 }
