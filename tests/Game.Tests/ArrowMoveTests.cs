@@ -1,15 +1,5 @@
-public class ArrowMoveTests : IDisposable
+public class ArrowMoveTests : OneLayerLevelTests
 {
-    private readonly LevelFiles _files = new();
-
-    public void Dispose() => _files.Dispose();
-
-    private LevelRun Play(LayerBuilder layer)
-    {
-        _files.Level(1, layer);
-        return new LevelRun(_files.Folder, 1);
-    }
-
     [Fact]
     public void An_arrow_facing_an_empty_row_leaves_the_board_and_the_count_drops_when_the_flight_starts()
     {

@@ -1,18 +1,8 @@
 using System.Numerics;
 
-public class EffectTests : IDisposable
+public class EffectTests : OneLayerLevelTests
 {
-    private readonly LevelFiles _files = new();
-
-    public void Dispose() => _files.Dispose();
-
-    private LevelRun Play(LayerBuilder layer)
-    {
-        _files.Level(1, layer);
-        var run = new LevelRun(_files.Folder, 1);
-        run.Settle();
-        return run;
-    }
+    private LevelRun PlaySettled(LayerBuilder layer) => Play(layer).Settle();
 
     private static List<SceneObject> Copies(string effect) =>
         LazyPooling.Instance!.pool.Single(p => p.Key.Name == effect).Value;
@@ -22,7 +12,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void The_bump_passes_on_at_its_key_frame_not_before()
     {
-        var run = Play(new LayerBuilder(5, 5).Arrow(0, 1, Direction.RIGHT).Arrow(1, 1, Direction.TOP).Stone(1, 2));
+        var run = PlaySettled(new LayerBuilder(5, 5).Arrow(0, 1, Direction.RIGHT).Arrow(1, 1, Direction.TOP).Stone(1, 2));
         var first = run.At<ArrowPz>(0, 1);
         var next = run.At<ArrowPz>(1, 1);
 
@@ -44,7 +34,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void A_broken_arrow_bursts_in_its_own_colour_where_it_broke()
     {
-        var run = Play(new LayerBuilder(5, 5).Arrow(1, 2, Direction.DOWN).Bomb(1, 1).Arrow(2, 1, Direction.LEFT).Arrow(4, 4, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(5, 5).Arrow(1, 2, Direction.DOWN).Bomb(1, 1).Arrow(2, 1, Direction.LEFT).Arrow(4, 4, Direction.TOP));
         var bombCell = run.Cell(1, 1).Transform.Position;
         var blownCell = run.Cell(1, 2).Transform.Position;
 
@@ -60,7 +50,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void A_saw_cuts_an_arrow_in_sparks_of_the_arrows_colour()
     {
-        var run = Play(new LayerBuilder(5, 5).Arrow(0, 2, Direction.RIGHT, Direction.TOP).Saw(3, 2).Stone(1, 3).Stone(2, 3).Arrow(4, 4, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(5, 5).Arrow(0, 2, Direction.RIGHT, Direction.TOP).Saw(3, 2).Stone(1, 3).Stone(2, 3).Arrow(4, 4, Direction.TOP));
         var colour = run.At<ArrowPz>(0, 2).Color;
         Assert.Equal(TilePreset.Instance.GetSubDirectionSpriteColor(Direction.RIGHT, Direction.TOP), colour);
 
@@ -74,7 +64,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void A_played_effect_switches_itself_off_and_its_copy_is_used_again()
     {
-        var run = Play(new LayerBuilder(5, 5).Arrow(1, 2, Direction.DOWN).Bomb(1, 1).Arrow(2, 1, Direction.LEFT).Arrow(4, 4, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(5, 5).Arrow(1, 2, Direction.DOWN).Bomb(1, 1).Arrow(2, 1, Direction.LEFT).Arrow(4, 4, Direction.TOP));
         run.Tap(2, 1);
         var copies = Copies("DestroyVfx");
         var count = copies.Count;
@@ -92,7 +82,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void Ice_fades_away_over_half_a_second_as_it_thaws()
     {
-        var run = Play(new LayerBuilder(5, 5).Stone(4, 0).Frozen(4, 0, 1).Arrow(0, 3, Direction.TOP).Arrow(2, 3, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(5, 5).Stone(4, 0).Frozen(4, 0, 1).Arrow(0, 3, Direction.TOP).Arrow(2, 3, Direction.TOP));
         var ice = run.At<StonePz>(4, 0).freezeSprite!;
         var picture = ice.GetBehaviour<SpriteRenderer>()!;
 
@@ -109,7 +99,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void A_moving_arrow_draws_a_trail_in_its_colour_that_grows_behind_it()
     {
-        var run = Play(new LayerBuilder(6, 5).Arrow(0, 2, Direction.RIGHT).Arrow(5, 5, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(6, 5).Arrow(0, 2, Direction.RIGHT).Arrow(5, 5, Direction.TOP));
         var arrow = run.At<ArrowPz>(0, 2);
         var trail = arrow.trail!;
         var streak = trail.GetBehaviour<SpriteRenderer>()!;
@@ -130,7 +120,7 @@ public class EffectTests : IDisposable
     [InlineData(false)]
     public void A_booster_effect_strikes_at_its_impact_frame_then_goes_back_to_the_pool(bool hammer)
     {
-        var run = Play(new LayerBuilder(4, 3).Arrow(0, 0, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(4, 3).Arrow(0, 0, Direction.TOP));
         var template = hammer ? run.Manager.boosterHammer : run.Manager.boosterBomb;
         var effect = LazyPooling.Instance!.GetObjectFromPool(template)!;
         var hits = 0;
@@ -152,7 +142,7 @@ public class EffectTests : IDisposable
     [Fact]
     public void The_win_confetti_flies_and_then_switches_itself_off()
     {
-        var run = Play(new LayerBuilder(4, 3).Arrow(0, 0, Direction.TOP));
+        var run = PlaySettled(new LayerBuilder(4, 3).Arrow(0, 0, Direction.TOP));
         var confetti = run.Manager.inGameUI!.winVfx!;
 
         run.Manager.inGameUI.ShowWinVfx();

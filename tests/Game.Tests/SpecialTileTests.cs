@@ -1,15 +1,5 @@
-public class SpecialTileTests : IDisposable
+public class SpecialTileTests : OneLayerLevelTests
 {
-    private readonly LevelFiles _files = new();
-
-    public void Dispose() => _files.Dispose();
-
-    private LevelRun Play(LayerBuilder layer)
-    {
-        _files.Level(1, layer);
-        return new LevelRun(_files.Folder, 1);
-    }
-
     [Fact]
     public void A_rotating_tile_turns_its_arrow_a_quarter_turn_to_below_it_in_one_duration()
     {
