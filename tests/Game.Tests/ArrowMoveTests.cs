@@ -149,6 +149,26 @@ public class ArrowMoveTests : OneLayerLevelTests
         Assert.Equal(bumps, run.Sounds().Count(s => s == SoundType.blockStuck));
     }
 
+    [Theory]
+    [InlineData(1, "0,1,RIGHT 3,1,LEFT")] // two direction cells facing each other
+    [InlineData(0, "0,0,TOP 0,3,RIGHT 3,3,DOWN 3,0,LEFT")] // a ring of four
+    public void A_move_that_would_come_round_to_a_turn_it_made_ends_there_and_the_next_tap_goes_on(int row, string turns)
+    {
+        var layer = new LayerBuilder(4, 9).Arrow(2, row, Direction.LEFT).Stone(2, 2);
+        foreach (var turn in turns.Split(' ').Select(t => t.Split(',')))
+            layer.Turn(int.Parse(turn[0]), int.Parse(turn[1]), Enum.Parse<Direction>(turn[2]));
+        var run = Play(layer);
+        var arrow = run.At<ArrowPz>(2, row);
+
+        run.Tap(2, row).Tap(3, 0);
+
+        Assert.False(BoardTweens.AnyActive);
+        Assert.Same(arrow, run.TileAt(0, row));
+        Assert.Equal((0, row, Direction.LEFT), (arrow.x, arrow.y, arrow.direction));
+        run.Tap(0, row);
+        Assert.Equal(0, run.Layer.TotalArrow);
+    }
+
     [Fact]
     public void A_bent_arrow_turns_at_the_first_free_cell_whose_side_cell_is_empty()
     {

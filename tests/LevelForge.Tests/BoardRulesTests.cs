@@ -40,6 +40,26 @@ public class BoardRulesTests
         Assert.Equal(1, BoardRules.Tap(board, start).ArrowsCleared);
     }
 
+    [Theory]
+    [InlineData(1, "0,1,RIGHT 3,1,LEFT")] // two direction cells facing each other
+    [InlineData(0, "0,0,TOP 0,3,RIGHT 3,3,DOWN 3,0,LEFT")] // a ring of four
+    public void A_move_that_would_come_round_to_a_turn_it_made_ends_there_and_the_next_tap_goes_on(int row, string turns)
+    {
+        var layer = TextBoard.Parse("....", "..#.", "....", "....");
+        layer = layer with { Tiles = [.. layer.Tiles, new PlacedTile(new Cell(2, row), Type_Tile.Arrow) { Direction = Direction.LEFT }] };
+        foreach (var turn in turns.Split(' ').Select(t => t.Split(',')))
+            layer = layer.WithNode(new PlacedNode(new Cell(int.Parse(turn[0]), int.Parse(turn[1])), Type_Node.Change_Direction,
+                Enum.Parse<Direction>(turn[2])));
+        var board = BoardSetup.Build(layer);
+        var rest = board.Index(new Cell(0, row));
+
+        Assert.Equal(0, BoardRules.Tap(board, board.Index(new Cell(2, row))).ArrowsCleared);
+
+        Assert.True(board.Holds(rest, Type_Tile.Arrow));
+        Assert.Equal((byte)Direction.LEFT, board.Direction[rest]);
+        Assert.Equal(1, BoardRules.Tap(board, rest).ArrowsCleared);
+    }
+
     [Fact]
     public void A_bent_arrow_turns_at_the_first_free_cell_whose_side_is_empty()
     {

@@ -23,6 +23,9 @@ public sealed class ArrowPz : TileBase
     public SceneObject? trail;
     public AnimationBlock? anim;
 
+    // The direction cells this move has turned the arrow on, with the way they sent it.
+    private readonly HashSet<(Cell, Direction)> _turnsThisMove = new();
+
     private enum ScanOutcome { Exit, Stop, Blocked }
 
     public override Type_Tile Type => Type_Tile.Arrow;
@@ -41,6 +44,7 @@ public sealed class ArrowPz : TileBase
     public void MoveTile(bool isNewMove)
     {
         if (type_Overlay != Type_Overlay.None) return;
+        if (isNewMove) _turnsThisMove.Clear();
         switch (FindtargetNode())
         {
             case ScanOutcome.Exit:
@@ -280,12 +284,19 @@ public sealed class ArrowPz : TileBase
         // Kept on its own direction cell already facing its way, a turn would change nothing and bump forever.
         if (target.IsNodeChangeDirection())
         {
-            if (!stayed || direction != target.GetDirection() || isSubDirection) TurnAndGoOn(target.GetDirection());
+            if ((!stayed || direction != target.GetDirection() || isSubDirection) && IsFirstTurnAt(target))
+                TurnAndGoOn(target.GetDirection());
         }
         else if (isSubDirection) TurnAndGoOn(subDirection);
         SoundManager.Instance?.PlaySfx(SoundType.blockStuck);
         GameService.Vibrate();
     }
+
+    /// <summary>
+    /// A second turn on the same cell the same way would repeat the move for ever (direction cells
+    /// facing each other, or a ring of them): the move ends there, the arrow still facing the way it came.
+    /// </summary>
+    private bool IsFirstTurnAt(Node cell) => _turnsThisMove.Add((new Cell(cell.X, cell.Y), cell.GetDirection()));
 
     private void TurnAndGoOn(Direction newDirection)
     {

@@ -102,14 +102,7 @@ internal sealed class ArrowFiller(Random rng, Layout layout, Board board, double
         if (scan.Kind == ScanKind.Blocked) return false;
         if (scan.Kind == ScanKind.Into && board.Holds(scan.Target, Type_Tile.Bomb)) return ClaimTrigger(cell, scan.Target);
         var after = board.Clone();
-        try
-        {
-            BoardRules.Tap(after, cell);
-        }
-        catch (EndlessMoveException)
-        {
-            return false;
-        }
+        BoardRules.Tap(after, cell);
         return after.ArrowsLeft == board.ArrowsLeft - 1 && Bombs(after) == Bombs(board);
     }
 

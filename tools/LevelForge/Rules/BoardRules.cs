@@ -9,8 +9,6 @@ namespace Plinkora.LevelForge.Rules;
 /// </summary>
 internal static class BoardRules
 {
-    private const int MaxContinuations = 16;
-
     public static TapOutcome Tap(Board board, int cell)
     {
         var before = board.ArrowsLeft;
@@ -18,7 +16,7 @@ internal static class BoardRules
         {
             case (byte)Type_Tile.Arrow:
                 var atOnce = board.IsCovered(cell) ? 0 : Scan(board, cell).Kind is ScanKind.Exit or ScanKind.Into ? 1 : 0;
-                MoveArrow(board, cell, isNewMove: true, depth: 0);
+                MoveArrow(board, cell, isNewMove: true, new HashSet<(int, byte)>());
                 return new TapOutcome(true, before - board.ArrowsLeft, atOnce);
             case (byte)Type_Tile.Rotate:
                 BoardRotation.Rotate(board, cell);
@@ -70,9 +68,8 @@ internal static class BoardRules
         return !side.IsInside(board.Size, board.Size) || board.Kind[board.Index(side)] == Board.Empty;
     }
 
-    private static void MoveArrow(Board board, int cell, bool isNewMove, int depth)
+    private static void MoveArrow(Board board, int cell, bool isNewMove, HashSet<(int, byte)> turns)
     {
-        if (depth > MaxContinuations) throw new EndlessMoveException($"the arrow reaching {board.CellOf(cell)} keeps turning");
         if (board.IsCovered(cell)) return;
         var scan = Scan(board, cell);
         if (scan.Kind == ScanKind.Blocked) return;
@@ -93,22 +90,25 @@ internal static class BoardRules
             return;
         }
         board.Move(cell, scan.Target);
-        Continue(board, scan.Target, depth);
+        Continue(board, scan.Target, turns);
     }
 
-    private static void Continue(Board board, int cell, int depth)
+    // A second turn on the same cell the same way would repeat the move for ever: the move ends
+    // there, the arrow still facing the way it came.
+    private static void Continue(Board board, int cell, HashSet<(int, byte)> turns)
     {
         if (board.NodeKind[cell] == (byte)Type_Node.Change_Direction)
         {
+            if (!turns.Add((cell, board.NodeDirection[cell]))) return;
             board.Bend[cell] = Board.NoBend;
             board.Direction[cell] = board.NodeDirection[cell];
-            MoveArrow(board, cell, isNewMove: false, depth + 1);
+            MoveArrow(board, cell, isNewMove: false, turns);
         }
         else if (board.Bend[cell] != Board.NoBend)
         {
             board.Direction[cell] = board.Bend[cell];
             board.Bend[cell] = Board.NoBend;
-            MoveArrow(board, cell, isNewMove: false, depth + 1);
+            MoveArrow(board, cell, isNewMove: false, turns);
         }
     }
 

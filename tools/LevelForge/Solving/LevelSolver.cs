@@ -17,17 +17,8 @@ internal static class LevelSolver
         var solver = new LayerSolver(nodeLimit);
         for (var i = 0; i < level.Layers.Count; i++)
         {
-            Board board;
-            LayerSolution layer;
-            try
-            {
-                board = BoardSetup.Build(level.Layers[i]);
-                layer = solver.Solve(board, movesLeft);
-            }
-            catch (EndlessMoveException e)
-            {
-                return new LevelSolution(level, taps, nodes, $"layer {i}: {e.Message}");
-            }
+            var board = BoardSetup.Build(level.Layers[i]);
+            var layer = solver.Solve(board, movesLeft);
             nodes += layer.Nodes;
             if (!layer.Solved)
             {

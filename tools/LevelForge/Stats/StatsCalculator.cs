@@ -73,13 +73,6 @@ internal static class StatsCalculator
     private static bool Clears(Board board, int cell)
     {
         if (board.Kind[cell] == Board.Empty) return false;
-        try
-        {
-            return BoardRules.Tap(board.Clone(), cell).ArrowsCleared > 0;
-        }
-        catch (EndlessMoveException)
-        {
-            return false;
-        }
+        return BoardRules.Tap(board.Clone(), cell).ArrowsCleared > 0;
     }
 }
