@@ -47,22 +47,22 @@ public class LevelFileTests : IDisposable
     [InlineData("{\"level\":1}", "mapSize", "is missing")]
     [InlineData("{\"level\":1, \"mapSize\": 4, \"sizeCameraOrtho\": 6, \"minMoveTurn\": 1}", "posCam", "is missing")]
     [InlineData("not json", "(record)", "line 1")]
-    [InlineData("\"mapSize\": 0", "mapSize", "at least 1")]
+    [InlineData("\"mapSize\": 0", "mapSize", "from 1 to 32")]
     [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": [[4, 1]]}]", "mapTiles[0].cells[0]", "outside the 4 x 4 grid")]
     [InlineData("\"mapTiles\": [{\"type\": 9, \"cells\": []}]", "mapTiles[0].type", "9 is not a Type_Tile")]
-    [InlineData("\"mapTiles\": [{\"type\": \"Wall\", \"cells\": []}]", "mapTiles[0].type", "could not be converted")]
+    [InlineData("\"mapTiles\": [{\"type\": \"Wall\", \"cells\": []}]", "mapTiles[0].type", "a Type_Tile name or number")]
     [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": [[1, 1], [1, 1]]}]", "mapTiles[0].cells[1]", "already holds")]
     [InlineData("\"arrowsDirection\": [{\"cell\": [2, 2], \"dir\": 0}]", "arrowsDirection[0].cell", "holds no arrow")]
     [InlineData("\"arrowsDirection\": []", "arrowsDirection", "no direction for the arrow at (1, 1)")]
     [InlineData("\"subDirections\": [{\"cell\": [3, 3], \"dir\": 0}]", "subDirections[0].cell", "holds no arrow")]
     [InlineData("\"nodesDirection\": [{\"cell\": [0, 0], \"dir\": 0}]", "nodesDirection[0].cell", "not a Change_Direction cell")]
     [InlineData("\"mapOverlays\": [{\"cell\": [2, 2], \"type\": 1}]", "mapOverlays[0].cell", "holds no tile")]
-    [InlineData("\"mapOverlays\": [{\"cell\": [1, 1], \"type\": 2, \"value\": 0}]", "mapOverlays[0].value", "at least 1")]
+    [InlineData("\"mapOverlays\": [{\"cell\": [1, 1], \"type\": 2, \"value\": 0}]", "mapOverlays[0].value", "from 1 to 9")]
     [InlineData("\"linkTilesMap\": [{\"cell\": [1, 1], \"links\": []}]", "linkTilesMap[0].cell", "no rotating tile")]
     [InlineData("\"mapNodes\": [{\"cell\": [0, 0], \"type\": 5}]", "mapNodes[0].type", "5 is not a Type_Node")]
     [InlineData("\"mapTiles\": [{\"type\": 1, \"cells\": [[1, 1]]}], \"arrowsDirection\": []", "mapTiles", "at least one arrow")]
     [InlineData("\"posCam\": [1, 2]", "posCam", "[x, y, z]")]
-    [InlineData("\"colour\": 3", "colour", "could not be mapped")]
+    [InlineData("\"colour\": 3", "colour", "not a field")]
     public void An_inconsistent_layer_file_is_refused_naming_the_file_and_the_field(string change, string field, string reason)
     {
         var error = Assert.Throws<LevelDataException>(() => LayerRecordReader.Parse("000009.json", Layer(change)));
@@ -70,6 +70,59 @@ public class LevelFileTests : IDisposable
         Assert.Equal("000009.json", error.File);
         Assert.Equal(field, error.Field);
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"mapNodes\": null", "mapNodes", "a list, not null")]
+    [InlineData("\"mapOverlays\": null", "mapOverlays", "a list, not null")]
+    [InlineData("\"subDirections\": null", "subDirections", "a list, not null")]
+    [InlineData("\"linkTilesMap\": null", "linkTilesMap", "a list, not null")]
+    [InlineData("\"mapTiles\": [null]", "mapTiles[0]", "an object, not null")]
+    [InlineData("\"arrowsDirection\": [null]", "arrowsDirection[0]", "an object, not null")]
+    [InlineData("\"nodesDirection\": [null]", "nodesDirection[0]", "an object, not null")]
+    [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": null}]", "mapTiles[0].cells", "a list, not null")]
+    [InlineData("\"mapTiles\": [{\"type\": 0, \"cells\": [[1, 1]]}, {\"type\": 4, \"cells\": [[2, 2]]}], \"linkTilesMap\": [{\"cell\": [2, 2], \"links\": null}]", "linkTilesMap[0].links", "a list, not null")]
+    [InlineData("\"mapSize\": 33", "mapSize", "from 1 to 32")]
+    [InlineData("\"mapSize\": 65535", "mapSize", "from 1 to 32")]
+    [InlineData("\"minMoveTurn\": 2147483647", "minMoveTurn", "from 0 to 9999")]
+    [InlineData("\"mapOverlays\": [{\"cell\": [1, 1], \"type\": 2, \"value\": 10}]", "mapOverlays[0].value", "from 1 to 9")]
+    public void A_null_list_or_a_value_out_of_range_is_refused_naming_the_field(string change, string field, string reason)
+    {
+        var error = Assert.Throws<LevelDataException>(() => LayerRecordReader.Parse("000009.json", Layer(change)));
+
+        Assert.Equal(field, error.Field);
+        Assert.Contains(reason, error.Reason);
+    }
+
+    [Theory]
+    [InlineData("\"mapSize\": \"four\"", "mapSize", "a whole number")]
+    [InlineData("\"mapSize\": 99999999999", "mapSize", "a whole number")]
+    [InlineData("\"level\": 1.5", "level", "a whole number")]
+    [InlineData("\"sizeCameraOrtho\": true", "sizeCameraOrtho", "a number")]
+    [InlineData("\"posCam\": {}", "posCam", "a list")]
+    [InlineData("\"mapTiles\": 3", "mapTiles", "a list")]
+    [InlineData("\"mapTiles\": [[0]]", "mapTiles[0]", "an object")]
+    [InlineData("\"mapTiles\": [{\"type\": \"Wa\\u0007ll\", \"cells\": []}]", "mapTiles[0].type", "a Type_Tile")]
+    [InlineData("\"col\\u0001our\\u001b[31m\": 3", "col?our?[31m", "not a field")]
+    public void A_value_of_the_wrong_kind_is_refused_in_one_clean_line_without_the_reader_s_type_names(string change, string field, string reason)
+    {
+        var error = Assert.Throws<LevelDataException>(() => LayerRecordReader.Parse("000009.json", Layer(change)));
+
+        Assert.Equal(field, error.Field);
+        Assert.Contains(reason, error.Reason);
+        AssertClean(error.Message);
+    }
+
+    [Fact]
+    public void Control_characters_and_very_long_names_are_not_echoed_in_a_refusal()
+    {
+        var name = "bad\\u0000name" + new string('x', 5000);
+
+        var error = Assert.Throws<LevelDataException>(() => LayerRecordReader.Parse("0\n9\u001b.json", Layer($"\"{name}\": 1")));
+
+        AssertClean(error.Message);
+        Assert.True(error.Message.Length < 300, error.Message);
+        Assert.StartsWith("0?9?.json: bad?name", error.Message);
     }
 
     [Fact]
@@ -106,6 +159,46 @@ public class LevelFileTests : IDisposable
         Assert.Equal(field, error.Field);
     }
 
+    [Theory]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"levelMode\": null}", "levelMode", "a list, not null")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": null}", "levelHasKey", "a list, not null")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [null]}", "levelHasKey[0]", "a whole number")]
+    [InlineData("{\"levelData\": {\"2\": null}}", "levelData.2", "at least one layer")]
+    [InlineData("{\"levelData\": {\"1000\": [0]}}", "levelData.1000", "from 1 to 999")]
+    [InlineData("{\"levelData\": {\"2\": [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10]}}", "levelData.2", "at most 10 layers")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [2, 2]}", "levelHasKey[1]", "listed twice")]
+    public void A_null_list_or_a_count_out_of_range_in_the_catalogue_is_refused_naming_the_field(string text, string field, string reason)
+    {
+        File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), text);
+
+        var error = Assert.Throws<LevelDataException>(() => _files.Folder.ReadCatalogue());
+
+        Assert.Equal(field, error.Field);
+        Assert.Contains(reason, error.Reason);
+        AssertClean(error.Message);
+    }
+
+    [Fact]
+    public void A_catalogue_with_more_modes_than_levels_can_have_is_refused()
+    {
+        File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), "{\"levelData\": {\"2\": [0]}, \"levelMode\": [" + string.Join(",", new int[1001]) + "]}");
+
+        var error = Assert.Throws<LevelDataException>(() => _files.Folder.ReadCatalogue());
+
+        Assert.Equal("levelMode", error.Field);
+    }
+
+    [Fact]
+    public void A_level_file_far_larger_than_any_board_needs_is_refused_before_it_is_read()
+    {
+        File.WriteAllText(_files.PathOf("000001.json"), "{\"level\": 1" + new string(' ', 2 << 20) + "}");
+
+        var error = Assert.Throws<LevelDataException>(() => _files.Folder.ReadLayer(0, 1));
+
+        Assert.Equal("(file)", error.Field);
+        Assert.Contains("larger than", error.Reason);
+    }
+
     [Fact]
     public void The_catalogue_lists_levels_in_number_order_with_their_layer_counts()
     {
@@ -130,6 +223,13 @@ public class LevelFileTests : IDisposable
         foreach (var (name, value) in JsonNode.Parse("{" + change + "}")!.AsObject().ToList())
             layer[name] = value?.DeepClone();
         return layer.ToJsonString();
+    }
+
+    private static void AssertClean(string message)
+    {
+        Assert.DoesNotContain(message, char.IsControl);
+        Assert.DoesNotContain("System.", message);
+        Assert.DoesNotContain("`1", message);
     }
 
     private static string Serialized(TileMapData data) =>

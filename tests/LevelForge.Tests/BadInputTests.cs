@@ -17,6 +17,13 @@ public class BadInputTests
         { "000001.json", "type:mapTiles", "mapTiles[0].type" },
         { "000001.json", "delete", "000001.json" },
         { "000001.json", "parallel-bend", "subDirections" },
+        { "LevelData.json", "null:levelMode", "levelMode" },
+        { "LevelData.json", "null:levelHasKey", "levelHasKey" },
+        { "000001.json", "null:mapNodes", "mapNodes" },
+        { "000001.json", "null-entry:mapTiles", "mapTiles[0]" },
+        { "000001.json", "null-cells:mapTiles", "mapTiles[0].cells" },
+        { "000001.json", "huge:mapSize", "mapSize" },
+        { "000001.json", "huge:minMoveTurn", "minMoveTurn" },
     };
 
     [Theory]
@@ -98,6 +105,18 @@ public class BadInputTests
         {
             case "remove":
                 record.Remove(field);
+                break;
+            case "null":
+                record[field] = null;
+                break;
+            case "null-entry":
+                record[field]![0] = null;
+                break;
+            case "null-cells":
+                record[field]![0]!["cells"] = null;
+                break;
+            case "huge":
+                record[field] = int.MaxValue;
                 break;
             case "mode":
                 record[field]![1] = 5;

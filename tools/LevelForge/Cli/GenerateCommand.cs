@@ -21,9 +21,9 @@ internal static class GenerateCommand
 
     private static int Run(CommandContext context, int seed, int from, int to, string folder)
     {
-        if (from < 1 || to < from)
+        if (from < 1 || to < from || to > LevelLimits.MaxLevel)
         {
-            context.Error.WriteLine("error: --from must be at least 1 and --to at least --from");
+            context.Error.WriteLine($"error: --from must be at least 1, --to at least --from and at most {LevelLimits.MaxLevel}");
             return ExitCodes.Failed;
         }
         var clock = Stopwatch.StartNew();

@@ -12,35 +12,62 @@ internal static class CatalogueReader
     public static LevelData Convert(string file, CatalogueJson json)
     {
         var catalogue = new LevelData();
-        var levels = new SortedDictionary<int, List<int>>();
-        if (json.LevelData is null) throw new LevelDataException(file, "levelData", "is missing");
-        foreach (var (name, layers) in json.LevelData)
-        {
-            var field = $"levelData.{name}";
-            if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-                throw new LevelDataException(file, field, $"'{name}' is not a level number");
-            if (layers is not { Count: > 0 })
-                throw new LevelDataException(file, field, "a level needs at least one layer");
-            if (!levels.TryAdd(level, layers))
-                throw new LevelDataException(file, field, $"level {level} is listed twice");
-        }
-        foreach (var (level, layers) in levels) catalogue.levelData.Add(level, layers);
-        for (var i = 0; i < json.LevelHasKey.Count; i++)
-            if (!catalogue.HasLevel(json.LevelHasKey[i]))
-                throw new LevelDataException(file, $"levelHasKey[{i}]", $"level {json.LevelHasKey[i]} is not in levelData");
-        for (var i = 0; i < json.LevelMode.Count; i++)
-            if (json.LevelMode[i] is < 0 or > 2)
-                throw new LevelDataException(file, $"levelMode[{i}]", $"a mode is 0, 1 or 2, not {json.LevelMode[i]}");
-        catalogue.levelHasKey = json.LevelHasKey;
-        catalogue.levelMode = json.LevelMode;
+        foreach (var (level, layers) in Levels(file, json)) catalogue.levelData.Add(level, layers);
+        catalogue.levelHasKey = KeyLevels(file, json, catalogue);
+        catalogue.levelMode = Modes(file, json);
         return catalogue;
     }
 
     public static void Write(string path, LevelData catalogue)
     {
-        var levels = new Dictionary<string, List<int>>();
+        var levels = new Dictionary<string, List<int>?>();
         foreach (var (level, layers) in catalogue.levelData) levels[level.ToString(CultureInfo.InvariantCulture)] = layers;
         var json = new CatalogueJson { LevelData = levels, LevelHasKey = catalogue.levelHasKey, LevelMode = catalogue.levelMode };
         LevelJson.Write(path, json);
+    }
+
+    private static SortedDictionary<int, List<int>> Levels(string file, CatalogueJson json)
+    {
+        var levels = new SortedDictionary<int, List<int>>();
+        if (json.LevelData is null) throw new LevelDataException(file, "levelData", "is missing");
+        foreach (var (name, layers) in json.LevelData)
+        {
+            var field = $"levelData.{name}";
+            if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 1 or > LevelLimits.MaxLevel)
+                throw new LevelDataException(file, field, $"'{name}' is not a level number from 1 to {LevelLimits.MaxLevel}");
+            if (layers is not { Count: > 0 })
+                throw new LevelDataException(file, field, "a level needs at least one layer");
+            if (layers.Count > LevelLimits.MaxLayers)
+                throw new LevelDataException(file, field, $"a level has at most {LevelLimits.MaxLayers} layers, not {layers.Count}");
+            if (!levels.TryAdd(level, layers))
+                throw new LevelDataException(file, field, $"level {level} is listed twice");
+        }
+        return levels;
+    }
+
+    private static List<int> KeyLevels(string file, CatalogueJson json, LevelData catalogue)
+    {
+        var keys = json.LevelHasKey ?? throw new LevelDataException(file, "levelHasKey", "must be a list, not null");
+        var seen = new HashSet<int>();
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (!catalogue.HasLevel(keys[i]))
+                throw new LevelDataException(file, $"levelHasKey[{i}]", $"level {keys[i]} is not in levelData");
+            if (!seen.Add(keys[i]))
+                throw new LevelDataException(file, $"levelHasKey[{i}]", $"level {keys[i]} is listed twice");
+        }
+        return keys;
+    }
+
+    private static List<int> Modes(string file, CatalogueJson json)
+    {
+        var modes = json.LevelMode ?? throw new LevelDataException(file, "levelMode", "must be a list, not null");
+        // One entry per level number, index 0 unused.
+        if (modes.Count > LevelLimits.MaxLevel + 1)
+            throw new LevelDataException(file, "levelMode", $"holds {modes.Count} entries; levels go up to {LevelLimits.MaxLevel}");
+        for (var i = 0; i < modes.Count; i++)
+            if (modes[i] is < 0 or > 2)
+                throw new LevelDataException(file, $"levelMode[{i}]", $"a mode is 0, 1 or 2, not {modes[i]}");
+        return modes;
     }
 }

@@ -6,11 +6,11 @@ internal sealed class LayerRecordJson
     public float? SizeCameraOrtho { get; set; }
     public float[]? PosCam { get; set; }
     public int? MinMoveTurn { get; set; }
-    public List<CellEntryJson> MapNodes { get; set; } = new();
-    public List<TileEntryJson> MapTiles { get; set; } = new();
-    public List<OverlayEntryJson> MapOverlays { get; set; } = new();
-    public List<DirectionEntryJson> ArrowsDirection { get; set; } = new();
-    public List<DirectionEntryJson> NodesDirection { get; set; } = new();
-    public List<DirectionEntryJson> SubDirections { get; set; } = new();
-    public List<LinkEntryJson> LinkTilesMap { get; set; } = new();
+    public List<CellEntryJson?>? MapNodes { get; set; } = new();
+    public List<TileEntryJson?>? MapTiles { get; set; } = new();
+    public List<OverlayEntryJson?>? MapOverlays { get; set; } = new();
+    public List<DirectionEntryJson?>? ArrowsDirection { get; set; } = new();
+    public List<DirectionEntryJson?>? NodesDirection { get; set; } = new();
+    public List<DirectionEntryJson?>? SubDirections { get; set; } = new();
+    public List<LinkEntryJson?>? LinkTilesMap { get; set; } = new();
 }

@@ -3,10 +3,14 @@ using System.Numerics;
 /// <summary>
 /// Turns a stored layer record into a <see cref="TileMapData"/>, refusing anything the loader
 /// could not build: cells outside the grid, unknown enumeration values, a direction for a
-/// cell with no arrow, a link to an empty cell.
+/// cell with no arrow, a link to an empty cell, a null where a list or an entry belongs, a
+/// value beyond the bounds of <see cref="LevelLimits"/>.
 /// </summary>
 internal sealed class LayerRecordReader
 {
+    private const float MaxCameraOffset = 1000f;
+    private const float MaxCameraSize = 100f;
+
     private readonly string _file;
     private readonly LayerRecordJson _json;
     private readonly TileMapData _data = new();
@@ -45,11 +49,19 @@ internal sealed class LayerRecordReader
         _data.sizeCameraOrtho = Required(_json.SizeCameraOrtho, "sizeCameraOrtho");
         var posCam = _json.PosCam ?? throw new LevelDataException(_file, "posCam", "is missing");
         _data.minMoveTurn = Required(_json.MinMoveTurn, "minMoveTurn");
-        if (_data.mapSize < 1) Fail("mapSize", $"must be at least 1, not {_data.mapSize}");
+        InRange(_data.mapSize, 1, LevelLimits.MaxMapSize, "mapSize");
+        InRange(_data.minMoveTurn, 0, LevelLimits.MaxMoveTurn, "minMoveTurn");
         if (posCam.Length != 3) Fail("posCam", "must be [x, y, z]");
-        if (!(_data.sizeCameraOrtho > 0)) Fail("sizeCameraOrtho", "must be above 0");
-        if (_data.minMoveTurn < 0) Fail("minMoveTurn", "must not be negative");
+        if (Array.Exists(posCam, v => !(Math.Abs(v) <= MaxCameraOffset)))
+            Fail("posCam", $"each of x, y and z must be from -{MaxCameraOffset} to {MaxCameraOffset}");
+        if (!(_data.sizeCameraOrtho > 0 && _data.sizeCameraOrtho <= MaxCameraSize))
+            Fail("sizeCameraOrtho", $"must be above 0 and at most {MaxCameraSize}");
         _data.posCam = new Vector3(posCam[0], posCam[1], posCam[2]);
+    }
+
+    private void InRange(int value, int min, int max, string field)
+    {
+        if (value < min || value > max) Fail(field, $"must be from {min} to {max}, not {value}");
     }
 
     private T Required<T>(T? value, string field) where T : struct =>
@@ -57,10 +69,11 @@ internal sealed class LayerRecordReader
 
     private void ReadNodes()
     {
-        for (var i = 0; i < _json.MapNodes.Count; i++)
+        var entries = ListOf(_json.MapNodes, "mapNodes");
+        for (var i = 0; i < entries.Count; i++)
         {
-            var entry = _json.MapNodes[i];
             var field = $"mapNodes[{i}]";
+            var entry = EntryOf(entries[i], field);
             var cell = CellOf(entry.Cell, field + ".cell");
             Defined(entry.Type, field + ".type");
             if (!_data.mapNodes.TryAdd(cell, entry.Type)) Fail(field + ".cell", $"cell {cell} is listed twice");
@@ -69,17 +82,19 @@ internal sealed class LayerRecordReader
 
     private void ReadTiles()
     {
-        for (var i = 0; i < _json.MapTiles.Count; i++)
+        var entries = ListOf(_json.MapTiles, "mapTiles");
+        for (var i = 0; i < entries.Count; i++)
         {
-            var entry = _json.MapTiles[i];
             var field = $"mapTiles[{i}]";
+            var entry = EntryOf(entries[i], field);
             Defined(entry.Type, field + ".type");
-            var cells = new List<Cell>(entry.Cells.Count);
+            var raw = ListOf(entry.Cells, field + ".cells");
+            var cells = new List<Cell>(raw.Count);
             if (!_data.mapTiles.TryAdd(entry.Type, cells)) Fail(field + ".type", $"{entry.Type} is listed twice");
-            for (var j = 0; j < entry.Cells.Count; j++)
+            for (var j = 0; j < raw.Count; j++)
             {
                 var cellField = $"{field}.cells[{j}]";
-                var cell = CellOf(entry.Cells[j], cellField);
+                var cell = CellOf(raw[j], cellField);
                 if (!_tileAt.TryAdd(cell, entry.Type)) Fail(cellField, $"cell {cell} already holds a {_tileAt[cell]}");
                 cells.Add(cell);
             }
@@ -107,13 +122,14 @@ internal sealed class LayerRecordReader
                 Fail("nodesDirection", $"has no direction for the direction cell at {cell}");
     }
 
-    private void ReadDirections(List<DirectionEntryJson> entries, string name,
+    private void ReadDirections(List<DirectionEntryJson?>? list, string name,
         OrderedDictionary<Cell, Direction> target, Action<Cell, string> require)
     {
+        var entries = ListOf(list, name);
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i];
             var field = $"{name}[{i}]";
+            var entry = EntryOf(entries[i], field);
             var cell = CellOf(entry.Cell, field + ".cell");
             require(cell, field + ".cell");
             Defined(entry.Dir, field + ".dir");
@@ -123,17 +139,18 @@ internal sealed class LayerRecordReader
 
     private void ReadOverlays()
     {
-        for (var i = 0; i < _json.MapOverlays.Count; i++)
+        var entries = ListOf(_json.MapOverlays, "mapOverlays");
+        for (var i = 0; i < entries.Count; i++)
         {
-            var entry = _json.MapOverlays[i];
             var field = $"mapOverlays[{i}]";
+            var entry = EntryOf(entries[i], field);
             var cell = CellOf(entry.Cell, field + ".cell");
             if (!_tileAt.TryGetValue(cell, out var kind)) Fail(field + ".cell", $"cell {cell} holds no tile");
             Defined(entry.Type, field + ".type");
             if (kind == Type_Tile.Rotate && entry.Type != Type_Overlay.None)
                 Fail(field + ".type", $"the rotating tile at {cell} cannot be covered");
-            if (entry.Type == Type_Overlay.Freeze && entry.Value < 1)
-                Fail(field + ".value", $"a freeze count must be at least 1, not {entry.Value}");
+            if (entry.Type == Type_Overlay.Freeze && entry.Value is < 1 or > LevelLimits.MaxFreezeCount)
+                Fail(field + ".value", $"a freeze count must be from 1 to {LevelLimits.MaxFreezeCount}, not {entry.Value}");
             var value = entry.Type == Type_Overlay.Freeze ? entry.Value : 0;
             if (!_data.mapOverlays.TryAdd(cell, new OverlayEntry(entry.Type, value)))
                 Fail(field + ".cell", $"cell {cell} is listed twice");
@@ -142,17 +159,19 @@ internal sealed class LayerRecordReader
 
     private void ReadLinks()
     {
-        for (var i = 0; i < _json.LinkTilesMap.Count; i++)
+        var entries = ListOf(_json.LinkTilesMap, "linkTilesMap");
+        for (var i = 0; i < entries.Count; i++)
         {
-            var entry = _json.LinkTilesMap[i];
             var field = $"linkTilesMap[{i}]";
+            var entry = EntryOf(entries[i], field);
             var cell = CellOf(entry.Cell, field + ".cell");
             if (!_tileAt.TryGetValue(cell, out var kind) || kind != Type_Tile.Rotate)
                 Fail(field + ".cell", $"cell {cell} holds no rotating tile");
-            var links = new List<Cell>(entry.Links.Count);
+            var raw = ListOf(entry.Links, field + ".links");
+            var links = new List<Cell>(raw.Count);
             if (!_data.linkTilesMap.TryAdd(cell, links)) Fail(field + ".cell", $"cell {cell} is listed twice");
-            for (var j = 0; j < entry.Links.Count; j++)
-                links.Add(ReadLink(entry.Links[j], $"{field}.links[{j}]"));
+            for (var j = 0; j < raw.Count; j++)
+                links.Add(ReadLink(raw[j], $"{field}.links[{j}]"));
         }
     }
 
@@ -176,6 +195,11 @@ internal sealed class LayerRecordReader
         if (!_data.mapNodes.TryGetValue(cell, out var kind) || kind != Type_Node.Change_Direction)
             Fail(field, $"cell {cell} is not a Change_Direction cell");
     }
+
+    private List<T> ListOf<T>(List<T>? list, string field) => list ?? throw new LevelDataException(_file, field, "must be a list, not null");
+
+    private T EntryOf<T>(T? entry, string field) where T : class =>
+        entry ?? throw new LevelDataException(_file, field, "must be an object, not null");
 
     private Cell CellOf(int[]? raw, string field)
     {

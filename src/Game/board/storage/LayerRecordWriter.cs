@@ -3,35 +3,28 @@ internal static class LayerRecordWriter
 {
     public static void Write(string path, TileMapData data) => LevelJson.Write(path, ToJson(data));
 
-    public static LayerRecordJson ToJson(TileMapData data)
+    public static LayerRecordJson ToJson(TileMapData data) => new()
     {
-        var json = new LayerRecordJson
-        {
-            Level = data.level,
-            MapSize = data.mapSize,
-            SizeCameraOrtho = data.sizeCameraOrtho,
-            PosCam = [data.posCam.X, data.posCam.Y, data.posCam.Z],
-            MinMoveTurn = data.minMoveTurn,
-        };
-        foreach (var (cell, type) in data.mapNodes)
-            json.MapNodes.Add(new CellEntryJson { Cell = Pair(cell), Type = type });
-        foreach (var (type, cells) in data.mapTiles)
-            json.MapTiles.Add(new TileEntryJson { Type = type, Cells = cells.ConvertAll(Pair) });
-        foreach (var (cell, overlay) in data.mapOverlays)
-            json.MapOverlays.Add(new OverlayEntryJson { Cell = Pair(cell), Type = overlay.Type, Value = overlay.Value });
-        AddDirections(json.ArrowsDirection, data.arrowsDirection);
-        AddDirections(json.NodesDirection, data.nodesDirection);
-        AddDirections(json.SubDirections, data.subDirections);
-        foreach (var (cell, links) in data.linkTilesMap)
-            json.LinkTilesMap.Add(new LinkEntryJson { Cell = Pair(cell), Links = links.ConvertAll(Pair) });
-        return json;
-    }
+        Level = data.level,
+        MapSize = data.mapSize,
+        SizeCameraOrtho = data.sizeCameraOrtho,
+        PosCam = [data.posCam.X, data.posCam.Y, data.posCam.Z],
+        MinMoveTurn = data.minMoveTurn,
+        MapNodes = data.mapNodes.Select(n => (CellEntryJson?)new CellEntryJson { Cell = Pair(n.Key), Type = n.Value }).ToList(),
+        MapTiles = data.mapTiles.Select(t => (TileEntryJson?)new TileEntryJson { Type = t.Key, Cells = Pairs(t.Value) }).ToList(),
+        MapOverlays = data.mapOverlays
+            .Select(o => (OverlayEntryJson?)new OverlayEntryJson { Cell = Pair(o.Key), Type = o.Value.Type, Value = o.Value.Value })
+            .ToList(),
+        ArrowsDirection = Directions(data.arrowsDirection),
+        NodesDirection = Directions(data.nodesDirection),
+        SubDirections = Directions(data.subDirections),
+        LinkTilesMap = data.linkTilesMap.Select(l => (LinkEntryJson?)new LinkEntryJson { Cell = Pair(l.Key), Links = Pairs(l.Value) }).ToList(),
+    };
 
-    private static void AddDirections(List<DirectionEntryJson> target, OrderedDictionary<Cell, Direction> source)
-    {
-        foreach (var (cell, dir) in source)
-            target.Add(new DirectionEntryJson { Cell = Pair(cell), Dir = dir });
-    }
+    private static List<DirectionEntryJson?> Directions(OrderedDictionary<Cell, Direction> source) =>
+        source.Select(d => (DirectionEntryJson?)new DirectionEntryJson { Cell = Pair(d.Key), Dir = d.Value }).ToList();
+
+    private static List<int[]?> Pairs(List<Cell> cells) => cells.ConvertAll<int[]?>(Pair);
 
     private static int[] Pair(Cell cell) => [cell.X, cell.Y];
 }

@@ -1,15 +1,13 @@
-/// <summary>A level file that is missing, not JSON, or does not describe a consistent level.</summary>
-public sealed class LevelDataException : Exception
+/// <summary>
+/// A level file that is missing, not JSON, or does not describe a consistent level. What the
+/// file gave (its name, a field, a value) is echoed printable and cut short.
+/// </summary>
+public sealed class LevelDataException(string file, string field, string reason)
+    : Exception($"{PrintableText.Of(file)}: {PrintableText.Of(field)}: {PrintableText.Of(reason, ReasonLength)}")
 {
-    public LevelDataException(string file, string field, string reason)
-        : base($"{file}: {field}: {reason}")
-    {
-        File = file;
-        Field = field;
-        Reason = reason;
-    }
+    private const int ReasonLength = 200;
 
-    public string File { get; }
-    public string Field { get; }
-    public string Reason { get; }
+    public string File { get; } = PrintableText.Of(file);
+    public string Field { get; } = PrintableText.Of(field);
+    public string Reason { get; } = PrintableText.Of(reason, ReasonLength);
 }

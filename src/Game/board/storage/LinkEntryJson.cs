@@ -2,5 +2,5 @@
 internal sealed class LinkEntryJson
 {
     public int[]? Cell { get; set; }
-    public List<int[]> Links { get; set; } = new();
+    public List<int[]?>? Links { get; set; } = new();
 }

@@ -2,5 +2,5 @@
 internal sealed class TileEntryJson
 {
     public Type_Tile Type { get; set; }
-    public List<int[]> Cells { get; set; } = new();
+    public List<int[]?>? Cells { get; set; } = new();
 }
