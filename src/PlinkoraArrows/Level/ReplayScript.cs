@@ -4,10 +4,18 @@ namespace Plinkora.App;
 
 /// <summary>
 /// A replay script: one action per line; blank lines and lines starting with # are skipped.
-/// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state.
+/// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state. Numbers have
+/// bounds, and so has the game time the waits add up to, so a script always ends soon.
 /// </summary>
 public sealed class ReplayScript
 {
+    public const float MaxWaitSeconds = 60f;
+    public const float MaxTotalWaitSeconds = 3600f;
+    public const float MaxDrag = 100f;
+    public const float MaxCanvasOffset = 10_000f;
+    public const int MaxActions = 10_000;
+    public const int MaxChars = 1 << 20;
+
     private ReplayScript(string file, IReadOnlyList<ReplayAction> actions)
     {
         File = file;
@@ -22,7 +30,7 @@ public sealed class ReplayScript
         string[] lines;
         try
         {
-            lines = System.IO.File.ReadAllLines(path);
+            lines = ReadBounded(path).Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -31,14 +39,31 @@ public sealed class ReplayScript
         return Parse(path, lines);
     }
 
+    // Read in blocks, so a device or a runaway file stops at the bound instead of filling memory.
+    private static string ReadBounded(string path)
+    {
+        using var reader = new StreamReader(path);
+        var buffer = new char[MaxChars + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = reader.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxChars) throw new ReplayScriptException(path, 0, $"the script is larger than {MaxChars / 1024} KiB");
+        return new string(buffer, 0, length);
+    }
+
     public static ReplayScript Parse(string file, IReadOnlyList<string> lines)
     {
         var actions = new List<ReplayAction>();
+        var waited = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
             var text = lines[i].Trim();
             if (text.Length == 0 || text.StartsWith('#')) continue;
-            actions.Add(ParseLine(file, i + 1, text));
+            if (actions.Count == MaxActions) throw new ReplayScriptException(file, i + 1, $"a script holds at most {MaxActions} actions");
+            var action = ParseLine(file, i + 1, text);
+            if (action.Kind == ReplayActionKind.Wait && (waited += action.A) > MaxTotalWaitSeconds)
+                throw new ReplayScriptException(file, i + 1, $"the waits add up to more than {MaxTotalWaitSeconds} seconds");
+            actions.Add(action);
         }
         return new ReplayScript(file, actions);
     }
@@ -61,8 +86,21 @@ public sealed class ReplayScript
             throw new ReplayScriptException(file, line, $"'{words[0]}' takes {count} number{(count == 1 ? "" : "s")}, not {words.Length - 1}");
         var values = new float[2];
         for (var i = 0; i < count; i++) values[i] = Number(file, line, words[i + 1], integers);
-        if (kind == ReplayActionKind.Wait && values[0] < 0) throw new ReplayScriptException(file, line, "a wait cannot be negative");
+        CheckRange(file, line, kind, values);
         return new ReplayAction(kind, values[0], values[1], line);
+    }
+
+    private static void CheckRange(string file, int line, ReplayActionKind kind, float[] values)
+    {
+        var (limit, reason) = kind switch
+        {
+            ReplayActionKind.Drag => (MaxDrag, $"a drag is at most {MaxDrag} world units each way"),
+            ReplayActionKind.PressAt => (MaxCanvasOffset, $"a canvas point is from -{MaxCanvasOffset} to {MaxCanvasOffset} pixels each way"),
+            _ => (float.PositiveInfinity, ""),
+        };
+        if (kind == ReplayActionKind.Wait && values[0] is < 0 or > MaxWaitSeconds)
+            throw new ReplayScriptException(file, line, $"a wait is from 0 to {MaxWaitSeconds} seconds");
+        if (Math.Abs(values[0]) > limit || Math.Abs(values[1]) > limit) throw new ReplayScriptException(file, line, reason);
     }
 
     private static float Number(string file, int line, string word, bool integer)

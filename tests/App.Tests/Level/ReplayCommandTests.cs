@@ -72,6 +72,12 @@ public class ReplayCommandTests : IDisposable
     [InlineData("wait 1\njump 2 2\n", 2, "unknown action 'jump'")]
     [InlineData("\n# a comment\ntap 1 x", 3, "'x' is not a whole number")]
     [InlineData("tap 1 1\ntap 7 0", 2, "cell (7, 0) is outside the 5 x 5 board")]
+    [InlineData("wait 35791395", 1, "a wait is from 0 to 60 seconds")]
+    [InlineData("wait -1", 1, "a wait is from 0 to 60 seconds")]
+    [InlineData("drag 1e30 0", 1, "a drag is at most 100 world units each way")]
+    [InlineData("pressat 540 -1e9", 1, "a canvas point is from -10000 to 10000 pixels each way")]
+    [InlineData("tap\u0007\u001b[2J 1 1", 1, "unknown action 'tap??[2J'")]
+    [InlineData("tap 1 \u0001", 1, "'?' is not a whole number")]
     public void A_script_line_it_cannot_carry_out_exits_with_2_naming_the_file_and_line(string script, int line, string reason)
     {
         _replay.Run(9, script);
@@ -79,6 +85,16 @@ public class ReplayCommandTests : IDisposable
         Assert.Equal(2, _replay.ExitCode);
         Assert.Equal("", _replay.Output);
         Assert.Contains($"{_replay.ScriptPath}:{line}: {reason}", _replay.Errors);
+        Assert.DoesNotContain(_replay.Errors.TrimEnd('\n'), char.IsControl);
+    }
+
+    [Fact]
+    public void A_script_whose_waits_add_up_to_more_than_an_hour_of_game_time_is_refused_before_it_runs()
+    {
+        _replay.Run(9, string.Concat(Enumerable.Repeat("wait 60\n", 61)));
+
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Contains($"{_replay.ScriptPath}:61: the waits add up to more than 3600 seconds", _replay.Errors);
     }
 
     [Fact]
