@@ -40,6 +40,28 @@ public class SkinTests : IDisposable
         Assert.Equal(40, skins.dataSkin[1].percent);
     }
 
+    [Theory]
+    [InlineData("[null]")]
+    [InlineData("[{\"id\":0,\"percent\":0,\"status\":2,\"isFree\":true},null]")]
+    [InlineData("[{\"id\":0,\"percent\":0,\"status\":7,\"isFree\":true}]")]
+    [InlineData("[{\"id\":0,\"percent\":-5,\"status\":1,\"isFree\":true},{\"id\":1,\"percent\":0,\"status\":2,\"isFree\":true}]")]
+    [InlineData("{\"id\":0}")]
+    [InlineData("[]")]
+    public void Damaged_stored_records_are_read_as_the_shipped_list_logged_once_and_kept(string stored)
+    {
+        Ship((true, Status_Item.Open), (true, Status_Item.Selected));
+        GamePrefs.SetString("Data_Skin_Block", stored);
+        var errors = new List<string>();
+        Log.AddListener((level, message) => { if (level == LogLevel.Error) errors.Add(message); });
+
+        var skins = SkinSystem.Instance;
+
+        Assert.Equal(1, skins.CurrentBlock);
+        Assert.Equal(1, skins.CurrentBlock);
+        Assert.Single(errors, e => e.Contains("Skin records"));
+        Assert.Equal(stored, GamePrefs.GetString("Data_Skin_Block"));
+    }
+
     [Fact]
     public void Without_a_shipped_list_skin_zero_is_the_one_in_use()
     {

@@ -46,16 +46,22 @@ public sealed class SkinSystem
             SaveData();
             return;
         }
+        // A damaged record keeps the shipped list for this run; it is not written over.
         try
         {
-            dataSkin = JsonSerializer.Deserialize<List<SkinData>>(stored, Json) ?? dataSkin;
+            var records = JsonSerializer.Deserialize<List<SkinData?>>(stored, Json);
+            if (records is null) return;
+            if (records.Count > 0 && records.TrueForAll(IsSound)) dataSkin = records!;
+            else De_bug.LogError("Skin records could not be read: an entry is missing or out of range");
         }
         catch (JsonException e)
         {
-            // A damaged record keeps the shipped list for this run; it is not written over.
-            De_bug.LogError("Skin records could not be read: " + e.Message);
+            De_bug.LogError("Skin records could not be read: " + PrintableText.Of(e.Message, 200));
         }
     }
+
+    private static bool IsSound(SkinData? skin) =>
+        skin is not null && Enum.IsDefined(skin.status) && skin.percent is >= 0 and <= 100;
 
     public void SaveData()
     {
