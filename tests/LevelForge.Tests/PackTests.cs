@@ -24,6 +24,16 @@ public class PackTests
     }
 
     [Fact]
+    public void The_development_set_passes_validation()
+    {
+        var folder = Path.Combine(Path.GetDirectoryName(ShippedPack.Folder)!, "dev-levels");
+
+        var result = Forge.Run("validate", "--levels", folder);
+
+        Assert.True(result.ExitCode == 0, result.Error);
+    }
+
+    [Fact]
     public void The_first_two_levels_are_tiny_boards_of_arrows_only()
     {
         foreach (var level in Pack.Take(2))
