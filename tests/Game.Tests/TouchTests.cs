@@ -30,6 +30,24 @@ public class TouchTests : IDisposable
         Assert.True(arrow.mainSprite!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(6.4f, 2f, 0f, false)]
+    [InlineData(7f, 0f, 2f, false)]
+    [InlineData(9.3f, -1.2f, 1.6f, false)]
+    [InlineData(11.1f, 0f, -2f, false)]
+    [InlineData(13.7f, 2f, 0f, false)]
+    [InlineData(6.4f, 1.99f, 0f, true)]
+    [InlineData(11.1f, 0f, -1.99f, true)]
+    public void A_slide_of_exactly_two_units_cancels_the_tap_whatever_the_camera(float camera, float dx, float dy, bool taps)
+    {
+        _files.Level(1, new LayerBuilder(5, 5).Camera(camera).Arrow(1, 1, Direction.TOP).Arrow(3, 1, Direction.TOP));
+        var run = new LevelRun(_files.Folder, 1);
+
+        run.Press(1, 1).Drag(dx, dy).Release();
+
+        Assert.Equal(taps ? 4 : 5, run.Moves);
+    }
+
     [Fact]
     public void A_release_over_a_button_is_no_tap()
     {

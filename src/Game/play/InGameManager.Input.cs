@@ -5,6 +5,11 @@ public sealed partial class InGameManager
     private const float PressRadius = 0.1f;
     private const float SlideLimit = 2f;
 
+    // Both ends of a slide come back from screen pixels through the camera in floats, so a slide
+    // of exactly the limit can measure a hair short of it. A thousandth of a unit is far under a
+    // pixel at any camera the board uses.
+    private const float SlideTolerance = 1e-3f;
+
     /// <summary>Press, hold and release run in this order, so a press and release in one frame both count.</summary>
     protected override void Update()
     {
@@ -32,7 +37,7 @@ public sealed partial class InGameManager
     {
         InputAction.GetMousePosition();
         currentPos = InputAction.ScreenToWorldVector2(cameraMain);
-        if (Vector2.Distance(pos, currentPos) < SlideLimit && !InputAction.IsPointerOverUIObject()) return;
+        if (Vector2.Distance(pos, currentPos) < SlideLimit - SlideTolerance && !InputAction.IsPointerOverUIObject()) return;
         if (nodeFind is { HaveTile: true }) nodeFind.GetTile()!.OnRelease();
         nodeFind = null;
     }
