@@ -64,10 +64,12 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>
     /// Like <see cref="Open"/>, but a folder that cannot be written is reported in the log and a
-    /// temporary profile is used instead; <see cref="Folder"/> tells which one.
+    /// temporary profile is used instead; <see cref="Folder"/> tells which one. A temporary
+    /// folder is given as such, or made here, is removed when the store closes.
     /// </summary>
     public static PreferencesStore OpenOrTemporary(ProfileFolder folder, TimeProvider? time = null)
     {
+        if (folder.IsTemporary) return OpenThrowAway(folder, time);
         try
         {
             return Open(folder, time);
@@ -75,9 +77,21 @@ public sealed class PreferencesStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
             var temporary = ProfileFolder.CreateTemporary();
-            Log.Error($"Profile folder {folder.Path} cannot be written ({e.Message}); using the temporary profile {temporary.Path}, which is not kept.");
-            return Open(temporary, time);
+            Log.Error($"Progress cannot be saved in the profile {folder.Path}: {e.Message.TrimEnd('.')}. " +
+                      $"Playing on the temporary profile {temporary.Path}, removed on exit.");
+            return OpenThrowAway(temporary, time);
         }
+    }
+
+    /// <summary>A store on a fresh temporary profile that is removed when the store closes.</summary>
+    public static PreferencesStore OpenTemporary(TimeProvider? time = null) => OpenThrowAway(ProfileFolder.CreateTemporary(), time);
+
+    private static PreferencesStore OpenThrowAway(ProfileFolder folder, TimeProvider? time)
+    {
+        ProfileFolder.SweepStaleThrowAways();
+        var store = Open(folder, time);
+        folder.MarkThrowAway();
+        return store;
     }
 
     public void SetInt(string key, int value) => Write(key, new StoredValue(IntType, (long)value));
@@ -142,8 +156,10 @@ public sealed class PreferencesStore : IDisposable
     {
         lock (_gate)
         {
+            var throwAway = Folder.IsThrowAway;
             _connection.Dispose();
             _lock.Dispose();
+            if (throwAway) Folder.TryDelete();
         }
     }
 
