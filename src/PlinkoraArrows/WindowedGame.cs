@@ -49,10 +49,22 @@ internal static class WindowedGame
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
-        if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
+        var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
+        if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
         runtime.Scenes.LoadScene(firstScene);
         host.Run();
+        if (scripted?.Refusal is { } refusal)
+        {
+            Console.Error.WriteLine("screenshot: " + refusal);
+            return AppCommandLine.BadInput;
+        }
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;
+    }
+
+    private static void FeedTaps(ScriptedTaps scripted, RaylibHost host)
+    {
+        scripted.OnInputFed();
+        if (scripted.Refusal is not null) host.Stop();
     }
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot)
