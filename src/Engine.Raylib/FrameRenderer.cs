@@ -11,11 +11,13 @@ namespace Plinkora.Desktop;
 internal sealed unsafe class FrameRenderer : IDisposable
 {
     private readonly RenderQueue _queue;
+    private readonly NoticeRenderer _notice;
 
     public FrameRenderer(EngineRuntime runtime, FontLibrary fonts)
     {
         _queue = new RenderQueue(runtime);
         Fonts = fonts;
+        _notice = new NoticeRenderer(runtime, fonts);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -32,6 +34,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         BeginCanvasClip();
         for (var i = _queue.WorldItemCount; i < items.Length; i++) Draw(in items[i]);
         Raylib.EndScissorMode();
+        _notice.Draw();
     }
 
     /// <summary>The canvases are letterboxed: nothing of the UI shows in the bars beside or above them.</summary>

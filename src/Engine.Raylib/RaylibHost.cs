@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
     private readonly WindowEvents _events;
     private FrameRenderer? _renderer;
     private bool _open;
+    private bool _stopRequested;
 
     public RaylibHost(EngineRuntime runtime, WindowOptions options)
     {
@@ -58,7 +59,7 @@ public sealed class RaylibHost : IDisposable
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Open the window first.");
         var targetFps = _runtime.Clock.TargetFrameRate;
-        while (!Raylib.WindowShouldClose())
+        while (!_stopRequested && !Raylib.WindowShouldClose())
         {
             if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
             _events.Feed();
@@ -74,6 +75,9 @@ public sealed class RaylibHost : IDisposable
         }
         _runtime.SendApplicationQuit();
     }
+
+    /// <summary>Ends the frame loop after the current frame, as closing the window does.</summary>
+    public void Stop() => _stopRequested = true;
 
     public void Dispose()
     {

@@ -42,8 +42,9 @@ public sealed class SystemFontLocator
     {
         if (!string.IsNullOrWhiteSpace(configuredPath))
         {
-            if (IsLoadable(configuredPath)) return new FontFiles(configuredPath, null);
-            Log.Warning($"Font {configuredPath} from the settings is missing or not a .ttf/.otf file; searching the system fonts.");
+            var problem = IsLoadable(configuredPath) ? FontFileCheck.Problem(configuredPath) : "it is missing or not a .ttf/.otf file";
+            if (problem is null) return new FontFiles(configuredPath, null);
+            Log.Warning($"Font {configuredPath} from the settings cannot be used ({problem}); using the system font.");
         }
         var installed = IndexFontFiles();
         foreach (var (family, regular, bold) in PreferredFamilies)

@@ -13,4 +13,12 @@ public sealed record WindowOptions
     /// <summary>When set, the frame shown after <see cref="ScreenshotFrames"/> frames is saved here and the window closes.</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = 1;
+
+    /// <summary>The same window, cut down keeping its shape when it is larger than a screen of that size.</summary>
+    public WindowOptions FitTo(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (Width <= screenWidth && Height <= screenHeight)) return this;
+        var scale = Math.Min(screenWidth / (double)Width, screenHeight / (double)Height);
+        return this with { Width = Math.Max(1, (int)(Width * scale)), Height = Math.Max(1, (int)(Height * scale)) };
+    }
 }

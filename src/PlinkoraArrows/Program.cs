@@ -2,5 +2,5 @@ namespace Plinkora.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => AppCommandLine.Build().Parse(args).Invoke();
+    public static int Main(string[] args) => AppCommandLine.Run(args, Console.Error);
 }

@@ -2,13 +2,19 @@ using System.CommandLine;
 
 namespace Plinkora.App.Tests;
 
-public class CommandLineTests
+public sealed class CommandLineTests : IDisposable
 {
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
     [Theory]
     [InlineData("")]
     [InlineData("play")]
     [InlineData("screenshot --out shot.png --frames 5")]
-    [InlineData("play --profile p --settings s.json --level 3 --levels lv --windowed 600 900")]
+    [InlineData("play --profile {dir}/p --settings {file} --level 3 --levels {dir} --windowed 600 900")]
+    [InlineData("bench --frames 100 --cold-runs 0")]
+    [InlineData("gallery --out {dir}/new/sheet.png")]
     [InlineData("screenshot --windowed 600 900 --level 2")]
     [InlineData("bench")]
     [InlineData("screenshot --scene Demo")]
@@ -18,6 +24,39 @@ public class CommandLineTests
     {
         var result = AppCommandLine.Build().Parse(Split(line));
         Assert.Empty(result.Errors);
+    }
+
+    [Theory]
+    [InlineData("--level abc", "--level: 'abc' is not a whole number")]
+    [InlineData("--level 0", "--level: 0 is out of range (1 to 99999)")]
+    [InlineData("screenshot --frames abc", "--frames: 'abc' is not a whole number")]
+    [InlineData("--windowed abc def", "--windowed: 'abc' is not a whole number")]
+    [InlineData("--windowed 100000 100000", "--windowed: 100000 is out of range (100 to 16384)")]
+    [InlineData("--windowed 2147483647 2147483647", "--windowed: 2147483647 is out of range")]
+    [InlineData("replay --level abc --script {file}", "--level: 'abc' is not a whole number")]
+    [InlineData("replay --level 1 --script {dir}/none.txt", "--script {dir}/none.txt: there is no such file")]
+    [InlineData("screenshot --out {file}/y.png", "--out {file}/y.png: {file} is a file, not a folder")]
+    [InlineData("screenshot --out {dir}", "--out {dir}: this is a folder, not a file")]
+    [InlineData("gallery --out {file}/y.png", "--out {file}/y.png: {file} is a file, not a folder")]
+    [InlineData("sounds --out {file}/wav", "--out {file}/wav: {file} is a file, not a folder")]
+    [InlineData("sounds --out {file}", "--out {file}: this is a file, not a folder")]
+    [InlineData("--settings {dir}/missing.json", "--settings {dir}/missing.json: there is no such file")]
+    [InlineData("--settings {dir}", "--settings {dir}: this is a folder, not a file")]
+    [InlineData("--profile {file}", "--profile {file}: this is a file, not a folder")]
+    [InlineData("--levels {dir}/none", "--levels {dir}/none: there is no such folder")]
+    [InlineData("bench --frames 0", "--frames: 0 is out of range (100 to 1000000)")]
+    [InlineData("bench --cold-runs -1", "--cold-runs: -1 is out of range (0 to 100)")]
+    [InlineData("screenshot --tap -1,0", "--tap -1,0: give a cell as X,Y")]
+    [InlineData("--level 1\u001b[2J", "--level: '1?[2J' is not a whole number")]
+    public void A_bad_option_gets_one_line_naming_it_and_exit_code_2(string line, string expected)
+    {
+        var errors = new StringWriter();
+
+        var exitCode = AppCommandLine.Run(Split(line), errors);
+
+        Assert.Equal(AppCommandLine.BadInput, exitCode);
+        var printed = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(Fill(expected), printed);
     }
 
     [Theory]
@@ -55,5 +94,9 @@ public class CommandLineTests
         }, request);
     }
 
-    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    private string[] Split(string line) =>
+        Fill(line).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    private string Fill(string text) =>
+        text.Replace("{file}", _folder.File("a-file", "{}")).Replace("{dir}", _folder.Path);
 }

@@ -55,4 +55,27 @@ public class SettingsFileTests
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
     }
+
+    [Theory]
+    [InlineData("a folder", "is a folder, not a file")]
+    [InlineData("too large", "is larger than 1024 KB")]
+    [InlineData("/dev/zero", "is larger than 1024 KB")]
+    public void A_file_that_cannot_be_settings_is_reported_once_and_the_defaults_used(string kind, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = kind switch
+        {
+            "a folder" => Directory.CreateDirectory(Path.Combine(folder.Path, "settings.json")).FullName,
+            "too large" => folder.File("settings.json", "{\"offline\": true, \"fontPath\": \"" + new string('x', SettingsFile.MaxBytes) + "\"}"),
+            _ => kind,
+        };
+        using var log = new LogCapture(path);
+
+        var settings = SettingsFile.Load(path);
+
+        Assert.False(settings.Offline);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(reason, line.Message);
+    }
 }

@@ -24,6 +24,7 @@ public class SystemFontLocatorTests
         using var fonts = new TempFolder();
         fonts.File("DejaVuSans.ttf");
         var own = fonts.File("mine/Own.otf");
+        File.WriteAllBytes(own, FontFileCheckTests.MinimalFont());
         var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
 
         Assert.Equal(own, locator.Find(own));

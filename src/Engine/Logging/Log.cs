@@ -50,6 +50,12 @@ public static partial class Log
         }
     }
 
+    /// <summary>True while the log also goes to a file.</summary>
+    public static bool HasFile
+    {
+        get { lock (Gate) return _file is not null; }
+    }
+
     public static void CloseFile()
     {
         lock (Gate)

@@ -16,17 +16,23 @@ internal static class PreferencesDatabase
 
     private static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
 
-    public static SqliteConnection Open(string path, TimeProvider time)
+    /// <summary>Opens the database and reads every row of it into <paramref name="values"/>.</summary>
+    public static SqliteConnection Open(string path, TimeProvider time, out Dictionary<string, StoredValue> values)
     {
-        if (TryOpen(path, out var connection, out var damage)) return connection;
+        if (Directory.Exists(path))
+            throw new IOException($"{path} is a folder, not the preferences file; move or remove it so progress can be saved");
+        values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        if (TryOpen(path, values, out var connection, out var damage)) return connection;
         var aside = SetAside(path, time);
-        Log.Error($"Preferences database {path} is damaged ({damage}); moved it to {aside} and started a new one.");
-        if (TryOpen(path, out connection, out damage)) return connection;
+        Log.Error($"Preferences database {path} is damaged ({Printable(damage)}); moved it to {aside} and started a new one.");
+        values.Clear();
+        if (TryOpen(path, values, out connection, out damage)) return connection;
         throw new IOException($"A new preferences database at {path} cannot be started: {damage}");
     }
 
     /// <summary>Opens and sets up the file; answers false, saying what is wrong, when it is damaged.</summary>
-    private static bool TryOpen(string path, [NotNullWhen(true)] out SqliteConnection? connection, [NotNullWhen(false)] out string? damage)
+    private static bool TryOpen(string path, Dictionary<string, StoredValue> values,
+        [NotNullWhen(true)] out SqliteConnection? connection, [NotNullWhen(false)] out string? damage)
     {
         connection = null;
         damage = HasForeignContent(path) ? "not an SQLite database" : null;
@@ -34,7 +40,7 @@ internal static class PreferencesDatabase
         var opened = Connect(path);
         try
         {
-            damage = Prepare(opened);
+            damage = Prepare(opened) ?? ReadAll(opened, values);
         }
         catch
         {
@@ -99,6 +105,25 @@ internal static class PreferencesDatabase
         }
     }
 
+    /// <summary>Every row; a damaged page under the table shows here as a corrupt error.</summary>
+    private static string? ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> values)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, type, value FROM preferences";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                values[reader.GetString(0)] = new StoredValue(reader.GetString(1), reader.GetValue(2));
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            values.Clear();
+            return e.Message;
+        }
+    }
+
     /// <summary>Moves the file and its write-ahead log aside; a stale log must not be replayed into the new file.</summary>
     private static string SetAside(string path, TimeProvider time)
     {
@@ -115,6 +140,9 @@ internal static class PreferencesDatabase
         for (var i = 2; File.Exists(name); i++) name = $"{wanted}-{i}";
         return name;
     }
+
+    /// <summary>A damaged file's own bytes show up in SQLite's messages: no control character reaches the log.</summary>
+    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
 
     private static string? Scalar(SqliteConnection connection, string sql)
     {

@@ -5,9 +5,12 @@ namespace Plinkora.Engine;
 
 /// <summary>
 /// The persisted key-value store of 32-bit integers, floats and strings, one row per key with
-/// its type. Each Set commits on its own: once it returns, the value survives a killed process.
-/// Reading a key stored with another type answers the default. The store holds the profile's
-/// lock for as long as it is open.
+/// its type. Every value is read once, when the store opens, and kept in memory; each Set writes
+/// through and commits on its own, so once it returns the value survives a killed process.
+/// A write the disk refuses (read-only, full, unreachable) keeps the value in memory, says so
+/// once and is retried with every later write: what was saved before stays as it was. Reading
+/// a key stored with another type answers the default. The store holds the profile's lock for
+/// as long as it is open.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
@@ -18,15 +21,27 @@ public sealed class PreferencesStore : IDisposable
     private readonly object _gate = new();
     private readonly ProfileLock _lock;
     private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, StoredValue> _values;
 
-    private PreferencesStore(ProfileFolder folder, ProfileLock profileLock, SqliteConnection connection)
+    /// <summary>Keys changed since the last write that reached the disk; null marks a deleted key.</summary>
+    private readonly Dictionary<string, StoredValue?> _unsaved = new();
+    private bool _unsavedDeleteAll;
+
+    private PreferencesStore(ProfileFolder folder, ProfileLock profileLock, SqliteConnection connection, Dictionary<string, StoredValue> values)
     {
         Folder = folder;
         _lock = profileLock;
         _connection = connection;
+        _values = values;
     }
 
     public ProfileFolder Folder { get; }
+
+    /// <summary>False from a refused write until a retry gets everything kept in memory onto the disk.</summary>
+    public bool IsSaving { get; private set; } = true;
+
+    /// <summary>Raised once when writes start failing, for a notice to the player.</summary>
+    public event Action? SavingFailed;
 
     /// <summary>
     /// Locks the profile and opens its database. Throws <see cref="ProfileInUseException"/> when
@@ -37,7 +52,8 @@ public sealed class PreferencesStore : IDisposable
         var profileLock = ProfileLock.Acquire(folder);
         try
         {
-            return new PreferencesStore(folder, profileLock, PreferencesDatabase.Open(folder.PreferencesPath, time ?? TimeProvider.System));
+            var connection = PreferencesDatabase.Open(folder.PreferencesPath, time ?? TimeProvider.System, out var values);
+            return new PreferencesStore(folder, profileLock, connection, values);
         }
         catch
         {
@@ -48,10 +64,12 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>
     /// Like <see cref="Open"/>, but a folder that cannot be written is reported in the log and a
-    /// temporary profile is used instead; <see cref="Folder"/> tells which one.
+    /// temporary profile is used instead; <see cref="Folder"/> tells which one. A temporary
+    /// folder is given as such, or made here, is removed when the store closes.
     /// </summary>
     public static PreferencesStore OpenOrTemporary(ProfileFolder folder, TimeProvider? time = null)
     {
+        if (folder.IsTemporary) return OpenThrowAway(folder, time);
         try
         {
             return Open(folder, time);
@@ -59,20 +77,32 @@ public sealed class PreferencesStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
             var temporary = ProfileFolder.CreateTemporary();
-            Log.Error($"Profile folder {folder.Path} cannot be written ({e.Message}); using the temporary profile {temporary.Path}, which is not kept.");
-            return Open(temporary, time);
+            Log.Error($"Progress cannot be saved in the profile {folder.Path}: {e.Message.TrimEnd('.')}. " +
+                      $"Playing on the temporary profile {temporary.Path}, removed on exit.");
+            return OpenThrowAway(temporary, time);
         }
     }
 
-    public void SetInt(string key, int value) => Write(key, IntType, value);
-    public void SetFloat(string key, float value) => Write(key, FloatType, float.IsNaN(value) ? DBNull.Value : (double)value);
-    public void SetString(string key, string value) => Write(key, StringType, value ?? throw new ArgumentNullException(nameof(value)));
+    /// <summary>A store on a fresh temporary profile that is removed when the store closes.</summary>
+    public static PreferencesStore OpenTemporary(TimeProvider? time = null) => OpenThrowAway(ProfileFolder.CreateTemporary(), time);
+
+    private static PreferencesStore OpenThrowAway(ProfileFolder folder, TimeProvider? time)
+    {
+        ProfileFolder.SweepStaleThrowAways();
+        var store = Open(folder, time);
+        folder.MarkThrowAway();
+        return store;
+    }
+
+    public void SetInt(string key, int value) => Write(key, new StoredValue(IntType, (long)value));
+    public void SetFloat(string key, float value) => Write(key, new StoredValue(FloatType, float.IsNaN(value) ? DBNull.Value : (double)value));
+    public void SetString(string key, string value) => Write(key, new StoredValue(StringType, value ?? throw new ArgumentNullException(nameof(value))));
 
     public int GetInt(string key, int defaultValue = 0) =>
-        ReadValue(key, IntType) is long stored and >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
+        ValueOf(key, IntType) is long stored and >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
 
     /// <summary>SQLite keeps no NaN, so a NaN is stored as NULL and a NULL float row reads back as NaN.</summary>
-    public float GetFloat(string key, float defaultValue = 0f) => ReadValue(key, FloatType) switch
+    public float GetFloat(string key, float defaultValue = 0f) => ValueOf(key, FloatType) switch
     {
         double stored => (float)stored,
         DBNull => float.NaN,
@@ -80,50 +110,144 @@ public sealed class PreferencesStore : IDisposable
     };
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public string? GetString(string key, string? defaultValue = "") => ReadValue(key, StringType) as string ?? defaultValue;
+    public string? GetString(string key, string? defaultValue = "") => ValueOf(key, StringType) as string ?? defaultValue;
 
-    public bool HasKey(string key) => Run("SELECT 1 FROM preferences WHERE key = $key", key, scalar: true) is not null;
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _values.ContainsKey(key);
+    }
 
-    public void DeleteKey(string key) => Run("DELETE FROM preferences WHERE key = $key", key);
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            _values.Remove(key);
+            _unsaved[key] = null;
+            Flush();
+        }
+    }
 
-    public void DeleteAll() => Run("DELETE FROM preferences");
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _values.Clear();
+            _unsaved.Clear();
+            _unsavedDeleteAll = true;
+            Flush();
+        }
+    }
 
     /// <summary>
-    /// Every write is already on disk when its Set returns; this only folds the write-ahead log
-    /// back into the database file.
+    /// Every write is already on disk when its Set returns; this retries what a refused write
+    /// kept in memory and folds the write-ahead log back into the database file.
     /// </summary>
-    public void Save() => Run("PRAGMA wal_checkpoint(TRUNCATE)");
+    public void Save()
+    {
+        lock (_gate)
+        {
+            if (!Flush()) return;
+            try { Execute("PRAGMA wal_checkpoint(TRUNCATE)"); }
+            catch (SqliteException e) { Log.Warning($"Preferences database {Folder.PreferencesPath} could not be folded together ({e.Message})."); }
+        }
+    }
 
     public void Dispose()
     {
         lock (_gate)
         {
+            var throwAway = Folder.IsThrowAway;
             _connection.Dispose();
             _lock.Dispose();
+            if (throwAway) Folder.TryDelete();
         }
     }
 
-    private void Write(string key, string type, object value) => Run(
-        "INSERT INTO preferences (key, type, value) VALUES ($key, $type, $value) " +
-        "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value",
-        key, type, value);
+    /// <summary>Lets the database grow no more, as a full disk would (for tests of refused writes).</summary>
+    internal void CapSizeAtCurrentPages()
+    {
+        lock (_gate) Execute("PRAGMA max_page_count = " + Scalar("PRAGMA page_count"));
+    }
 
-    /// <summary>The stored value when the key holds that type: long, double, string, or DBNull for a NaN float.</summary>
-    private object? ReadValue(string key, string type) =>
-        Run("SELECT value FROM preferences WHERE key = $key AND type = $type", key, type, scalar: true);
+    internal void LiftSizeCap()
+    {
+        lock (_gate) Execute("PRAGMA max_page_count = 4294967294");
+    }
 
-    private object? Run(string sql, string? key = null, string? type = null, object? value = null, bool scalar = false)
+    private object? ValueOf(string key, string type)
+    {
+        lock (_gate) return _values.TryGetValue(key, out var stored) && stored.Type == type ? stored.Value : null;
+    }
+
+    private void Write(string key, StoredValue value)
     {
         lock (_gate)
         {
-            using var command = _connection.CreateCommand();
-            command.CommandText = sql;
-            if (key is not null) command.Parameters.AddWithValue("$key", key);
-            if (type is not null) command.Parameters.AddWithValue("$type", type);
-            if (value is not null) command.Parameters.AddWithValue("$value", value);
-            if (scalar) return command.ExecuteScalar();
-            command.ExecuteNonQuery();
-            return null;
+            _values[key] = value;
+            _unsaved[key] = value;
+            Flush();
         }
+    }
+
+    /// <summary>Writes every unsaved change in one transaction; answers whether the disk took it.</summary>
+    private bool Flush()
+    {
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                if (_unsavedDeleteAll) Execute("DELETE FROM preferences");
+                foreach (var (key, value) in _unsaved) WriteRow(key, value);
+                transaction.Commit();
+            }
+            _unsaved.Clear();
+            _unsavedDeleteAll = false;
+            if (!IsSaving) Log.Info($"Preferences are saved to {Folder.PreferencesPath} again.");
+            IsSaving = true;
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            ReportRefusedWrite(e);
+            return false;
+        }
+    }
+
+    private void ReportRefusedWrite(SqliteException e)
+    {
+        if (!IsSaving) return;
+        IsSaving = false;
+        Log.Error($"Progress cannot be saved: the preferences database {Folder.PreferencesPath} refused a write ({e.Message}). " +
+                  "The game goes on with the values in memory and tries again at each change.");
+        SavingFailed?.Invoke();
+    }
+
+    private void WriteRow(string key, StoredValue? value)
+    {
+        using var command = _connection.CreateCommand();
+        command.Parameters.AddWithValue("$key", key);
+        if (value is { } row)
+        {
+            command.CommandText = "INSERT INTO preferences (key, type, value) VALUES ($key, $type, $value) " +
+                                  "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+            command.Parameters.AddWithValue("$type", row.Type);
+            command.Parameters.AddWithValue("$value", row.Value);
+        }
+        else command.CommandText = "DELETE FROM preferences WHERE key = $key";
+        command.ExecuteNonQuery();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 }

@@ -11,6 +11,9 @@ public sealed class ProfileFolder
     public const string LogFileName = "plinkora-arrows.log";
     public const string LockFileName = "profile.lock";
 
+    /// <summary>Marks a temporary profile that nobody keeps: the next start may remove it once its lock is free.</summary>
+    public const string ThrowAwayMarkerName = "throw-away";
+
     public ProfileFolder(string path, bool isTemporary = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
@@ -44,6 +47,45 @@ public sealed class ProfileFolder
     /// <summary>A fresh empty folder under the system's temporary folder.</summary>
     public static ProfileFolder CreateTemporary() =>
         new(Directory.CreateTempSubdirectory(ApplicationFolderName + "-").FullName, isTemporary: true);
+
+    public bool IsThrowAway => File.Exists(PathOf(ThrowAwayMarkerName));
+
+    /// <summary>Written once the profile's lock is held, so a folder with the marker and a free lock is stale.</summary>
+    internal void MarkThrowAway() => File.WriteAllText(PathOf(ThrowAwayMarkerName), "");
+
+    /// <summary>Removes throw-away profiles left by runs that crashed: marked ones whose lock nobody holds.</summary>
+    internal static void SweepStaleThrowAways()
+    {
+        try
+        {
+            SweepStaleThrowAwaysIn(System.IO.Path.GetTempPath());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Old temporary profiles could not be looked through ({e.Message}).");
+        }
+    }
+
+    private static void SweepStaleThrowAwaysIn(string temporaryRoot)
+    {
+        foreach (var path in Directory.EnumerateDirectories(temporaryRoot, ApplicationFolderName + "-*"))
+        {
+            var folder = new ProfileFolder(path, isTemporary: true);
+            if (!folder.IsThrowAway || !File.Exists(folder.LockPath)) continue;
+            if (ProfileLock.TryAcquire(folder) is not { } stale) continue;
+            stale.Dispose();
+            folder.TryDelete();
+        }
+    }
+
+    internal void TryDelete()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Temporary profile {Path} could not be removed ({e.Message}).");
+        }
+    }
 
     /// <summary>
     /// The per-user data folder: on Linux XDG_DATA_HOME when it is an absolute path (relative

@@ -24,5 +24,18 @@ internal sealed class ProfileLock : IDisposable
         }
     }
 
+    /// <summary>The lock, or null when it is held or cannot be taken.</summary>
+    public static ProfileLock? TryAcquire(ProfileFolder folder)
+    {
+        try
+        {
+            return new ProfileLock(new FileStream(folder.LockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public void Dispose() => _file.Dispose();
 }

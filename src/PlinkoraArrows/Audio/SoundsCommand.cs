@@ -15,6 +15,7 @@ public static class SoundsCommand
             Description = "Folder to write the WAV files into (created if missing).",
             Required = true,
         };
+        OptionRules.MustBeUsableFolder(outOption);
         var command = new Command("sounds", "Write every sound effect and the music loop as WAV files.");
         command.Options.Add(outOption);
         command.SetAction(parseResult => Run(parseResult.GetValue(outOption)!, parseResult.InvocationConfiguration.Output));

@@ -12,7 +12,7 @@ internal static class ColdStartBenchmark
     /// <summary>Milliseconds to the first frame, one per run (sorted); empty with no display.</summary>
     public static double[] Run(int runs)
     {
-        if (DisplayCheck.MissingDisplayReason() is not null) return [];
+        if (DisplayCheck.Problem(out _) is not null) return [];
         var results = new List<double>();
         for (var i = 0; i < runs; i++)
         {

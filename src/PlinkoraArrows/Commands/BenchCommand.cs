@@ -10,11 +10,11 @@ internal static class BenchCommand
     public static Command Create()
     {
         var command = new Command("bench", "Measure frame update time, bytes allocated per frame and cold start to the first frame.");
-        var frames = new Option<int>("--frames") { Description = "Frames measured after the warm-up.", DefaultValueFactory = _ => 3000, HelpName = "N" };
-        var coldRuns = new Option<int>("--cold-runs") { Description = "Cold starts to time (0 skips them; they need a display).", DefaultValueFactory = _ => 5, HelpName = "N" };
+        var frames = OptionRules.WholeNumber("--frames", 100, 1_000_000, 3000, "Frames measured after the warm-up");
+        var coldRuns = OptionRules.WholeNumber("--cold-runs", 0, 100, 5, "Cold starts to time (0 skips them; they need a display)");
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
-        command.SetAction(parse => Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns))));
+        command.SetAction(parse => Run(parse.GetValue(frames), parse.GetValue(coldRuns)));
         return command;
     }
 

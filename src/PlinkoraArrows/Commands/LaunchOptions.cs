@@ -7,14 +7,20 @@ internal sealed class LaunchOptions
 {
     private readonly Option<string?> _profile = new("--profile") { Description = "Profile folder (preferences, log, settings.json).", HelpName = "DIR" };
     private readonly Option<string?> _settings = new("--settings") { Description = "Settings file to use instead of the profile's settings.json.", HelpName = "FILE" };
-    private readonly Option<int?> _level = new("--level") { Description = "Start at this level.", HelpName = "N" };
+    /// <summary>Past any real screen; a size beyond the display is cut down to it when the window opens.</summary>
+    public const int MaxWindowSide = 16384;
+    public const int MinWindowSide = 100;
+    public const int MaxLevel = 99_999;
+
+    private readonly Option<int?> _level = OptionRules.OptionalWholeNumber("--level", 1, MaxLevel, "Start at this level");
     private readonly Option<string?> _levels = new("--levels") { Description = "Folder of level files to play instead of the built-in ones.", HelpName = "DIR" };
     private readonly Option<int[]> _windowed = new("--windowed")
     {
-        Description = "Window size in pixels.",
+        Description = $"Window size in pixels ({MinWindowSide} to {MaxWindowSide} each; cut down to the screen when larger).",
         HelpName = "W H",
         Arity = new ArgumentArity(2, 2),
         AllowMultipleArgumentsPerToken = true,
+        CustomParser = result => result.Tokens.Select(token => OptionRules.ReadWholeNumber(result, token.Value, MinWindowSide, MaxWindowSide)).ToArray(),
     };
 
     private readonly Option<string?> _scene = new("--scene")
@@ -25,16 +31,10 @@ internal sealed class LaunchOptions
 
     public LaunchOptions()
     {
-        _level.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
-        });
         _scene.AcceptOnlyFromAmong(GameScenes.Boot, GameScenes.Home, GameScenes.Ingame, GameScenes.Demo);
-        _windowed.Validators.Add(result =>
-        {
-            var size = result.GetValueOrDefault<int[]>();
-            if (size is { Length: 2 } && (size[0] < 100 || size[1] < 100)) result.AddError("--windowed needs a width and height of at least 100 pixels.");
-        });
+        OptionRules.MustBeUsableFolder(_profile);
+        OptionRules.MustBeExistingFile(_settings);
+        OptionRules.MustBeExistingFolder(_levels);
     }
 
     public void AddTo(Command command)

@@ -5,17 +5,20 @@ namespace Plinkora.App;
 /// <summary>Runs the real window for a number of frames and saves the last one as a PNG.</summary>
 internal static class ScreenshotCommand
 {
+    /// <summary>Half an hour of frames at 60 a second.</summary>
+    private const int MaxFrames = 108_000;
+
+    /// <summary>Wider than any board.</summary>
+    private const int MaxCell = 99;
+
     public static Command Create()
     {
         var command = new Command("screenshot", "Run the game window and save what it shows after N frames as a PNG.");
         var launch = new LaunchOptions();
         launch.AddTo(command);
         var output = new Option<string>("--out") { Description = "PNG file to write.", DefaultValueFactory = _ => "shot.png", HelpName = "FILE" };
-        var frames = new Option<int>("--frames") { Description = "Frames to run before the capture.", DefaultValueFactory = _ => 60, HelpName = "N" };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 1) result.AddError("--frames must be 1 or more.");
-        });
+        OptionRules.MustBeWritableFile(output);
+        var frames = OptionRules.WholeNumber("--frames", 1, MaxFrames, 60, "Frames to run before the capture");
         var taps = new Option<string[]>("--tap")
         {
             Description = "A board cell X,Y to tap once the board is at rest (repeat for more, in order).",
@@ -24,7 +27,7 @@ internal static class ScreenshotCommand
         taps.Validators.Add(result =>
         {
             foreach (var tap in result.GetValueOrDefault<string[]>() ?? [])
-                if (ParseCell(tap) is null) result.AddError($"--tap {tap}: give a cell as X,Y (for example 2,0).");
+                if (ParseCell(tap) is null) result.AddError($"--tap {OptionRules.Printable(tap)}: give a cell as X,Y from 0 to {MaxCell} (for example 2,0).");
         });
         command.Options.Add(output);
         command.Options.Add(frames);
@@ -37,6 +40,7 @@ internal static class ScreenshotCommand
     private static (int X, int Y)? ParseCell(string text)
     {
         var parts = text.Split(',');
-        return parts.Length == 2 && int.TryParse(parts[0], out var x) && int.TryParse(parts[1], out var y) ? (x, y) : null;
+        return parts.Length == 2 && int.TryParse(parts[0], out var x) && int.TryParse(parts[1], out var y) &&
+               x is >= 0 and <= MaxCell && y is >= 0 and <= MaxCell ? (x, y) : null;
     }
 }

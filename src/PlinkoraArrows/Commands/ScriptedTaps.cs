@@ -22,9 +22,12 @@ internal sealed class ScriptedTaps
         _taps = new Queue<(int X, int Y)>(taps);
     }
 
+    /// <summary>Why the taps stopped: a cell off the board, refused as the replay command refuses it.</summary>
+    public string? Refusal { get; private set; }
+
     public void OnInputFed()
     {
-        if (_taps.Count == 0 || InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;
+        if (Refusal is not null || _taps.Count == 0 || InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;
         if (BoardTweens.AnyActive || !manager.canTap)
         {
             _quietFrames = 0;
@@ -33,7 +36,12 @@ internal sealed class ScriptedTaps
         if (++_quietFrames < FramesBetween) return;
         _quietFrames = 0;
         var (x, y) = _taps.Dequeue();
-        if (!layer.IsInside(x, y)) return;
+        if (!layer.IsInside(x, y))
+        {
+            Refusal = $"--tap {x},{y}: cell ({x}, {y}) is outside the {layer.totalX} x {layer.totalY} board";
+            _taps.Clear();
+            return;
+        }
         var screen = camera.WorldToScreen(layer.nodes[x, y].Transform.Position);
         _runtime.Pointer.Press(screen);
         _runtime.Pointer.Release();

@@ -11,20 +11,23 @@ public static class LevelOptions
     /// <summary>Small hand-written levels, one rule each, for tests and benchmarks.</summary>
     public const string DevelopmentSetFolder = "assets/dev-levels";
 
-    public static Option<int> LevelOption(bool required) => new("--level")
+    public static Option<int> LevelOption(bool required)
     {
-        Description = "The level to play.",
-        HelpName = "N",
-        Required = required,
-        DefaultValueFactory = _ => 1,
-        Validators = { result => { if (result.GetValueOrDefault<int>() < 1) result.AddError("--level must be 1 or more."); } },
-    };
+        var option = OptionRules.WholeNumber("--level", 1, LaunchOptions.MaxLevel, 1, "The level to play");
+        option.Required = required;
+        return option;
+    }
 
-    public static Option<string?> LevelsOption() => new("--levels")
+    public static Option<string?> LevelsOption()
     {
-        Description = "Folder of level files (LevelData.json and one file per layer); the shipped level pack by default.",
-        HelpName = "DIR",
-    };
+        var option = new Option<string?>("--levels")
+        {
+            Description = "Folder of level files (LevelData.json and one file per layer); the shipped level pack by default.",
+            HelpName = "DIR",
+        };
+        OptionRules.MustBeExistingFolder(option);
+        return option;
+    }
 
     /// <summary>The folder given, or the shipped pack found from the working folder or the program's folder upwards.</summary>
     public static string ResolveLevelsFolder(string? given) =>

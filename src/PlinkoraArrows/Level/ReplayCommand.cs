@@ -9,9 +9,11 @@ public static class ReplayCommand
     {
         var levels = LevelOptions.LevelsOption();
         var level = LevelOptions.LevelOption(required: true);
-        var seed = new Option<int>("--seed") { Description = "Fixes every random choice (the key's arrow).", HelpName = "S", DefaultValueFactory = _ => 0 };
+        var seed = OptionRules.WholeNumber("--seed", int.MinValue, int.MaxValue, 0, "Fixes every random choice (the key's arrow)");
         var script = new Option<string>("--script") { Description = "The script: one action per line (see docs/replay.md).", HelpName = "FILE", Required = true };
+        OptionRules.MustBeExistingFile(script);
         var profile = new Option<string?>("--profile") { Description = "Profile folder to use instead of a fresh temporary one.", HelpName = "DIR" };
+        OptionRules.MustBeUsableFolder(profile);
         var command = new Command("replay", "Play a level headless from a script and print the board state as JSON.")
         {
             levels, level, seed, script, profile,

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Plinkora.Engine;
 
 namespace Plinkora.App;
@@ -30,23 +31,28 @@ public static class ReplayRunner
         {
             return Fail(errors, e.Message);
         }
-        var profile = request.ProfileFolder is { } given ? new ProfileFolder(given) : ProfileFolder.CreateTemporary();
+        PreferencesStore store;
         try
         {
-            return Play(request, script, profile, output, errors);
+            store = request.ProfileFolder is { } given ? PreferencesStore.Open(new ProfileFolder(given)) : PreferencesStore.OpenTemporary();
         }
-        finally
+        catch (ProfileInUseException e)
         {
-            if (profile.IsTemporary) TryDelete(profile.Path);
+            return Fail(errors, e.Message);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            var which = request.ProfileFolder is { } given ? "--profile " + given : "the temporary profile";
+            return Fail(errors, $"{which}: the profile cannot be used ({e.Message.ReplaceLineEndings(" ")})");
+        }
+        using (store) return Play(request, script, store, output, errors);
     }
 
-    private static int Play(ReplayRequest request, ReplayScript script, ProfileFolder profile, TextWriter output, TextWriter errors)
+    private static int Play(ReplayRequest request, ReplayScript script, PreferencesStore store, TextWriter output, TextWriter errors)
     {
         GameStatics.ResetAll();
         Log.EnableConsole(false);
-        Log.OpenFile(profile.LogPath);
-        using var store = PreferencesStore.Open(profile);
+        Log.OpenFile(store.Folder.LogPath);
         GamePrefs.Use(store);
         try
         {
@@ -72,12 +78,5 @@ public static class ReplayRunner
     {
         errors.WriteLine("replay: " + message);
         return Failed;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { Directory.Delete(path, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -11,6 +11,9 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far more than any real settings file; anything longer (or a device that never ends) is refused unread.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -21,10 +24,20 @@ public static class SettingsFile
 
     public static Settings Load(string path)
     {
+        if (Directory.Exists(path))
+        {
+            Log.Warning($"Settings file {path} is a folder, not a file; using the defaults (move it away and put a settings.json file there).");
+            return new Settings();
+        }
         if (!File.Exists(path)) return new Settings();
         try
         {
-            var settings = JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Json);
+            if (ReadBounded(path) is not { } text)
+            {
+                Log.Warning($"Settings file {path} is larger than {MaxBytes / 1024} KB; using the defaults (the file is left unchanged).");
+                return new Settings();
+            }
+            var settings = JsonSerializer.Deserialize<Settings>(text, Json);
             if (settings is not null) return settings;
             Log.Warning($"Settings file {path} holds no settings object; using the defaults (the file is left unchanged).");
         }
@@ -37,5 +50,15 @@ public static class SettingsFile
             Log.Warning($"Settings file {path} cannot be read ({e.Message}); using the defaults.");
         }
         return new Settings();
+    }
+
+    /// <summary>The file's text, or null when it holds more than <see cref="MaxBytes"/>.</summary>
+    private static string? ReadBounded(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxBytes + 1];
+        var length = file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (length > MaxBytes) return null;
+        return new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 }

@@ -16,12 +16,12 @@ internal sealed class ReplayFixture : IDisposable
 
     public string ScriptPath => Path.Combine(_folder, "script.txt");
 
-    public ReplayFixture Run(int level, string script, string? levels = null, int seed = 0)
+    public ReplayFixture Run(int level, string script, string? levels = null, int seed = 0, string? profile = null)
     {
         File.WriteAllText(ScriptPath, script);
         var output = new StringWriter();
         var errors = new StringWriter();
-        ExitCode = ReplayRunner.Run(new ReplayRequest(levels ?? DevelopmentSet, level, seed, ScriptPath, null), output, errors);
+        ExitCode = ReplayRunner.Run(new ReplayRequest(levels ?? DevelopmentSet, level, seed, ScriptPath, profile), output, errors);
         Output = output.ToString();
         Errors = errors.ToString();
         return this;

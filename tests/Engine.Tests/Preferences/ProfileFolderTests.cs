@@ -39,6 +39,7 @@ public sealed class ProfileFolderTests
         using var log = new LogCapture(wanted.Path);
 
         Assert.ThrowsAny<IOException>(() => PreferencesStore.Open(wanted));
+        string temporary;
         using (var store = PreferencesStore.OpenOrTemporary(wanted))
         {
             store.SetInt("CurrentLevel", 3);
@@ -48,7 +49,48 @@ public sealed class ProfileFolderTests
             Assert.True(File.Exists(store.Folder.PreferencesPath));
             var line = Assert.Single(log.Lines);
             Assert.Contains(store.Folder.Path, line.Message);
-            Directory.Delete(store.Folder.Path, recursive: true);
+            temporary = store.Folder.Path;
+        }
+        Assert.False(Directory.Exists(temporary));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_preferences_file_is_named_with_what_to_do()
+    {
+        using var profile = new TempProfile();
+        Directory.CreateDirectory(profile.Folder.PreferencesPath);
+        using var log = new LogCapture(profile.Folder.Path);
+
+        using (var store = PreferencesStore.OpenOrTemporary(new ProfileFolder(profile.Folder.Path)))
+            Assert.True(store.Folder.IsTemporary);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"{profile.Folder.PreferencesPath} is a folder, not the preferences file; move or remove it", line.Message);
+        Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Fact]
+    public void Temporary_profiles_left_by_crashed_runs_are_removed_and_live_ones_kept()
+    {
+        var stale = ProfileFolder.CreateTemporary();
+        File.WriteAllText(stale.LockPath, "");
+        File.WriteAllText(stale.PathOf(ProfileFolder.ThrowAwayMarkerName), "");
+        var unmarked = ProfileFolder.CreateTemporary();
+        File.WriteAllText(unmarked.LockPath, "");
+        try
+        {
+            using var live = PreferencesStore.OpenTemporary();
+            using var next = PreferencesStore.OpenTemporary();
+
+            Assert.False(Directory.Exists(stale.Path));
+            Assert.True(Directory.Exists(unmarked.Path));
+            Assert.True(Directory.Exists(live.Folder.Path));
+            next.SetInt("Gem", 1);
+        }
+        finally
+        {
+            Directory.Delete(unmarked.Path, recursive: true);
         }
     }
 }

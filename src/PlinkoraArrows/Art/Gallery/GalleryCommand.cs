@@ -14,6 +14,7 @@ public static class GalleryCommand
             Description = "PNG file to write the contact sheet to",
             Required = true,
         };
+        OptionRules.MustBeWritableFile(output);
         var command = new Command("gallery", "Draws every sprite of the game and writes them side by side, with names, to a PNG file")
         {
             output,
