@@ -27,7 +27,7 @@ internal static class PreferencesDatabase
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (TryOpen(path, values, out var connection, out var damage)) return connection;
         var aside = SetAside(path, time);
-        Log.Error($"Preferences database {path} is damaged ({Printable(damage)}); moved it to {aside} and started a new one.");
+        Log.Error($"Preferences database {path} is damaged ({PrintableText.Of(damage)}); moved it to {aside} and started a new one.");
         values.Clear();
         if (TryOpen(path, values, out connection, out damage)) return connection;
         throw new IOException($"A new preferences database at {path} cannot be started: {damage}");
@@ -147,9 +147,6 @@ internal static class PreferencesDatabase
         for (var i = 2; File.Exists(name); i++) name = $"{wanted}-{i}";
         return name;
     }
-
-    /// <summary>A damaged file's own bytes show up in SQLite's messages: no control character reaches the log.</summary>
-    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
 
     private static string? Scalar(SqliteConnection connection, string sql)
     {
