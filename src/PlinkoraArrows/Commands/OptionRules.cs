@@ -14,7 +14,7 @@ internal static class OptionRules
     /// <summary>An option holding one whole number in [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public static Option<int> WholeNumber(string name, int min, int max, int defaultValue, string description) => new(name)
     {
-        Description = $"{description} ({min} to {max}; default {defaultValue}).",
+        Description = $"{description} ({min} to {max}).",
         HelpName = "N",
         DefaultValueFactory = _ => defaultValue,
         CustomParser = result => result.Tokens.Count == 0 ? defaultValue : ReadWholeNumber(result, result.Tokens[0].Value, min, max),
