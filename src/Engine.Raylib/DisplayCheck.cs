@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Plinkora.Engine;
 
 namespace Plinkora.Desktop;
 
@@ -32,7 +33,7 @@ public static partial class DisplayCheck
         try
         {
             var display = XOpenDisplay(name);
-            if (display == IntPtr.Zero) return $"the X display '{Printable(name)}' (DISPLAY) does not answer";
+            if (display == IntPtr.Zero) return $"the X display '{PrintableText.Of(name)}' (DISPLAY) does not answer";
             try
             {
                 var number = XDefaultScreen(display);
@@ -49,8 +50,6 @@ public static partial class DisplayCheck
             return "the X11 client library (libX11.so.6) is not installed";
         }
     }
-
-    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
 
     private const string X11 = "libX11.so.6";
 

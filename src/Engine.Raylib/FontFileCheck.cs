@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Plinkora.Engine;
 
 namespace Plinkora.Desktop;
 
@@ -52,7 +53,7 @@ public static class FontFileCheck
             var tag = System.Text.Encoding.ASCII.GetString(record[..4]);
             var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if (offset + (ulong)length > (ulong)data.Length) return $"it is cut short: its '{Printable(tag)}' table ends past the end of the file";
+            if (offset + (ulong)length > (ulong)data.Length) return $"it is cut short: its '{PrintableText.Of(tag)}' table ends past the end of the file";
             tables.TryAdd(tag, ((int)offset, (int)length));
         }
         return RequiredTablesProblem(tables) ?? OutlinesProblem(data, tables) ?? CmapProblem(data, tables["cmap"]);
@@ -101,6 +102,4 @@ public static class FontFileCheck
         }
         return null;
     }
-
-    private static string Printable(string tag) => string.Concat(tag.Select(c => c is >= ' ' and <= '~' ? c : '?'));
 }

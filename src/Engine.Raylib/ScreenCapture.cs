@@ -8,8 +8,11 @@ internal static class ScreenCapture
 {
     public static bool SavePng(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        if (CannotWrite(path) is { } reason)
+        {
+            Log.Error($"Screenshot could not be written to {path} ({reason}).");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
@@ -17,5 +20,21 @@ internal static class ScreenCapture
         if (saved) Log.Info($"Screenshot saved to {path} ({image.Width} x {image.Height}).");
         else Log.Error($"Screenshot could not be written to {path}.");
         return saved;
+    }
+
+    /// <summary>Made and tried here, so a path that cannot take the file gets one clear line instead of the native library's.</summary>
+    private static string? CannotWrite(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            using (new FileStream(path, FileMode.Create, FileAccess.Write)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 }

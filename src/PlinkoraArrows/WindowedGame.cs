@@ -61,7 +61,7 @@ internal static class WindowedGame
             Console.Error.WriteLine("screenshot: " + refusal);
             return AppCommandLine.BadInput;
         }
-        return screenshot is null || host.ScreenshotSaved ? 0 : 1;
+        return screenshot is null || host.ScreenshotSaved ? 0 : AppCommandLine.BadInput;
     }
 
     private static void FeedTaps(ScriptedTaps scripted, RaylibHost host)

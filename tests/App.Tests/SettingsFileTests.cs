@@ -78,4 +78,23 @@ public class SettingsFileTests
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(reason, line.Message);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5005/", true)]
+    [InlineData("https://services.example/", true)]
+    [InlineData("ftp://services.example/", false)]
+    [InlineData("services.example", false)]
+    [InlineData("", false)]
+    public void Only_a_web_address_is_taken_for_the_game_services(string address, bool taken)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json", $"{{\"gameServicesBaseAddress\": \"{address}\", \"offline\": true}}");
+        using var log = new LogCapture(path);
+
+        var settings = SettingsFile.Load(path);
+
+        Assert.Equal(taken ? address : null, settings.GameServicesBaseAddress);
+        Assert.True(settings.Offline);
+        Assert.Equal(taken ? 0 : 1, log.Lines.Count);
+    }
 }

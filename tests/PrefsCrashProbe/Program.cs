@@ -5,7 +5,8 @@ namespace Plinkora.PrefsCrashProbe;
 /// <summary>
 /// A second game process for the preferences tests. "write DIR" writes keys until it is killed,
 /// printing the number of each round once its writes have returned; "hold DIR" opens the
-/// profile and keeps it until standard input closes.
+/// profile and keeps it until standard input closes; "set-level DIR" sets one value and prints
+/// whether the disk took it and what the store answers for it.
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,7 @@ public static class Program
         {
             using var store = PreferencesStore.Open(new ProfileFolder(args[1]));
             if (args[0] == "write") WriteUntilKilled(store);
+            else if (args[0] == "set-level") SetLevel(store);
             else Hold();
             return 0;
         }
@@ -38,6 +40,12 @@ public static class Program
             store.SetString($"string{i}", $"value {i}");
             Console.WriteLine(i);
         }
+    }
+
+    private static void SetLevel(PreferencesStore store)
+    {
+        store.SetInt("CurrentLevel", 9);
+        Console.WriteLine($"saving={store.IsSaving} level={store.GetInt("CurrentLevel")}");
     }
 
     private static void Hold()

@@ -10,6 +10,7 @@ public static partial class Log
 {
     private static readonly object Gate = new();
     private static TextWriter? _file;
+    private static string? _fileName;
     private static bool _console = true;
     private static readonly List<Action<LogLevel, string>> Listeners = new();
 
@@ -23,10 +24,34 @@ public static partial class Log
         {
             if (_console)
                 (level == LogLevel.Log ? Console.Out : Console.Error).WriteLine(Prefix(level) + StripColorTags(message));
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}");
+            WriteToFile(level, message);
             foreach (var listener in Listeners)
                 listener(level, message);
         }
+    }
+
+    /// <summary>A file the disk stops taking (full, gone) is dropped with one warning: logging never stops the game.</summary>
+    private static void WriteToFile(LogLevel level, string message)
+    {
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}");
+        }
+        catch (IOException e)
+        {
+            var name = _fileName;
+            DropFile();
+            Write(LogLevel.Warning, $"Log file {name} cannot be written any more ({e.Message}); logging to the console only.");
+        }
+    }
+
+    private static void DropFile()
+    {
+        var file = _file;
+        _file = null;
+        try { file?.Dispose(); }
+        catch (IOException) { }
     }
 
     /// <summary>Sends the log to a file as well; returns false (and says why) when it cannot be opened.</summary>
@@ -38,8 +63,9 @@ public static partial class Log
             var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             lock (Gate)
             {
-                _file?.Dispose();
+                DropFile();
                 _file = writer;
+                _fileName = path;
             }
             return true;
         }
@@ -58,11 +84,7 @@ public static partial class Log
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (Gate) DropFile();
     }
 
     public static void EnableConsole(bool enabled)
@@ -85,8 +107,7 @@ public static partial class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DropFile();
             _console = true;
             Listeners.Clear();
         }

@@ -14,6 +14,9 @@ internal static class PreferencesDatabase
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    /// <summary>The table as SQLite keeps its definition; a file whose table reads otherwise is not ours. Never change it.</summary>
+    private const string TableSql = "CREATE TABLE preferences (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) STRICT";
+
     private static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
 
     /// <summary>Opens the database and reads every row of it into <paramref name="values"/>.</summary>
@@ -24,7 +27,7 @@ internal static class PreferencesDatabase
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (TryOpen(path, values, out var connection, out var damage)) return connection;
         var aside = SetAside(path, time);
-        Log.Error($"Preferences database {path} is damaged ({Printable(damage)}); moved it to {aside} and started a new one.");
+        Log.Error($"Preferences database {path} is damaged ({PrintableText.Of(damage)}); moved it to {aside} and started a new one.");
         values.Clear();
         if (TryOpen(path, values, out connection, out damage)) return connection;
         throw new IOException($"A new preferences database at {path} cannot be started: {damage}");
@@ -89,23 +92,26 @@ internal static class PreferencesDatabase
         {
             var integrity = Scalar(connection, "PRAGMA integrity_check(1)");
             if (integrity != "ok") return "integrity check: " + integrity?.ReplaceLineEndings(" ");
-            if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'") == "1")
-                Execute(connection, "SELECT key, type, value FROM preferences LIMIT 0");
+            var table = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE type = 'table' AND name = 'preferences'");
+            if (!string.IsNullOrEmpty(table) && table != TableSql) return "its preferences table is not the game's";
             var mode = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new IOException($"The preferences database cannot use write-ahead logging (journal mode {mode}).");
             Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) STRICT");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS" + TableSql["CREATE TABLE".Length..]);
             return null;
         }
-        // A plain error here means a preferences table with other columns: not our file.
+        // A plain error here comes of a schema SQLite cannot make sense of: not our file.
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase)
         {
             return e.Message;
         }
     }
 
-    /// <summary>Every row; a damaged page under the table shows here as a corrupt error.</summary>
+    /// <summary>
+    /// Every row; a damaged page under the table shows here as a corrupt error. A row whose key or
+    /// type is not text (a table some other program made) cannot be asked for, and is left out.
+    /// </summary>
     private static string? ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> values)
     {
         try
@@ -114,7 +120,8 @@ internal static class PreferencesDatabase
             command.CommandText = "SELECT key, type, value FROM preferences";
             using var reader = command.ExecuteReader();
             while (reader.Read())
-                values[reader.GetString(0)] = new StoredValue(reader.GetString(1), reader.GetValue(2));
+                if (reader.GetValue(0) is string key && reader.GetValue(1) is string type)
+                    values[key] = new StoredValue(type, reader.GetValue(2));
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
@@ -140,9 +147,6 @@ internal static class PreferencesDatabase
         for (var i = 2; File.Exists(name); i++) name = $"{wanted}-{i}";
         return name;
     }
-
-    /// <summary>A damaged file's own bytes show up in SQLite's messages: no control character reaches the log.</summary>
-    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? '?' : c));
 
     private static string? Scalar(SqliteConnection connection, string sql)
     {

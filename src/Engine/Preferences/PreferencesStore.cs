@@ -26,6 +26,7 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Keys changed since the last write that reached the disk; null marks a deleted key.</summary>
     private readonly Dictionary<string, StoredValue?> _unsaved = new();
     private bool _unsavedDeleteAll;
+    private bool _disposed;
 
     private PreferencesStore(ProfileFolder folder, ProfileLock profileLock, SqliteConnection connection, Dictionary<string, StoredValue> values)
     {
@@ -156,7 +157,11 @@ public sealed class PreferencesStore : IDisposable
     {
         lock (_gate)
         {
+            if (_disposed) return;
+            _disposed = true;
             var throwAway = Folder.IsThrowAway;
+            if (!IsSaving && !Flush())
+                Log.Error($"Progress cannot be saved: {_unsaved.Count} changes never reached {Folder.PreferencesPath} and are lost.");
             _connection.Dispose();
             _lock.Dispose();
             if (throwAway) Folder.TryDelete();

@@ -81,6 +81,7 @@ public sealed class ProfileFolder
     internal void TryDelete()
     {
         try { Directory.Delete(Path, recursive: true); }
+        catch (DirectoryNotFoundException) { }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Temporary profile {Path} could not be removed ({e.Message}).");

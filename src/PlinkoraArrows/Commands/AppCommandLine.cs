@@ -55,5 +55,5 @@ public static class AppCommandLine
         }
     }
 
-    private static string OneLine(string message) => OptionRules.Printable(message.ReplaceLineEndings(" ").Trim());
+    private static string OneLine(string message) => PrintableText.Of(message.ReplaceLineEndings(" ").Trim());
 }

@@ -5,13 +5,13 @@ namespace Plinkora.App;
 /// <summary>The options every command that opens the game shares.</summary>
 internal sealed class LaunchOptions
 {
-    private readonly Option<string?> _profile = new("--profile") { Description = "Profile folder (preferences, log, settings.json).", HelpName = "DIR" };
-    private readonly Option<string?> _settings = new("--settings") { Description = "Settings file to use instead of the profile's settings.json.", HelpName = "FILE" };
     /// <summary>Past any real screen; a size beyond the display is cut down to it when the window opens.</summary>
     public const int MaxWindowSide = 16384;
     public const int MinWindowSide = 100;
     public const int MaxLevel = 99_999;
 
+    private readonly Option<string?> _profile = new("--profile") { Description = "Profile folder (preferences, log, settings.json).", HelpName = "DIR" };
+    private readonly Option<string?> _settings = new("--settings") { Description = "Settings file to use instead of the profile's settings.json.", HelpName = "FILE" };
     private readonly Option<int?> _level = OptionRules.OptionalWholeNumber("--level", 1, MaxLevel, "Start at this level");
     private readonly Option<string?> _levels = new("--levels") { Description = "Folder of level files to play instead of the built-in ones.", HelpName = "DIR" };
     private readonly Option<int[]> _windowed = new("--windowed")

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Plinkora.Engine;
 
 namespace Plinkora.App;
 
@@ -13,7 +14,7 @@ internal static class OptionRules
     /// <summary>An option holding one whole number in [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public static Option<int> WholeNumber(string name, int min, int max, int defaultValue, string description) => new(name)
     {
-        Description = $"{description} ({min} to {max}; default {defaultValue}).",
+        Description = $"{description} ({min} to {max}).",
         HelpName = "N",
         DefaultValueFactory = _ => defaultValue,
         CustomParser = result => result.Tokens.Count == 0 ? defaultValue : ReadWholeNumber(result, result.Tokens[0].Value, min, max),
@@ -32,7 +33,7 @@ internal static class OptionRules
     {
         var name = NameOf(result);
         if (!int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            result.AddError($"{name}: '{Printable(token)}' is not a whole number.");
+            result.AddError($"{name}: '{PrintableText.Of(token)}' is not a whole number.");
         else if (value < min || value > max)
             result.AddError($"{name}: {value} is out of range ({min} to {max}).");
         else return value;
@@ -44,7 +45,7 @@ internal static class OptionRules
     {
         option.Validators.Add(result =>
         {
-            if (PathToken(result) is { } path && OutputFileProblem(path) is { } problem) result.AddError($"{option.Name} {Printable(path)}: {problem}.");
+            if (PathToken(result) is { } path && OutputFileProblem(path) is { } problem) result.AddError($"{option.Name} {PrintableText.Of(path)}: {problem}.");
         });
     }
 
@@ -53,7 +54,7 @@ internal static class OptionRules
     {
         option.Validators.Add(result =>
         {
-            if (PathToken(result) is { } path && FolderProblem(path) is { } problem) result.AddError($"{option.Name} {Printable(path)}: {problem}.");
+            if (PathToken(result) is { } path && FolderProblem(path) is { } problem) result.AddError($"{option.Name} {PrintableText.Of(path)}: {problem}.");
         });
     }
 
@@ -64,7 +65,7 @@ internal static class OptionRules
         {
             if (PathToken(result) is not { } path) return;
             var problem = FolderProblem(path) ?? (Directory.Exists(path) ? null : "there is no such folder");
-            if (problem is not null) result.AddError($"{option.Name} {Printable(path)}: {problem}.");
+            if (problem is not null) result.AddError($"{option.Name} {PrintableText.Of(path)}: {problem}.");
         });
     }
 
@@ -75,7 +76,7 @@ internal static class OptionRules
         {
             if (PathToken(result) is not { } path) return;
             var problem = Directory.Exists(path) ? "this is a folder, not a file" : File.Exists(path) ? null : "there is no such file";
-            if (problem is not null) result.AddError($"{option.Name} {Printable(path)}: {problem}.");
+            if (problem is not null) result.AddError($"{option.Name} {PrintableText.Of(path)}: {problem}.");
         });
     }
 
@@ -108,13 +109,6 @@ internal static class OptionRules
         }
         return null;
     }
-
-    /// <summary>The text with control characters shown as '?', so a refusal never moves the cursor or rings.</summary>
-    public static string Printable(string text) =>
-        string.Create(text.Length, text, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
 
     private static string? Full(string path)
     {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Plinkora.Engine;
 
 namespace Plinkora.App;
 
@@ -27,7 +28,7 @@ internal static class ScreenshotCommand
         taps.Validators.Add(result =>
         {
             foreach (var tap in result.GetValueOrDefault<string[]>() ?? [])
-                if (ParseCell(tap) is null) result.AddError($"--tap {OptionRules.Printable(tap)}: give a cell as X,Y from 0 to {MaxCell} (for example 2,0).");
+                if (ParseCell(tap) is null) result.AddError($"--tap {PrintableText.Of(tap)}: give a cell as X,Y from 0 to {MaxCell} (for example 2,0).");
         });
         command.Options.Add(output);
         command.Options.Add(frames);

@@ -38,7 +38,7 @@ public static class SettingsFile
                 return new Settings();
             }
             var settings = JsonSerializer.Deserialize<Settings>(text, Json);
-            if (settings is not null) return settings;
+            if (settings is not null) return WithUsableAddress(settings, path);
             Log.Warning($"Settings file {path} holds no settings object; using the defaults (the file is left unchanged).");
         }
         catch (JsonException e)
@@ -60,5 +60,15 @@ public static class SettingsFile
         var length = file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         if (length > MaxBytes) return null;
         return new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
+    }
+
+    /// <summary>An address that is not an absolute web address is reported and dropped: the simulated server is used.</summary>
+    private static Settings WithUsableAddress(Settings settings, string path)
+    {
+        var address = settings.GameServicesBaseAddress;
+        if (address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
+            return settings;
+        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(address)}' is not an http:// or https:// address; using the simulated server.");
+        return settings with { GameServicesBaseAddress = null };
     }
 }

@@ -12,6 +12,8 @@ public class ReplayProfileTests : IDisposable
     [InlineData("prefs.db is a folder")]
     [InlineData("prefs.db-wal is a folder")]
     [InlineData("a dangling link")]
+    [InlineData("prefs.db a dangling link")]
+    [InlineData("prefs.db a link to /dev/null")]
     [InlineData("/dev/null")]
     [InlineData("profile.lock is a folder")]
     [InlineData("held by another store")]
@@ -49,9 +51,17 @@ public class ReplayProfileTests : IDisposable
             case "prefs.db-wal is a folder": Directory.CreateDirectory(Path.Combine(profile, "prefs.db-wal")); break;
             case "a dangling link": File.CreateSymbolicLink(profile, profile + "-gone"); break;
             case "/dev/null": given = "/dev/null"; break;
+            case "prefs.db a dangling link": LinkPreferences(profile, profile + "-gone/prefs.db"); break;
+            case "prefs.db a link to /dev/null": LinkPreferences(profile, "/dev/null"); break;
             case "profile.lock is a folder": Directory.CreateDirectory(Path.Combine(profile, "profile.lock")); break;
             case "held by another store": return PreferencesStore.Open(new ProfileFolder(profile));
         }
         return null;
+    }
+
+    private static void LinkPreferences(string profile, string target)
+    {
+        Directory.CreateDirectory(profile);
+        File.CreateSymbolicLink(Path.Combine(profile, ProfileFolder.PreferencesFileName), target);
     }
 }

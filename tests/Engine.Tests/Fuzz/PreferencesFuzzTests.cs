@@ -51,7 +51,7 @@ public sealed class PreferencesFuzzTests
     [Fact]
     public void Damaged_store_files_open_or_are_set_aside()
     {
-        var budget = FuzzBudget.FromEnvironment(defaultSeed: 8_002, defaultCases: 600);
+        var budget = FuzzBudget.FromEnvironment(defaultSeed: 8_002, defaultCases: 1000);
         var tally = new FuzzTally();
         var cases = budget.Run((index, random) =>
         {

@@ -56,4 +56,31 @@ public sealed class LogTests
             File.Delete(blocker);
         }
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_dropped_with_one_warning_and_logging_goes_on()
+    {
+        const string full = "/dev/full";
+        var lines = new List<(LogLevel Level, string Message)>();
+        void Listen(LogLevel level, string message)
+        {
+            if (message.Contains(full) || message.Contains("after the disk filled")) lines.Add((level, message));
+        }
+        Log.AddListener(Listen);
+        try
+        {
+            Assert.True(Log.OpenFile(full));
+            Log.Info("after the disk filled, one");
+            Log.Info("after the disk filled, two");
+
+            Assert.False(Log.HasFile);
+            Assert.Equal(3, lines.Count);
+            Assert.Single(lines, line => line.Level == LogLevel.Warning && line.Message.Contains(full));
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+            Log.CloseFile();
+        }
+    }
 }

@@ -14,7 +14,7 @@ public sealed class DamagedDatabaseTests : IDisposable
     private string DatabasePath => _profile.Folder.PreferencesPath;
     private string AsidePath => DatabasePath + ".damaged-20261222-235959";
 
-    public static TheoryData<string> Damages => new() { "not a database", "pages overwritten", "another program's table" };
+    public static TheoryData<string> Damages => new() { "not a database", "pages overwritten", "another program's table", "a loose table of the same columns" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -83,12 +83,14 @@ public sealed class DamagedDatabaseTests : IDisposable
             File.WriteAllText(DatabasePath, "this is a text file, not a database");
             return File.ReadAllBytes(DatabasePath);
         }
-        if (damage == "another program's table")
+        if (damage is "another program's table" or "a loose table of the same columns")
         {
             using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
             other.Open();
             using var create = other.CreateCommand();
-            create.CommandText = "CREATE TABLE preferences (id INTEGER PRIMARY KEY, payload BLOB)";
+            create.CommandText = damage == "another program's table"
+                ? "CREATE TABLE preferences (id INTEGER PRIMARY KEY, payload BLOB)"
+                : "CREATE TABLE preferences (key, type, value); INSERT INTO preferences VALUES (NULL, 'int', 1), ('key0', NULL, 2)";
             create.ExecuteNonQuery();
             other.Close();
             return File.ReadAllBytes(DatabasePath);

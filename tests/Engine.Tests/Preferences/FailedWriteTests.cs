@@ -32,13 +32,32 @@ public sealed class FailedWriteTests : IDisposable
         }
 
         Assert.Equal(1, noticesShown);
-        var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Contains("cannot be saved", line.Message);
+        Assert.Collection(log.Lines,
+            refused => Assert.Contains("Progress cannot be saved: the preferences database", refused.Message),
+            lost => Assert.Contains("Progress cannot be saved: 2 changes never reached", lost.Message));
         Directory.Delete(ShmPath);
         using var reopened = _profile.Open();
         Assert.Equal(4, reopened.GetInt("CurrentLevel"));
         Assert.False(reopened.HasKey("Data_Skin_Block"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_database_keeps_the_game_going_and_its_values_intact()
+    {
+        using (var store = _profile.Open()) store.SetInt("CurrentLevel", 4);
+        File.SetUnixFileMode(_profile.Folder.Path, (UnixFileMode)0b111_111_111);
+        File.SetUnixFileMode(_profile.Folder.LockPath, (UnixFileMode)0b110_110_110);
+        File.SetUnixFileMode(_profile.Folder.PreferencesPath, (UnixFileMode)0b100_100_100);
+
+        using (var probe = ProbeProcess.Start("set-level", _profile.Folder, asNobody: true))
+        {
+            Assert.Equal("saving=False level=9", probe.ReadLine());
+            Assert.Equal(0, probe.WaitForExit());
+        }
+
+        using var reopened = _profile.Open();
+        Assert.Equal(4, reopened.GetInt("CurrentLevel"));
     }
 
     [Fact]

@@ -9,15 +9,26 @@ public sealed class ProbeProcess : IDisposable
 
     private ProbeProcess(Process process) => _process = process;
 
-    public static ProbeProcess Start(string mode, ProfileFolder folder)
+    /// <summary>The user "nobody", for whom file permissions hold even when the tests run as root.</summary>
+    private const string Nobody = "65534";
+
+    /// <param name="asNobody">Run as the user nobody through setpriv when the tests run as root.</param>
+    public static ProbeProcess Start(string mode, ProfileFolder folder, bool asNobody = false)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var dropRights = asNobody && Environment.UserName == "root";
+        var start = new ProcessStartInfo(dropRights ? "setpriv" : DotnetHost())
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (dropRights)
+        {
+            foreach (var argument in new[] { "--reuid=" + Nobody, "--regid=" + Nobody, "--clear-groups", DotnetHost() }) start.ArgumentList.Add(argument);
+            start.Environment["HOME"] = Path.GetTempPath();
+            start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PrefsCrashProbe.dll"));
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(folder.Path);
