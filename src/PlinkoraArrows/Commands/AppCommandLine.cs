@@ -55,5 +55,8 @@ public static class AppCommandLine
         }
     }
 
-    private static string OneLine(string message) => PrintableText.Of(message.ReplaceLineEndings(" ").Trim());
+    private static string OneLine(string message) => PrintableText.Of(message.ReplaceLineEndings(" ").Trim(), MessageLength);
+
+    // Room for two full paths: a refusal must still name what it refuses.
+    private const int MessageLength = 600;
 }
