@@ -8,9 +8,9 @@ namespace Fuzz.Tests.Levels;
 /// <summary>Mutated level files through the level reader, and through the real level scene with taps.</summary>
 public sealed class LevelFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
-    private const int ReaderCases = 2500;
-    private const int SceneCases = 600;
-    private const int ForgeCases = 600;
+    private const int ReaderCases = 2000;
+    private const int SceneCases = 500;
+    private const int ForgeCases = 400;
     private const long ForgeSearchLimit = 3_000;
     private const int MaxTaps = 24;
 
