@@ -169,6 +169,23 @@ public class ArrowMoveTests : OneLayerLevelTests
         Assert.Equal(0, run.Layer.TotalArrow);
     }
 
+    [Theory]
+    [InlineData(Direction.TOP, 1)] // the first move turns up on the direction cell and stops below the stone
+    [InlineData(Direction.RIGHT, 0)] // the first move goes on through the direction cell and off the board
+    public void A_tap_on_an_arrow_still_moving_is_not_taken(Direction turn, int arrowsLeft)
+    {
+        var run = Play(new LayerBuilder(4, 9).Arrow(0, 1, Direction.RIGHT).Turn(2, 1, turn).Stone(2, 3).Arrow(0, 3, Direction.DOWN));
+
+        run.Host.Tap(run.ScreenOf(0, 1));
+        run.Host.Step();
+        run.Host.Tap(run.ScreenOf(2, 1));
+        run.Settle();
+
+        Assert.Equal(8, run.Moves);
+        Assert.False(BoardTweens.AnyActive);
+        Assert.Equal(arrowsLeft + 1, run.Layer.TotalArrow);
+    }
+
     [Fact]
     public void A_bent_arrow_turns_at_the_first_free_cell_whose_side_cell_is_empty()
     {

@@ -25,15 +25,23 @@ public sealed class ArrowPz : TileBase
 
     // The direction cells this move has turned the arrow on, with the way they sent it.
     private readonly HashSet<(Cell, Direction)> _turnsThisMove = new();
+    private bool _isMoving;
 
     private enum ScanOutcome { Exit, Stop, Blocked }
 
     public override Type_Tile Type => Type_Tile.Arrow;
 
+    /// <summary>An arrow on its way takes no tap: a second move would run over the first one's cells.</summary>
     public override void OnTap(out bool canTap)
     {
-        canTap = true;
-        MoveTile(true);
+        canTap = !_isMoving;
+        if (canTap) MoveTile(true);
+    }
+
+    public override void SetMapTile(MapTile mapTile)
+    {
+        base.SetMapTile(mapTile);
+        _isMoving = false;
     }
 
     public void SetDirection(Direction dir) => direction = dir;
@@ -188,6 +196,7 @@ public sealed class ArrowPz : TileBase
 
     private void MoveOut(bool isNewMove)
     {
+        _isMoving = true;
         UnLink();
         var end = targetNode!.Transform.Position + DirectionVectors.Unit(direction) * (isSubDirection ? BentExitDistance : ExitDistance);
         Transform.SetParent(mapTile!.Transform.Parent, worldPositionStays: true);
@@ -234,6 +243,7 @@ public sealed class ArrowPz : TileBase
     {
         var target = targetNode!;
         De_bug.Log("Find" + target.SceneObject.Name);
+        _isMoving = true;
         UnLink();
         if (isNewMove) InGameManager.onMoveTile?.Invoke(x, y);
         // What the arrow runs into is settled now: it is destroyed on arrival even if the trap went meanwhile.
@@ -267,6 +277,7 @@ public sealed class ArrowPz : TileBase
 
     private void Arrive(Node target, TileBase? trap, bool stayed)
     {
+        _isMoving = false;
         trail?.SetActive(false);
         switch (trap)
         {

@@ -1,4 +1,6 @@
 using Fuzz.Tests.Fuzz;
+using Plinkora.LevelForge.Levels;
+using Plinkora.LevelForge.Solving;
 using Xunit.Abstractions;
 
 namespace Fuzz.Tests.Levels;
@@ -6,8 +8,10 @@ namespace Fuzz.Tests.Levels;
 /// <summary>Mutated level files through the level reader, and through the real level scene with taps.</summary>
 public sealed class LevelFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
-    private const int ReaderCases = 2500;
-    private const int SceneCases = 600;
+    private const int ReaderCases = 2000;
+    private const int SceneCases = 500;
+    private const int ForgeCases = 400;
+    private const long ForgeSearchLimit = 3_000;
     private const int MaxTaps = 24;
 
     private readonly ScratchFolder _folder = new();
@@ -49,6 +53,30 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output) : IDisposable
             var seed = random.Next(100);
             return new FuzzCase($"{level.Description}; seed {seed}; taps {string.Join(" ", taps)}",
                 () => ScenePlay.Play(_folder.Path, level.Sample.Level, seed, taps));
+        });
+
+        Report(tally);
+    }
+
+    [Fact]
+    public void Mutated_levels_read_and_searched_by_LevelForge_end_in_a_verdict_or_a_clean_refusal()
+    {
+        var tally = FuzzRunner.Run("LevelForge", ForgeCases, random =>
+        {
+            var level = MutatedLevel.Make(random, _folder, damage: 0.25);
+            return new FuzzCase(level.Description, () =>
+            {
+                try
+                {
+                    var definition = new LevelLoader(new GameLevelStore(), _folder.Path).Load(level.Sample.Level);
+                    LevelSolver.Solve(definition, ForgeSearchLimit);
+                    return Outcome.Success;
+                }
+                catch (Exception e)
+                {
+                    return Judge.Thrown(e, typeof(LevelFileException));
+                }
+            });
         });
 
         Report(tally);

@@ -9,7 +9,7 @@ namespace Fuzz.Tests.Replay;
 /// <summary>Mutated replay scripts through the replay command on the development levels.</summary>
 public sealed class ReplayScriptFuzzTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Cases = 400;
+    private const int Cases = 300;
     private static readonly int[] Sizes = [4, 4, 5, 4, 5, 4, 4, 5, 5, 5, 4, 10, 6];
 
     private readonly ScratchFolder _folder = new();

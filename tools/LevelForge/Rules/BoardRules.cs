@@ -16,7 +16,7 @@ internal static class BoardRules
         {
             case (byte)Type_Tile.Arrow:
                 var atOnce = board.IsCovered(cell) ? 0 : Scan(board, cell).Kind is ScanKind.Exit or ScanKind.Into ? 1 : 0;
-                MoveArrow(board, cell, isNewMove: true, new HashSet<(int, byte)>());
+                MoveArrow(board, cell, isNewMove: true, turns: null);
                 return new TapOutcome(true, before - board.ArrowsLeft, atOnce);
             case (byte)Type_Tile.Rotate:
                 BoardRotation.Rotate(board, cell);
@@ -68,7 +68,7 @@ internal static class BoardRules
         return !side.IsInside(board.Size, board.Size) || board.Kind[board.Index(side)] == Board.Empty;
     }
 
-    private static void MoveArrow(Board board, int cell, bool isNewMove, HashSet<(int, byte)> turns)
+    private static void MoveArrow(Board board, int cell, bool isNewMove, HashSet<(int, byte)>? turns)
     {
         if (board.IsCovered(cell)) return;
         var scan = Scan(board, cell);
@@ -94,11 +94,13 @@ internal static class BoardRules
     }
 
     // A second turn on the same cell the same way would repeat the move for ever: the move ends
-    // there, the arrow still facing the way it came.
-    private static void Continue(Board board, int cell, HashSet<(int, byte)> turns)
+    // there, the arrow still facing the way it came. The set is made at a move's first turn only,
+    // since the solver taps millions of times.
+    private static void Continue(Board board, int cell, HashSet<(int, byte)>? turns)
     {
         if (board.NodeKind[cell] == (byte)Type_Node.Change_Direction)
         {
+            turns ??= new HashSet<(int, byte)>();
             if (!turns.Add((cell, board.NodeDirection[cell]))) return;
             board.Bend[cell] = Board.NoBend;
             board.Direction[cell] = board.NodeDirection[cell];
