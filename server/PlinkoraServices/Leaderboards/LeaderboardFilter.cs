@@ -1,0 +1,34 @@
+namespace Plinkora.Services.Leaderboards;
+
+/// <summary>
+/// Which rows of a period a fetch ranks: all, one class, one country, or a player and their friends.
+/// <see cref="Country"/> is set for the country form and <see cref="FriendsOf"/> for the friends form.
+/// </summary>
+public sealed record LeaderboardFilter(int Board, string Scope, int Period, int? Class, string? Country, int? FriendsOf)
+{
+    /// <summary>The WHERE text: fixed fragments chosen by which filters are present; every value is a parameter.</summary>
+    public string Where()
+    {
+        var where = "s.leaderboard_id = @board AND s.scope = @scope AND s.period = @period";
+        if (Class != null)
+            where += " AND s.class = @class";
+        if (Country != null)
+            where += " AND s.country_code = @country";
+        if (FriendsOf != null)
+            where += " AND (s.player_id = @friendsOf OR s.player_id IN (SELECT f.friend_id FROM friends f WHERE f.player_id = @friendsOf))";
+        return where;
+    }
+
+    public IEnumerable<(string Name, object? Value)> Parameters()
+    {
+        yield return ("@board", Board);
+        yield return ("@scope", Scope);
+        yield return ("@period", Period);
+        if (Class != null)
+            yield return ("@class", Class.Value);
+        if (Country != null)
+            yield return ("@country", Country);
+        if (FriendsOf != null)
+            yield return ("@friendsOf", FriendsOf.Value);
+    }
+}
