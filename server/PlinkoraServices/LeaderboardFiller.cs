@@ -52,6 +52,12 @@ public static class LeaderboardFiller
             }
             await transaction.CommitAsync(cancel);
         }
+        await using (var connection = await database.OpenAsync(cancel))
+        await using (var transaction = await connection.BeginTransactionAsync(cancel))
+        {
+            await ScoreBuckets.RebuildAsync(connection, transaction, cancel);
+            await transaction.CommitAsync(cancel);
+        }
         Console.WriteLine($"Leaderboard {board.Id} holds {count} generated players.");
     }
 }

@@ -38,6 +38,25 @@ public abstract partial class ServerContractTests
     }
 
     [SkippableFact]
+    public async Task Ranks_agree_with_a_plain_count_across_score_magnitudes_ties_and_later_changes()
+    {
+        long[] scores = [0, 3, 3, 40, 41, 1_000, 1_023, 1_023, 70_000, 123_456_789, 5, 999_999_999_999];
+        var ids = await PlayersWithScoresAsync(7, scores);
+        // Later writes move players between buckets, up and down.
+        await Server.PostAsync("/v3/games/leaderboards/7/add", $$"""{"playerId": {{ids[0]}}, "score": 1023}""");
+        await Server.PostAsync("/v3/games/leaderboards/7/update", $$"""{"playerId": {{ids[9]}}, "score": 2}""");
+        scores[0] = 1023;
+        scores[9] = 2;
+        var expected = ids.Zip(scores).OrderByDescending(p => p.Second).ThenBy(p => p.First)
+            .Select((p, i) => (p.First, i + 1)).ToDictionary(p => p.First, p => p.Item2);
+        foreach (var id in ids)
+        {
+            var (_, answer) = await Server.GetAsync($"/v3/games/leaderboards/7/scopes/lifetime?limit=0&playerId={id}");
+            Assert.Equal((id, expected[id]), (id, Rows(answer).Single().Rank));
+        }
+    }
+
+    [SkippableFact]
     public async Task Add_sums_the_scores_update_replaces_them_and_class_and_metadata_are_kept_until_replaced()
     {
         var id = await Server.RegisterAsync();

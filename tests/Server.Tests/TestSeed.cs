@@ -30,7 +30,8 @@ public static class TestSeed
             { "id": 3, "name": "Ends", "startsAt": "2026-01-01T00:00:00Z", "endsAt": "2026-04-01T00:00:00Z", "periodSeconds": 86400, "resultsSeconds": 86400 },
             { "id": 4, "name": "Later", "startsAt": "2027-01-01T00:00:00Z" },
             { "id": 5, "name": "Forms", "startsAt": "2026-01-01T00:00:00Z" },
-            { "id": 6, "name": "Crowd", "startsAt": "2026-01-01T00:00:00Z" }
+            { "id": 6, "name": "Crowd", "startsAt": "2026-01-01T00:00:00Z" },
+            { "id": 7, "name": "Magnitudes", "startsAt": "2026-01-01T00:00:00Z" }
           ],
           "friends": {{friends}}
         }

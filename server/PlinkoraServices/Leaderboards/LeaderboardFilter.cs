@@ -6,6 +6,9 @@ namespace Plinkora.Services.Leaderboards;
 /// </summary>
 public sealed record LeaderboardFilter(int Board, string Scope, int Period, int? Class, string? Country, int? FriendsOf)
 {
+    /// <summary>True when every row of the period is ranked, so the period's score buckets apply.</summary>
+    public bool IsWholePeriod => Class == null && Country == null && FriendsOf == null;
+
     /// <summary>The WHERE text: fixed fragments chosen by which filters are present; every value is a parameter.</summary>
     public string Where()
     {

@@ -40,9 +40,21 @@ public sealed class LeaderboardStore(Database database)
         var newScore = mode == ScoreWrite.Add
             ? "CASE WHEN scores.score > @max - excluded.score THEN @max ELSE scores.score + excluded.score END"
             : "excluded.score";
+        if (database.Dialect == SqlDialect.Postgres)
+        {
+            // The old score is read before it is replaced; two writes for one player must not interleave there.
+            await Sql.ExecuteAsync(connection, transaction, "SELECT pg_advisory_xact_lock(@board, @player)", cancel,
+                ("@board", board.Id), ("@player", playerId));
+        }
         foreach (var (scope, period) in periods)
         {
-            await Sql.ExecuteAsync(connection, transaction,
+            (string, object?)[] key = [("@board", board.Id), ("@scope", scope), ("@period", period.Period), ("@player", playerId)];
+            await using var read = Sql.Command(connection,
+                "SELECT score FROM scores WHERE leaderboard_id = @board AND scope = @scope AND period = @period AND player_id = @player",
+                key);
+            read.Transaction = transaction;
+            var before = await read.ExecuteScalarAsync(cancel) is { } old and not DBNull ? Convert.ToInt64(old) : (long?)null;
+            await using var write = Sql.Command(connection,
                 $"""
                 INSERT INTO scores (leaderboard_id, scope, period, player_id, class, country_code, score, metadata, updated_at)
                 VALUES (@board, @scope, @period, @player, @class, @country, @score, @metadata, @now)
@@ -52,10 +64,13 @@ public sealed class LeaderboardStore(Database database)
                     metadata = COALESCE(excluded.metadata, scores.metadata),
                     country_code = excluded.country_code,
                     updated_at = excluded.updated_at
-                """, cancel,
-                ("@board", board.Id), ("@scope", scope), ("@period", period.Period), ("@player", playerId),
-                ("@class", clazz), ("@country", country), ("@score", score), ("@metadata", metadata), ("@now", now),
-                ("@max", Limits.MaxScore));
+                RETURNING score
+                """,
+                [.. key, ("@class", clazz), ("@country", country), ("@score", score), ("@metadata", metadata), ("@now", now),
+                    ("@max", Limits.MaxScore)]);
+            write.Transaction = transaction;
+            var after = Convert.ToInt64(await write.ExecuteScalarAsync(cancel));
+            await ScoreBuckets.MoveAsync(connection, transaction, board.Id, scope, period.Period, before, after, cancel);
         }
         await transaction.CommitAsync(cancel);
         return ScoreWriteResult.Written;
@@ -84,25 +99,47 @@ public sealed class LeaderboardStore(Database database)
         var me = await ReadItemsAsync(connection, $"{ItemColumns}{where} AND s.player_id = @me", filter, cancel, ("@me", playerId));
         if (me.Count == 0)
             return;
-        var mine = me[0].Score;
-        const string ahead = "(s.score > @mine OR (s.score = @mine AND s.player_id < @me))";
-        const string behind = "(s.score < @mine OR (s.score = @mine AND s.player_id > @me))";
-        await using (var count = Sql.Command(connection, $"SELECT COUNT(*) FROM scores s WHERE {where} AND {ahead}",
-                         [.. filter.Parameters(), ("@mine", mine), ("@me", playerId)]))
-        {
-            var rank = Convert.ToInt32(await count.ExecuteScalarAsync(cancel)) + 1;
-            items[rank] = me[0] with { Rank = rank };
-            var above = await ReadItemsAsync(connection,
-                $"{ItemColumns}{where} AND {ahead} ORDER BY s.score ASC, s.player_id DESC LIMIT @n", filter, cancel,
-                ("@mine", mine), ("@me", playerId), ("@n", aboveCount));
-            for (var i = 0; i < above.Count; i++)
-                items[rank - 1 - i] = above[i] with { Rank = rank - 1 - i };
-            var below = await ReadItemsAsync(connection,
-                $"{ItemColumns}{where} AND {behind} ORDER BY s.score DESC, s.player_id ASC LIMIT @n", filter, cancel,
-                ("@mine", mine), ("@me", playerId), ("@n", belowCount));
-            for (var i = 0; i < below.Count; i++)
-                items[rank + 1 + i] = below[i] with { Rank = rank + 1 + i };
-        }
+        (string, object?)[] mine = [("@mine", me[0].Score), ("@me", playerId)];
+        // Rows ahead are those with a higher score and those with the same score and a lower player id. Each part
+        // is asked for on its own so that it is one range of the ranking index.
+        var ahead = filter.IsWholePeriod
+            ? await ScoreBuckets.CountAboveAsync(connection, filter.Board, filter.Scope, filter.Period, me[0].Score, cancel)
+              + await CountAsync(connection, $"{where} AND s.score > @mine AND s.score < @upper", filter,
+                  [.. mine, ("@upper", ScoreBuckets.UpperBound(ScoreBuckets.Of(me[0].Score)))], cancel)
+            : await CountAsync(connection, $"{where} AND s.score > @mine", filter, mine, cancel);
+        var rank = 1 + ahead
+                     + await CountAsync(connection, $"{where} AND s.score = @mine AND s.player_id < @me", filter, mine, cancel);
+        items[rank] = me[0] with { Rank = rank };
+        var above = await NearestAsync(connection, filter, mine, aboveCount, cancel,
+            $"{where} AND s.score = @mine AND s.player_id < @me ORDER BY s.player_id DESC",
+            $"{where} AND s.score > @mine ORDER BY s.score ASC, s.player_id DESC");
+        for (var i = 0; i < above.Count; i++)
+            items[rank - 1 - i] = above[i] with { Rank = rank - 1 - i };
+        var below = await NearestAsync(connection, filter, mine, belowCount, cancel,
+            $"{where} AND s.score = @mine AND s.player_id > @me ORDER BY s.player_id ASC",
+            $"{where} AND s.score < @mine ORDER BY s.score DESC, s.player_id ASC");
+        for (var i = 0; i < below.Count; i++)
+            items[rank + 1 + i] = below[i] with { Rank = rank + 1 + i };
+    }
+
+    private static async Task<int> CountAsync(DbConnection connection, string where, LeaderboardFilter filter,
+        (string, object?)[] extra, CancellationToken cancel)
+    {
+        await using var count = Sql.Command(connection, $"SELECT COUNT(*) FROM scores s WHERE {where}", [.. filter.Parameters(), .. extra]);
+        return Convert.ToInt32(await count.ExecuteScalarAsync(cancel));
+    }
+
+    /// <summary>Up to <paramref name="count"/> rows, nearest first: the tied rows, then the rest.</summary>
+    private static async Task<List<LeaderboardItem>> NearestAsync(DbConnection connection, LeaderboardFilter filter,
+        (string, object?)[] mine, int count, CancellationToken cancel, string tied, string rest)
+    {
+        if (count == 0)
+            return [];
+        var rows = await ReadItemsAsync(connection, $"{ItemColumns}{tied} LIMIT @n", filter, cancel, [.. mine, ("@n", count)]);
+        if (rows.Count < count)
+            rows.AddRange(await ReadItemsAsync(connection, $"{ItemColumns}{rest} LIMIT @n", filter, cancel,
+                [.. mine, ("@n", count - rows.Count)]));
+        return rows;
     }
 
     private static async Task<List<LeaderboardItem>> ReadItemsAsync(DbConnection connection, string text,

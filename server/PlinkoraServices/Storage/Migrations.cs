@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Plinkora.Services.Leaderboards;
 
 namespace Plinkora.Services.Storage;
 
@@ -94,13 +95,36 @@ public static class Migrations
         """,
     ];
 
-    /// <summary>Each version's statements; a new version is appended, never edited once shipped.</summary>
-    public static IReadOnlyList<string[]> Versions(SqlDialect dialect) =>
+    private static readonly string[] ScoreBucketTable =
     [
-        [.. Shared, .. dialect == SqlDialect.Sqlite ? SqliteOnly : PostgresOnly],
+        """
+        CREATE TABLE score_buckets (
+            leaderboard_id INTEGER NOT NULL, scope TEXT NOT NULL, period INTEGER NOT NULL,
+            bucket INTEGER NOT NULL, n INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, scope, period, bucket))
+        """,
     ];
 
-    public static async Task<int> ApplyAsync(Database database, CancellationToken cancel)
+    /// <summary>Each version's step; a new version is appended, never edited once shipped.</summary>
+    public static IReadOnlyList<Func<DbConnection, DbTransaction, CancellationToken, Task>> Versions(SqlDialect dialect) =>
+    [
+        (c, t, cancel) => RunAsync(c, t, [.. Shared, .. dialect == SqlDialect.Sqlite ? SqliteOnly : PostgresOnly], cancel),
+        async (c, t, cancel) =>
+        {
+            await RunAsync(c, t, ScoreBucketTable, cancel);
+            await ScoreBuckets.RebuildAsync(c, t, cancel);
+        },
+    ];
+
+    private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,
+        CancellationToken cancel)
+    {
+        foreach (var statement in statements)
+            await Sql.ExecuteAsync(connection, transaction, statement, cancel);
+    }
+
+    /// <summary>Brings the schema to the last version (or to <paramref name="upTo"/>); answers the version reached.</summary>
+    public static async Task<int> ApplyAsync(Database database, CancellationToken cancel, int? upTo = null)
     {
         await using var connection = await database.OpenAsync(cancel);
         if (database.Dialect == SqlDialect.Sqlite)
@@ -109,12 +133,9 @@ public static class Migrations
         await Sql.ExecuteAsync(connection, transaction,
             "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancel);
         var current = await CurrentVersionAsync(connection, transaction, cancel);
-        var versions = Versions(database.Dialect);
+        var versions = Versions(database.Dialect).Take(upTo ?? int.MaxValue).ToList();
         for (var version = current + 1; version <= versions.Count; version++)
-        {
-            foreach (var statement in versions[version - 1])
-                await Sql.ExecuteAsync(connection, transaction, statement, cancel);
-        }
+            await versions[version - 1](connection, transaction, cancel);
         if (versions.Count > current)
         {
             await Sql.ExecuteAsync(connection, transaction, "DELETE FROM schema_version", cancel);

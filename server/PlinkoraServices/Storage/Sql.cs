@@ -19,14 +19,6 @@ public static class Sql
         return command;
     }
 
-    public static DbCommand Command(DbConnection connection, DbTransaction transaction, string text,
-        params (string Name, object? Value)[] parameters)
-    {
-        var command = Command(connection, text, parameters);
-        command.Transaction = transaction;
-        return command;
-    }
-
     public static async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string text,
         CancellationToken cancel, params (string Name, object? Value)[] parameters)
     {
