@@ -6,20 +6,21 @@ namespace Plinkora.Services.Tests;
 public sealed class ScoreBucketTests
 {
     [Theory]
-    [InlineData(0L, 0, 1L)]
-    [InlineData(31L, 31, 32L)]
-    [InlineData(32L, 32, 33L)]
-    [InlineData(63L, 63, 64L)]
-    [InlineData(64L, 64, 66L)]
-    [InlineData(65L, 64, 66L)]
-    [InlineData(999_999L, 509, 1_015_808L)]
-    [InlineData(1_000_000_000_000_000L, 1464, 1_002_754_604_531_712L)]
-    public void A_score_falls_in_the_bucket_whose_bounds_hold_it(long score, int bucket, long upper)
+    [InlineData(0L, 0, 0L)]
+    [InlineData(31L, 31, 31L)]
+    [InlineData(32L, 32, 32L)]
+    [InlineData(63L, 63, 63L)]
+    [InlineData(65L, 64, 64L)]
+    [InlineData(66L, 65, 66L)]
+    [InlineData(999_999L, 509, 999_424L)]
+    [InlineData(1_000_000_000_000_000L, 1464, 985_162_418_487_296L)]
+    public void A_score_falls_in_the_bucket_that_starts_at_or_below_it_and_ends_before_the_next(long score, int bucket, long low)
     {
         Assert.Equal(bucket, ScoreBuckets.Of(score));
-        Assert.Equal(upper, ScoreBuckets.UpperBound(bucket));
-        Assert.Equal(bucket + 1, ScoreBuckets.Of(upper));
-        Assert.Equal(bucket, ScoreBuckets.Of(upper - 1));
+        Assert.Equal(low, ScoreBuckets.LowerBound(bucket));
+        Assert.Equal(bucket, ScoreBuckets.Of(low));
+        Assert.Equal(bucket + 1, ScoreBuckets.Of(ScoreBuckets.LowerBound(bucket + 1)));
+        Assert.Equal(bucket, ScoreBuckets.Of(ScoreBuckets.LowerBound(bucket + 1) - 1));
     }
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class ScoreBucketTests
                         """, CancellationToken.None, ("@p", player), ("@s", score));
                 }
             }
-            Assert.Equal(2, await Migrations.ApplyAsync(database, CancellationToken.None));
+            Assert.Equal(Migrations.Versions(database.Dialect).Count, await Migrations.ApplyAsync(database, CancellationToken.None));
             await using var read = await database.OpenAsync(CancellationToken.None);
             await using var command = Sql.Command(read, "SELECT bucket, n FROM score_buckets ORDER BY bucket");
             await using var reader = await command.ExecuteReaderAsync();

@@ -10,15 +10,15 @@ public sealed record LeaderboardFilter(int Board, string Scope, int Period, int?
     public bool IsWholePeriod => Class == null && Country == null && FriendsOf == null;
 
     /// <summary>The WHERE text: fixed fragments chosen by which filters are present; every value is a parameter.</summary>
-    public string Where()
+    public string Where(string alias)
     {
-        var where = "s.leaderboard_id = @board AND s.scope = @scope AND s.period = @period";
+        var where = $"{alias}.leaderboard_id = @board AND {alias}.scope = @scope AND {alias}.period = @period";
         if (Class != null)
-            where += " AND s.class = @class";
+            where += $" AND {alias}.class = @class";
         if (Country != null)
-            where += " AND s.country_code = @country";
+            where += $" AND {alias}.country_code = @country";
         if (FriendsOf != null)
-            where += " AND (s.player_id = @friendsOf OR s.player_id IN (SELECT f.friend_id FROM friends f WHERE f.player_id = @friendsOf))";
+            where += $" AND ({alias}.player_id = @friendsOf OR {alias}.player_id IN (SELECT f.friend_id FROM friends f WHERE f.player_id = @friendsOf))";
         return where;
     }
 

@@ -7,9 +7,8 @@ namespace Plinkora.Services.Leaderboards;
 /// <summary>Scores per leaderboard, scope and period, ranked by score (higher first) and then by player id.</summary>
 public sealed class LeaderboardStore(Database database)
 {
-    private const string ItemColumns =
-        "SELECT s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata " +
-        "FROM scores s JOIN players p ON p.id = s.player_id WHERE ";
+    /// <summary>Ranked by score, higher first; equal scores by player id, lower first.</summary>
+    private const string ItemColumns = "s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata";
 
     public async Task<LeaderboardDefinition?> FindAsync(int id, CancellationToken cancel)
     {
@@ -76,84 +75,85 @@ public sealed class LeaderboardStore(Database database)
         return ScoreWriteResult.Written;
     }
 
-    /// <summary>The top rows, and the rows around the player when the player is ranked, in rank order.</summary>
+    /// <summary>
+    /// The top rows, and the rows around the player when the player is ranked, in rank order: one statement,
+    /// whose parts are the top, the player with the number of rows ahead, and the nearest rows on each side.
+    /// </summary>
     public async Task<IReadOnlyList<LeaderboardItem>> FetchAsync(LeaderboardFilter filter, int limit, int playerId,
         int aboveCount, int belowCount, CancellationToken cancel)
     {
+        var where = filter.Where("s");
+        var text = $"""
+            WITH me AS (SELECT s.score AS score FROM scores s WHERE {where} AND s.player_id = @me)
+            SELECT * FROM (SELECT 0 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                           WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT @limit) AS top_rows
+            UNION ALL
+            SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
+            WHERE {where} AND s.player_id = @me
+            UNION ALL
+            SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
+                           WHERE {where} AND s.score >= me.score AND (s.score > me.score OR s.player_id < @me)
+                           ORDER BY s.score ASC, s.player_id DESC LIMIT @above) AS above_rows
+            UNION ALL
+            SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
+                           WHERE {where} AND s.score <= me.score AND (s.score < me.score OR s.player_id > @me)
+                           ORDER BY s.score DESC, s.player_id ASC LIMIT @below) AS below_rows
+            """;
         await using var connection = await database.OpenAsync(cancel);
-        var where = filter.Where();
+        await using var command = Sql.Command(connection, text,
+            [.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
+                ("@beyond", long.MaxValue)]);
+        var parts = new List<LeaderboardItem>[4];
+        for (var i = 0; i < parts.Length; i++)
+            parts[i] = [];
+        var ahead = 0;
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                var part = Convert.ToInt32(reader.GetValue(0));
+                parts[part].Add(ReadItem(reader));
+                if (part == 1)
+                    ahead = Convert.ToInt32(reader.GetValue(8));
+            }
+        }
+        return Ranked(parts, ahead + 1);
+    }
+
+    private static List<LeaderboardItem> Ranked(List<LeaderboardItem>[] parts, int myRank)
+    {
         var items = new SortedDictionary<int, LeaderboardItem>();
-        var top = await ReadItemsAsync(connection, $"{ItemColumns}{where} ORDER BY s.score DESC, s.player_id LIMIT @limit",
-            filter, cancel, ("@limit", limit));
-        for (var i = 0; i < top.Count; i++)
-            items[i + 1] = top[i] with { Rank = i + 1 };
-        if (playerId > 0)
-            await AddAroundAsync(connection, filter, playerId, aboveCount, belowCount, items, cancel);
+        for (var i = 0; i < parts[0].Count; i++)
+            items[i + 1] = parts[0][i] with { Rank = i + 1 };
+        if (parts[1].Count == 0)
+            return items.Values.ToList();
+        items[myRank] = parts[1][0] with { Rank = myRank };
+        for (var i = 0; i < parts[2].Count; i++)
+            items[myRank - 1 - i] = parts[2][i] with { Rank = myRank - 1 - i };
+        for (var i = 0; i < parts[3].Count; i++)
+            items[myRank + 1 + i] = parts[3][i] with { Rank = myRank + 1 + i };
         return items.Values.ToList();
     }
 
-    private static async Task AddAroundAsync(DbConnection connection, LeaderboardFilter filter, int playerId, int aboveCount,
-        int belowCount, SortedDictionary<int, LeaderboardItem> items, CancellationToken cancel)
+    /// <summary>
+    /// The rows ranked ahead of the player. Over a whole period: the buckets above the player's bucket plus a
+    /// count inside it (up to the next bucket's lowest score); with a filter: a count of the filtered rows ahead.
+    /// </summary>
+    private static string CountAhead(LeaderboardFilter filter)
     {
-        var where = filter.Where();
-        var me = await ReadItemsAsync(connection, $"{ItemColumns}{where} AND s.player_id = @me", filter, cancel, ("@me", playerId));
-        if (me.Count == 0)
-            return;
-        (string, object?)[] mine = [("@mine", me[0].Score), ("@me", playerId)];
-        // Rows ahead are those with a higher score and those with the same score and a lower player id. Each part
-        // is asked for on its own so that it is one range of the ranking index.
-        var ahead = filter.IsWholePeriod
-            ? await ScoreBuckets.CountAboveAsync(connection, filter.Board, filter.Scope, filter.Period, me[0].Score, cancel)
-              + await CountAsync(connection, $"{where} AND s.score > @mine AND s.score < @upper", filter,
-                  [.. mine, ("@upper", ScoreBuckets.UpperBound(ScoreBuckets.Of(me[0].Score)))], cancel)
-            : await CountAsync(connection, $"{where} AND s.score > @mine", filter, mine, cancel);
-        var rank = 1 + ahead
-                     + await CountAsync(connection, $"{where} AND s.score = @mine AND s.player_id < @me", filter, mine, cancel);
-        items[rank] = me[0] with { Rank = rank };
-        var above = await NearestAsync(connection, filter, mine, aboveCount, cancel,
-            $"{where} AND s.score = @mine AND s.player_id < @me ORDER BY s.player_id DESC",
-            $"{where} AND s.score > @mine ORDER BY s.score ASC, s.player_id DESC");
-        for (var i = 0; i < above.Count; i++)
-            items[rank - 1 - i] = above[i] with { Rank = rank - 1 - i };
-        var below = await NearestAsync(connection, filter, mine, belowCount, cancel,
-            $"{where} AND s.score = @mine AND s.player_id > @me ORDER BY s.player_id ASC",
-            $"{where} AND s.score < @mine ORDER BY s.score DESC, s.player_id ASC");
-        for (var i = 0; i < below.Count; i++)
-            items[rank + 1 + i] = below[i] with { Rank = rank + 1 + i };
+        var where = filter.Where("a");
+        const string ahead = "a.score >= me.score AND (a.score > me.score OR a.player_id < @me)";
+        if (!filter.IsWholePeriod)
+            return $"(SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead})";
+        const string buckets = "b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > me.score";
+        return $"""
+            ((SELECT COALESCE(SUM(b.n), 0) FROM score_buckets b WHERE {buckets})
+             + (SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead}
+                AND a.score < COALESCE((SELECT MIN(b.low) FROM score_buckets b WHERE {buckets}), @beyond)))
+            """;
     }
 
-    private static async Task<int> CountAsync(DbConnection connection, string where, LeaderboardFilter filter,
-        (string, object?)[] extra, CancellationToken cancel)
-    {
-        await using var count = Sql.Command(connection, $"SELECT COUNT(*) FROM scores s WHERE {where}", [.. filter.Parameters(), .. extra]);
-        return Convert.ToInt32(await count.ExecuteScalarAsync(cancel));
-    }
-
-    /// <summary>Up to <paramref name="count"/> rows, nearest first: the tied rows, then the rest.</summary>
-    private static async Task<List<LeaderboardItem>> NearestAsync(DbConnection connection, LeaderboardFilter filter,
-        (string, object?)[] mine, int count, CancellationToken cancel, string tied, string rest)
-    {
-        if (count == 0)
-            return [];
-        var rows = await ReadItemsAsync(connection, $"{ItemColumns}{tied} LIMIT @n", filter, cancel, [.. mine, ("@n", count)]);
-        if (rows.Count < count)
-            rows.AddRange(await ReadItemsAsync(connection, $"{ItemColumns}{rest} LIMIT @n", filter, cancel,
-                [.. mine, ("@n", count - rows.Count)]));
-        return rows;
-    }
-
-    private static async Task<List<LeaderboardItem>> ReadItemsAsync(DbConnection connection, string text,
-        LeaderboardFilter filter, CancellationToken cancel, params (string Name, object? Value)[] extra)
-    {
-        await using var command = Sql.Command(connection, text, [.. filter.Parameters(), .. extra]);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var items = new List<LeaderboardItem>();
-        while (await reader.ReadAsync(cancel))
-        {
-            items.Add(new LeaderboardItem(Convert.ToInt32(reader.GetValue(0)), reader.GetString(1), reader.GetString(2),
-                Sql.NullableInt(reader, 3), Convert.ToInt64(reader.GetValue(4)), 0, reader.GetString(5),
-                Sql.NullableString(reader, 6)));
-        }
-        return items;
-    }
+    private static LeaderboardItem ReadItem(DbDataReader reader) =>
+        new(Convert.ToInt32(reader.GetValue(1)), reader.GetString(2), reader.GetString(3), Sql.NullableInt(reader, 4),
+            Convert.ToInt64(reader.GetValue(5)), 0, reader.GetString(6), Sql.NullableString(reader, 7));
 }

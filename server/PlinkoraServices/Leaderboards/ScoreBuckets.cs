@@ -23,13 +23,12 @@ public static class ScoreBuckets
         return (exponent - SubBits + 1) * Subs + (int)((score >> (exponent - SubBits)) & (Subs - 1));
     }
 
-    /// <summary>The smallest score of the next bucket.</summary>
-    public static long UpperBound(int bucket)
+    /// <summary>The smallest score of the bucket.</summary>
+    public static long LowerBound(int bucket)
     {
         if (bucket < Subs)
-            return bucket + 1;
-        var shift = bucket / Subs - 1;
-        return ((long)(Subs + bucket % Subs) << shift) + (1L << shift);
+            return bucket;
+        return (long)(Subs + bucket % Subs) << (bucket / Subs - 1);
     }
 
     /// <summary>Moves one score from the bucket of <paramref name="before"/> (none when null) to that of <paramref name="after"/>.</summary>
@@ -63,23 +62,12 @@ public static class ScoreBuckets
             await AddAsync(connection, transaction, board, scope, period, bucket, n, cancel);
     }
 
-    /// <summary>How many scores of the period lie in buckets above the one of <paramref name="score"/>.</summary>
-    public static async Task<int> CountAboveAsync(DbConnection connection, int board, string scope, int period, long score,
-        CancellationToken cancel)
-    {
-        await using var command = Sql.Command(connection,
-            """
-            SELECT COALESCE(SUM(n), 0) FROM score_buckets
-            WHERE leaderboard_id = @board AND scope = @scope AND period = @period AND bucket > @bucket
-            """, ("@board", board), ("@scope", scope), ("@period", period), ("@bucket", Of(score)));
-        return Convert.ToInt32(await command.ExecuteScalarAsync(cancel));
-    }
-
     private static Task<int> AddAsync(DbConnection connection, DbTransaction transaction, int board, string scope, int period,
         int bucket, int n, CancellationToken cancel) =>
         Sql.ExecuteAsync(connection, transaction,
             """
-            INSERT INTO score_buckets (leaderboard_id, scope, period, bucket, n) VALUES (@board, @scope, @period, @bucket, @n)
+            INSERT INTO score_buckets (leaderboard_id, scope, period, bucket, low, n)
+            VALUES (@board, @scope, @period, @bucket, @low, @n)
             ON CONFLICT (leaderboard_id, scope, period, bucket) DO UPDATE SET n = score_buckets.n + excluded.n
-            """, cancel, ("@board", board), ("@scope", scope), ("@period", period), ("@bucket", bucket), ("@n", n));
+            """, cancel, ("@board", board), ("@scope", scope), ("@period", period), ("@bucket", bucket), ("@low", LowerBound(bucket)), ("@n", n));
 }

@@ -105,13 +105,21 @@ public static class Migrations
         """,
     ];
 
+    private static readonly string[] BucketLowColumn =
+    [
+        "ALTER TABLE score_buckets ADD COLUMN low BIGINT NOT NULL DEFAULT 0",
+        "CREATE INDEX score_buckets_low ON score_buckets (leaderboard_id, scope, period, low)",
+    ];
+
     /// <summary>Each version's step; a new version is appended, never edited once shipped.</summary>
     public static IReadOnlyList<Func<DbConnection, DbTransaction, CancellationToken, Task>> Versions(SqlDialect dialect) =>
     [
         (c, t, cancel) => RunAsync(c, t, [.. Shared, .. dialect == SqlDialect.Sqlite ? SqliteOnly : PostgresOnly], cancel),
+        (c, t, cancel) => RunAsync(c, t, ScoreBucketTable, cancel),
         async (c, t, cancel) =>
         {
-            await RunAsync(c, t, ScoreBucketTable, cancel);
+            // Each bucket's lowest score lets one statement find the player's bucket from the score alone.
+            await RunAsync(c, t, BucketLowColumn, cancel);
             await ScoreBuckets.RebuildAsync(c, t, cancel);
         },
     ];
