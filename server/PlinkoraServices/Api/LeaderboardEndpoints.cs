@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Plinkora.Services.Leaderboards;
+using Plinkora.Services.Storage;
+
+namespace Plinkora.Services.Api;
+
+/// <summary>"/v3/games/leaderboards": fetching in every scope and form, adding and updating scores, periodic info.</summary>
+public static class LeaderboardEndpoints
+{
+    private enum Form
+    {
+        Basic,
+        Friend,
+        Country,
+    }
+
+    public static void Map(RouteGroupBuilder api)
+    {
+        const string board = "/v3/games/leaderboards/{id}";
+        api.MapGet(board + "/scopes/{scope}", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
+            => FetchAsync(id, scope, Form.Basic, r, s, c));
+        api.MapGet(board + "/scopes/{scope}/friends", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
+            => FetchAsync(id, scope, Form.Friend, r, s, c));
+        api.MapGet(board + "/scopes/{scope}/country", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
+            => FetchAsync(id, scope, Form.Country, r, s, c));
+        api.MapGet(board + "/scopes/periodically/info", PeriodicInfoAsync);
+        api.MapPost(board + "/add", (string id, HttpRequest r, Services s, CancellationToken c)
+            => WriteAsync(id, ScoreWrite.Add, r, s, c));
+        api.MapPost(board + "/update", (string id, HttpRequest r, Services s, CancellationToken c)
+            => WriteAsync(id, ScoreWrite.Set, r, s, c));
+    }
+
+    /// <summary>What the handlers need, injected as one parameter.</summary>
+    public sealed record Services(LeaderboardStore Boards, PlayerStore Players, TimeProvider Clock);
+
+    private static async Task<IResult> FetchAsync(string id, string scope, Form form, HttpRequest request, Services services,
+        CancellationToken cancel)
+    {
+        var boardId = ParseId(id);
+        if (!LeaderboardScopes.All.Contains(scope))
+            throw new BadRequestException("scope must be one of " + string.Join(", ", LeaderboardScopes.All));
+        var query = new QueryReader(request.Query);
+        var country = query.Text("country", Limits.CountryLength);
+        var limit = query.Int("limit", 0, Limits.MaxLimit, 10);
+        var aboveCount = query.Int("aboveCount", 0, Limits.MaxAround, 0);
+        var playerId = query.Int("playerId", -1, int.MaxValue, -1);
+        var belowCount = query.Int("belowCount", 0, Limits.MaxAround, 0);
+        // Ranks are always counted exactly, so an estimate is never needed; the flag is checked and accepted.
+        query.Bool("estimate", false);
+        var clazz = query.Int("class", 0, Limits.MaxClass);
+        if (country != null && !IsCountryCode(country))
+            throw new BadRequestException("query parameter country must be a two-letter country code");
+
+        var board = await services.Boards.FindAsync(boardId, cancel);
+        if (board == null)
+            return Errors.NotFound("no leaderboard has this id");
+        var period = LeaderboardPeriod.At(board, scope, services.Clock.GetUtcNow().ToUnixTimeSeconds());
+        var filter = await FilterAsync(board.Id, scope, period.Period, clazz, form, country, playerId, services, cancel);
+        var items = filter == null || period.Status == LeaderboardScopes.StatusExpired
+            ? []
+            : await services.Boards.FetchAsync(filter, limit, playerId, aboveCount, belowCount, cancel);
+        return Results.Content(Answer(period.Status, items).ToJsonString(), "application/json");
+    }
+
+    /// <summary>The rows a form ranks; null when it ranks none (friends of nobody, a country nobody named).</summary>
+    private static async Task<LeaderboardFilter?> FilterAsync(int board, string scope, int period, int? clazz, Form form,
+        string? country, int playerId, Services services, CancellationToken cancel)
+    {
+        switch (form)
+        {
+            case Form.Friend:
+                return playerId > 0 ? new LeaderboardFilter(board, scope, period, clazz, null, playerId) : null;
+            case Form.Country:
+                var code = country?.ToUpperInvariant()
+                           ?? (playerId > 0 ? await services.Players.CountryOfAsync(playerId, cancel) : null);
+                return string.IsNullOrEmpty(code) ? null : new LeaderboardFilter(board, scope, period, clazz, code, null);
+            default:
+                return new LeaderboardFilter(board, scope, period, clazz, null, null);
+        }
+    }
+
+    private static async Task<IResult> PeriodicInfoAsync(string id, Services services, CancellationToken cancel)
+    {
+        var board = await services.Boards.FindAsync(ParseId(id), cancel);
+        if (board == null)
+            return Errors.NotFound("no leaderboard has this id");
+        var now = services.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var remain = LeaderboardPeriod.At(board, LeaderboardScopes.Periodically, now).RemainSeconds(now);
+        var answer = new JsonObject();
+        if (remain != null)
+            answer["remainSeconds"] = (int)Math.Min(remain.Value, int.MaxValue);
+        return Results.Content(answer.ToJsonString(), "application/json");
+    }
+
+    private static async Task<IResult> WriteAsync(string id, ScoreWrite mode, HttpRequest request, Services services,
+        CancellationToken cancel)
+    {
+        var boardId = ParseId(id);
+        using var document = await BodyReader.ReadObjectAsync(request, cancel);
+        var body = document.RootElement;
+        var clazz = BodyReader.OptionalInt(body, "class", 0, Limits.MaxClass);
+        var metadata = BodyReader.OptionalObjectText(body, "metadata", Limits.MetadataBytes, Limits.MetadataDepth);
+        var score = BodyReader.Long(body, "score", 0, Limits.MaxScore);
+        var playerId = BodyReader.Int(body, "playerId", 1, int.MaxValue);
+
+        var board = await services.Boards.FindAsync(boardId, cancel);
+        if (board == null)
+            return Errors.NotFound("no leaderboard has this id");
+        var now = services.Clock.GetUtcNow().ToUnixTimeSeconds();
+        return await services.Boards.WriteAsync(board, playerId, score, clazz, metadata, mode, now, cancel) switch
+        {
+            ScoreWriteResult.UnknownPlayer => Errors.NotFound("no player has this id"),
+            ScoreWriteResult.NotRunning => Errors.Conflict("the leaderboard is not running"),
+            _ => Results.Json(new { }),
+        };
+    }
+
+    private static JsonObject Answer(string status, IReadOnlyList<LeaderboardItem> items)
+    {
+        var array = new JsonArray();
+        foreach (var item in items)
+        {
+            var row = new JsonObject
+            {
+                ["playerId"] = item.PlayerId,
+                ["name"] = item.Name,
+                ["avatarUrl"] = item.AvatarUrl,
+            };
+            if (item.Class != null)
+                row["class"] = item.Class.Value;
+            row["score"] = item.Score;
+            row["rank"] = item.Rank;
+            row["countryCode"] = item.CountryCode;
+            if (item.Metadata != null)
+                row["metadata"] = JsonNode.Parse(item.Metadata);
+            array.Add(row);
+        }
+        return new JsonObject { ["status"] = status, ["items"] = array };
+    }
+
+    private static int ParseId(string id) =>
+        int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new BadRequestException("leaderboard id must be a positive whole number");
+
+    private static bool IsCountryCode(string code) => code.Length == Limits.CountryLength && code.All(char.IsAsciiLetter);
+}

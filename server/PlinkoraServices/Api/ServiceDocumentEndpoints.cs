@@ -1,0 +1,63 @@
+using System.Globalization;
+using Plinkora.Services.Seed;
+using Plinkora.Services.Storage;
+
+namespace Plinkora.Services.Api;
+
+/// <summary>The documents the SDK reads at start: the event allow-list, the pacing documents, the audience answer.</summary>
+public static class ServiceDocumentEndpoints
+{
+    public static void Map(RouteGroupBuilder api)
+    {
+        api.MapGet("/v4/games/services/eventlist", EventListAsync);
+        api.MapGet("/v4/games/services/remoteconfig", PacingAsync);
+        api.MapGet("/v4/games/players/audiencewelfare", AudienceAsync);
+    }
+
+    private static async Task<IResult> EventListAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    {
+        var query = new QueryReader(request.Query);
+        ReadPlayer(query);
+        query.Text("appVersion", 32);
+        return await AnswerAsync(documents.FindAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
+    }
+
+    private static async Task<IResult> PacingAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    {
+        var query = new QueryReader(request.Query);
+        var id = query.Text("id", 32);
+        if (id != null)
+        {
+            if (!PacingDocumentIds.IsValid(id))
+                throw new BadRequestException("query parameter id must be a positive whole number");
+            return await AnswerAsync(documents.FindAsync(DocumentKinds.Pacing, id, cancel), "no pacing document has this id");
+        }
+        var playerId = ReadPlayer(query);
+        var version = query.Text("appVersion", 32);
+        var source = query.Text("trafficSource", Limits.TextLength);
+        var campaign = query.Text("trafficCampaign", Limits.TextLength);
+        return await AnswerAsync(documents.FindPacingForAsync(playerId, source, campaign, version, cancel));
+    }
+
+    private static async Task<IResult> AudienceAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    {
+        new QueryReader(request.Query).Int("playerId", -1, int.MaxValue, -1);
+        return await AnswerAsync(documents.FindAsync(DocumentKinds.Audience, DocumentKinds.SingleKey, cancel));
+    }
+
+    /// <summary>The player id, and the login token, which carries the same id.</summary>
+    private static int ReadPlayer(QueryReader query)
+    {
+        var playerId = query.Int("playerId", -1, int.MaxValue, -1);
+        var token = query.Text("loginToken", 16);
+        if (token != null && token != playerId.ToString(CultureInfo.InvariantCulture))
+            throw new BadRequestException("query parameter loginToken must be the player id");
+        return playerId;
+    }
+
+    private static async Task<IResult> AnswerAsync(Task<string?> lookup, string missing = "no such document")
+    {
+        var body = await lookup;
+        return body == null ? Errors.NotFound(missing) : Results.Content(body, "application/json");
+    }
+}

@@ -1,0 +1,8 @@
+namespace Plinkora.Services.Leaderboards;
+
+public enum ScoreWriteResult
+{
+    Written,
+    UnknownPlayer,
+    NotRunning,
+}

@@ -1,0 +1,73 @@
+using System.Data.Common;
+
+namespace Plinkora.Services.Storage;
+
+/// <summary>Players: registered once per device, renamed by id.</summary>
+public sealed class PlayerStore(Database database, TimeProvider clock)
+{
+    /// <summary>
+    /// Registers the device, or answers the player it already is: a device that reports again (a retry, a
+    /// reinstall) keeps its id instead of leaving an orphan player behind.
+    /// </summary>
+    public async Task<RegisteredPlayer> RegisterAsync(PlayerReport report, CancellationToken cancel)
+    {
+        var deviceId = string.IsNullOrEmpty(report.DeviceIdentifier) ? Guid.NewGuid().ToString("N") : report.DeviceIdentifier;
+        await using var connection = await database.OpenAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using var command = Sql.Command(connection,
+            """
+            INSERT INTO players (device_id, name, advertising_id, d_model, d_name, d_os, d_cpu_count, d_memory, d_language, afid, created_at)
+            VALUES (@device, @name, @ad, @model, @dname, @os, @cpu, @memory, @language, @afid, @now)
+            ON CONFLICT (device_id) DO UPDATE SET
+                name = CASE WHEN excluded.name = '' THEN players.name ELSE excluded.name END,
+                advertising_id = excluded.advertising_id, d_model = excluded.d_model, d_name = excluded.d_name,
+                d_os = excluded.d_os, d_cpu_count = excluded.d_cpu_count, d_memory = excluded.d_memory,
+                d_language = excluded.d_language, afid = excluded.afid
+            RETURNING id, name
+            """,
+            ("@device", deviceId), ("@name", report.Name ?? ""), ("@ad", report.AdvertisingId), ("@model", report.Model),
+            ("@dname", report.DeviceName), ("@os", report.Os), ("@cpu", report.CpuCount), ("@memory", report.MemoryMb),
+            ("@language", report.Language), ("@afid", report.AppsFlyerId),
+            ("@now", clock.GetUtcNow().ToUnixTimeSeconds()));
+        command.Transaction = transaction;
+        int id;
+        string name;
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            await reader.ReadAsync(cancel);
+            id = Convert.ToInt32(reader.GetValue(0));
+            name = reader.GetString(1);
+        }
+        if (name.Length == 0)
+        {
+            name = "Player" + id;
+            await Sql.ExecuteAsync(connection, transaction, "UPDATE players SET name = @name WHERE id = @id", cancel,
+                ("@name", name), ("@id", id));
+        }
+        await transaction.CommitAsync(cancel);
+        return new RegisteredPlayer(id, deviceId, name);
+    }
+
+    /// <summary>False when no player has this id.</summary>
+    public async Task<bool> RenameAsync(int playerId, string name, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        return await Sql.ExecuteAsync(connection, null, "UPDATE players SET name = @name WHERE id = @id", cancel,
+            ("@name", name), ("@id", playerId)) == 1;
+    }
+
+    /// <summary>The player's country code ("" when none is known), or null when there is no such player.</summary>
+    public async Task<string?> CountryOfAsync(int playerId, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        return await CountryOfAsync(connection, null, playerId, cancel);
+    }
+
+    public static async Task<string?> CountryOfAsync(DbConnection connection, DbTransaction? transaction, int playerId,
+        CancellationToken cancel)
+    {
+        await using var command = Sql.Command(connection, "SELECT country_code FROM players WHERE id = @id", ("@id", playerId));
+        command.Transaction = transaction;
+        return await command.ExecuteScalarAsync(cancel) as string;
+    }
+}

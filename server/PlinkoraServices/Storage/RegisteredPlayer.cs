@@ -1,0 +1,3 @@
+namespace Plinkora.Services.Storage;
+
+public sealed record RegisteredPlayer(int PlayerId, string DeviceId, string Name);

@@ -1,0 +1,50 @@
+namespace Plinkora.Services.Tests;
+
+/// <summary>
+/// One database for a test class, and the server running on it. Further servers can be started on the
+/// same database, as copies behind a load balancer would be.
+/// </summary>
+public abstract class Backend : IAsyncLifetime
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
+    private ServerInstance? _server;
+
+    /// <summary>Why this backend cannot run here, or null when it can.</summary>
+    public string? Unavailable { get; protected set; }
+
+    public ServerInstance Server => _server ?? throw new InvalidOperationException(Unavailable ?? "the server is not started");
+
+    public string SeedFile => Path.Combine(_folder, "seed.json");
+
+    /// <summary>The configuration argument that points a server at this database.</summary>
+    public abstract string StorageArgument { get; }
+
+    public Task<ServerInstance> StartAnotherAsync(params string[] extra) => StartAnotherAsync(SeedFile, extra);
+
+    public Task<ServerInstance> StartAnotherAsync(string seedFile, params string[] extra)
+    {
+        Skip.If(Unavailable != null, Unavailable);
+        return ServerInstance.StartAsync(StorageArgument, seedFile, extra);
+    }
+
+    public async Task InitializeAsync()
+    {
+        Directory.CreateDirectory(_folder);
+        await File.WriteAllTextAsync(SeedFile, TestSeed.Json());
+        await PrepareAsync(_folder);
+        if (Unavailable == null)
+            _server = await ServerInstance.StartAsync(StorageArgument, SeedFile);
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (_server != null)
+            await _server.DisposeAsync();
+        await CleanUpAsync();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    protected abstract Task PrepareAsync(string folder);
+
+    protected virtual Task CleanUpAsync() => Task.CompletedTask;
+}

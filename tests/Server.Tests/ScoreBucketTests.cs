@@ -1,0 +1,55 @@
+using Plinkora.Services.Leaderboards;
+using Plinkora.Services.Storage;
+
+namespace Plinkora.Services.Tests;
+
+public sealed class ScoreBucketTests
+{
+    [Theory]
+    [InlineData(0L, 0, 0L)]
+    [InlineData(31L, 31, 31L)]
+    [InlineData(32L, 32, 32L)]
+    [InlineData(63L, 63, 63L)]
+    [InlineData(65L, 64, 64L)]
+    [InlineData(66L, 65, 66L)]
+    [InlineData(999_999L, 509, 999_424L)]
+    [InlineData(1_000_000_000_000_000L, 1464, 985_162_418_487_296L)]
+    public void A_score_falls_in_the_bucket_that_starts_at_or_below_it_and_ends_before_the_next(long score, int bucket, long low)
+    {
+        Assert.Equal(bucket, ScoreBuckets.Of(score));
+        Assert.Equal(low, ScoreBuckets.LowerBound(bucket));
+        Assert.Equal(bucket, ScoreBuckets.Of(low));
+        Assert.Equal(bucket + 1, ScoreBuckets.Of(ScoreBuckets.LowerBound(bucket + 1)));
+        Assert.Equal(bucket, ScoreBuckets.Of(ScoreBuckets.LowerBound(bucket + 1) - 1));
+    }
+
+    [Fact]
+    public async Task Upgrading_a_database_with_scores_counts_their_buckets()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
+        await using (var database = Database.ForSqlite(Path.Combine(folder, "old.db")))
+        {
+            Assert.Equal(1, await Migrations.ApplyAsync(database, CancellationToken.None, upTo: 1));
+            await using (var connection = await database.OpenAsync(CancellationToken.None))
+            {
+                foreach (var (player, score) in new[] { (1, 5L), (2, 5L), (3, 900L) })
+                {
+                    await Sql.ExecuteAsync(connection, null,
+                        """
+                        INSERT INTO scores (leaderboard_id, scope, period, player_id, class, country_code, score, metadata, updated_at)
+                        VALUES (1, 'lifetime', 0, @p, NULL, '', @s, NULL, 0)
+                        """, CancellationToken.None, ("@p", player), ("@s", score));
+                }
+            }
+            Assert.Equal(Migrations.Versions(database.Dialect).Count, await Migrations.ApplyAsync(database, CancellationToken.None));
+            await using var read = await database.OpenAsync(CancellationToken.None);
+            await using var command = Sql.Command(read, "SELECT bucket, n FROM score_buckets ORDER BY bucket");
+            await using var reader = await command.ExecuteReaderAsync();
+            var rows = new List<(long, long)>();
+            while (await reader.ReadAsync())
+                rows.Add((reader.GetInt64(0), reader.GetInt64(1)));
+            Assert.Equal([(5L, 2L), (ScoreBuckets.Of(900), 1L)], rows);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+}
