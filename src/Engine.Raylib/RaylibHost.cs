@@ -36,9 +36,7 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) return false;
+        if (!OpenWindow()) return false;
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
@@ -49,6 +47,9 @@ public sealed class RaylibHost : IDisposable
         Audio.Open();
         return true;
     }
+
+    /// <summary>Uploads a picture now rather than on the frame that first draws it.</summary>
+    public void PrepareTexture(PixelImage image) => _renderer?.Textures.Get(image);
 
     /// <summary>
     /// Runs frames until the window is closed (or the screenshot is taken). The first frame
@@ -73,6 +74,29 @@ public sealed class RaylibHost : IDisposable
             if (captured) break;
         }
         _runtime.SendApplicationQuit();
+    }
+
+    /// <summary>Tries the modes in turn; a driver that refuses the one asked for is asked for a plainer one.</summary>
+    private bool OpenWindow()
+    {
+        var modes = WindowMode.InOrderOfPreference(_options.Multisampling);
+        foreach (var mode in modes)
+        {
+            Raylib.SetConfigFlags(FlagsFor(mode));
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (!Raylib.IsWindowReady()) continue;
+            if (mode != modes[0]) Log.Warning($"The GL driver could not make a window with {modes[0]}; using {mode}.");
+            return true;
+        }
+        return false;
+    }
+
+    private static ConfigFlags FlagsFor(WindowMode mode)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (mode.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (mode.VSync) flags |= ConfigFlags.VSyncHint;
+        return flags;
     }
 
     public void Dispose()
