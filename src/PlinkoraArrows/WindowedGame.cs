@@ -48,6 +48,7 @@ internal static class WindowedGame
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         host.FirstFrameShown += assets.Start;
+        assets.PrepareTexture = host.PrepareTexture;
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
         runtime.Scenes.LoadScene(firstScene);
@@ -57,7 +58,7 @@ internal static class WindowedGame
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot)
     {
-        var options = new WindowOptions { FontPath = settings.FontPath };
+        var options = new WindowOptions { FontPath = settings.FontPath, Multisampling = settings.Multisampling };
         if (request.WindowWidth is { } width && request.WindowHeight is { } height)
             options = options with { Width = width, Height = height };
         if (screenshot is not null)
