@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
     private readonly WindowEvents _events;
     private FrameRenderer? _renderer;
     private bool _open;
+    private bool _closeRequested;
 
     public RaylibHost(EngineRuntime runtime, WindowOptions options)
     {
@@ -28,6 +29,12 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
+
+    /// <summary>Raised after every frame that reached the screen.</summary>
+    public event Action? FrameShown;
+
+    /// <summary>Items the last frame drew (sprites, shapes, text lines).</summary>
+    public int ItemsDrawn => _renderer?.ItemsDrawn ?? 0;
 
     /// <summary>Raised every frame after the window's input reached the runtime and before the step, for scripted input.</summary>
     public event Action? InputFed;
@@ -48,6 +55,9 @@ public sealed class RaylibHost : IDisposable
         return true;
     }
 
+    /// <summary>Ends the frame loop after the frame being drawn.</summary>
+    public void RequestClose() => _closeRequested = true;
+
     /// <summary>Uploads a picture now rather than on the frame that first draws it.</summary>
     public void PrepareTexture(PixelImage image) => _renderer?.Textures.Get(image);
 
@@ -59,7 +69,7 @@ public sealed class RaylibHost : IDisposable
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Open the window first.");
         var targetFps = _runtime.Clock.TargetFrameRate;
-        while (!Raylib.WindowShouldClose())
+        while (!_closeRequested && !Raylib.WindowShouldClose())
         {
             if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
             _events.Feed();
@@ -71,6 +81,7 @@ public sealed class RaylibHost : IDisposable
             var captured = CaptureIfDue();
             Raylib.EndDrawing();
             if (++FramesDrawn == 1) FirstFrameShown?.Invoke();
+            FrameShown?.Invoke();
             if (captured) break;
         }
         _runtime.SendApplicationQuit();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Plinkora.Desktop;
 using Plinkora.Engine;
 
@@ -7,10 +6,6 @@ namespace Plinkora.App;
 /// <summary>Plays the game in a real window: profile, settings, window, scenes, loop.</summary>
 internal static class WindowedGame
 {
-    /// <summary>Set to 1 to print how long the process took to show its first frame.</summary>
-    public const string ReportFirstFrameVariable = "PLINKORA_REPORT_FIRST_FRAME";
-    public const string FirstFramePrefix = "First frame after ";
-
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
@@ -45,7 +40,7 @@ internal static class WindowedGame
         if (firstScene != GameScenes.Boot) assets.Start();
         using var host = new RaylibHost(runtime, WindowOptionsFor(setup.Request, setup.Settings, screenshot));
         if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
-        if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
+        ProcessProbe.AttachIfAsked(host, runtime);
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;
@@ -64,12 +59,6 @@ internal static class WindowedGame
         if (screenshot is not null)
             options = options with { ScreenshotPath = screenshot.Path, ScreenshotFrames = screenshot.Frames };
         return options;
-    }
-
-    private static void PrintTimeToFirstFrame()
-    {
-        var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine($"{FirstFramePrefix}{elapsed.TotalMilliseconds:F0} ms");
     }
 
     private static int Fail(string message)

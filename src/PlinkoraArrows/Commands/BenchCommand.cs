@@ -12,9 +12,15 @@ internal static class BenchCommand
         var command = new Command("bench", "Measure frame update time, bytes allocated per frame and cold start to the first frame.");
         var frames = new Option<int>("--frames") { Description = "Frames measured after the warm-up.", DefaultValueFactory = _ => 3000, HelpName = "N" };
         var coldRuns = new Option<int>("--cold-runs") { Description = "Cold starts to time (0 skips them; they need a display).", DefaultValueFactory = _ => 5, HelpName = "N" };
+        var floor = new Option<bool>("--floor") { Description = "Only compare start-up, memory and frame cost with the bare window program (bench/BareWindow); needs a display." };
+        var floorRuns = new Option<int>("--floor-runs") { Description = "Runs of each program for --floor.", DefaultValueFactory = _ => 7, HelpName = "N" };
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
-        command.SetAction(parse => Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns))));
+        command.Options.Add(floor);
+        command.Options.Add(floorRuns);
+        command.SetAction(parse => parse.GetValue(floor)
+            ? RunFloor(Math.Max(1, parse.GetValue(floorRuns)))
+            : Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns))));
         return command;
     }
 
@@ -29,6 +35,12 @@ internal static class BenchCommand
         Print($"  median update   {frame.MedianMs:F4} ms  (95th percentile {frame.P95Ms:F4} ms, {frame.Frames} frames)");
         Print($"  allocated       {frame.BytesPerFrame:F1} B per frame");
         foreach (var line in LevelBenchmark.Run(LevelOptions.ResolveDevelopmentSet()).Report()) Print(line);
+        return 0;
+    }
+
+    private static int RunFloor(int runs)
+    {
+        foreach (var line in FloorBenchmark.Run(runs)) Print(line);
         return 0;
     }
 
