@@ -5,9 +5,8 @@ namespace Plinkora.Desktop;
 
 /// <summary>
 /// GPU copies of the engine's pixel images, one per image instance, re-uploaded when the
-/// image's version changes. Images drawn near their own size are filtered bilinearly; those
-/// marked <see cref="PixelImage.Mipmapped"/> get mipmaps and trilinear filtering so they stay
-/// smooth scaled down.
+/// image's version changes, filtered bilinearly. Images marked <see cref="PixelImage.Mipmapped"/>
+/// get mipmaps too, so they stay smooth scaled down.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -47,7 +46,9 @@ public sealed unsafe class TextureCache : IDisposable
             texture = Load(image, TexturePadding.Side(image.Width), TexturePadding.Side(image.Height));
         }
         if (image.Mipmapped) Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // With mipmaps this samples the nearest level bilinearly: a software GL pays for
+        // trilinear on every pixel, and sprites at rest look the same either way.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 
