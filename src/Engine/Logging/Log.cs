@@ -13,6 +13,11 @@ public static partial class Log
     private static bool _console = true;
     private static readonly List<Action<LogLevel, string>> Listeners = new();
 
+    /// <summary>Lines logged before the file is first opened (start-up work that runs meanwhile), written to it first.</summary>
+    private static readonly List<string> Early = new();
+    private const int EarlyLimit = 256;
+    private static bool _fileOpened;
+
     public static void Info(string message) => Write(LogLevel.Log, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -23,7 +28,9 @@ public static partial class Log
         {
             if (_console)
                 (level == LogLevel.Log ? Console.Out : Console.Error).WriteLine(Prefix(level) + StripColorTags(message));
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}");
+            var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}";
+            if (_file is not null) _file.WriteLine(line);
+            else if (!_fileOpened && Early.Count < EarlyLimit) Early.Add(line);
             foreach (var listener in Listeners)
                 listener(level, message);
         }
@@ -40,6 +47,9 @@ public static partial class Log
             {
                 _file?.Dispose();
                 _file = writer;
+                _fileOpened = true;
+                foreach (var line in Early) writer.WriteLine(line);
+                Early.Clear();
             }
             return true;
         }
@@ -81,6 +91,8 @@ public static partial class Log
         {
             _file?.Dispose();
             _file = null;
+            _fileOpened = false;
+            Early.Clear();
             _console = true;
             Listeners.Clear();
         }
