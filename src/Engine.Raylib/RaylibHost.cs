@@ -43,13 +43,15 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font search reads the font folders; it runs while the window opens.
+        var fonts = Task.Run(() => SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath));
         if (!OpenWindow()) return false;
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
         _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _renderer = new FrameRenderer(_runtime, new FontLibrary(SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath)));
+        _renderer = new FrameRenderer(_runtime, new FontLibrary(fonts.GetAwaiter().GetResult()));
         _runtime.Ui.TextMeasurer = new RaylibTextMeasurer(_renderer.Fonts, _runtime.Screen);
         Audio.Open();
         return true;

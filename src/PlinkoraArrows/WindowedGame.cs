@@ -8,15 +8,30 @@ internal static class WindowedGame
 {
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
+    /// <summary>
+    /// The profile's database is opened, and the boot screen painted, on worker threads while
+    /// the window opens: each costs about as much as the window itself.
+    /// </summary>
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
     {
         var missing = DisplayCheck.MissingDisplayReason();
         if (missing is not null) return Fail($"No display: {missing}. {RunUnderXvfb}");
         var profile = ProfileFolder.Resolve(request.ProfileFolder);
+        var opening = Task.Run(() => OpenPreferences(profile));
+        var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
+        var firstScene = request.StartScene ?? (request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
+        var bootArt = firstScene == GameScenes.Boot ? BootArt.PaintInBackground() : null;
+        var runtime = new EngineRuntime();
+        var assets = GameAssets.ForTheGame(runtime);
+        // The boot screen shows first and the work starts behind it; any other first scene
+        // needs the pictures at once, so their making overlaps the window's opening.
+        if (firstScene != GameScenes.Boot) assets.Start();
+        using var host = new RaylibHost(runtime, WindowOptionsFor(request, settings, screenshot));
+        var opened = host.Open();
         PreferencesStore preferences;
         try
         {
-            preferences = PreferencesStore.OpenOrTemporary(profile);
+            preferences = opening.GetAwaiter().GetResult();
         }
         catch (ProfileInUseException e)
         {
@@ -24,32 +39,33 @@ internal static class WindowedGame
         }
         using (preferences)
         {
-            Log.OpenFile(preferences.Folder.LogPath);
-            var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
-            return RunWindow(new GameSetup(settings, request, preferences), screenshot);
+            if (!opened) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
+            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences), bootArt);
+            return RunWindow(runtime, host, assets, scenes, screenshot);
         }
     }
 
-    private static int RunWindow(GameSetup setup, ScreenshotRequest? screenshot)
+    private static PreferencesStore OpenPreferences(ProfileFolder profile)
     {
-        var runtime = new EngineRuntime();
-        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
-        var assets = GameAssets.ForTheGame(runtime);
-        // The boot screen shows first and the work starts behind it; any other first scene
-        // needs the pictures at once, so their making overlaps the window's opening.
-        if (firstScene != GameScenes.Boot) assets.Start();
-        using var host = new RaylibHost(runtime, WindowOptionsFor(setup.Request, setup.Settings, screenshot));
-        if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
+        var preferences = PreferencesStore.OpenOrTemporary(profile);
+        Log.OpenFile(preferences.Folder.LogPath);
+        return preferences;
+    }
+
+    private static int RunWindow(EngineRuntime runtime, RaylibHost host, GameAssets assets, FirstScene first, ScreenshotRequest? screenshot)
+    {
         ProcessProbe.AttachIfAsked(host, runtime);
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;
-        GameScenes.Register(runtime, setup, assets);
+        GameScenes.Register(runtime, first.Setup, assets, first.BootArt);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
-        runtime.Scenes.LoadScene(firstScene);
+        runtime.Scenes.LoadScene(first.Name);
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;
     }
+
+    private sealed record FirstScene(string Name, GameSetup Setup, Task<BootArt>? BootArt);
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot)
     {
