@@ -23,6 +23,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public FontLibrary Fonts { get; }
     public TextureCache Textures { get; } = new();
+    public int ItemsDrawn => _queue.Items.Length;
 
     public void Draw()
     {

@@ -14,7 +14,7 @@ public sealed class RaylibHost : IDisposable
     private readonly WindowEvents _events;
     private FrameRenderer? _renderer;
     private bool _open;
-    private bool _stopRequested;
+    private bool _closeRequested;
 
     public RaylibHost(EngineRuntime runtime, WindowOptions options)
     {
@@ -30,6 +30,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised once, right after the first frame reached the screen.</summary>
     public event Action? FirstFrameShown;
 
+    /// <summary>Raised after every frame that reached the screen.</summary>
+    public event Action? FrameShown;
+
+    /// <summary>Items the last frame drew (sprites, shapes, text lines).</summary>
+    public int ItemsDrawn => _renderer?.ItemsDrawn ?? 0;
+
     /// <summary>Raised every frame after the window's input reached the runtime and before the step, for scripted input.</summary>
     public event Action? InputFed;
 
@@ -37,19 +43,25 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) return false;
+        // The font search reads the font folders; it runs while the window opens.
+        var fonts = Task.Run(() => SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath));
+        if (!OpenWindow()) return false;
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
         _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _renderer = new FrameRenderer(_runtime, new FontLibrary(SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath)));
+        _renderer = new FrameRenderer(_runtime, new FontLibrary(fonts.GetAwaiter().GetResult()));
         _runtime.Ui.TextMeasurer = new RaylibTextMeasurer(_renderer.Fonts, _runtime.Screen);
         Audio.Open();
         return true;
     }
+
+    /// <summary>Ends the frame loop after the frame being drawn.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Uploads a picture now rather than on the frame that first draws it.</summary>
+    public void PrepareTexture(PixelImage image) => _renderer?.Textures.Get(image);
 
     /// <summary>
     /// Runs frames until the window is closed (or the screenshot is taken). The first frame
@@ -59,7 +71,7 @@ public sealed class RaylibHost : IDisposable
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Open the window first.");
         var targetFps = _runtime.Clock.TargetFrameRate;
-        while (!_stopRequested && !Raylib.WindowShouldClose())
+        while (!_closeRequested && !Raylib.WindowShouldClose())
         {
             if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
             _events.Feed();
@@ -71,13 +83,34 @@ public sealed class RaylibHost : IDisposable
             var captured = CaptureIfDue();
             Raylib.EndDrawing();
             if (++FramesDrawn == 1) FirstFrameShown?.Invoke();
+            FrameShown?.Invoke();
             if (captured) break;
         }
         _runtime.SendApplicationQuit();
     }
 
-    /// <summary>Ends the frame loop after the current frame, as closing the window does.</summary>
-    public void Stop() => _stopRequested = true;
+    /// <summary>Tries the modes in turn; a driver that refuses the one asked for is asked for a plainer one.</summary>
+    private bool OpenWindow()
+    {
+        var modes = WindowMode.InOrderOfPreference(_options.Multisampling);
+        foreach (var mode in modes)
+        {
+            Raylib.SetConfigFlags(FlagsFor(mode));
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (!Raylib.IsWindowReady()) continue;
+            if (mode != modes[0]) Log.Warning($"The GL driver could not make a window with {modes[0]}; using {mode}.");
+            return true;
+        }
+        return false;
+    }
+
+    private static ConfigFlags FlagsFor(WindowMode mode)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (mode.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (mode.VSync) flags |= ConfigFlags.VSyncHint;
+        return flags;
+    }
 
     public void Dispose()
     {

@@ -7,6 +7,12 @@ public sealed record WindowOptions
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Plinkora Arrows";
 
+    /// <summary>
+    /// 4x multisampled edges. Off by default: with a software GL it doubles the cost of a frame
+    /// and the sprites are drawn anti-aliased already.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>A TrueType file to use instead of the system font search.</summary>
     public string? FontPath { get; init; }
 

@@ -2,5 +2,7 @@ namespace Plinkora.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => AppCommandLine.Run(args, Console.Error);
+    /// <summary>A player's plain start skips the parser: building it costs more than the window's first frame.</summary>
+    public static int Main(string[] args) =>
+        args.Length == 0 ? AppCommandLine.RunPlain(Console.Error) : AppCommandLine.Run(args, Console.Error);
 }

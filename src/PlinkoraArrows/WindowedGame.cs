@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Plinkora.Desktop;
 using Plinkora.Engine;
 
@@ -7,23 +6,34 @@ namespace Plinkora.App;
 /// <summary>Plays the game in a real window: profile, settings, window, scenes, loop.</summary>
 internal static class WindowedGame
 {
-    /// <summary>Set to 1 to print how long the process took to show its first frame.</summary>
-    public const string ReportFirstFrameVariable = "PLINKORA_REPORT_FIRST_FRAME";
-    public const string FirstFramePrefix = "First frame after ";
-
     public const string CannotSaveNotice = "Progress cannot be saved";
 
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
+    /// <summary>
+    /// The profile's database is opened, and the boot screen painted, on worker threads while
+    /// the window opens: each costs about as much as the window itself.
+    /// </summary>
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
     {
         var problem = DisplayCheck.Problem(out var screen);
         if (problem is not null) return Fail($"No display: {problem}. {RunUnderXvfb}");
         var profile = ProfileFolder.Resolve(request.ProfileFolder);
+        var opening = Task.Run(() => OpenPreferences(profile));
+        var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
+        var firstScene = request.StartScene ?? (request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
+        var bootArt = firstScene == GameScenes.Boot ? BootArt.PaintInBackground() : null;
+        var runtime = new EngineRuntime();
+        var assets = GameAssets.ForTheGame(runtime);
+        // The boot screen shows first and the work starts behind it; any other first scene
+        // needs the pictures at once, so their making overlaps the window's opening.
+        if (firstScene != GameScenes.Boot) assets.Start();
+        using var host = new RaylibHost(runtime, WindowOptionsFor(request, settings, screenshot, screen));
+        var opened = host.Open();
         PreferencesStore preferences;
         try
         {
-            preferences = PreferencesStore.OpenOrTemporary(profile);
+            preferences = opening.GetAwaiter().GetResult();
         }
         catch (ProfileInUseException e)
         {
@@ -31,30 +41,30 @@ internal static class WindowedGame
         }
         using (preferences)
         {
-            Log.OpenFile(preferences.Folder.LogPath);
-            var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
-            return RunWindow(new GameSetup(settings, request, preferences), WindowOptionsFor(request, settings, screenshot, screen), screenshot);
+            if (!opened) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
+            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences), bootArt);
+            return RunWindow(runtime, host, assets, scenes, screenshot);
         }
     }
 
-    private static int RunWindow(GameSetup setup, WindowOptions window, ScreenshotRequest? screenshot)
+    private static PreferencesStore OpenPreferences(ProfileFolder profile)
     {
-        var runtime = new EngineRuntime();
-        ShowSavingNotices(setup.Preferences, runtime);
-        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
-        var assets = GameAssets.ForTheGame(runtime);
-        // The boot screen shows first and the work starts behind it; any other first scene
-        // needs the pictures at once, so their making overlaps the window's opening.
-        if (firstScene != GameScenes.Boot) assets.Start();
-        using var host = new RaylibHost(runtime, window);
-        if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
-        if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
+        var preferences = PreferencesStore.OpenOrTemporary(profile);
+        Log.OpenFile(preferences.Folder.LogPath);
+        return preferences;
+    }
+
+    private static int RunWindow(EngineRuntime runtime, RaylibHost host, GameAssets assets, FirstScene first, ScreenshotRequest? screenshot)
+    {
+        ProcessProbe.AttachIfAsked(host, runtime);
+        ShowSavingNotices(first.Setup.Preferences, runtime);
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         host.FirstFrameShown += assets.Start;
-        GameScenes.Register(runtime, setup, assets);
+        assets.PrepareTexture = host.PrepareTexture;
+        GameScenes.Register(runtime, first.Setup, assets, first.BootArt);
         var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
-        runtime.Scenes.LoadScene(firstScene);
+        runtime.Scenes.LoadScene(first.Name);
         host.Run();
         if (scripted?.Refusal is { } refusal)
         {
@@ -67,7 +77,7 @@ internal static class WindowedGame
     private static void FeedTaps(ScriptedTaps scripted, RaylibHost host)
     {
         scripted.OnInputFed();
-        if (scripted.Refusal is not null) host.Stop();
+        if (scripted.Refusal is not null) host.RequestClose();
     }
 
     /// <summary>
@@ -87,9 +97,11 @@ internal static class WindowedGame
         runtime.Scenes.SceneLoaded += OnLoaded;
     }
 
+    private sealed record FirstScene(string Name, GameSetup Setup, Task<BootArt>? BootArt);
+
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot, (int Width, int Height)? screen)
     {
-        var options = new WindowOptions { FontPath = settings.FontPath };
+        var options = new WindowOptions { FontPath = settings.FontPath, Multisampling = settings.Multisampling };
         if (request.WindowWidth is { } width && request.WindowHeight is { } height)
             options = options with { Width = width, Height = height };
         if (screenshot is not null)
@@ -99,12 +111,6 @@ internal static class WindowedGame
         if (fitted != options)
             Log.Warning($"A {options.Width} x {options.Height} window does not fit the {display.Width} x {display.Height} screen; opening it at {fitted.Width} x {fitted.Height}.");
         return fitted;
-    }
-
-    private static void PrintTimeToFirstFrame()
-    {
-        var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine($"{FirstFramePrefix}{elapsed.TotalMilliseconds:F0} ms");
     }
 
     private static int Fail(string message)

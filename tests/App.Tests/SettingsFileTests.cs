@@ -11,6 +11,7 @@ public class SettingsFileTests
         var settings = SettingsFile.Load(Path.Combine(folder.Path, "settings.json"));
         Assert.Equal(new Settings().Offline, settings.Offline);
         Assert.Null(settings.FontPath);
+        Assert.False(settings.Multisampling);
         Assert.Empty(settings.Simulation);
     }
 
@@ -24,6 +25,7 @@ public class SettingsFileTests
               "fontPath": "/fonts/Custom.ttf",
               "gameServicesBaseAddress": "http://127.0.0.1:5005/",
               "offline": true,
+              "multisampling": true,
               "simulation": { "mediation": { "fillRate": 0.5 } },
               "sdkKeys": { "analytics": "key-1", },
             }
@@ -32,6 +34,7 @@ public class SettingsFileTests
         Assert.Equal("/fonts/Custom.ttf", settings.FontPath);
         Assert.Equal("http://127.0.0.1:5005/", settings.GameServicesBaseAddress);
         Assert.True(settings.Offline);
+        Assert.True(settings.Multisampling);
         Assert.Equal(0.5, settings.Simulation["mediation"].GetProperty("fillRate").GetDouble());
         Assert.Equal("key-1", settings.SdkKeys["analytics"]);
     }

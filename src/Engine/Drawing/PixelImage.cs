@@ -16,9 +16,24 @@ public sealed class PixelImage
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels { get; private set; }
     public int Version { get; private set; }
 
+    /// <summary>Drawn well below its size (atlas pages on a big board): the window builds mipmaps for it.</summary>
+    public bool Mipmapped { get; set; }
+
+    /// <summary>The window lets go of the pixels once its GPU copy is made, so large pages are not kept twice.</summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>False once the pixels were let go; the image keeps its size but can no longer change.</summary>
+    public bool HasPixels => Pixels.Length > 0;
+
     /// <summary>Call after changing <see cref="Pixels"/> so textures made from it are refreshed.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        if (!HasPixels) throw new InvalidOperationException("The pixels of this image were let go after upload.");
+        Version++;
+    }
+
+    public void ReleasePixels() => Pixels = [];
 }

@@ -14,6 +14,11 @@ public static partial class Log
     private static bool _console = true;
     private static readonly List<Action<LogLevel, string>> Listeners = new();
 
+    /// <summary>Lines logged before the file is first opened (start-up work that runs meanwhile), written to it first.</summary>
+    private static readonly List<string> Early = new();
+    private const int EarlyLimit = 256;
+    private static bool _fileOpened;
+
     public static void Info(string message) => Write(LogLevel.Log, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -33,10 +38,16 @@ public static partial class Log
     /// <summary>A file the disk stops taking (full, gone) is dropped with one warning: logging never stops the game.</summary>
     private static void WriteToFile(LogLevel level, string message)
     {
-        if (_file is null) return;
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}";
+        if (_file is not null) WriteLine(line);
+        else if (!_fileOpened && Early.Count < EarlyLimit) Early.Add(line);
+    }
+
+    private static void WriteLine(string line)
+    {
         try
         {
-            _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}");
+            _file?.WriteLine(line);
         }
         catch (IOException e)
         {
@@ -66,6 +77,9 @@ public static partial class Log
                 DropFile();
                 _file = writer;
                 _fileName = path;
+                _fileOpened = true;
+                foreach (var line in Early) WriteLine(line);
+                Early.Clear();
             }
             return true;
         }
@@ -108,6 +122,8 @@ public static partial class Log
         lock (Gate)
         {
             DropFile();
+            _fileOpened = false;
+            Early.Clear();
             _console = true;
             Listeners.Clear();
         }

@@ -27,7 +27,16 @@ public static class GameArt
         Parallel.For(0, recipes.Count, i => images[i] = recipes[i].Render());
         var builder = new AtlasBuilder();
         for (var i = 0; i < recipes.Count; i++) builder.Add(recipes[i].Name, images[i], recipes[i].PixelsPerUnit, recipes[i].Pivot);
-        return builder.Build();
+        var atlas = builder.Build();
+        foreach (var page in atlas.Pages) ForTheWindow(page);
+        return atlas;
+    }
+
+    /// <summary>A big board draws its tiles far below their painted size; a page is uploaded once and never changes.</summary>
+    private static void ForTheWindow(PixelImage page)
+    {
+        page.Mipmapped = true;
+        page.ReleaseAfterUpload = true;
     }
 
     internal static IReadOnlyList<SpriteRecipe> Recipes() =>

@@ -23,21 +23,20 @@ internal sealed class LoopTrack
     }
 
     /// <summary>
-    /// Runs the track through a reverb as if it had been looping forever: the tail that rings
-    /// on after the end is folded back onto the start.
+    /// Runs the track through a reverb as if it had been looping forever and adds the result to
+    /// one channel of an interleaved buffer of the same length: the tail that rings on after the
+    /// end is folded back onto the start.
     /// </summary>
-    public float[] ReverbWrapped(RoomReverb reverb, double tailSeconds)
+    public void AddReverbWrapped(RoomReverb reverb, double tailSeconds, float[] interleaved, int channel, int channels)
     {
-        var wet = new float[Length];
         for (var i = 0; i < Length; i++)
         {
-            wet[i] = (float)reverb.Process(Samples[i]);
+            interleaved[i * channels + channel] += (float)reverb.Process(Samples[i]);
         }
         var tail = AudioFormat.Samples(tailSeconds);
         for (var i = 0; i < tail; i++)
         {
-            wet[i % Length] += (float)reverb.Process(0.0);
+            interleaved[i % Length * channels + channel] += (float)reverb.Process(0.0);
         }
-        return wet;
     }
 }

@@ -46,7 +46,7 @@ public static class LevelBenchmark
     }
 
     /// <summary>The level with the most tiles over all its layers.</summary>
-    private static (int Level, int Tiles) LargestLevel(LevelFolder folder)
+    internal static (int Level, int Tiles) LargestLevel(LevelFolder folder)
     {
         var catalogue = folder.ReadCatalogue();
         var best = (Level: 0, Tiles: -1);

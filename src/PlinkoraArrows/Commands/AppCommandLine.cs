@@ -36,9 +36,17 @@ public static class AppCommandLine
             errors.WriteLine($"{Name}: {OneLine(parse.Errors[0].Message)} See --help.");
             return BadInput;
         }
+        return Guarded(() => parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false }), errors);
+    }
+
+    /// <summary>The plain start with no arguments, under the same one-line fault rule.</summary>
+    public static int RunPlain(TextWriter errors) => Guarded(() => WindowedGame.Run(new LaunchRequest()), errors);
+
+    private static int Guarded(Func<int> run, TextWriter errors)
+    {
         try
         {
-            return parse.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            return run();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

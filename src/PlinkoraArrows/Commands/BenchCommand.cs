@@ -12,9 +12,15 @@ internal static class BenchCommand
         var command = new Command("bench", "Measure frame update time, bytes allocated per frame and cold start to the first frame.");
         var frames = OptionRules.WholeNumber("--frames", 100, 1_000_000, 3000, "Frames measured after the warm-up");
         var coldRuns = OptionRules.WholeNumber("--cold-runs", 0, 100, 5, "Cold starts to time (0 skips them; they need a display)");
+        var floor = new Option<bool>("--floor") { Description = "Only compare start-up, memory and frame cost with the bare window program (bench/BareWindow); needs a display." };
+        var floorRuns = OptionRules.WholeNumber("--floor-runs", 1, 100, 7, "Runs of each program for --floor");
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
-        command.SetAction(parse => Run(parse.GetValue(frames), parse.GetValue(coldRuns)));
+        command.Options.Add(floor);
+        command.Options.Add(floorRuns);
+        command.SetAction(parse => parse.GetValue(floor)
+            ? RunFloor(parse.GetValue(floorRuns))
+            : Run(parse.GetValue(frames), parse.GetValue(coldRuns)));
         return command;
     }
 
@@ -29,6 +35,12 @@ internal static class BenchCommand
         Print($"  median update   {frame.MedianMs:F4} ms  (95th percentile {frame.P95Ms:F4} ms, {frame.Frames} frames)");
         Print($"  allocated       {frame.BytesPerFrame:F1} B per frame");
         foreach (var line in LevelBenchmark.Run(LevelOptions.ResolveDevelopmentSet()).Report()) Print(line);
+        return 0;
+    }
+
+    private static int RunFloor(int runs)
+    {
+        foreach (var line in FloorBenchmark.Run(runs)) Print(line);
         return 0;
     }
 

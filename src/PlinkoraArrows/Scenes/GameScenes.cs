@@ -15,9 +15,10 @@ public static class GameScenes
     /// the pictures and sounds, and each scene puts them in the store before it is built;
     /// without (a headless run) the scenes are built without them.
     /// </summary>
-    public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null)
+    /// <param name="bootArt">The boot screen's pictures when they are being painted ahead (the window paints them while it opens).</param>
+    public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null, Task<BootArt>? bootArt = null)
     {
-        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime, assets));
+        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime, assets, bootArt?.Result));
         runtime.Scenes.Register(Home, _ =>
         {
             assets?.Install();

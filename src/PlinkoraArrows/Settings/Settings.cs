@@ -12,6 +12,9 @@ public sealed record Settings
     /// <summary>A TrueType file to draw text with instead of the system font.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>4x multisampled window edges; off unless asked for (it doubles a frame's cost on a software GL).</summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>The game-services server; null uses the simulated one.</summary>
     public string? GameServicesBaseAddress { get; init; }
 

@@ -22,6 +22,7 @@ public sealed class GameAssets : IFrameSystem
     private Task<Timed<AudioClip>>? _music;
     private bool _installed;
     private bool _musicInstalled;
+    private Queue<PixelImage>? _pagesToUpload;
 
     public GameAssets(AssetStore store, Func<IReadOnlyList<Sprite>> drawPictures,
         Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic)
@@ -46,6 +47,12 @@ public sealed class GameAssets : IFrameSystem
 
     /// <summary>True once the pictures and the effects are made (the music may still be coming).</summary>
     public bool IsReady => _pictures is { IsCompleted: true } && _effects is { IsCompleted: true };
+
+    /// <summary>
+    /// Makes the window's copy of a picture ahead of its first draw. Given, the atlas pages are
+    /// uploaded one a frame while the boot screen shows, so home's first frame does not wait for them.
+    /// </summary>
+    public Action<PixelImage>? PrepareTexture { get; set; }
 
     public TimeSpan PicturesTime => _pictures is { IsCompletedSuccessfully: true } p ? p.Result.Took : TimeSpan.Zero;
     public TimeSpan EffectsTime => _effects is { IsCompletedSuccessfully: true } e ? e.Result.Took : TimeSpan.Zero;
@@ -83,6 +90,7 @@ public sealed class GameAssets : IFrameSystem
 
     public void Tick(GameClock clock)
     {
+        UploadNextPage();
         if (_musicInstalled || _music is not { IsCompleted: true } music) return;
         if (music.IsCompletedSuccessfully)
         {
@@ -92,6 +100,13 @@ public sealed class GameAssets : IFrameSystem
         // The game plays on without music rather than stop over it.
         _musicInstalled = true;
         Log.Error("The music loop could not be made: " + music.Exception?.GetBaseException().Message);
+    }
+
+    private void UploadNextPage()
+    {
+        if (PrepareTexture is null || _pictures is not { IsCompletedSuccessfully: true } pictures) return;
+        _pagesToUpload ??= new Queue<PixelImage>(pictures.Result.Value.Select(sprite => sprite.Image).Distinct());
+        if (_pagesToUpload.TryDequeue(out var page)) PrepareTexture(page);
     }
 
     private void InstallMusic(Timed<AudioClip> music)

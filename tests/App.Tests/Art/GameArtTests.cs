@@ -83,6 +83,13 @@ public class GameArtTests : IClassFixture<AtlasFixture>
             Assert.True(AtlasFixture.PixelsOf(_atlas.Sprites[i]).AsSpan().SequenceEqual(AtlasFixture.PixelsOf(again.Sprites[i])), _atlas.Sprites[i].Name);
     }
 
+    /// <summary>Tiles on a 13 x 13 board are drawn at a fraction of their size; the pages would be kept twice without the release.</summary>
+    [Fact]
+    public void AtlasPagesAreMipmappedAndLetGoOnceUploaded()
+    {
+        Assert.All(_atlas.Pages, page => Assert.True(page.Mipmapped && page.ReleaseAfterUpload));
+    }
+
     [Fact]
     public void TheNamedSpritesAllExist()
     {

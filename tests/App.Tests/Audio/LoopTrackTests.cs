@@ -22,14 +22,16 @@ public sealed class LoopTrackTests
         Assert.Equal(1f, track.Samples[9]);
     }
 
-    /// <summary>The wrapped reverb equals the ordinary reverb of the same sound with its tail folded back.</summary>
+    /// <summary>The wrapped reverb equals the ordinary reverb of the same sound with its tail folded back, in its own channel only.</summary>
     [Fact]
     public void Reverb_tail_past_the_seam_is_folded_onto_the_start()
     {
         const int length = 8000;
         var track = new LoopTrack(length);
         track.AddWrapped([1f, -0.5f], length - 2, 1.0);
-        var wrapped = track.ReverbWrapped(new RoomReverb(0.5, 0.5), 2.0 * length / 44100.0);
+        var stereo = new float[2 * length];
+        track.AddReverbWrapped(new RoomReverb(0.5, 0.5), 2.0 * length / 44100.0, stereo, 1, 2);
+        var wrapped = stereo.Where((_, i) => i % 2 == 1).ToArray();
 
         var reference = new RoomReverb(0.5, 0.5);
         var linear = new double[3 * length];
@@ -42,5 +44,6 @@ public sealed class LoopTrackTests
             Assert.Equal(linear[i] + linear[i + length] + linear[i + 2 * length], wrapped[i], 1e-6);
         }
         Assert.True(wrapped.Take(100).Any(sample => Math.Abs(sample) > 1e-6), "the tail should reach the start");
+        Assert.All(stereo.Where((_, i) => i % 2 == 0), sample => Assert.Equal(0f, sample));
     }
 }

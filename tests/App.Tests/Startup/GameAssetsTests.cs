@@ -79,4 +79,34 @@ public sealed class GameAssetsTests : IDisposable
         Assert.True(game.Assets!.IsReady);
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
     }
+
+    /// <summary>Pages go to the window one a frame while the boot screen shows, each once, before home needs them.</summary>
+    [Fact]
+    public void Atlas_pages_are_uploaded_one_a_frame_during_the_boot_frames()
+    {
+        var first = new PixelImage(8, 8);
+        var second = new PixelImage(8, 8);
+        Sprite[] sprites = [new("a", first, 0, 0, 4, 4), new("b", second, 0, 0, 4, 4), new("c", first, 4, 4, 4, 4)];
+        using var game = new SceneFixture(makeAssets: runtime =>
+        {
+            var assets = new GameAssets(runtime.Assets, () => sprites, () => new Dictionary<string, AudioClip>(), () => _music);
+            runtime.AddSystem(assets);
+            return assets;
+        });
+        var uploads = new List<(PixelImage Page, string Scene)>();
+        game.Assets!.PrepareTexture = page => uploads.Add((page, game.ActiveScene));
+        game.Assets.Start();
+        game.Load(GameScenes.Boot);
+        Assert.True(SpinWait.SpinUntil(() => game.Assets.IsReady, Patience));
+
+        for (var frame = 0; frame < 200 && game.ActiveScene != GameScenes.Home; frame++)
+        {
+            var before = uploads.Count;
+            game.Host.Step();
+            Assert.InRange(uploads.Count - before, 0, 1);
+        }
+
+        Assert.Equal([first, second], uploads.Select(u => u.Page));
+        Assert.All(uploads, u => Assert.Equal(GameScenes.Boot, u.Scene));
+    }
 }

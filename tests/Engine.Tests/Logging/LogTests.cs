@@ -34,6 +34,35 @@ public sealed class LogTests
         }
     }
 
+    /// <summary>Start-up work runs while the profile (and so the log file) is still being opened.</summary>
+    [Fact]
+    public void Lines_logged_before_the_file_opens_reach_it_first()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"log-{Guid.NewGuid():N}.log");
+        var marker = Guid.NewGuid().ToString("N");
+        try
+        {
+            Log.Reset();
+            Log.Warning($"{marker} early");
+            Assert.True(Log.OpenFile(path));
+            Log.Info($"{marker} later");
+            Log.CloseFile();
+            Log.Info($"{marker} after closing");
+            Assert.True(Log.OpenFile(path));
+            Log.CloseFile();
+
+            var lines = File.ReadAllLines(path).Where(l => l.Contains(marker)).ToArray();
+            Assert.Equal(2, lines.Length);
+            Assert.EndsWith($"[warning] {marker} early", lines[0]);
+            Assert.EndsWith($"{marker} later", lines[1]);
+        }
+        finally
+        {
+            Log.Reset();
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void An_unwritable_log_file_is_refused_with_a_warning()
     {

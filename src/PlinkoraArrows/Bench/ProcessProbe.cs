@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Plinkora.Desktop;
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// Asked for through <see cref="Variable"/>, the window prints whole-process figures as
+/// "name: value" lines (the bare window program prints the same) and closes once they are out:
+/// "first-frame" after the first frame, "home" once the home screen is drawn, "frames" after
+/// <see cref="MeasuredFrames"/> frames past a warm-up, with the CPU time of all threads per frame.
+/// </summary>
+internal sealed class ProcessProbe
+{
+    public const string Variable = "PLINKORA_PROBE";
+    public const string FirstFrame = "first-frame";
+    public const string Home = "home";
+    public const string Frames = "frames";
+    public const int WarmupFrames = 60;
+    public const int MeasuredFrames = 240;
+
+    private readonly RaylibHost _host;
+    private readonly EngineRuntime _runtime;
+    private readonly string _mode;
+    private long _frames;
+    private TimeSpan _cpuAtWarmup;
+
+    private ProcessProbe(RaylibHost host, EngineRuntime runtime, string mode)
+    {
+        _host = host;
+        _runtime = runtime;
+        _mode = mode;
+    }
+
+    public static void AttachIfAsked(RaylibHost host, EngineRuntime runtime)
+    {
+        var mode = Environment.GetEnvironmentVariable(Variable);
+        if (mode is FirstFrame or Home or Frames) host.FrameShown += new ProcessProbe(host, runtime, mode).OnFrameShown;
+    }
+
+    private void OnFrameShown()
+    {
+        using var self = Process.GetCurrentProcess();
+        if (++_frames == 1) Print(self, "first-frame", FirstFrame);
+        else if (_mode == Home && _runtime.Scenes.Active.Name == GameScenes.Home) Print(self, "home", Home);
+        else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
+        else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
+    }
+
+    private void Print(Process self, string name, string closesOn)
+    {
+        Console.WriteLine($"{name}-ms: {(DateTime.Now - self.StartTime).TotalMilliseconds:F1}");
+        Console.WriteLine($"{name}-peak-kib: {self.PeakWorkingSet64 / 1024}");
+        if (_mode == closesOn) _host.RequestClose();
+    }
+
+    private void PrintFrames(Process self)
+    {
+        Console.WriteLine($"frame-cpu-ms: {(self.TotalProcessorTime - _cpuAtWarmup).TotalMilliseconds / MeasuredFrames:F2}");
+        Console.WriteLine($"frame-items: {_host.ItemsDrawn}");
+        Console.WriteLine($"peak-kib: {self.PeakWorkingSet64 / 1024}");
+        _host.RequestClose();
+    }
+}
