@@ -70,8 +70,10 @@ public static class SdkServices
 
     internal static SDKInitializer? Initializer => _initializer;
 
+    // Started before the first frame, the routine resumes in the first frame's update; the second wait puts it after.
     private static IEnumerator AfterFirstFrame(SDKInitializer initializer)
     {
+        yield return null;
         yield return null;
         yield return initializer.StartSequence();
     }

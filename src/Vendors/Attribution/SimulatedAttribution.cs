@@ -63,7 +63,7 @@ public sealed class SimulatedAttribution
         var parameters = new AnalyticsParameter[values.Count];
         var i = 0;
         foreach (var (key, value) in values) parameters[i++] = AnalyticsParameter.Of(key, value);
-        _record.Record(new AnalyticsRecord(AnalyticsRecord.AttributionEventKind, name, parameters, 0, null, _now()));
+        _record.Keep(new AnalyticsRecord(AnalyticsRecord.AttributionEventKind, name, parameters, 0, null, _now()));
     }
 
     public void LogAdRevenue(string monetizationNetwork, string mediationNetwork, string currency, double revenue, Dictionary<string, string> extra)

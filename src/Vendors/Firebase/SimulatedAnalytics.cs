@@ -20,7 +20,7 @@ public sealed class SimulatedAnalytics : IDisposable
         if (settings.Record && recordFolder is not null) _writer = new AnalyticsRecordWriter(recordFolder);
     }
 
-    /// <summary>When true, events are also kept in memory until drained (the replay runner reads them).</summary>
+    /// <summary>When true, what is received is also kept in memory until drained (the replay runner reads the events).</summary>
     public bool KeepEvents { get; set; }
 
     public string? UserId { get; private set; }
@@ -30,31 +30,41 @@ public sealed class SimulatedAnalytics : IDisposable
     public void LogEvent(string name, AnalyticsParameter[] parameters)
     {
         EventCount++;
-        var record = new AnalyticsRecord(AnalyticsRecord.EventKind, name, parameters, SequenceOf(parameters), null, _now());
-        if (KeepEvents) _sent.Add(record);
-        _writer?.Add(record);
+        Keep(new AnalyticsRecord(AnalyticsRecord.EventKind, name, parameters, SequenceOf(parameters), null, _now()));
     }
 
     public void SetUserProperty(string name, string value)
     {
         _userProperties[name] = value;
-        _writer?.Add(new AnalyticsRecord(AnalyticsRecord.UserPropertyKind, name, Array.Empty<AnalyticsParameter>(), 0, value, _now()));
+        Keep(new AnalyticsRecord(AnalyticsRecord.UserPropertyKind, name, Array.Empty<AnalyticsParameter>(), 0, value, _now()));
     }
 
     public void SetUserId(string id)
     {
         UserId = id;
-        _writer?.Add(new AnalyticsRecord(AnalyticsRecord.UserIdKind, "user_id", Array.Empty<AnalyticsParameter>(), 0, id, _now()));
+        Keep(new AnalyticsRecord(AnalyticsRecord.UserIdKind, "user_id", Array.Empty<AnalyticsParameter>(), 0, id, _now()));
     }
 
-    internal void Record(AnalyticsRecord record) => _writer?.Add(record);
+    internal void Keep(AnalyticsRecord record)
+    {
+        if (KeepEvents) _sent.Add(record);
+        _writer?.Add(record);
+    }
 
     /// <summary>The events received since the previous drain, oldest first.</summary>
     public IReadOnlyList<AnalyticsRecord> DrainEvents()
     {
-        var events = _sent.ToArray();
+        var events = _sent.Where(r => r.Kind == AnalyticsRecord.EventKind).ToArray();
         _sent.Clear();
         return events;
+    }
+
+    /// <summary>Everything received since the previous drain (events, user properties, user ids, attribution events), oldest first.</summary>
+    public IReadOnlyList<AnalyticsRecord> DrainRecords()
+    {
+        var records = _sent.ToArray();
+        _sent.Clear();
+        return records;
     }
 
     public void Dispose() => _writer?.Dispose();

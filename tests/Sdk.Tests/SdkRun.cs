@@ -1,0 +1,92 @@
+using System.Text.Json;
+using TavikSDK;
+
+// The SDK keeps process-wide state (its statics serve one run), so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+/// <summary>
+/// One SDK run on a headless host and a manual clock, with its own profile folder and the
+/// simulated vendors configured from a settings.json "simulation" text.
+/// </summary>
+internal sealed class SdkRun : IDisposable
+{
+    public static readonly DateTime DefaultStart = new(2026, 3, 7, 10, 0, 0, DateTimeKind.Local);
+
+    private readonly bool _keepProfile;
+
+    public SdkRun(string simulationJson = "{}", string? servicesAddress = null, string? profile = null, DateTime? start = null,
+        bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null)
+    {
+        _keepProfile = keepProfile;
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) =>
+        {
+            if (level == LogLevel.Warning) Warnings.Add(message);
+            if (level == LogLevel.Error) Errors.Add(message);
+        });
+        SdkLog.DebugListener = Debug.Add;
+        ProfilePath = profile ?? Path.Combine(Path.GetTempPath(), "sdk-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(ProfilePath);
+        Prefs = PreferencesStore.Open(new ProfileFolder(ProfilePath));
+        Host = new HeadlessHost();
+        ((ManualNetworkReachability)Host.Runtime.Services.Reachability).IsReachable = online;
+        var settings = new SdkSettings
+        {
+            GameServicesBaseAddress = servicesAddress,
+            Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulationJson)!,
+            SdkKeys = sdkKeys ?? new Dictionary<string, string>(),
+        };
+        Sdk = SdkServices.Start(Host.Runtime, Prefs, settings, ProfilePath, start ?? DefaultStart);
+        SdkServices.KeepAnalytics();
+    }
+
+    public HeadlessHost Host { get; }
+    public PreferencesStore Prefs { get; }
+    public SdkRuntime Sdk { get; }
+    public string ProfilePath { get; }
+    public List<string> Warnings { get; } = new();
+    public List<string> Errors { get; } = new();
+    public List<string> Debug { get; } = new();
+    public double Seconds => Host.Runtime.Clock.RealtimeSinceStartup;
+
+    public void Frames(int n = 1) => Host.Step(n);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Steps frames until the condition holds or the run has passed the given seconds.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 30)
+    {
+        while (!condition())
+        {
+            if (Seconds > maxSeconds) return false;
+            Host.Step();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Steps one frame at a time, letting real HTTP answers arrive between frames, until the
+    /// condition holds; gives up after many real attempts (a broken client fails, it does not hang).
+    /// </summary>
+    public bool StepUntilAnswered(Func<bool> condition)
+    {
+        for (var i = 0; i < 2000 && !condition(); i++)
+        {
+            Thread.Sleep(2);
+            Host.Step();
+        }
+        return condition();
+    }
+
+    public IReadOnlyList<AnalyticsRecord> Drain() => SdkServices.DrainAnalytics();
+
+    public void Dispose()
+    {
+        SdkServices.Stop();
+        SdkLog.DebugListener = null;
+        Prefs.Dispose();
+        Log.Reset();
+        if (!_keepProfile) Directory.Delete(ProfilePath, recursive: true);
+    }
+}
