@@ -25,7 +25,10 @@ internal sealed class SdkRun : IDisposable
             if (level == LogLevel.Warning) Warnings.Add(message);
             if (level == LogLevel.Error) Errors.Add(message);
         });
-        SdkLog.DebugListener = Debug.Add;
+        SdkLog.DebugListener = line =>
+        {
+            lock (_debug) _debug.Add(line);
+        };
         ProfilePath = profile ?? Path.Combine(Path.GetTempPath(), "sdk-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(ProfilePath);
         Prefs = PreferencesStore.Open(new ProfileFolder(ProfilePath));
@@ -47,7 +50,13 @@ internal sealed class SdkRun : IDisposable
     public string ProfilePath { get; }
     public List<string> Warnings { get; } = new();
     public List<string> Errors { get; } = new();
-    public List<string> Debug { get; } = new();
+    private readonly List<string> _debug = new();
+
+    /// <summary>The SDK's debug lines so far; some are written by the HTTP client's threads.</summary>
+    public string[] DebugLines()
+    {
+        lock (_debug) return _debug.ToArray();
+    }
     public double Seconds => Host.Runtime.Clock.RealtimeSinceStartup;
 
     public void Frames(int n = 1) => Host.Step(n);

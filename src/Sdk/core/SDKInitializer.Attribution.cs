@@ -26,7 +26,7 @@ public sealed partial class SDKInitializer
         SdkLog.Debug("AF conversion " + string.Join(", ", map.Select(e => $"[{e.Key}, {e.Value}]")));
         if (isObtainedDeeplinkAF)
         {
-            isMMPRequestDone = true;
+            EndAttributionWait();
             return;
         }
         isObtainedDeeplinkAF = true;
@@ -89,7 +89,14 @@ public sealed partial class SDKInitializer
         var sdk = SdkRuntime.Current;
         if (!namesCampaign && sdk is not null)
             yield return Wait.Until(() => sdk.SecondsSinceStart > AttributionWaitLimitSeconds);
+        EndAttributionWait();
+    }
+
+    // What was held back goes out now, not only with the next report.
+    private static void EndAttributionWait()
+    {
         isMMPRequestDone = true;
+        _ = GameAnalytics.isReadyToLog;
     }
 
     /// <summary>A payload that is not a JSON object is reported and handled as no payload.</summary>

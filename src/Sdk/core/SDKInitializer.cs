@@ -139,6 +139,7 @@ public sealed partial class SDKInitializer : IConversionListener
         GameAnalytics.isFirebaseInitialized = true;
         RemoteConfigManager.isFirebaseInitialized = true;
         isFirebaseInitialized = true;
+        _ = GameAnalytics.isReadyToLog;
         GameAnalyticsV2.GetEventIDFromServer();
         SdkLog.Debug(SdkLog.WithSeconds("QexInit Firebase: Initialize component {0}"));
         endAction();
