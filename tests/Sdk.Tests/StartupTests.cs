@@ -45,7 +45,9 @@ public class StartupTests
         Assert.Equal(-1, TavikPlayerPrefs.PlayerId);
         Assert.True(Guid.TryParse(TavikPlayerPrefs.PlayerIDLocal, out _));
         Assert.Equal(run.Sdk.Vendors.Device.UniqueIdentifier, TavikPlayerPrefs.DeviceId);
-        Assert.Contains(run.Warnings, w => w.StartsWith("Game services: the new player could not be reported"));
+        var said = address is null ? run.DebugLines() : run.Warnings.ToArray();
+        Assert.Contains(said, w => w.StartsWith("Game services: the new player could not be reported"));
+        Assert.True(run.Warnings.Count(w => w.StartsWith("Game services")) <= 1);
     }
 
     [Theory]

@@ -15,6 +15,7 @@ public sealed class GameServices
     public const float ReportWaitSeconds = 3f;
 
     private static readonly Wait ReportWait = Wait.Seconds(ReportWaitSeconds);
+    private static bool _failureReported;
 
     private GameServices() { }
 
@@ -87,7 +88,7 @@ public sealed class GameServices
             answer => OnReportAnswer(true, answer.playerId, answer.deviceId ?? "", answer.name ?? ""),
             error =>
             {
-                SdkLog.Warning($"Game services: the new player could not be reported ({error}); playing with a local id.");
+                ReportFailure(sdk, error);
                 OnReportAnswer(false, -1, "", "");
             }).Report(TavikPlayerPrefs.AdvertisingId);
         sdk.Routines.Start(WaitForServer());
@@ -123,6 +124,16 @@ public sealed class GameServices
     {
         initialized = hasReportToServer = initializing = false;
         isReportingPlayer = isReportingServer = isFirstOpen = false;
+        _failureReported = false;
+    }
+
+    // Playing with no server configured is normal; a configured one that fails is said once per run.
+    private static void ReportFailure(SdkRuntime sdk, string error)
+    {
+        var line = $"Game services: the new player could not be reported ({error}); playing with a local id.";
+        if (sdk.ServicesAddress is null || _failureReported) SdkLog.Debug(line);
+        else SdkLog.Warning(line);
+        _failureReported = true;
     }
 
     private static IEnumerator WaitForServer()
