@@ -51,7 +51,15 @@ internal static class WindowedGame
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
         runtime.Scenes.LoadScene(firstScene);
-        host.Run();
+        SdkStartup.Start(runtime, setup.Preferences, setup.Settings);
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            TavikSDK.SdkServices.Stop();
+        }
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;
     }
 
