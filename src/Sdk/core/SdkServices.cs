@@ -90,6 +90,9 @@ public static class SdkServices
         AdsController.ResetForRun();
         AdsConfigManager.ResetForRun();
         SingletonSettingsAsset<SDKDataAssets>.Forget();
+        Singleton<RoutineHelper>.Forget();
+        EventManager.Clear();
+        BrennSDK.BrennSDK.Forget();
         SettingsAssetStore.Clear();
     }
 }
