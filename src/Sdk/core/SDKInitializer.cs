@@ -34,6 +34,9 @@ public sealed partial class SDKInitializer : IConversionListener
     public static bool isAFinitialized { get; private set; }
     public static bool isMMPRequestDone { get; private set; }
 
+    /// <summary>The sequence has run to its last step (the retention bookkeeping).</summary>
+    public static bool isStartUpDone { get; private set; }
+
     /// <summary>
     /// Every service is up. Polled once per frame, so the line naming the four parts is logged
     /// when their answer changes rather than at every read.
@@ -99,7 +102,7 @@ public sealed partial class SDKInitializer : IConversionListener
 
     internal static void ResetForRun()
     {
-        isFirebaseInitialized = isAFinitialized = isMMPRequestDone = false;
+        isFirebaseInitialized = isAFinitialized = isMMPRequestDone = isStartUpDone = false;
         _lastReadiness = null;
     }
 
@@ -154,6 +157,7 @@ public sealed partial class SDKInitializer : IConversionListener
         sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES]();
         yield return Wait.Until(AdsController.CheckAllSdkInitialized);
         PlayerDataModel.CheckRetention();
+        isStartUpDone = true;
         SdkLog.Debug(SdkLog.WithSeconds("QexInit start-up sequence done {0}"));
     }
 
