@@ -165,6 +165,34 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Sequence_numbers_go_on_from_the_previous_launch()
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "sdk-sequence-" + Guid.NewGuid().ToString("N"));
+        long last;
+        try
+        {
+            using (var run = new SdkRun(Services.QuickAttribution, profile: profile, keepProfile: true))
+            {
+                Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone && SDKInitializer.isMMPRequestDone));
+                GameAnalyticsV2.LogUserAction("Use Hammer", 1, "Main");
+                run.Frames(2);
+                last = run.Drain().Max(e => e.Sequence);
+            }
+            using (var run = new SdkRun(Services.QuickAttribution, profile: profile, keepProfile: true))
+            {
+                Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone && SDKInitializer.isMMPRequestDone));
+                GameAnalyticsV2.LogUserAction("Use Hammer", 1, "Main");
+                run.Frames(2);
+                Assert.Equal(last + 1, run.Drain().Single(e => e.Name == "user_action").Sequence);
+            }
+        }
+        finally
+        {
+            Directory.Delete(profile, true);
+        }
+    }
+
+    [Fact]
     public void Without_a_running_sdk_the_games_calls_do_nothing_and_do_not_fail()
     {
         TavikSDK.SdkServices.Stop();

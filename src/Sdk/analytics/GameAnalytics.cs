@@ -171,8 +171,7 @@ public class GameAnalytics
     {
         var list = new AnalyticsParameter[parameters.Length + 1];
         Array.Copy(parameters, list, parameters.Length);
-        var sequence = SDKLogsPrefs.eventSequence + 1;
-        SDKLogsPrefs.eventSequence = sequence;
+        var sequence = sdk.EventSequence.Next();
         list[^1] = AnalyticsParameter.Of(AnalyticEventString.EVENT_SEQUENCE, (long)sequence);
         if (isReadyToLog)
         {

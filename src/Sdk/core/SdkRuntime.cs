@@ -17,8 +17,12 @@ public sealed class SdkRuntime
         App = app;
         ServicesAddress = string.IsNullOrWhiteSpace(servicesAddress) ? null : servicesAddress.TrimEnd('/');
         _startLocal = startLocal;
+        EventSequence = new WriteBehindCounter(prefs, SDKLogsPrefs.PREF_EVENT_SEQUENCE);
         engine.AddSystem(Dispatcher);
     }
+
+    /// <summary>The last analytics sequence number given, kept off the main thread's database writes.</summary>
+    internal WriteBehindCounter EventSequence { get; }
 
     public static SdkRuntime? Current { get; internal set; }
 

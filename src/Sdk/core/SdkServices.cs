@@ -39,6 +39,7 @@ public static class SdkServices
         if (SdkRuntime.Current is { } sdk)
         {
             sdk.Dispatcher.Stop();
+            sdk.EventSequence.Dispose();
             sdk.Vendors.Dispose();
         }
         SdkLog.CloseDebugFile();
