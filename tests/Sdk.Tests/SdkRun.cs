@@ -31,7 +31,7 @@ internal sealed class SdkRun : IDisposable
         };
         ProfilePath = profile ?? Path.Combine(Path.GetTempPath(), "sdk-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(ProfilePath);
-        Prefs = PreferencesStore.Open(new ProfileFolder(ProfilePath));
+        _prefs = PreferencesStore.Open(new ProfileFolder(ProfilePath));
         Host = new HeadlessHost();
         ((ManualNetworkReachability)Host.Runtime.Services.Reachability).IsReachable = online;
         var settings = new SdkSettings
@@ -40,12 +40,22 @@ internal sealed class SdkRun : IDisposable
             Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulationJson)!,
             SdkKeys = sdkKeys ?? new Dictionary<string, string>(),
         };
-        Sdk = SdkServices.Start(Host.Runtime, Prefs, settings, ProfilePath, start ?? DefaultStart);
+        Sdk = SdkServices.Start(Host.Runtime, _prefs, settings, ProfilePath, start ?? DefaultStart);
         SdkServices.KeepAnalytics();
     }
 
     public HeadlessHost Host { get; }
-    public PreferencesStore Prefs { get; }
+    private readonly PreferencesStore _prefs;
+
+    /// <summary>The profile's store, once the SDK's pending writes have reached it.</summary>
+    public PreferencesStore Prefs
+    {
+        get
+        {
+            SdkServices.FlushPreferences();
+            return _prefs;
+        }
+    }
     public SdkRuntime Sdk { get; }
     public string ProfilePath { get; }
     public List<string> Warnings { get; } = new();
@@ -94,7 +104,7 @@ internal sealed class SdkRun : IDisposable
     {
         SdkServices.Stop();
         SdkLog.DebugListener = null;
-        Prefs.Dispose();
+        _prefs.Dispose();
         Log.Reset();
         if (!_keepProfile) Directory.Delete(ProfilePath, recursive: true);
     }

@@ -12,9 +12,13 @@ internal static class BenchCommand
         var command = new Command("bench", "Measure frame update time, bytes allocated per frame and cold start to the first frame.");
         var frames = new Option<int>("--frames") { Description = "Frames measured after the warm-up.", DefaultValueFactory = _ => 3000, HelpName = "N" };
         var coldRuns = new Option<int>("--cold-runs") { Description = "Cold starts to time (0 skips them; they need a display).", DefaultValueFactory = _ => 5, HelpName = "N" };
+        var sdkOnly = new Option<bool>("--sdk-only") { Description = "Run only the SDK benchmark (the cost of one reported analytics event)." };
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
-        command.SetAction(parse => Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns))));
+        command.Options.Add(sdkOnly);
+        command.SetAction(parse => parse.GetValue(sdkOnly)
+            ? RunSdkOnly()
+            : Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns))));
         return command;
     }
 
@@ -23,6 +27,7 @@ internal static class BenchCommand
     {
         if (coldRuns > 0) PrintColdStart(ColdStartBenchmark.Run(coldRuns));
         PrintAssetBuild(AssetBuildBenchmark.Run(runs: 3));
+        PrintSdk(SdkBenchmark.Run());
         PinToOneCore();
         var frame = FrameBenchmark.Run(warmupFrames: 600, measuredFrames: frames);
         Print($"Frame: {BenchScene.Description}, one core");
@@ -50,6 +55,18 @@ internal static class BenchCommand
         Print($"  sound effects   {result.EffectsMs:F0} ms");
         Print($"  music loop      {result.MusicMs:F0} ms (after the effects)");
         Print($"  all done after  {result.AllMs:F0} ms");
+    }
+
+    private static int RunSdkOnly()
+    {
+        PrintSdk(SdkBenchmark.Run());
+        return 0;
+    }
+
+    private static void PrintSdk(IReadOnlyList<SdkBenchmark.Figure> figures)
+    {
+        Print("SDK: one reported analytics event on the main thread (SDK ready, median of batches):");
+        foreach (var f in figures) Print($"  {f.MedianMicroseconds,8:F3} us  {f.BytesPerEvent,7:F0} B   {f.Name}");
     }
 
     private static void PinToOneCore()

@@ -171,7 +171,8 @@ public class GameAnalytics
     {
         var list = new AnalyticsParameter[parameters.Length + 1];
         Array.Copy(parameters, list, parameters.Length);
-        var sequence = sdk.EventSequence.Next();
+        var sequence = SDKLogsPrefs.eventSequence + 1;
+        SDKLogsPrefs.eventSequence = sequence;
         list[^1] = AnalyticsParameter.Of(AnalyticEventString.EVENT_SEQUENCE, (long)sequence);
         if (isReadyToLog)
         {

@@ -50,14 +50,7 @@ public static class SDKLogsPrefs
     public static int DayFromInstall { get => SdkPrefs.GetInt(PREF_DAY_FROM_INSTALL, -1); set => SdkPrefs.SetInt(PREF_DAY_FROM_INSTALL, value); }
     public static int LastStagePassed { get => SdkPrefs.GetInt(PREF_LAST_STAGE_PASSED, 0); set => SdkPrefs.SetInt(PREF_LAST_STAGE_PASSED, value); }
     public static string InterConfig { get => SdkPrefs.GetString(PREF_INTER_DATA_CONFIG, "") ?? ""; set => SdkPrefs.SetString(PREF_INTER_DATA_CONFIG, value); }
-    public static int eventSequence
-    {
-        get => SdkRuntime.Current?.EventSequence.Value ?? 0;
-        set
-        {
-            if (SdkRuntime.Current is { } sdk) sdk.EventSequence.Value = value;
-        }
-    }
+    public static int eventSequence { get => SdkPrefs.GetInt(PREF_EVENT_SEQUENCE, 0); set => SdkPrefs.SetInt(PREF_EVENT_SEQUENCE, value); }
     public static string EventFirebaseArray { get => SdkPrefs.GetString(PREF_EVENT_ARRAY, DefaultEventArray) ?? DefaultEventArray; set => SdkPrefs.SetString(PREF_EVENT_ARRAY, value); }
 
     public static string FormatDate(DateTime date) => date.ToString(FirstOpenDateFormat, CultureInfo.InvariantCulture);

@@ -8,15 +8,15 @@ namespace TavikSDK;
 /// </summary>
 internal static class SdkPrefs
 {
-    private static PreferencesStore? Store => SdkRuntime.Current?.Prefs;
+    private static PrefsWriteBehind? Store => SdkRuntime.Current?.PrefsView;
 
     public static bool HasKey(string key) => Store?.HasKey(key) ?? false;
     public static int GetInt(string key, int defaultValue) => Store?.GetInt(key, defaultValue) ?? defaultValue;
     public static float GetFloat(string key, float defaultValue) => Store?.GetFloat(key, defaultValue) ?? defaultValue;
     public static string? GetString(string key, string? defaultValue) => Store is { } s ? s.GetString(key, defaultValue) : defaultValue;
-    public static void SetInt(string key, int value) => Store?.SetInt(key, value);
-    public static void SetFloat(string key, float value) => Store?.SetFloat(key, value);
-    public static void SetString(string key, string value) => Store?.SetString(key, value);
+    public static void SetInt(string key, int value) => Store?.Set(key, value);
+    public static void SetFloat(string key, float value) => Store?.Set(key, value);
+    public static void SetString(string key, string value) => Store?.Set(key, value);
 
     /// <summary>The 64-bit form: ticks in bits 0 to 61, the kind in bits 62 and 63 (a local time keeps its UTC ticks).</summary>
     public static void SetDateTime(string key, DateTime value) =>

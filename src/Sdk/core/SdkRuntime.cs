@@ -17,12 +17,12 @@ public sealed class SdkRuntime
         App = app;
         ServicesAddress = string.IsNullOrWhiteSpace(servicesAddress) ? null : servicesAddress.TrimEnd('/');
         _startLocal = startLocal;
-        EventSequence = new WriteBehindCounter(prefs, SDKLogsPrefs.PREF_EVENT_SEQUENCE);
+        PrefsView = prefs is null ? null : new PrefsWriteBehind(prefs);
         engine.AddSystem(Dispatcher);
     }
 
-    /// <summary>The last analytics sequence number given, kept off the main thread's database writes.</summary>
-    internal WriteBehindCounter EventSequence { get; }
+    /// <summary>The preferences as the SDK reads and writes them: from memory, written to the database by a worker.</summary>
+    internal PrefsWriteBehind? PrefsView { get; }
 
     public static SdkRuntime? Current { get; internal set; }
 

@@ -39,7 +39,7 @@ public static class SdkServices
         if (SdkRuntime.Current is { } sdk)
         {
             sdk.Dispatcher.Stop();
-            sdk.EventSequence.Dispose();
+            sdk.PrefsView?.Dispose();
             sdk.Vendors.Dispose();
         }
         SdkLog.CloseDebugFile();
@@ -69,7 +69,8 @@ public static class SdkServices
         ? TavikPlayerPrefs.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture)
         : TavikPlayerPrefs.PlayerIDLocal ?? "";
 
-    internal static SDKInitializer? Initializer => _initializer;
+    /// <summary>Waits until every SDK preference written so far is in the database.</summary>
+    public static void FlushPreferences() => SdkRuntime.Current?.PrefsView?.Flush();
 
     // Started before the first frame, the routine resumes in the first frame's update; the second wait puts it after.
     private static IEnumerator AfterFirstFrame(SDKInitializer initializer)
