@@ -51,7 +51,8 @@ internal static class WindowedGame
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
         runtime.Scenes.LoadScene(firstScene);
-        SdkStartup.Start(runtime, setup.Preferences, setup.Settings);
+        // Building the SDK's services costs some tens of milliseconds of first use; it waits until the first frame is up.
+        host.FirstFrameShown += () => SdkStartup.Start(runtime, setup.Preferences, setup.Settings);
         try
         {
             host.Run();

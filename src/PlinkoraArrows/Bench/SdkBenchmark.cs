@@ -18,6 +18,12 @@ internal static class SdkBenchmark
 
     public sealed record Figure(string Name, double MedianMicroseconds, double BytesPerEvent);
 
+    /// <summary>How long <see cref="SdkServices.Start"/> took: it runs before the first frame and only builds the simulated services.</summary>
+    public static double StartMilliseconds { get; private set; }
+
+    /// <summary>How long the first frame's step took with the SDK started (its sequence waits for the frame after).</summary>
+    public static double FirstFrameMilliseconds { get; private set; }
+
     public static IReadOnlyList<Figure> Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "plinkora-sdk-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
@@ -27,7 +33,12 @@ internal static class SdkBenchmark
         var prefs = PreferencesStore.Open(new ProfileFolder(folder));
         try
         {
+            var started = Stopwatch.GetTimestamp();
             SdkServices.Start(host.Runtime, prefs, new SdkSettings(), folder);
+            StartMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            started = Stopwatch.GetTimestamp();
+            host.Step();
+            FirstFrameMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             host.StepUntil(() => SDKInitializer.isStartUpDone && SDKInitializer.isMMPRequestDone, maxFrames: 2000);
             var dispatcher = (IFrameSystem)SdkServices.Runtime!.Dispatcher;
             var clock = host.Runtime.Clock;

@@ -65,6 +65,7 @@ internal static class BenchCommand
 
     private static void PrintSdk(IReadOnlyList<SdkBenchmark.Figure> figures)
     {
+        Print($"SDK: start call {SdkBenchmark.StartMilliseconds:F2} ms (the window makes it once its first frame is up); next frame step {SdkBenchmark.FirstFrameMilliseconds:F3} ms (the sequence starts on the one after)");
         Print("SDK: one reported analytics event on the main thread (SDK ready, median of batches):");
         foreach (var f in figures) Print($"  {f.MedianMicroseconds,8:F3} us  {f.BytesPerEvent,7:F0} B   {f.Name}");
     }

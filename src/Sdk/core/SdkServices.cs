@@ -6,8 +6,9 @@ namespace TavikSDK;
 
 /// <summary>
 /// The SDK's one entry for the app: <see cref="Start"/> builds the simulated vendors and makes
-/// the SDK's statics serve this run; the start-up sequence itself begins after the first frame,
-/// so it adds nothing to it. Game calls made before that are held back like any early call.
+/// the SDK's statics serve this run; the start-up sequence itself begins two frames later.
+/// Game calls made after Start are held back until the services are ready; calls made before
+/// it find no SDK and are not reported.
 /// </summary>
 public static class SdkServices
 {

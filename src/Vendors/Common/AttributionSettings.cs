@@ -16,11 +16,17 @@ public sealed record AttributionSettings
     public float ConversionLatency { get; init; } = 0.5f;
     public Dictionary<string, JsonElement>? Conversion { get; init; } = new()
     {
-        ["af_status"] = JsonSerializer.SerializeToElement("Organic"),
-        ["media_source"] = JsonSerializer.SerializeToElement("organic"),
-        ["campaign"] = JsonSerializer.SerializeToElement("none"),
+        ["af_status"] = Text("Organic"),
+        ["media_source"] = Text("organic"),
+        ["campaign"] = Text("none"),
     };
     public string? ConversionError { get; init; }
     public Dictionary<string, JsonElement>? Attribution { get; init; }
     public string? AttributionError { get; init; }
+
+    private static JsonElement Text(string value)
+    {
+        using var document = JsonDocument.Parse("\"" + value + "\"");
+        return document.RootElement.Clone();
+    }
 }

@@ -17,12 +17,14 @@ public sealed class SimulatedDevice
     {
         _settings = settings;
         _scheduler = scheduler;
-        UniqueIdentifier = settings.DeviceId ?? MachineIdentifier();
+        _uniqueIdentifier = new Lazy<string>(() => settings.DeviceId ?? MachineIdentifier());
     }
+
+    private readonly Lazy<string> _uniqueIdentifier;
 
     public string Model => _settings.Model;
     public string Name => _settings.Name;
-    public string UniqueIdentifier { get; }
+    public string UniqueIdentifier => _uniqueIdentifier.Value;
     public string OperatingSystem => RuntimeInformation.OSDescription;
     public int ProcessorCount => Environment.ProcessorCount;
     public int MemoryMegabytes => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
