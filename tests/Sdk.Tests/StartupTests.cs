@@ -170,6 +170,17 @@ public class StartupTests
         Assert.Equal(1, run.Sdk.Vendors.RemoteConfig.FetchCount);
     }
 
+    [Fact]
+    public void The_builds_keys_come_from_the_settings_and_the_dev_key_reaches_the_attribution_service()
+    {
+        var keys = new Dictionary<string, string> { ["appsflyerKey"] = "devkey-from-settings", ["policyUrl"] = "https://example.org/p", ["nope"] = "x" };
+        using var run = new SdkRun(Services.QuickAttribution, sdkKeys: keys);
+        Assert.True(run.StepUntil(() => SDKInitializer.isAFinitialized));
+        Assert.Equal("devkey-from-settings", run.Sdk.Vendors.Attribution.DevKey);
+        Assert.Equal("https://example.org/p", TavikSDK.GameSDKSettings.policyUrl);
+        Assert.Contains("Settings: sdkKeys.nope is not an SDK key; it is ignored.", run.Warnings);
+    }
+
     private static string? PendingUserId(SdkRun run)
     {
         run.StepUntil(() => run.Sdk.Vendors.Analytics.UserId is not null, (float)run.Seconds + 20);

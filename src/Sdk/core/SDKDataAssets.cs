@@ -34,6 +34,21 @@ public sealed class SDKDataAssets : SingletonSettingsAsset<SDKDataAssets>
     public string AdmobIntersSecondId { get; set; } = "";
     public List<TavikBannerPosition> AdmobBannerPosition { get; set; } = new() { TavikBannerPosition.Bot, TavikBannerPosition.Top };
     public string appleAppId { get; set; } = "";
+    public string admobAppiOSId { get; set; } = "";
+    public string MaxSdkKeyiOS { get; set; } = "";
+    public string MAXRewardedAdUnitIdiOS { get; set; } = "";
+    public string MAXInterstitialAdUnitIdiOS { get; set; } = "";
+    public string MAXAppOpenAdUnitIdiOS { get; set; } = "";
+    public List<TavikBannerPosition> MAXBanneriOSPositionList { get; set; } = new();
+    public List<string> MAXBanneriOSIDList { get; set; } = new();
+    public string MAXMrecAdUnitIdiOS { get; set; } = "";
+    public TavikMRECPosition MAXMreciOSDefaultPos { get; set; } = TavikMRECPosition.Bot;
+    public List<TavikBannerPosition> AdmobBanneriOSPosition { get; set; } = new() { TavikBannerPosition.Bot, TavikBannerPosition.Top };
+    public string AdmobBannerIdiOS { get; set; } = "";
+    public string AdmobRewardIdiOS { get; set; } = "";
+    public string AdmobIntersIdiOS { get; set; } = "";
+    public string AdmobNativeIdiOS { get; set; } = "";
+    public string AdmobOpenAppIdiOS { get; set; } = "";
 
     /// <summary>The text fields named in the settings; unknown names are reported once each and ignored.</summary>
     public static SDKDataAssets FromSettings(IReadOnlyDictionary<string, string>? keys)
