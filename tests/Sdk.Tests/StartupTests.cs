@@ -26,6 +26,21 @@ public class StartupTests
     }
 
     [Fact]
+    public void Polling_readiness_every_frame_logs_the_line_only_when_the_answer_changes()
+    {
+        using var run = new SdkRun(Services.QuickAttribution);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            _ = SDKInitializer.isAllSdkInitialized;
+            run.Frames(1);
+        }
+        Assert.True(SDKInitializer.isAllSdkInitialized);
+        var lines = run.DebugLines().Where(l => l.StartsWith("isAllSdkInitialized")).ToList();
+        Assert.InRange(lines.Count, 2, 5);
+        Assert.Equal("isAllSdkInitialized fb True, game service True, ads check True, ads config True", lines[^1]);
+    }
+
+    [Fact]
     public void The_first_frame_runs_none_of_the_start_up()
     {
         using var run = new SdkRun(Services.QuickAttribution);
@@ -38,6 +53,8 @@ public class StartupTests
     [Theory]
     [InlineData(null)]
     [InlineData("http://127.0.0.1:9")]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1")]
     public void Without_a_server_the_player_gets_a_local_id_and_the_sdk_is_still_ready(string? address)
     {
         using var run = new SdkRun(Services.QuickAttribution, address);

@@ -23,7 +23,7 @@ public sealed partial class SDKInitializer : IConversionListener
     public const double AttributionStartLimitSeconds = 3;
     public const double AttributionWaitLimitSeconds = 15;
 
-    private static string? _lastReadiness;
+    private static int _lastReadiness = -1;
 
     public Dictionary<ThirdPartySDK, Action> sdkInitDic { get; } = new();
     public ConversionDataType conversionType { get; set; }
@@ -49,12 +49,12 @@ public sealed partial class SDKInitializer : IConversionListener
             var services = GameServices.isReady;
             var ads = AdsController.CheckAllSdkInitialized();
             var config = AdsConfigManager.isInitialized;
-            var line = string.Format(CultureInfo.InvariantCulture, "isAllSdkInitialized fb {0}, game service {1}, ", firebase, services)
-                       + string.Format(CultureInfo.InvariantCulture, "ads check {0}, ads config {1}", ads, config);
-            if (line != _lastReadiness)
+            var state = (firebase ? 1 : 0) | (services ? 2 : 0) | (ads ? 4 : 0) | (config ? 8 : 0);
+            if (state != _lastReadiness)
             {
-                _lastReadiness = line;
-                SdkLog.Debug(line);
+                _lastReadiness = state;
+                SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "isAllSdkInitialized fb {0}, game service {1}, ", firebase, services)
+                             + string.Format(CultureInfo.InvariantCulture, "ads check {0}, ads config {1}", ads, config));
             }
             return firebase && services && ads && config;
         }
@@ -103,7 +103,7 @@ public sealed partial class SDKInitializer : IConversionListener
     internal static void ResetForRun()
     {
         isFirebaseInitialized = isAFinitialized = isMMPRequestDone = isStartUpDone = false;
-        _lastReadiness = null;
+        _lastReadiness = -1;
     }
 
     private static void CopySettings()

@@ -61,14 +61,22 @@ public static class SdkLog
 
     private static void WriteAll(BlockingCollection<string> lines, StreamWriter writer)
     {
-        using (writer)
+        try
         {
-            foreach (var line in lines.GetConsumingEnumerable())
+            using (writer)
             {
-                writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
-                writer.WriteLine(line);
-                if (lines.Count == 0) writer.Flush();
+                foreach (var line in lines.GetConsumingEnumerable())
+                {
+                    writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
+                    writer.WriteLine(line);
+                    if (lines.Count == 0) writer.Flush();
+                }
             }
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"SDK log cannot be written any more ({e.Message}); SDK detail is not logged from now on.");
+            foreach (var _ in lines.GetConsumingEnumerable()) { }
         }
     }
 }

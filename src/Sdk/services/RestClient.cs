@@ -69,8 +69,9 @@ public static class RestClient
             status = (long)response.StatusCode;
             message = response.IsSuccessStatusCode ? "" : $"HTTP/1.1 {status} {response.ReasonPhrase}";
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
         {
+            // Whatever the transport throws is this request's failure; it never escapes to the game.
             status = 0;
             data = "";
             message = e.Message;
