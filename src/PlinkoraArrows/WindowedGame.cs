@@ -65,7 +65,16 @@ internal static class WindowedGame
         var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
         runtime.Scenes.LoadScene(first.Name);
-        host.Run();
+        // Building the SDK's services costs some tens of milliseconds of first use; it waits until the first frame is up.
+        host.FirstFrameShown += () => SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings);
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            TavikSDK.SdkServices.Stop();
+        }
         if (scripted?.Refusal is { } refusal)
         {
             Console.Error.WriteLine("screenshot: " + refusal);

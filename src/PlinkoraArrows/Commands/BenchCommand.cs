@@ -14,12 +14,15 @@ internal static class BenchCommand
         var coldRuns = OptionRules.WholeNumber("--cold-runs", 0, 100, 5, "Cold starts to time (0 skips them; they need a display)");
         var floor = new Option<bool>("--floor") { Description = "Only compare start-up, memory and frame cost with the bare window program (bench/BareWindow); needs a display." };
         var floorRuns = OptionRules.WholeNumber("--floor-runs", 1, 100, 7, "Runs of each program for --floor");
+        var sdkOnly = new Option<bool>("--sdk-only") { Description = "Run only the SDK benchmark (the cost of one reported analytics event)." };
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
         command.Options.Add(floor);
         command.Options.Add(floorRuns);
-        command.SetAction(parse => parse.GetValue(floor)
-            ? RunFloor(parse.GetValue(floorRuns))
+        command.Options.Add(sdkOnly);
+        command.SetAction(parse =>
+            parse.GetValue(floor) ? RunFloor(parse.GetValue(floorRuns))
+            : parse.GetValue(sdkOnly) ? RunSdkOnly()
             : Run(parse.GetValue(frames), parse.GetValue(coldRuns)));
         return command;
     }
@@ -29,6 +32,7 @@ internal static class BenchCommand
     {
         if (coldRuns > 0) PrintColdStart(ColdStartBenchmark.Run(coldRuns));
         PrintAssetBuild(AssetBuildBenchmark.Run(runs: 3));
+        PrintSdk(SdkBenchmark.Run());
         PinToOneCore();
         var frame = FrameBenchmark.Run(warmupFrames: 600, measuredFrames: frames);
         Print($"Frame: {BenchScene.Description}, one core");
@@ -62,6 +66,19 @@ internal static class BenchCommand
         Print($"  sound effects   {result.EffectsMs:F0} ms");
         Print($"  music loop      {result.MusicMs:F0} ms (after the effects)");
         Print($"  all done after  {result.AllMs:F0} ms");
+    }
+
+    private static int RunSdkOnly()
+    {
+        PrintSdk(SdkBenchmark.Run());
+        return 0;
+    }
+
+    private static void PrintSdk(IReadOnlyList<SdkBenchmark.Figure> figures)
+    {
+        Print($"SDK: start call {SdkBenchmark.StartMilliseconds:F2} ms (the window makes it once its first frame is up); next frame step {SdkBenchmark.FirstFrameMilliseconds:F3} ms (the sequence starts on the one after)");
+        Print("SDK: one reported analytics event on the main thread (SDK ready, median of batches):");
+        foreach (var f in figures) Print($"  {f.MedianMicroseconds,8:F3} us  {f.BytesPerEvent,7:F0} B   {f.Name}");
     }
 
     private static void PinToOneCore()

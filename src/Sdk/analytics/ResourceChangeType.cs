@@ -1,0 +1,5 @@
+public enum ResourceChangeType
+{
+    earn = 0,
+    spend = 1,
+}

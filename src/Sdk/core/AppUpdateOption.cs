@@ -1,0 +1,5 @@
+public enum AppUpdateOption
+{
+    Flexible = 0,
+    Immediate = 1,
+}

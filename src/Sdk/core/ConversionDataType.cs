@@ -1,0 +1,5 @@
+public enum ConversionDataType
+{
+    Appsflyer = 0,
+    Adjust = 1,
+}

@@ -1,0 +1,6 @@
+namespace BrennSDK;
+
+/// <summary>Marks an SDK event listener.</summary>
+public interface EventListenerBase
+{
+}

@@ -1,0 +1,8 @@
+namespace Plinkora.Vendors;
+
+public enum ParameterKind
+{
+    Text,
+    Integer,
+    Real,
+}

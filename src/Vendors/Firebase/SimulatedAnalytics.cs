@@ -1,0 +1,78 @@
+namespace Plinkora.Vendors;
+
+/// <summary>
+/// The analytics collector. Every event, user property and user id it receives goes to the
+/// record file (off the main thread) and, while someone reads them, to an in-memory list that
+/// <see cref="DrainEvents"/> empties.
+/// </summary>
+public sealed class SimulatedAnalytics : IDisposable
+{
+    public const string SequenceParameter = "event_sequence";
+
+    private readonly Func<DateTime> _now;
+    private readonly AnalyticsRecordWriter? _writer;
+    private readonly List<AnalyticsRecord> _sent = new();
+    private readonly Dictionary<string, string> _userProperties = new();
+
+    public SimulatedAnalytics(AnalyticsSettings settings, string? recordFolder, Func<DateTime> now)
+    {
+        _now = now;
+        if (settings.Record && recordFolder is not null) _writer = new AnalyticsRecordWriter(recordFolder);
+    }
+
+    /// <summary>When true, what is received is also kept in memory until drained (the replay runner reads the events).</summary>
+    public bool KeepEvents { get; set; }
+
+    public string? UserId { get; private set; }
+    public int EventCount { get; private set; }
+    public IReadOnlyDictionary<string, string> UserProperties => _userProperties;
+
+    public void LogEvent(string name, AnalyticsParameter[] parameters)
+    {
+        EventCount++;
+        Keep(new AnalyticsRecord(AnalyticsRecord.EventKind, name, parameters, SequenceOf(parameters), null, _now()));
+    }
+
+    public void SetUserProperty(string name, string value)
+    {
+        _userProperties[name] = value;
+        Keep(new AnalyticsRecord(AnalyticsRecord.UserPropertyKind, name, Array.Empty<AnalyticsParameter>(), 0, value, _now()));
+    }
+
+    public void SetUserId(string id)
+    {
+        UserId = id;
+        Keep(new AnalyticsRecord(AnalyticsRecord.UserIdKind, "user_id", Array.Empty<AnalyticsParameter>(), 0, id, _now()));
+    }
+
+    internal void Keep(AnalyticsRecord record)
+    {
+        if (KeepEvents) _sent.Add(record);
+        _writer?.Add(record);
+    }
+
+    /// <summary>The events received since the previous drain, oldest first.</summary>
+    public IReadOnlyList<AnalyticsRecord> DrainEvents()
+    {
+        var events = _sent.Where(r => r.Kind == AnalyticsRecord.EventKind).ToArray();
+        _sent.Clear();
+        return events;
+    }
+
+    /// <summary>Everything received since the previous drain (events, user properties, user ids, attribution events), oldest first.</summary>
+    public IReadOnlyList<AnalyticsRecord> DrainRecords()
+    {
+        var records = _sent.ToArray();
+        _sent.Clear();
+        return records;
+    }
+
+    public void Dispose() => _writer?.Dispose();
+
+    private static long SequenceOf(AnalyticsParameter[] parameters)
+    {
+        for (var i = parameters.Length - 1; i >= 0; i--)
+            if (parameters[i].Name == SequenceParameter && parameters[i].Kind == ParameterKind.Integer) return parameters[i].Integer;
+        return 0;
+    }
+}

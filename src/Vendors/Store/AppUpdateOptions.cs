@@ -1,0 +1,3 @@
+namespace Plinkora.Vendors;
+
+public sealed record AppUpdateOptions(AppUpdateType Type, bool AllowAssetPackDeletion);

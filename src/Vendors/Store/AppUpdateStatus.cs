@@ -1,0 +1,13 @@
+namespace Plinkora.Vendors;
+
+public enum AppUpdateStatus
+{
+    Unknown,
+    Pending,
+    Downloading,
+    Downloaded,
+    Installing,
+    Installed,
+    Failed,
+    Canceled,
+}

@@ -1,0 +1,7 @@
+namespace Plinkora.Vendors;
+
+public enum AppUpdateType
+{
+    Flexible,
+    Immediate,
+}

@@ -1,0 +1,34 @@
+using Plinkora.Engine;
+
+namespace Plinkora.Vendors;
+
+/// <summary>All the simulated platform services of one run, built from the settings.</summary>
+public sealed class VendorSuite : IDisposable
+{
+    public VendorSuite(VendorSettings settings, EngineRuntime runtime, Func<DateTime> now, string? recordFolder)
+    {
+        Settings = settings;
+        var scheduler = new VendorScheduler(runtime.Routines);
+        Analytics = new SimulatedAnalytics(settings.Analytics, recordFolder, now);
+        FirebaseApp = new SimulatedFirebaseApp(settings.Firebase, scheduler);
+        RemoteConfig = new SimulatedRemoteConfig(settings.RemoteConfig, scheduler, now);
+        Attribution = new SimulatedAttribution(settings.Attribution, scheduler, Analytics, now);
+        AppUpdate = new SimulatedAppUpdateManager(settings.InAppUpdate, scheduler, () => runtime.Clock.FrameCount);
+        Device = new SimulatedDevice(settings.Device, scheduler);
+        Android = new SimulatedAndroidBridge(Device, settings.Device);
+    }
+
+    public VendorSettings Settings { get; }
+    public SimulatedAnalytics Analytics { get; }
+    public SimulatedFirebaseApp FirebaseApp { get; }
+    public SimulatedRemoteConfig RemoteConfig { get; }
+    public SimulatedMessaging Messaging { get; } = new();
+    public SimulatedCrashReports CrashReports { get; } = new();
+    public SimulatedAttribution Attribution { get; }
+    public SimulatedAppUpdateManager AppUpdate { get; }
+    public SimulatedDevice Device { get; }
+    public SimulatedAndroidBridge Android { get; }
+    public SimulatedMediationSdk Mediation { get; } = new();
+
+    public void Dispose() => Analytics.Dispose();
+}

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using TavikSDK;
+
+// The SDK keeps process-wide state (its statics serve one run), so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+/// <summary>
+/// One SDK run on a headless host and a manual clock, with its own profile folder and the
+/// simulated vendors configured from a settings.json "simulation" text.
+/// </summary>
+internal sealed class SdkRun : IDisposable
+{
+    public static readonly DateTime DefaultStart = new(2026, 3, 7, 10, 0, 0, DateTimeKind.Local);
+
+    private readonly bool _keepProfile;
+
+    public SdkRun(string simulationJson = "{}", string? servicesAddress = null, string? profile = null, DateTime? start = null,
+        bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null)
+    {
+        _keepProfile = keepProfile;
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) =>
+        {
+            if (level == LogLevel.Warning) Warnings.Add(message);
+            if (level == LogLevel.Error) Errors.Add(message);
+        });
+        SdkLog.DebugListener = line =>
+        {
+            lock (_debug) _debug.Add(line);
+        };
+        ProfilePath = profile ?? Path.Combine(Path.GetTempPath(), "sdk-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(ProfilePath);
+        _prefs = PreferencesStore.Open(new ProfileFolder(ProfilePath));
+        Host = new HeadlessHost();
+        ((ManualNetworkReachability)Host.Runtime.Services.Reachability).IsReachable = online;
+        var settings = new SdkSettings
+        {
+            GameServicesBaseAddress = servicesAddress,
+            Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulationJson)!,
+            SdkKeys = sdkKeys ?? new Dictionary<string, string>(),
+        };
+        Sdk = SdkServices.Start(Host.Runtime, _prefs, settings, ProfilePath, start ?? DefaultStart);
+        SdkServices.KeepAnalytics();
+    }
+
+    public HeadlessHost Host { get; }
+    private readonly PreferencesStore _prefs;
+
+    /// <summary>The profile's store, once the SDK's pending writes have reached it.</summary>
+    public PreferencesStore Prefs
+    {
+        get
+        {
+            SdkServices.FlushPreferences();
+            return _prefs;
+        }
+    }
+    public SdkRuntime Sdk { get; }
+    public string ProfilePath { get; }
+    public List<string> Warnings { get; } = new();
+    public List<string> Errors { get; } = new();
+    private readonly List<string> _debug = new();
+
+    /// <summary>The SDK's debug lines so far; some are written by the HTTP client's threads.</summary>
+    public string[] DebugLines()
+    {
+        lock (_debug) return _debug.ToArray();
+    }
+    public double Seconds => Host.Runtime.Clock.RealtimeSinceStartup;
+
+    public void Frames(int n = 1) => Host.Step(n);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Steps frames until the condition holds or the run has passed the given seconds.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 30)
+    {
+        while (!condition())
+        {
+            if (Seconds > maxSeconds) return false;
+            Host.Step();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Steps one frame at a time, letting real HTTP answers arrive between frames, until the
+    /// condition holds; gives up after many real attempts (a broken client fails, it does not hang).
+    /// </summary>
+    public bool StepUntilAnswered(Func<bool> condition)
+    {
+        for (var i = 0; i < 2000 && !condition(); i++)
+        {
+            Thread.Sleep(2);
+            Host.Step();
+        }
+        return condition();
+    }
+
+    public IReadOnlyList<AnalyticsRecord> Drain() => SdkServices.DrainAnalytics();
+
+    public void Dispose()
+    {
+        SdkServices.Stop();
+        SdkLog.DebugListener = null;
+        _prefs.Dispose();
+        Log.Reset();
+        if (!_keepProfile) Directory.Delete(ProfilePath, recursive: true);
+    }
+}
