@@ -30,7 +30,7 @@ public static class LevelSceneBuilder
 
     private static void Build(EngineRuntime runtime, LevelSceneOptions options)
     {
-        options.Assets?.Install();
+        options.InstallAssets?.Invoke();
         var manager = LevelScene.Build(runtime, options.Seed);
         manager.LoadFailed += error => LevelErrorPanel.Show(runtime, error.Message, options.OnBack ?? (() => RestartAtFirstLevel(runtime, options)));
     }

@@ -13,7 +13,7 @@ public sealed record LevelSceneOptions
     public int? Seed { get; init; }
 
     /// <summary>The game's pictures and sounds, put in the store when the scene is built (a window needs them; a headless run does not).</summary>
-    public GameAssets? Assets { get; init; }
+    public Action? InstallAssets { get; init; }
 
     /// <summary>Where the "Back" button of a level that cannot be loaded leads; none restarts at the set's first level.</summary>
     public Action? OnBack { get; init; }

@@ -28,7 +28,7 @@ public static class GameScenes
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
             Level = setup.Request.Level,
-            Assets = assets,
+            InstallAssets = assets is null ? null : assets.Install,
             OnBack = () => runtime.Scenes.LoadSceneAsync(Home),
         });
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
