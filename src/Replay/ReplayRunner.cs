@@ -43,14 +43,12 @@ public static class ReplayRunner
 
     private static int Play(ReplayRequest request, ReplayScript script, ProfileFolder profile, TextWriter output, TextWriter errors)
     {
-        GameStatics.ResetAll();
         Log.EnableConsole(false);
         Log.OpenFile(profile.LogPath);
         using var store = PreferencesStore.Open(profile);
-        GamePrefs.Use(store);
         try
         {
-            var session = new ReplaySession(request);
+            var session = new ReplaySession(request, store);
             if (session.Manager.loadError is { } loadError) return Fail(errors, loadError.Message);
             foreach (var action in script.Actions) session.Run(action);
             session.TakeSnapshot();
@@ -63,7 +61,6 @@ public static class ReplayRunner
         }
         finally
         {
-            GamePrefs.Use(null);
             Log.Reset();
         }
     }

@@ -17,9 +17,10 @@ internal sealed class ReplaySession
     private readonly List<SoundType> _sounds = new();
     private Vector3 _pointerWorld;
 
-    public ReplaySession(ReplayRequest request)
+    public ReplaySession(ReplayRequest request, PreferencesStore store)
     {
         _script = request.ScriptFile;
+        GamePrefs.Use(store);
         Manager = LevelSceneBuilder.Start(_host.Runtime, new LevelSceneOptions
         {
             LevelsFolder = request.LevelsFolder,

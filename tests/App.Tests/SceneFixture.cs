@@ -12,7 +12,6 @@ internal sealed class SceneFixture : IDisposable
     /// <param name="makeAssets">The pictures and sounds a window would make, for this fixture's runtime; none for a headless run.</param>
     public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null)
     {
-        GameStatics.ResetAll();
         _preferences = PreferencesStore.Open(new ProfileFolder(_profile.Path));
         Host = new HeadlessHost();
         Assets = makeAssets?.Invoke(Runtime);

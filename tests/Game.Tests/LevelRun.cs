@@ -11,7 +11,6 @@ internal sealed class LevelRun
 
     public LevelRun(LevelFolder folder, int level, int seed = 1, Action? beforeStart = null)
     {
-        GameStatics.ResetAll();
         Log.EnableConsole(false);
         Host = new HeadlessHost();
         folder.Register(Runtime.Assets);

@@ -31,6 +31,7 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        _runtime.MakeCurrent();
         var old = Active;
         var scene = new Scene(name);
         // Switch first, so objects made by OnDestroy during the teardown land in the new scene, not the dead one.

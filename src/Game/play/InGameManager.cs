@@ -10,7 +10,11 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     private const string Mode = "Main";
 
     /// <summary>The board-wide move notification, raised once per tap that sets a tile moving.</summary>
-    public static OnMoveTile? onMoveTile;
+    public static OnMoveTile? onMoveTile
+    {
+        get => GameRuntime.State<MoveNotification>().handlers;
+        set => GameRuntime.State<MoveNotification>().handlers = value;
+    }
 
     public int level;
     public Node[,] nodes = new Node[0, 0];
@@ -92,5 +96,10 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
         timeStart = Clock.Time;
         inGameUI?.SetupUILevel(level);
         TopUI.ShowUI(false);
+    }
+
+    private sealed class MoveNotification
+    {
+        public OnMoveTile? handlers;
     }
 }

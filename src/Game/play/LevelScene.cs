@@ -17,7 +17,6 @@ public static class LevelScene
     /// <summary>Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible run.</summary>
     public static InGameManager Build(EngineRuntime runtime, int? seed)
     {
-        GameRuntime.Bind(runtime);
         var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
         if (runtime.Assets.Find<ObjectTemplate>(UIHelper.PopupsContainer + "/" + POPUP_NAME.GameWinPopup) is null)
             ResultBanners.Register(runtime.Assets);

@@ -5,17 +5,21 @@
 /// </summary>
 public sealed class DataManager
 {
-    private static readonly DataManager Shared = new();
-
-    static DataManager() => GameStatics.Register(static () => OnMusicOnChanged = static _ => { });
-
     /// <summary>Raised with the new value whenever the music switch is written; never empty.</summary>
-    public static event Action<bool> OnMusicOnChanged = static _ => { };
+    public static event Action<bool> OnMusicOnChanged
+    {
+        add => GameRuntime.State<MusicListeners>().handlers += value;
+        remove
+        {
+            var listeners = GameRuntime.State<MusicListeners>();
+            listeners.handlers = (listeners.handlers - value) ?? MusicListeners.None;
+        }
+    }
 
     /// <summary>The last key-claim map read from the store.</summary>
     public Dictionary<int, bool> result = new();
 
-    public static DataManager Instance => Shared;
+    public static DataManager Instance => GameRuntime.State<DataManager>();
 
     public static int CurrentLevel
     {
@@ -41,7 +45,7 @@ public sealed class DataManager
         set
         {
             GamePrefs.SetInt(GAME_CONFIG.IsMusicOn, value ? 1 : 0);
-            OnMusicOnChanged(value);
+            GameRuntime.State<MusicListeners>().handlers(value);
         }
     }
 
@@ -73,7 +77,13 @@ public sealed class DataManager
     {
         var text = GamePrefs.GetString(LevelData.LEVEL_DATA_KEY);
         var map = KeyMapJson.Read(text);
-        Shared.result = map ?? new Dictionary<int, bool>();
+        Instance.result = map ?? new Dictionary<int, bool>();
         return map;
+    }
+
+    private sealed class MusicListeners
+    {
+        public static readonly Action<bool> None = static _ => { };
+        public Action<bool> handlers = None;
     }
 }

@@ -18,7 +18,6 @@ public class LevelSceneBuilderTests : IDisposable
 
     private InGameManager Start(HeadlessHost host, int level, Action? onBack = null)
     {
-        GameStatics.ResetAll();
         var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions
         {
             LevelsFolder = _levels,
@@ -76,7 +75,6 @@ public class LevelSceneBuilderTests : IDisposable
     [InlineData(5)]  // a rotating tile and its link
     public void Every_picture_the_board_shows_exists(int level)
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost();
         foreach (var sprite in Art.Value.Sprites) host.Runtime.Assets.Add(sprite.Name, sprite);
         var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions { LevelsFolder = ReplayFixture.DevelopmentSet, Level = level });
