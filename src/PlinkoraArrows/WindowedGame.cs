@@ -38,7 +38,7 @@ internal static class WindowedGame
     private static int RunWindow(GameSetup setup, ScreenshotRequest? screenshot)
     {
         var runtime = new EngineRuntime();
-        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
+        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : SCENE_NAME.Ingame);
         var assets = GameAssets.ForTheGame(runtime);
         // The boot screen shows first and the work starts behind it; any other first scene
         // needs the pictures at once, so their making overlaps the window's opening.

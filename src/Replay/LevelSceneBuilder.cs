@@ -10,28 +10,34 @@ namespace Plinkora.App;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>Registers the scene under <see cref="LevelScene.Name"/> ("Ingame").</summary>
+    /// <summary>Registers the scene under <see cref="SCENE_NAME.Ingame"/> ("Ingame").</summary>
     public static void Register(EngineRuntime runtime, LevelSceneOptions options)
     {
         var folder = new LevelFolder(options.LevelsFolder);
         folder.Register(runtime.Assets);
         DefaultSkins.Register(runtime.Assets);
-        if (options.Level is { } level) DataManager.CurrentLevel = level;
-        runtime.Scenes.Register(LevelScene.Name, _ => Build(runtime, options));
+        // The level asked for is played once; the scene opens on the saved level after that.
+        var asked = options.Level;
+        runtime.Scenes.Register(SCENE_NAME.Ingame, _ =>
+        {
+            var level = asked;
+            asked = null;
+            Build(runtime, options, level);
+        });
     }
 
     /// <summary>Registers the scene and opens it.</summary>
     public static InGameManager Start(EngineRuntime runtime, LevelSceneOptions options)
     {
         Register(runtime, options);
-        runtime.Scenes.LoadScene(LevelScene.Name);
+        runtime.Scenes.LoadScene(SCENE_NAME.Ingame);
         return InGameManager.Instance!;
     }
 
-    private static void Build(EngineRuntime runtime, LevelSceneOptions options)
+    private static void Build(EngineRuntime runtime, LevelSceneOptions options, int? level)
     {
         options.InstallAssets?.Invoke();
-        var manager = LevelScene.Build(runtime, options.Seed);
+        var manager = LevelScene.Build(runtime, options.Seed, level);
         manager.LoadFailed += error => LevelErrorPanel.Show(runtime, error.Message, options.OnBack ?? (() => RestartAtFirstLevel(runtime, options)));
     }
 
@@ -40,7 +46,7 @@ public static class LevelSceneBuilder
         var first = FirstLevel(options.LevelsFolder);
         if (first is null) return;
         DataManager.CurrentLevel = first.Value;
-        runtime.Scenes.LoadSceneAsync(LevelScene.Name);
+        runtime.Scenes.LoadSceneAsync(SCENE_NAME.Ingame);
     }
 
     private static int? FirstLevel(string folder)

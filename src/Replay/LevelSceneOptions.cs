@@ -6,7 +6,7 @@ public sealed record LevelSceneOptions
     /// <summary>The folder holding LevelData.json and the layer files.</summary>
     public required string LevelsFolder { get; init; }
 
-    /// <summary>Start on this level (it becomes the player's current level); none plays the player's current level.</summary>
+    /// <summary>Open the scene on this level once, leaving the saved current level as it is; none plays the saved current level.</summary>
     public int? Level { get; init; }
 
     /// <summary>Fixes every random choice of the level (the key's arrow); none picks freely.</summary>

@@ -22,7 +22,7 @@ public class BootSceneTests
             frames++;
         }
 
-        Assert.Equal(GameScenes.Home, game.ActiveScene);
+        Assert.Equal(SCENE_NAME.Home, game.ActiveScene);
         Assert.Equal(1f, lastProgress);
         Assert.True(frames >= new BootScreen().FillSeconds * 60f - 1, $"Home came in after {frames} frames, before the bar could fill.");
     }

@@ -8,7 +8,7 @@ public class HomeSceneTests
     public void Home_shows_the_requested_level()
     {
         using var game = new SceneFixture(level: 12);
-        game.Load(GameScenes.Home);
+        game.Load(SCENE_NAME.Home);
         Assert.Equal("12", game.Get<Text>("Level").Content);
     }
 
@@ -16,10 +16,10 @@ public class HomeSceneTests
     public void Play_opens_the_players_level()
     {
         using var game = new SceneFixture(level: 3);
-        game.Load(GameScenes.Home);
+        game.Load(SCENE_NAME.Home);
 
         game.Tap("Play");
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Ingame, maxFrames: 30));
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Ingame, maxFrames: 30));
         game.Host.Step();
         Assert.Equal("Level 3", InGameUI.Instance!.txtLevel!.Content);
         Assert.True(InGameManager.Instance!.IsGameRunning);

@@ -27,7 +27,7 @@ public class LevelScreenTests
     private static SceneFixture InLevel(int level)
     {
         var game = new SceneFixture(level);
-        game.Load(GameScenes.Ingame);
+        game.Load(SCENE_NAME.Ingame);
         game.Host.StepSeconds(0.5f);
         return game;
     }
@@ -39,7 +39,7 @@ public class LevelScreenTests
 
         game.Tap("TopBarHome");
 
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Home, maxFrames: 30));
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Home, maxFrames: 30));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class LevelScreenTests
         game.Host.StepSeconds(0.5f);
 
         game.Tap("Home");
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Home, maxFrames: 30));
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Home, maxFrames: 30));
 
         Assert.Equal("2", game.Get<Text>("Level").Content);
     }

@@ -9,13 +9,15 @@ internal sealed class SceneFixture : IDisposable
     private readonly TempFolder _profile = new();
     private readonly PreferencesStore _preferences;
 
+    /// <param name="level">The player's saved level.</param>
     /// <param name="makeAssets">The pictures and sounds a window would make, for this fixture's runtime; none for a headless run.</param>
     public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null)
     {
         _preferences = PreferencesStore.Open(new ProfileFolder(_profile.Path));
         Host = new HeadlessHost();
         Assets = makeAssets?.Invoke(Runtime);
-        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { Level = level, LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
+        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
+        DataManager.CurrentLevel = level;
     }
 
     public HeadlessHost Host { get; }

@@ -17,6 +17,9 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     }
 
     public int level;
+
+    /// <summary>Plays this level instead of the saved current level, which stays as it is.</summary>
+    public int? levelOverride;
     public Node[,] nodes = new Node[0, 0];
     public TileMapData? data;
     public MapTile? maptile;
@@ -87,7 +90,7 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     protected override void Start()
     {
         inGameUI = InGameUI.Instance;
-        level = DataManager.CurrentLevel;
+        level = levelOverride ?? DataManager.CurrentLevel;
         GameAnalyticsV2.LogUserAction("Use Skin", DataManager.CurrentLevel, Mode,
             new Dictionary<string, object> { ["Skin ID"] = SkinSystem.Instance.CurrentBlock });
         GameAnalyticsV2.LogStageStart(level, Mode, true);

@@ -11,8 +11,6 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     private const int FewMovesLeft = 5;
     private const float HintSeconds = 2f;
     private const float KeyFlightSeconds = 2f;
-    private static readonly Color FewMovesColor = new(1, 0, 0, 1);
-    private static readonly Color MovesColor = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
 
     public Text? txtTurnRemain;
     public Text? txtLevel;
@@ -28,6 +26,25 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         if (btnHome is not null) btnHome.OnClick += GoHome;
     }
 
+    protected override void Start()
+    {
+        if (InGameManager.Instance is not { } level) return;
+        level.MovesChanged += UpdateUI;
+        level.LevelWon += HidePause;
+        level.LevelLost += HidePause;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (InGameManager.Instance is not { } level) return;
+        level.MovesChanged -= UpdateUI;
+        level.LevelWon -= HidePause;
+        level.LevelLost -= HidePause;
+    }
+
+    private static void HidePause() => TopUI.ShowButtonPause(false);
+
     /// <summary>Leaves the level for the home screen (where there is one: a headless run has none).</summary>
     public void GoHome()
     {
@@ -40,7 +57,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     {
         if (txtTurnRemain is null) return;
         txtTurnRemain.Content = turn.ToString(CultureInfo.InvariantCulture) + " Moves";
-        txtTurnRemain.Color = turn <= FewMovesLeft ? FewMovesColor : MovesColor;
+        txtTurnRemain.Color = turn <= FewMovesLeft ? Theme.Warning : Theme.Ink;
     }
 
     public void SetupUILevel(int lv)

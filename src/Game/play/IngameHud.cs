@@ -7,9 +7,9 @@ using System.Numerics;
 /// </summary>
 public static class IngameHud
 {
-    private static readonly Color TextColor = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
-    private static readonly Color MovesBack = Color.FromHex("#E4EEFF");
-    private static readonly Color HintBack = new(1, 1, 1, 0.92f);
+    private static readonly Color TextColor = Theme.Ink;
+    private static readonly Color MovesBack = Theme.PillBack;
+    private static readonly Color HintBack = Theme.HintBack;
 
     public const string HintText = "No tile can move";
     public const string KeyPanelText = "Three keys! The chest room is waiting";

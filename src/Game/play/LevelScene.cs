@@ -6,16 +6,17 @@ using System.Numerics;
 /// </summary>
 public static class LevelScene
 {
-    public const string Name = "Ingame";
-
-    private static readonly Color Background = new(0.93f, 0.95f, 0.98f);
+    private static readonly Color Background = Theme.LevelBackground;
 
     // The key sits small in the corner of its arrow, so the arrow stays readable.
     private static readonly Vector3 KeyOffset = new(0.24f, 0.22f, 0);
     private const float KeyScale = 0.5f;
 
-    /// <summary>Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible run.</summary>
-    public static InGameManager Build(EngineRuntime runtime, int? seed)
+    /// <summary>
+    /// Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible
+    /// run, <paramref name="level"/> plays that level without changing the saved one.
+    /// </summary>
+    public static InGameManager Build(EngineRuntime runtime, int? seed, int? level = null)
     {
         var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
         if (runtime.Assets.Find<ObjectTemplate>(UIHelper.PopupsContainer + "/" + POPUP_NAME.GameWinPopup) is null)
@@ -41,6 +42,7 @@ public static class LevelScene
             boosterBomb = bomb,
             key = key,
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
+            levelOverride = level,
         });
     }
 

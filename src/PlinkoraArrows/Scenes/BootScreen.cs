@@ -19,7 +19,7 @@ internal sealed class BootScreen : Behaviour
 
     public LoadingBar? Bar { get; set; }
     public Text? Status { get; set; }
-    public string NextScene { get; set; } = GameScenes.Home;
+    public string NextScene { get; set; } = SCENE_NAME.Home;
 
     /// <summary>Whether what the next scene needs has been made; always, unless the boot scene is told otherwise.</summary>
     public Func<bool> AssetsReady { get; set; } = static () => true;

@@ -6,8 +6,6 @@ namespace Plinkora.App;
 public static class GameScenes
 {
     public const string Boot = "Boot";
-    public const string Home = "Home";
-    public const string Ingame = "Ingame";
     public const string Demo = "Demo";
 
     /// <summary>
@@ -18,7 +16,7 @@ public static class GameScenes
     public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null)
     {
         runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime, assets));
-        runtime.Scenes.Register(Home, _ =>
+        runtime.Scenes.Register(SCENE_NAME.Home, _ =>
         {
             assets?.Install();
             HomeScene.Build(runtime, DataManager.CurrentLevel);
@@ -29,7 +27,7 @@ public static class GameScenes
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
             Level = setup.Request.Level,
             InstallAssets = assets is null ? null : assets.Install,
-            OnBack = () => runtime.Scenes.LoadSceneAsync(Home),
+            OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
         });
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
     }

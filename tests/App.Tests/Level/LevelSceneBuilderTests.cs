@@ -38,6 +38,23 @@ public class LevelSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_level_asked_for_opens_once_and_leaves_the_saved_level_as_it_was()
+    {
+        var layer = "{\"level\": 2, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2," +
+            " \"mapTiles\": [{\"type\": 0, \"cells\": [[1, 1]]}], \"arrowsDirection\": [{\"cell\": [1, 1], \"dir\": 0}]}";
+        WriteSet(layer);
+        var host = new HeadlessHost();
+        DataManager.CurrentLevel = 1;
+
+        Assert.Equal(2, Start(host, 2).level);
+        Assert.Equal(1, DataManager.CurrentLevel);
+
+        host.Runtime.Scenes.LoadScene(SCENE_NAME.Ingame);
+        host.Step();
+        Assert.Equal(1, InGameManager.Instance!.level);
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_read_shows_what_is_wrong_and_a_way_back()
     {
         WriteSet("{\"level\": 2, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2, \"mapTiles\": [{\"type\": \"Arrows\", \"cells\": []}]}");

@@ -42,7 +42,7 @@ public sealed class GameAssetsTests : IDisposable
 
         _picturesGate.Set();
         Assert.True(SpinWait.SpinUntil(() => game.Assets.IsReady, Patience));
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Home, maxFrames: 120));
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Home, maxFrames: 120));
 
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
         Assert.Same(_tap, game.Runtime.Assets.Find<AudioClip>("tap"));
@@ -54,7 +54,7 @@ public sealed class GameAssetsTests : IDisposable
         _picturesGate.Set();
         using var game = new SceneFixture(makeAssets: Gated);
         game.Assets!.Start();
-        game.Load(GameScenes.Home);
+        game.Load(SCENE_NAME.Home);
         var bgm = (SilentAudioPlayer)SoundManager.Instance!.bgmSource!;
         Assert.False(bgm.IsPlaying);
 
@@ -74,7 +74,7 @@ public sealed class GameAssetsTests : IDisposable
         _picturesGate.Set();
         using var game = new SceneFixture(makeAssets: Gated);
 
-        game.Load(GameScenes.Home);
+        game.Load(SCENE_NAME.Home);
 
         Assert.True(game.Assets!.IsReady);
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
