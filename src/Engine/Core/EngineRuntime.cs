@@ -46,6 +46,9 @@ public sealed class EngineRuntime
     public AssetStore Assets { get; } = new();
     public PlatformServices Services { get; }
 
+    /// <summary>The player's preferences store, when the app has opened one for its profile.</summary>
+    public PreferencesStore? Preferences { get; set; }
+
     /// <summary>Timed routines; they outlive scene changes unless a behaviour owns them.</summary>
     public RoutineRunner Routines { get; }
 

@@ -6,28 +6,27 @@
 /// </summary>
 public static class GamePrefs
 {
-    public static PreferencesStore? Store => Prefs.store;
+    public static PreferencesStore? Store => EngineRuntime.Current?.Preferences;
 
     private static Slot Prefs => GameRuntime.State<Slot>();
 
     /// <summary>Reads and writes go to <paramref name="store"/>; none keeps them in memory, starting empty.</summary>
     public static void Use(PreferencesStore? store)
     {
-        Prefs.store = store;
+        GameRuntime.Current.Preferences = store;
         Prefs.memory.Clear();
         Prefs.reported.Clear();
     }
 
     public static int GetInt(string key, int defaultValue)
     {
-        var prefs = Prefs;
-        if (prefs.store is { } store)
+        if (Store is { } store)
         {
             var value = store.GetInt(key, defaultValue);
             if (value == defaultValue && store.HasKey(key) && store.GetInt(key, defaultValue + 1) != defaultValue) ReportDamaged(key, "a whole number");
             return value;
         }
-        return prefs.memory.TryGetValue(key, out var kept) && kept is int number ? number : defaultValue;
+        return Prefs.memory.TryGetValue(key, out var kept) && kept is int number ? number : defaultValue;
     }
 
     /// <summary>A count that is never negative: a negative stored value is reported and read as the default.</summary>
@@ -41,7 +40,7 @@ public static class GamePrefs
 
     public static void SetInt(string key, int value)
     {
-        if (Prefs.store is { } store) store.SetInt(key, value);
+        if (Store is { } store) store.SetInt(key, value);
         else Prefs.memory[key] = value;
     }
 
@@ -52,7 +51,7 @@ public static class GamePrefs
 
     public static string? GetString(string key)
     {
-        if (Prefs.store is { } store)
+        if (Store is { } store)
         {
             if (!store.HasKey(key)) return null;
             var text = store.GetString(key, null);
@@ -64,15 +63,15 @@ public static class GamePrefs
 
     public static void SetString(string key, string value)
     {
-        if (Prefs.store is { } store) store.SetString(key, value);
+        if (Store is { } store) store.SetString(key, value);
         else Prefs.memory[key] = value;
     }
 
-    public static bool HasKey(string key) => Prefs.store?.HasKey(key) ?? Prefs.memory.ContainsKey(key);
+    public static bool HasKey(string key) => Store?.HasKey(key) ?? Prefs.memory.ContainsKey(key);
 
     public static void DeleteKey(string key)
     {
-        if (Prefs.store is { } store) store.DeleteKey(key);
+        if (Store is { } store) store.DeleteKey(key);
         else Prefs.memory.Remove(key);
     }
 
@@ -84,7 +83,6 @@ public static class GamePrefs
 
     private sealed class Slot
     {
-        public PreferencesStore? store;
         public readonly Dictionary<string, object> memory = new();
         public readonly HashSet<string> reported = new();
     }
