@@ -98,7 +98,7 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
         LoadLevel();
         timeStart = Clock.Time;
         inGameUI?.SetupUILevel(level);
-        TopUI.ShowUI(false);
+        TopUI.Instance?.ShowUI(false);
     }
 
     private sealed class MoveNotification

@@ -43,7 +43,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         level.LevelLost -= HidePause;
     }
 
-    private static void HidePause() => TopUI.ShowButtonPause(false);
+    private static void HidePause() => TopUI.Instance?.ShowButtonPause(false);
 
     /// <summary>Leaves the level for the home screen (where there is one: a headless run has none).</summary>
     public void GoHome()
