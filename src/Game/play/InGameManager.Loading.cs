@@ -160,6 +160,7 @@ public sealed partial class InGameManager
         }
         maptile = layersMap[0];
         maptile.SceneObject.SetActive(true);
+        LayerShown?.Invoke(0, layersMap.Count);
         ListenToMoves(maptile);
         AddCallbackInlayer();
     }

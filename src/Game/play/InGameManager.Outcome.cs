@@ -14,6 +14,9 @@ public sealed partial class InGameManager
     /// <summary>Raised with the moves left whenever they change (a load, a tap, bought moves).</summary>
     public event Action<int>? MovesChanged;
 
+    /// <summary>Raised with the layer's index and the level's layer count whenever a layer comes on screen.</summary>
+    public event Action<int, int>? LayerShown;
+
     /// <summary>Raised once when the last layer is cleared, before the result shows.</summary>
     public event Action? LevelWon;
 
@@ -38,6 +41,7 @@ public sealed partial class InGameManager
         var next = layersMap[cleared + 1];
         next.SceneObject.SetActive(true);
         maptile = next;
+        LayerShown?.Invoke(cleared + 1, layersMap.Count);
         ListenToMoves(next);
     }
 

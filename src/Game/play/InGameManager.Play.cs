@@ -51,6 +51,8 @@ public sealed partial class InGameManager
         var layer = maptile;
         tapped.OnRelease();
         GameService.Vibrate();
+        // A tap on a tile ends the tutorial that asked for it; the booster tutorials end in booster mode.
+        if (!TutorialGate.Current.EndsWith("_Boost", StringComparison.Ordinal)) TutorialGate.CompleteCurrent();
         tapped.OnTap(out var counted);
         if (counted) turnMoveAvailable--;
         MovesChanged?.Invoke(turnMoveAvailable);

@@ -19,8 +19,8 @@ public static class LevelScene
     public static InGameManager Build(EngineRuntime runtime, int? seed, int? level = null)
     {
         var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
-        if (runtime.Assets.Find<ObjectTemplate>(UIHelper.PopupsContainer + "/" + POPUP_NAME.GameWinPopup) is null)
-            ResultBanners.Register(runtime.Assets);
+        RegisterPopups(runtime.Assets);
+        if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
         var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Background });
         camera.Transform.Position = new Vector3(0, 0, -10);
         LevelBackdrop.Build(camera, runtime.Assets);
@@ -32,8 +32,10 @@ public static class LevelScene
             sizePool = preset.effectPoolSize,
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
-        runtime.CreateObject("TopUI").AddBehaviour<TopUI>();
+        runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
+        TopBar.Build(runtime).ShowUI(false);
         IngameHud.Build(runtime, camera);
+        UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", HomeScreen.PopupsSortOrder), UIHelper.PopupsContainer);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {
@@ -44,6 +46,14 @@ public static class LevelScene
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
             levelOverride = level,
         });
+    }
+
+    /// <summary>The popups' templates, once per runtime.</summary>
+    public static void RegisterPopups(AssetStore assets)
+    {
+        if (assets.Find<ObjectTemplate>(PopupTemplates.PathOf(POPUP_NAME.GameWinPopup)) is not null) return;
+        ResultPopups.Register(assets);
+        PopupTemplates.RegisterTitled(assets);
     }
 
     private static KeyAnimations BuildKey(EngineRuntime runtime)

@@ -37,7 +37,7 @@ internal static class DemoScene
         UiBuild.Label(popup.SceneObject, "Heading", "Paused", 84, Color.FromHex("#16213E"), new Vector2(0, 170), new Vector2(760, 110), bold: true);
         UiBuild.Label(popup.SceneObject, "Body", "Game time stands still; this popup moves on real time.", 40, Color.FromHex("#4A5578"), new Vector2(0, 30), new Vector2(700, 120));
         var resume = UiBuild.Button(popup.SceneObject, "Resume", "Resume", face, Color.FromHex("#2EC27E"), new Vector2(0, -180), new Vector2(480, 160), 64);
-        var controller = canvas.AddBehaviour<PausePopup>();
+        var controller = canvas.AddBehaviour<DemoPausePanel>();
         controller.Panel = popup.RectTransform;
         controller.Dimmer = dimmer.SceneObject;
         pause.OnClick += controller.Open;

@@ -9,17 +9,21 @@ public static class GameScenes
     public const string Demo = "Demo";
 
     /// <summary>
-    /// Registers the scenes. With <paramref name="assets"/> (a window) the boot screen waits for
-    /// the pictures and sounds, and each scene puts them in the store before it is built;
-    /// without (a headless run) the scenes are built without them.
+    /// Registers the scenes. With <paramref name="assets"/> (a window) each scene puts the
+    /// pictures and sounds in the store before it is built; without (a headless run) the scenes
+    /// are built without them.
     /// </summary>
     public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null)
     {
-        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime, assets));
+        runtime.Scenes.Register(Boot, _ =>
+        {
+            UiBuild.Letterbox(runtime, Theme.BootBottom);
+            LoadingScreen.Build(runtime, boot: true, assets is null ? null : () => assets.IsReady);
+        });
         runtime.Scenes.Register(SCENE_NAME.Home, _ =>
         {
             assets?.Install();
-            HomeScene.Build(runtime, DataManager.CurrentLevel);
+            HomeScreen.Build(runtime);
         });
         GamePrefs.Use(setup.Preferences);
         LevelSceneBuilder.Register(runtime, new LevelSceneOptions

@@ -30,19 +30,19 @@ public sealed class GameAssetsTests : IDisposable
     }
 
     [Fact]
-    public void The_boot_screen_lets_home_in_only_once_the_pictures_and_effects_are_made()
+    public void The_boot_lets_the_first_scene_in_only_once_the_pictures_and_effects_are_made()
     {
         using var game = new SceneFixture(makeAssets: Gated);
         game.Assets!.Start();
         game.Load(GameScenes.Boot);
 
-        game.Host.StepSeconds(3f);
+        game.Host.StepSeconds(12f);
         Assert.Equal(GameScenes.Boot, game.ActiveScene);
-        Assert.True(game.Get<LoadingBar>("Loading bar").Progress < 1f);
+        Assert.False(LoadingScene.IsLoading);
 
         _picturesGate.Set();
         Assert.True(SpinWait.SpinUntil(() => game.Assets.IsReady, Patience));
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Home, maxFrames: 120));
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Ingame, maxFrames: 300));
 
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
         Assert.Same(_tap, game.Runtime.Assets.Find<AudioClip>("tap"));

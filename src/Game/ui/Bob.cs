@@ -1,10 +1,7 @@
 using System.Numerics;
-using Plinkora.Engine;
-
-namespace Plinkora.App;
 
 /// <summary>Floats its object up and down and turns it slowly, on game time.</summary>
-internal sealed class Bob : Behaviour
+public sealed class Bob : Behaviour
 {
     private Vector3 _rest;
 

@@ -1,13 +1,10 @@
 using System.Numerics;
-using Plinkora.Engine;
-
-namespace Plinkora.App;
 
 /// <summary>
 /// A rounded progress bar whose fill keeps round ends at every length: two half-circle caps
 /// and a plain middle that stretches between them.
 /// </summary>
-internal sealed class LoadingBar : Behaviour
+public sealed class LoadingBar : Behaviour
 {
     private RectTransform? _middle;
     private RectTransform? _rightCap;

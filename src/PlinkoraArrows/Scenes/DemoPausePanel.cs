@@ -7,7 +7,7 @@ namespace Plinkora.App;
 /// Pauses game time and slides a panel up from below the screen on real time; closing slides
 /// it back down and lets game time run again once it is gone.
 /// </summary>
-internal sealed class PausePopup : Behaviour
+internal sealed class DemoPausePanel : Behaviour
 {
     public const float SlideSeconds = 0.4f;
 

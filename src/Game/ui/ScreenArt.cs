@@ -1,14 +1,11 @@
 using System.Numerics;
-using Plinkora.Engine;
-
-namespace Plinkora.App;
 
 /// <summary>
 /// The boot and home screens' pictures, painted by code: gradients, anti-aliased rounded
 /// shapes and a soft glow. Transparent pixels keep the shape's colour so filtering leaves no
 /// dark fringe.
 /// </summary>
-internal static class ScreenArt
+public static class ScreenArt
 {
     public static Sprite VerticalGradient(string name, int height, Color top, Color bottom)
     {
