@@ -60,7 +60,7 @@ public static class IngameHud
         UiBuild.Sliced(band, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PanelBack, blocksPointer: true);
         var line = UiBuild.Element(band.SceneObject, "LevelLine", UiBuild.LeftMiddle, new Vector2(300, 0), new Vector2(560, 90));
         line.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleLeft });
-        var level = UiBuild.Label(UiBuild.Element(line.SceneObject, "Level", UiBuild.Centre, Vector2.Zero, new Vector2(330, 90)), "", Theme.HeadingSize - 4, Theme.Ink);
+        var level = UiBuild.Label(UiBuild.Element(line.SceneObject, "Level", UiBuild.Centre, Vector2.Zero, new Vector2(290, 90)), "", Theme.HeadingSize - 4, Theme.Ink);
         level.Bold = true;
         level.Alignment = UiAlignment.MiddleLeft;
         var layerPill = UiBuild.Element(line.SceneObject, "Layer", UiBuild.Centre, Vector2.Zero, new Vector2(130, 70));

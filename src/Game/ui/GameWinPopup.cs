@@ -82,6 +82,8 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
         iconWin?.SetActive(false);
         _skinData = skins.dataSkin[indexBlock];
         if (preview is not null) preview.Sprite = skins.GetAssetArrow(Direction.TOP, _skinData.id);
+        // The part still to earn is the same picture, shaded.
+        if (fillImage is not null) fillImage.Sprite = preview?.Sprite;
         if (fillImage is not null) fillImage.FillAmount = (100 - _skinData.percent) / 100f;
         if (txtPercent is not null) txtPercent.Content = _skinData.percent.ToString(CultureInfo.InvariantCulture) + percentSymbol;
         if (_skinData.status == Status_Item.Lock) _skinData.percent = Math.Min(100, _skinData.percent + PercentPerWin);

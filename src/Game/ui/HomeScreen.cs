@@ -35,11 +35,12 @@ public static class HomeScreen
         var level = UiBuild.Label(page, "Level", "Level 1", 110, Theme.Light, new Vector2(0, 560), new Vector2(900, 150), bold: true);
         var notice = UiBuild.Label(page, "MoreLevels", HomeUI.MoreLevelsText, Theme.BodySize, Theme.Light, new Vector2(0, 450), new Vector2(900, 70), bold: true);
         notice.SceneObject.SetActive(false);
-        var mascot = Mascot.Build(page, new Vector2(0, 120), 420, Theme.Light, Theme.HomeBottom);
+        var mascot = Mascot.Build(page, new Vector2(0, 120), 420, Theme.CharacterBody, Theme.HomeBottom);
         var play = UiBuild.Button(page, "Play", UiSpriteNames.ButtonGold, UiBuild.Centre, new Vector2(0, -330), new Vector2(560, 180), "Play", 84);
-        var daily = SideButton(page, "Daily", UiSpriteNames.IconGift, -400, out var badge);
+        var daily = SideButton(page, "Daily", UiSpriteNames.IconGift, -400);
+        var badge = UiBuild.Icon(daily.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(44, 44)).SceneObject;
         var time = UiBuild.Label(daily.SceneObject, "Time", "", Theme.SmallSize, Theme.Light, new Vector2(0, -100), new Vector2(220, 50), bold: true);
-        var noAds = SideButton(page, "NoAds", UiSpriteNames.IconNoAds, 400, out _);
+        var noAds = SideButton(page, "NoAds", UiSpriteNames.IconNoAds, 400);
         return page.AddBehaviour(new HomeUI
         {
             BG = bg,
@@ -56,11 +57,10 @@ public static class HomeScreen
         });
     }
 
-    private static Button SideButton(SceneObject page, string name, string icon, float x, out SceneObject badge)
+    private static Button SideButton(SceneObject page, string name, string icon, float x)
     {
         var button = UiBuild.Button(page, name, UiSpriteNames.ButtonSecondary, UiBuild.Centre, new Vector2(x, 330), new Vector2(150, 150), "", 0);
         UiBuild.Icon(button.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 6), new Vector2(100, 100));
-        badge = UiBuild.Icon(button.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(44, 44)).SceneObject;
         return button;
     }
 

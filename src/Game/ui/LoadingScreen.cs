@@ -21,7 +21,7 @@ public static class LoadingScreen
         var transition = UiBuild.Fill(canvas, "Transition").SceneObject;
         UiBuild.Panel(RectTransform.Of(transition), Theme.HomeBottom, blocksPointer: true);
         UiBuild.Backdrop(transition, "Background", ScreenArt.VerticalGradient("home gradient", 512, Theme.HomeTop, Theme.HomeBottom));
-        var character = Mascot.Build(transition, new Vector2(0, 120), 320, Theme.Light, Theme.HomeBottom);
+        var character = Mascot.Build(transition, new Vector2(0, 120), 320, Theme.CharacterBody, Theme.HomeBottom);
         var (_, transitionText) = Bar(transition, new Vector2(0, -360), withBar: false);
         transition.SetActive(false);
         var controller = root.AddBehaviour(new LoadingScene

@@ -15,7 +15,7 @@ public static class ResultPopups
 
     private static void Win(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Level complete!", 1280);
+        var frame = PopupFrame.Build(root, "Level complete!", 1140);
         var group = frame.Body.SceneObject.AddBehaviour<CanvasGroup>();
         var level = frame.Line("Level", "", Theme.HeadingSize, 80);
         level.Bold = true;
@@ -25,10 +25,12 @@ public static class ResultPopups
         var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(200, 90)), "x10", Theme.HeadingSize, Theme.Ink);
         gems.Bold = true;
         var (bar, pointer) = MultiplierBar(frame);
-        var rewards = frame.Row("Rewards", Theme.ButtonHeight);
+        // The reward row and the home button keep their places while hidden, so nothing jumps when they show.
+        var rewards = UiBuild.Fill(frame.Row("RewardSlot", Theme.ButtonHeight), "Rewards").SceneObject;
+        rewards.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var claim = UiBuild.Button(rewards, "Claim", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(420, Theme.ButtonHeight), "Claim", Theme.ButtonTextSize);
         UiBuild.Icon(claim.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(54, 6), new Vector2(64, 64));
-        var home = UiBuild.Button(frame.Body.SceneObject, "Home", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
+        var home = UiBuild.Button(frame.Row("HomeSlot", Theme.ButtonHeight), "Home", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
         var offer = SkinOffer(frame.Window, group);
         var popup = new GameWinPopup
         {
@@ -59,7 +61,8 @@ public static class ResultPopups
         var preview = UiBuild.Image(holder, "Preview", null, Theme.Light, new Vector2(0, 20), new Vector2(200, 200));
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
-        var fill = UiBuild.Image(preview.SceneObject, "Fill", null, Theme.Light.WithAlpha(0.78f), Vector2.Zero, new Vector2(200, 200));
+        var fill = UiBuild.Image(preview.SceneObject, "Fill", null, Theme.Dim, Vector2.Zero, new Vector2(200, 200));
+        fill.PreserveAspect = true;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillReversed = true;
         fill.RaycastTarget = false;
@@ -83,7 +86,7 @@ public static class ResultPopups
             zone.RaycastTarget = false;
             UiBuild.Label(zone.SceneObject, "Label", label, Theme.SmallSize, Theme.Light, Vector2.Zero, new Vector2(to - from, 60), bold: true);
         }
-        var pointer = UiBuild.Image(holder, "Pointer", null, Theme.Ink, new Vector2(0, 40), new Vector2(14, 120));
+        var pointer = UiBuild.Image(holder, "Pointer", null, Theme.Ink, new Vector2(0, 30), new Vector2(10, 50));
         pointer.RaycastTarget = false;
         var bar = holder.AddBehaviour(new RandomBarUI { arrow = pointer.RectTransform, halfWidth = BarHalfWidth });
         return (bar, pointer.RectTransform);

@@ -23,6 +23,7 @@ public static class Theme
     public static readonly Color Good = Color.FromHex("#3BC96B");
     public static readonly Color Bad = Color.FromHex("#F0524F");
     public static readonly Color BarBack = new(0.08f, 0.12f, 0.35f, 0.55f);
+    public static readonly Color CharacterBody = Color.FromHex("#FFD54A");
     public static readonly Color SwitchOn = Color.FromHex("#3BC96B");
     public static readonly Color SwitchOff = Color.FromHex("#B8C0D8");
 
