@@ -38,11 +38,11 @@ internal static class WindowedGame
     private static int RunWindow(GameSetup setup, ScreenshotRequest? screenshot)
     {
         var runtime = new EngineRuntime();
-        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? GameScenes.Boot : SCENE_NAME.Ingame);
+        var firstScene = setup.Request.StartScene ?? (setup.Request.Level is null ? SessionScenes.Boot : SCENE_NAME.Ingame);
         var assets = GameAssets.ForTheGame(runtime);
         // The boot screen shows first and the work starts behind it; any other first scene
         // needs the pictures at once, so their making overlaps the window's opening.
-        if (firstScene != GameScenes.Boot) assets.Start();
+        if (firstScene != SessionScenes.Boot) assets.Start();
         using var host = new RaylibHost(runtime, WindowOptionsFor(setup.Request, setup.Settings, screenshot));
         if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;

@@ -10,4 +10,10 @@ public enum ReplayActionKind
     PressAt,
     Wait,
     State,
+    Click,
+    Booster,
+    Clock,
+    Background,
+    Quit,
+    RealWait,
 }

@@ -24,7 +24,9 @@ public static class ReplayRunner
         try
         {
             script = ReplayScript.Load(request.ScriptFile);
-            new LevelFolder(request.LevelsFolder).CheckLevel(request.Level);
+            var folder = new LevelFolder(request.LevelsFolder);
+            if (request.FromBoot) folder.ReadCatalogue();
+            else folder.CheckLevel(request.Level);
         }
         catch (Exception e) when (e is ReplayScriptException or LevelDataException)
         {
@@ -49,7 +51,7 @@ public static class ReplayRunner
         try
         {
             var session = new ReplaySession(request, store);
-            if (session.Manager.loadError is { } loadError) return Fail(errors, loadError.Message);
+            if (session.LoadError is { } loadError) return Fail(errors, loadError.Message);
             foreach (var action in script.Actions) session.Run(action);
             session.TakeSnapshot();
             output.WriteLine(JsonSerializer.Serialize(new { snapshots = session.Snapshots }, Json));

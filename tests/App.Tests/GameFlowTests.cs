@@ -39,7 +39,7 @@ public class GameFlowTests
         using var profile = new TempFolder();
         using (var first = new SceneFixture(profile: profile.Path))
         {
-            first.Load(GameScenes.Boot);
+            first.Load(SessionScenes.Boot);
             first.WaitForScene(SCENE_NAME.Ingame);
             Assert.Equal(1, InGameManager.Instance!.level);
             Assert.Equal(TutorialGate.First_Time_Play, TutorialGate.Current);
@@ -47,7 +47,7 @@ public class GameFlowTests
             Assert.True(TutorialGate.IsComplete(TutorialGate.First_Time_Play));
         }
         using var second = new SceneFixture(profile: profile.Path, keepLevel: true);
-        second.Load(GameScenes.Boot);
+        second.Load(SessionScenes.Boot);
         second.WaitForScene(SCENE_NAME.Home);
         Assert.Equal("Level 1", HomeUI.Instance!.txtLevel!.Content);
     }

@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>True while a background load has not yet activated its scene.</summary>
+    public bool IsLoadPending => _loading.Count > 0;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 

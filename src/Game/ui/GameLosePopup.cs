@@ -17,6 +17,10 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
     public bool isInPanelLose = true;
     public float timePlay;
 
+    private Tween? _slide;
+
+    protected override bool HasPendingStep => _slide is { IsActive: true };
+
     protected override void OnCreated()
     {
         timePlay = Level?.GetTimePlay() ?? 0;
@@ -79,7 +83,7 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         if (container is not null)
         {
             var t = container.Transform;
-            t.TweenLocalMove(new Vector3(-1500, t.LocalPosition.Y, 0), 0.3f).SetRealTime()
+            _slide = t.TweenLocalMove(new Vector3(-1500, t.LocalPosition.Y, 0), 0.3f).SetRealTime()
                 .OnComplete(() =>
                 {
                     container.SceneObject.SetActive(false);

@@ -33,6 +33,8 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     public bool isClickHome;
 
     private bool _paid;
+
+    protected override bool HasPendingStep => _paid;
     private int _percentTarget;
 
     protected override void OnCreated()

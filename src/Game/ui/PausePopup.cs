@@ -18,7 +18,11 @@ public sealed class PausePopup : ResultPopup<PausePopup>
     public Button? buttonYes;
     public Button? buttonNoThank;
 
+    private Tween? _slide;
+
     private static DataManager Player => DataManager.Instance;
+
+    protected override bool HasPendingStep => _slide is { IsActive: true };
 
     protected override void OnCreated()
     {
@@ -118,7 +122,7 @@ public sealed class PausePopup : ResultPopup<PausePopup>
         var toConfirm = x < 0;
         (toConfirm ? confirm : main).SetActive(true);
         var t = container.Transform;
-        t.TweenLocalMove(new Vector3(x, t.LocalPosition.Y, 0), SlideSeconds).SetRealTime()
+        _slide = t.TweenLocalMove(new Vector3(x, t.LocalPosition.Y, 0), SlideSeconds).SetRealTime()
             .OnComplete(() => (toConfirm ? main : confirm).SetActive(false));
     }
 }

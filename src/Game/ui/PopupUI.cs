@@ -30,7 +30,10 @@ public abstract class PopupUI : Behaviour
     private Tween? _motion;
 
     /// <summary>True while the window is still coming on screen or leaving it.</summary>
-    public bool IsAnimating => _opening || _motion is { IsActive: true };
+    public bool IsAnimating => _opening || _motion is { IsActive: true } || HasPendingStep;
+
+    /// <summary>A timed step of the popup's own still to come (the win popup's way home).</summary>
+    protected virtual bool HasPendingStep => false;
 
     public bool IsClosing => _closing;
 

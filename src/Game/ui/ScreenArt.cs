@@ -7,7 +7,24 @@ using System.Numerics;
 /// </summary>
 public static class ScreenArt
 {
-    public static Sprite VerticalGradient(string name, int height, Color top, Color bottom)
+    // A picture is a pure result of its arguments and never changed once painted, so every
+    // scene of the process shares one copy instead of painting it again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, int, float, Color, Color), Sprite> Painted = new();
+
+    public static Sprite VerticalGradient(string name, int height, Color top, Color bottom) =>
+        Painted.GetOrAdd((name, 0, height, 0, top, bottom), _ => PaintGradient(name, height, top, bottom));
+
+    public static Sprite RoundedRect(string name, int width, int height, float radius, Color colour) =>
+        Painted.GetOrAdd((name, width, height, radius, colour, colour), _ => Paint(name, width, height, colour, (x, y) => RoundedRectDistance(x, y, width, height, radius)));
+
+    public static Sprite Glow(string name, int size, Color colour) =>
+        Painted.GetOrAdd((name, size, size, 0, colour, colour), _ => PaintGlow(name, size, colour));
+
+    /// <summary>A rounded tile with an arrow pointing up on it, the game's emblem.</summary>
+    public static Sprite ArrowTile(string name, int size, Color tile, Color arrow) =>
+        Painted.GetOrAdd((name, size, size, 0, tile, arrow), _ => PaintArrowTile(name, size, tile, arrow));
+
+    private static Sprite PaintGradient(string name, int height, Color top, Color bottom)
     {
         var image = new PixelImage(4, height);
         for (var y = 0; y < height; y++)
@@ -18,10 +35,7 @@ public static class ScreenArt
         return WholeImage(name, image);
     }
 
-    public static Sprite RoundedRect(string name, int width, int height, float radius, Color colour) =>
-        Paint(name, width, height, colour, (x, y) => RoundedRectDistance(x, y, width, height, radius));
-
-    public static Sprite Glow(string name, int size, Color colour)
+    private static Sprite PaintGlow(string name, int size, Color colour)
     {
         var image = new PixelImage(size, size);
         var centre = size / 2f;
@@ -35,8 +49,7 @@ public static class ScreenArt
         return WholeImage(name, image);
     }
 
-    /// <summary>A rounded tile with an arrow pointing up on it, the game's emblem.</summary>
-    public static Sprite ArrowTile(string name, int size, Color tile, Color arrow)
+    private static Sprite PaintArrowTile(string name, int size, Color tile, Color arrow)
     {
         var image = new PixelImage(size, size);
         var s = size;

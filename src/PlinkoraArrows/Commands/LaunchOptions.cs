@@ -29,7 +29,7 @@ internal sealed class LaunchOptions
         {
             if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
         });
-        _scene.AcceptOnlyFromAmong(GameScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo);
+        _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo);
         _windowed.Validators.Add(result =>
         {
             var size = result.GetValueOrDefault<int[]>();

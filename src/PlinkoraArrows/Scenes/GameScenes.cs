@@ -5,7 +5,6 @@ namespace Plinkora.App;
 /// <summary>Registers every scene of the game by name.</summary>
 public static class GameScenes
 {
-    public const string Boot = "Boot";
     public const string Demo = "Demo";
 
     /// <summary>
@@ -15,24 +14,14 @@ public static class GameScenes
     /// </summary>
     public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null)
     {
-        runtime.Scenes.Register(Boot, _ =>
-        {
-            UiBuild.Letterbox(runtime, Theme.BootBottom);
-            LoadingScreen.Build(runtime, boot: true, assets is null ? null : () => assets.IsReady);
-        });
-        runtime.Scenes.Register(SCENE_NAME.Home, _ =>
-        {
-            assets?.Install();
-            HomeScreen.Build(runtime);
-        });
         GamePrefs.Use(setup.Preferences);
-        LevelSceneBuilder.Register(runtime, new LevelSceneOptions
+        SessionScenes.Register(runtime, new LevelSceneOptions
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
             Level = setup.Request.Level,
             InstallAssets = assets is null ? null : assets.Install,
             OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
-        });
+        }, assets is null ? null : () => assets.IsReady);
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
     }
 }

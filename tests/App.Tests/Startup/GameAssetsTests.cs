@@ -34,10 +34,10 @@ public sealed class GameAssetsTests : IDisposable
     {
         using var game = new SceneFixture(makeAssets: Gated);
         game.Assets!.Start();
-        game.Load(GameScenes.Boot);
+        game.Load(SessionScenes.Boot);
 
         game.Host.StepSeconds(12f);
-        Assert.Equal(GameScenes.Boot, game.ActiveScene);
+        Assert.Equal(SessionScenes.Boot, game.ActiveScene);
         Assert.False(LoadingScene.IsLoading);
 
         _picturesGate.Set();
