@@ -11,8 +11,8 @@ internal static class WindowedGame
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
     /// <summary>
-    /// The profile's database is opened, and the boot screen painted, on worker threads while
-    /// the window opens: each costs about as much as the window itself.
+    /// The profile's database is opened on a worker thread while the window opens: each costs
+    /// about as much as the other.
     /// </summary>
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
     {
@@ -21,13 +21,12 @@ internal static class WindowedGame
         var profile = ProfileFolder.Resolve(request.ProfileFolder);
         var opening = Task.Run(() => OpenPreferences(profile));
         var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
-        var firstScene = request.StartScene ?? (request.Level is null ? GameScenes.Boot : GameScenes.Ingame);
-        var bootArt = firstScene == GameScenes.Boot ? BootArt.PaintInBackground() : null;
+        var firstScene = request.StartScene ?? (request.Level is null ? SessionScenes.Boot : SCENE_NAME.Ingame);
         var runtime = new EngineRuntime();
         var assets = GameAssets.ForTheGame(runtime);
         // The boot screen shows first and the work starts behind it; any other first scene
         // needs the pictures at once, so their making overlaps the window's opening.
-        if (firstScene != GameScenes.Boot) assets.Start();
+        if (firstScene != SessionScenes.Boot) assets.Start();
         using var host = new RaylibHost(runtime, WindowOptionsFor(request, settings, screenshot, screen));
         var opened = host.Open();
         PreferencesStore preferences;
@@ -42,7 +41,7 @@ internal static class WindowedGame
         using (preferences)
         {
             if (!opened) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
-            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences), bootArt);
+            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences));
             return RunWindow(runtime, host, assets, scenes, screenshot);
         }
     }
@@ -61,7 +60,7 @@ internal static class WindowedGame
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;
-        GameScenes.Register(runtime, first.Setup, assets, first.BootArt);
+        GameScenes.Register(runtime, first.Setup, assets);
         var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
         runtime.Scenes.LoadScene(first.Name);
@@ -99,14 +98,14 @@ internal static class WindowedGame
         if (!preferences.Folder.IsTemporary) return;
         void OnLoaded(Scene scene)
         {
-            if (scene.Name == GameScenes.Boot) return;
+            if (scene.Name == SessionScenes.Boot) return;
             runtime.Scenes.SceneLoaded -= OnLoaded;
             runtime.Services.Toast.Show(CannotSaveNotice);
         }
         runtime.Scenes.SceneLoaded += OnLoaded;
     }
 
-    private sealed record FirstScene(string Name, GameSetup Setup, Task<BootArt>? BootArt);
+    private sealed record FirstScene(string Name, GameSetup Setup);
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot, (int Width, int Height)? screen)
     {

@@ -26,9 +26,9 @@ public class DemoSceneTests
         game.Tap("Pause");
         var pausedAt = TilePositions(game);
         var gameTime = game.Runtime.Clock.Time;
-        game.Host.StepSeconds(PausePopup.SlideSeconds / 2);
+        game.Host.StepSeconds(DemoPausePanel.SlideSeconds / 2);
         var halfway = popup.AnchoredPosition.Y;
-        game.Host.StepSeconds(PausePopup.SlideSeconds);
+        game.Host.StepSeconds(DemoPausePanel.SlideSeconds);
 
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         Assert.True(halfway > DemoScene.HiddenY + 1f, "Half way through, the popup is on its way.");
@@ -43,11 +43,11 @@ public class DemoSceneTests
     {
         using var game = OpenDemo();
         game.Tap("Pause");
-        game.Host.StepSeconds(PausePopup.SlideSeconds + 0.1f);
+        game.Host.StepSeconds(DemoPausePanel.SlideSeconds + 0.1f);
 
         game.Tap("Resume");
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
-        game.Host.StepSeconds(PausePopup.SlideSeconds + 0.1f);
+        game.Host.StepSeconds(DemoPausePanel.SlideSeconds + 0.1f);
         var resumedAt = TilePositions(game);
         game.Host.StepSeconds(0.25f);
 
@@ -63,7 +63,7 @@ public class DemoSceneTests
         using var game = OpenDemo();
         var pauseButton = game.Centre("Pause");
         game.Tap("Pause");
-        game.Host.StepSeconds(PausePopup.SlideSeconds + 0.1f);
+        game.Host.StepSeconds(DemoPausePanel.SlideSeconds + 0.1f);
 
         Assert.True(game.Runtime.Ui.IsPointerOverUi(pauseButton));
         Assert.Equal(game.Find("Dimmer"), game.Runtime.Ui.Raycaster.FindTopmost(pauseButton)?.SceneObject);

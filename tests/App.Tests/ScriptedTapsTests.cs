@@ -40,7 +40,6 @@ public class ScriptedTapsTests
 
     private static (HeadlessHost Host, InGameManager Manager) StartLevel9()
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost();
         var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions { LevelsFolder = ReplayFixture.DevelopmentSet, Level = 9 });
         host.Step();

@@ -30,7 +30,7 @@ public class BoardDataTests : IDisposable
     [Fact]
     public void The_key_claim_map_is_created_once_with_one_unclaimed_entry_per_key_level()
     {
-        GameStatics.ResetAll();
+        _ = new EngineRuntime();
         var catalogue = new LevelData { levelHasKey = [5, 12, 5] };
 
         catalogue.CreateDataKey();
@@ -82,7 +82,6 @@ public class BoardDataTests : IDisposable
     [Fact]
     public void A_hand_built_layer_takes_its_cells_from_its_children_row_by_row()
     {
-        GameStatics.ResetAll();
         var runtime = new EngineRuntime();
         var board = runtime.CreateObject("Map");
         board.SetActive(false);

@@ -11,14 +11,13 @@ internal sealed class LevelRun
 
     public LevelRun(LevelFolder folder, int level, int seed = 1, Action? beforeStart = null)
     {
-        GameStatics.ResetAll();
         Log.EnableConsole(false);
         Host = new HeadlessHost();
         folder.Register(Runtime.Assets);
         DataManager.CurrentLevel = level;
         beforeStart?.Invoke();
-        Runtime.Scenes.Register(LevelScene.Name, _ => Manager = LevelScene.Build(Runtime, seed));
-        Runtime.Scenes.LoadScene(LevelScene.Name);
+        Runtime.Scenes.Register(SCENE_NAME.Ingame, _ => Manager = LevelScene.Build(Runtime, seed));
+        Runtime.Scenes.LoadScene(SCENE_NAME.Ingame);
         SoundManager.Instance!.RecordRequests = true;
         Host.Step();
     }
@@ -70,9 +69,11 @@ internal sealed class LevelRun
         return Settle();
     }
 
+    /// <summary>Steps until the board is at rest; a board still moving after ten seconds fails the test.</summary>
     public LevelRun Settle()
     {
         for (var i = 0; i < MaxIdleFrames && BoardTweens.AnyActive; i++) Host.Step();
+        Assert.False(BoardTweens.AnyActive, $"the board was still moving after {MaxIdleFrames} frames");
         return this;
     }
 

@@ -5,7 +5,6 @@ public class SkinTests : IDisposable
 
     public SkinTests()
     {
-        GameStatics.ResetAll();
         Log.EnableConsole(false);
         _host = new HeadlessHost();
     }

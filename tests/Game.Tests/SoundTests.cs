@@ -3,7 +3,6 @@ public class SoundTests
     [Fact]
     public void Quick_pops_climb_through_four_pitches_and_a_second_apart_start_again()
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost();
         var sounds = host.Runtime.CreateObject("Sound").AddBehaviour(new SoundManager { RecordRequests = true });
         host.StepSeconds(5);
@@ -24,7 +23,6 @@ public class SoundTests
     [Fact]
     public void A_stuck_bump_ends_the_pop_run_even_with_sound_off()
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost();
         var sounds = host.Runtime.CreateObject("Sound").AddBehaviour(new SoundManager { RecordRequests = true });
         DataManager.Instance.IsSoundOn = false;
@@ -43,7 +41,6 @@ public class SoundTests
 
     private static (HeadlessHost Host, SilentAudioOutput Output) Host()
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost();
         return (host, (SilentAudioOutput)host.Runtime.Services.Audio);
     }

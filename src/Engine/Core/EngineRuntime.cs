@@ -26,11 +26,18 @@ public sealed class EngineRuntime
         AddSystem(Tweens);
         Ui = new UiEventSystem(this);
         AddSystem(Ui);
-        Current = this;
+        MakeCurrent();
     }
 
-    /// <summary>The runtime most recently created; for code that lives outside the scene.</summary>
-    public static EngineRuntime? Current { get; private set; }
+    [ThreadStatic] private static EngineRuntime? _current;
+
+    /// <summary>The runtime this thread last created, stepped or loaded a scene of; for code that lives outside the scene.</summary>
+    public static EngineRuntime? Current => _current;
+
+    /// <summary>State kept for code that reaches this runtime statically; it goes with the runtime.</summary>
+    public RuntimeState State { get; } = new();
+
+    public void MakeCurrent() => _current = this;
 
     public GameClock Clock { get; } = new();
     public PointerInput Pointer { get; } = new();
@@ -38,6 +45,9 @@ public sealed class EngineRuntime
     public SceneManager Scenes { get; }
     public AssetStore Assets { get; } = new();
     public PlatformServices Services { get; }
+
+    /// <summary>The player's preferences store, when the app has opened one for its profile.</summary>
+    public PreferencesStore? Preferences { get; set; }
 
     /// <summary>Timed routines; they outlive scene changes unless a behaviour owns them.</summary>
     public RoutineRunner Routines { get; }
@@ -69,16 +79,17 @@ public sealed class EngineRuntime
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        MakeCurrent();
         Clock.Advance(realDelta);
         Pointer.BeginFrame();
         Scenes.Tick();
         RunStarts();
         RunFixedSteps();
         for (int i = 0, n = _running.Count; i < n; i++)
-            if (IsStartedAndEnabled(_running[i])) _running[i].Update();
+            if (IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.Update);
         for (var i = 0; i < _systems.Count; i++) _systems[i].Tick(Clock);
         for (int i = 0, n = _running.Count; i < n; i++)
-            if (IsStartedAndEnabled(_running[i])) _running[i].LateUpdate();
+            if (IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.LateUpdate);
         FlushDestroyed();
         Compact();
     }
@@ -141,7 +152,7 @@ public sealed class EngineRuntime
 
     private void RunStarts()
     {
-        for (var i = 0; i < _starting.Count; i++) _starting[i].RunStart();
+        for (var i = 0; i < _starting.Count; i++) Run(_starting[i], FramePhase.Start);
         _starting.RemoveAll(static b => b.HasStarted || b.IsDestroyed);
     }
 
@@ -153,10 +164,30 @@ public sealed class EngineRuntime
         {
             _fixedAccumulator -= Clock.FixedDeltaTime;
             for (int i = 0, n = _running.Count; i < n; i++)
-                if (IsStartedAndEnabled(_running[i])) _running[i].FixedUpdate();
+                if (IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.FixedUpdate);
             for (var i = 0; i < _systems.Count; i++) _systems[i].FixedTick(Clock);
         }
         if (steps > MaxFixedStepsPerFrame) _fixedAccumulator = 0;
+    }
+
+    /// <summary>One behaviour's step of the frame; a behaviour that throws is logged once and switched off, and the frame goes on.</summary>
+    private static void Run(Behaviour behaviour, FramePhase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case FramePhase.Start: behaviour.RunStart(); break;
+                case FramePhase.FixedUpdate: behaviour.FixedUpdate(); break;
+                case FramePhase.Update: behaviour.Update(); break;
+                default: behaviour.LateUpdate(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Faults.Report($"{behaviour.GetType().Name}.{phase}", behaviour.SceneObject.Name, e);
+            behaviour.Enabled = false;
+        }
     }
 
     private void FlushDestroyed()

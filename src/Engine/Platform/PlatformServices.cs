@@ -17,4 +17,7 @@ public sealed class PlatformServices
     public ILinkOpener LinkOpener { get; set; } = new HeadlessLinkOpener();
     public INetworkReachability Reachability { get; set; } = new ManualNetworkReachability();
     public IAudioOutput Audio { get; set; }
+
+    /// <summary>The device's wall clock (the player can set it, even backwards); the frame clocks never read it.</summary>
+    public TimeProvider DeviceClock { get; set; } = TimeProvider.System;
 }

@@ -88,7 +88,7 @@ public sealed class RoutineHandle
             }
             catch (Exception e)
             {
-                Log.Error($"A routine failed and was stopped: {e}");
+                Faults.Report("A routine", Owner?.SceneObject.Name ?? "no object", e);
                 IsRunning = false;
                 return;
             }

@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>True while a background load has not yet activated its scene.</summary>
+    public bool IsLoadPending => _loading.Count > 0;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -31,6 +34,7 @@ public sealed class SceneManager
     {
         if (!_builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        _runtime.MakeCurrent();
         var old = Active;
         var scene = new Scene(name);
         // Switch first, so objects made by OnDestroy during the teardown land in the new scene, not the dead one.

@@ -60,9 +60,23 @@ public sealed class TweenRunner : IFrameSystem
         {
             var tween = _tweens[i];
             if (tween.AddedFrame == clock.FrameCount || !IsPlayedHere(tween)) continue;
-            tween.Advance(tween.IsRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+            Advance(tween, tween.IsRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
         }
         DropFinished();
+    }
+
+    /// <summary>A tween whose setter or callback throws is logged once and killed; the others play on.</summary>
+    private static void Advance(Tween tween, float delta)
+    {
+        try
+        {
+            tween.Advance(delta);
+        }
+        catch (Exception e)
+        {
+            Faults.Report("A tween", tween.Owner?.Name ?? "no object", e);
+            tween.Kill();
+        }
     }
 
     // Float sums of frame times land a hair below whole numbers; 144.99999 should show 145.

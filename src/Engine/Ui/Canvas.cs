@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Plinkora.Engine;
 
 /// <summary>
-/// The root of a UI tree: a 1080 × 1920 portrait area in canvas units, y up, origin at its
-/// bottom-left corner (the canvas object's local space), letterboxed into the screen: scaled
-/// by min(width / 1080, height / 1920) and centred. Canvases draw in ascending
-/// <see cref="SortOrder"/>, those with equal orders in the order they were enabled.
+/// The root of a UI tree, in canvas units, y up, origin at its bottom-left corner (the canvas
+/// object's local space). It covers the whole window at a scale of min(width / 1080,
+/// height / 1920): at least 1080 × 1920 units, wider in a wide window and taller in a tall one,
+/// so it matches the window's width or height as its shape asks and backgrounds fill it. When
+/// the window changes shape, the rectangles under it follow their anchors. Canvases draw in
+/// ascending <see cref="SortOrder"/>, those with equal orders in the order they were enabled.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -15,6 +17,7 @@ public sealed class Canvas : Behaviour
     public static readonly Rect ReferenceRect = new(0, 0, ReferenceWidth, ReferenceHeight);
 
     private int _sortOrder;
+    private Rect _area;
 
     public int SortOrder
     {
@@ -33,22 +36,28 @@ public sealed class Canvas : Behaviour
     /// <summary>Where the canvas area lies on screen, in pixels.</summary>
     public Rect ScreenViewport => ViewportFor(Runtime.Screen.Width, Runtime.Screen.Height);
 
+    /// <summary>The canvas's rectangle in canvas units for the current screen.</summary>
+    public Rect Area => AreaFor(Runtime.Screen.Width, Runtime.Screen.Height);
+
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Mapping.ToScreen(canvasPoint);
     public Vector2 ScreenToCanvas(Vector2 screen) => Mapping.FromScreen(screen);
 
-    public static ScreenMapping LetterboxFor(int screenWidth, int screenHeight)
+    public static ScreenMapping LetterboxFor(int screenWidth, int screenHeight) =>
+        new(ScaleFor(screenWidth, screenHeight), new Vector2(0, screenHeight));
+
+    /// <summary>Where the canvas lies on screen: the whole window.</summary>
+    public static Rect ViewportFor(int screenWidth, int screenHeight) => new(0, 0, screenWidth, screenHeight);
+
+    /// <summary>The canvas rectangle for a screen of that size: the reference size grown along the window's longer side.</summary>
+    public static Rect AreaFor(int screenWidth, int screenHeight)
     {
-        var viewport = ViewportFor(screenWidth, screenHeight);
-        return new ScreenMapping(viewport.Width / ReferenceWidth, new Vector2(viewport.X, viewport.YMax));
+        if (screenWidth <= 0 || screenHeight <= 0) return ReferenceRect;
+        var scale = ScaleFor(screenWidth, screenHeight);
+        return new Rect(0, 0, MathF.Max(ReferenceWidth, screenWidth / scale), MathF.Max(ReferenceHeight, screenHeight / scale));
     }
 
-    public static Rect ViewportFor(int screenWidth, int screenHeight)
-    {
-        var scale = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
-        var width = ReferenceWidth * scale;
-        var height = ReferenceHeight * scale;
-        return new Rect((screenWidth - width) / 2, (screenHeight - height) / 2, width, height);
-    }
+    private static float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
 
     /// <summary>The nearest canvas at or above the object, or none.</summary>
     public static Canvas? Of(SceneObject obj)
@@ -63,6 +72,21 @@ public sealed class Canvas : Behaviour
 
     internal static bool IsCanvasRoot(SceneObject obj) => obj.GetBehaviour<Canvas>() is not null;
 
-    protected override void OnEnable() => Runtime.Ui.Add(this);
+    protected override void OnEnable()
+    {
+        _area = Area;
+        Runtime.Ui.Add(this);
+    }
+
+    /// <summary>After a change of the window's shape, the rectangles under the canvas follow their anchors.</summary>
+    protected internal override void LateUpdate()
+    {
+        var area = Area;
+        if (area == _area) return;
+        var before = _area;
+        _area = area;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetBehaviour<RectTransform>()?.FollowCanvas(before, area);
+    }
     protected override void OnDisable() => Runtime.Ui.Remove(this);
 }

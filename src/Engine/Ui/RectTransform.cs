@@ -115,12 +115,20 @@ public sealed class RectTransform : Behaviour
         get
         {
             var parent = Transform.Parent;
-            if (parent is null || IsCanvasRoot) return Canvas.ReferenceRect;
-            return parent.SceneObject.GetBehaviour<RectTransform>()?.Rect ?? Canvas.ReferenceRect;
+            if (parent is null || IsCanvasRoot) return ScreenArea;
+            return parent.SceneObject.GetBehaviour<RectTransform>()?.Rect ?? ScreenArea;
         }
     }
 
+    /// <summary>The size of the parent's rectangle (the canvas's for a rectangle at the top).</summary>
+    public Vector2 ParentSize => ParentRect.Size;
+
     protected override void Awake() => Place();
+
+    private Rect ScreenArea => Canvas.AreaFor(Runtime.Screen.Width, Runtime.Screen.Height);
+
+    /// <summary>The canvas above changed shape from <paramref name="before"/> to <paramref name="after"/>.</summary>
+    internal void FollowCanvas(Rect before, Rect after) => FollowParent(before, after);
 
     private bool IsCanvasRoot => Canvas.IsCanvasRoot(SceneObject);
 
@@ -140,7 +148,7 @@ public sealed class RectTransform : Behaviour
 
     private Rect RectWithin(Rect parent)
     {
-        if (IsCanvasRoot) return Canvas.ReferenceRect;
+        if (IsCanvasRoot) return ScreenArea;
         var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
         return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }

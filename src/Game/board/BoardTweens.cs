@@ -4,7 +4,7 @@
 /// </summary>
 public static class BoardTweens
 {
-    private static readonly List<Tween> Running = new();
+    private static List<Tween> Running => GameRuntime.State<List<Tween>>();
 
     private const int PruneAt = 64;
 
@@ -26,6 +26,4 @@ public static class BoardTweens
     }
 
     private static void Prune() => Running.RemoveAll(static t => !t.IsActive);
-
-    public static void Reset() => Running.Clear();
 }

@@ -6,17 +6,20 @@ using System.Numerics;
 /// </summary>
 public sealed class LazyPooling : Behaviour
 {
-    private static LazyPooling? _instance;
-
     public List<ObjectTemplate> listObjToPool = new();
     public int sizePool = 3;
     public Dictionary<ObjectTemplate, List<SceneObject>> pool = new();
     public SceneObject? clone;
 
     /// <summary>The registered pool, or none when no live pool exists.</summary>
-    public static LazyPooling? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static LazyPooling? Instance => Registered.instance is { IsDestroyed: false } live ? live : null;
 
-    public static void ResetInstance() => _instance = null;
+    private static Slot Registered => GameRuntime.State<Slot>();
+
+    private sealed class Slot
+    {
+        public LazyPooling? instance;
+    }
 
     /// <summary>A switched-off copy of <paramref name="key"/> for the caller to place and switch on.</summary>
     public SceneObject? GetObjectFromPool(ObjectTemplate? key)
@@ -35,7 +38,7 @@ public sealed class LazyPooling : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        if (Instance is null) Registered.instance = this;
         foreach (var template in listObjToPool)
         {
             if (!pool.TryGetValue(template, out var copies))
@@ -50,7 +53,7 @@ public sealed class LazyPooling : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Registered.instance == this) Registered.instance = null;
     }
 
     private SceneObject MakeCopy(ObjectTemplate template)

@@ -7,8 +7,6 @@ public sealed class LevelData
     public const string AssetName = "LevelData";
     public const string LEVEL_DATA_KEY = "LEVEL_DATA_KEY";
 
-    private static LevelData? _instance;
-
     public OrderedDictionary<int, List<int>> levelData = new();
     public List<int> levelHasKey = new();
     public Dictionary<int, bool> levelDataKey = new();
@@ -16,10 +14,15 @@ public sealed class LevelData
 
     /// <summary>Loaded from the asset store on first use and kept.</summary>
     public static LevelData Instance =>
-        _instance ??= GameRuntime.Assets.Get<LevelData>(AssetName);
+        GameRuntime.State<Loaded>().instance ??= GameRuntime.Assets.Get<LevelData>(AssetName);
 
-    /// <summary>Forgets the loaded catalogue (a new runtime or level folder).</summary>
-    public static void ResetInstance() => _instance = null;
+    /// <summary>Forgets the loaded catalogue (a new level folder).</summary>
+    public static void ResetInstance() => GameRuntime.State<Loaded>().instance = null;
+
+    private sealed class Loaded
+    {
+        public LevelData? instance;
+    }
 
     /// <summary>
     /// Stores a fresh key-claim map, every key level unclaimed, unless the player already has

@@ -3,8 +3,6 @@ public sealed class TilePreset
 {
     public const string AssetName = "Tile Preset";
 
-    private static TilePreset? _instance;
-
     public required ObjectTemplate nodeTemplate;
     public required ObjectTemplate arrowTemplate;
     public required ObjectTemplate stoneTemplate;
@@ -23,9 +21,12 @@ public sealed class TilePreset
     public int effectPoolSize = 3;
 
     /// <summary>Loaded from the asset store on first use and kept.</summary>
-    public static TilePreset Instance => _instance ??= GameRuntime.Assets.Get<TilePreset>(AssetName);
+    public static TilePreset Instance => GameRuntime.State<Loaded>().instance ??= GameRuntime.Assets.Get<TilePreset>(AssetName);
 
-    public static void ResetInstance() => _instance = null;
+    private sealed class Loaded
+    {
+        public TilePreset? instance;
+    }
 
     public Color GetSpriteColor(Direction direction) => spritesColor[(int)direction];
 

@@ -38,7 +38,7 @@ public sealed partial class InGameManager
         parentTransform = mapObject.Transform;
         De_bug.Log(string.Format("Data Min Move - Turn {0}", record.minMoveTurn));
         turnMoveAvailable += record.minMoveTurn;
-        inGameUI?.UpdateUI(turnMoveAvailable);
+        MovesChanged?.Invoke(turnMoveAvailable);
         BuildCells(record.mapSize);
         maptile.CreateMap(record.mapSize, record.mapSize);
         maptile.SetNodesMap(nodes);
@@ -160,6 +160,7 @@ public sealed partial class InGameManager
         }
         maptile = layersMap[0];
         maptile.SceneObject.SetActive(true);
+        LayerShown?.Invoke(0, layersMap.Count);
         ListenToMoves(maptile);
         AddCallbackInlayer();
     }

@@ -1,15 +1,5 @@
 public sealed partial class InGameManager
 {
-    private const float WinEffectDelay = 0.5f;
-    private const float WinResultDelay = 2f;
-    private const int KeysForChestRoom = 2;
-
-    private bool _isLost;
-    private bool _clearedWhileLost;
-
-    // isGameWin outlives a reload; this says whether the level as loaded now has been won.
-    private bool _wonThisLoad;
-
     // Keys collected whose flight to the key bar has not ended: they are held, though not counted yet.
     private int _keysInFlight;
 
@@ -18,7 +8,7 @@ public sealed partial class InGameManager
     {
         GameAnalyticsV2.LogUserAction("Add Moves", level, Mode);
         turnMoveAvailable += value;
-        inGameUI?.UpdateUI(turnMoveAvailable);
+        MovesChanged?.Invoke(turnMoveAvailable);
         canTap = true;
         IsGameRunning = true;
         _isLost = false;
@@ -61,9 +51,11 @@ public sealed partial class InGameManager
         var layer = maptile;
         tapped.OnRelease();
         GameService.Vibrate();
+        // A tap on a tile ends the tutorial that asked for it; the booster tutorials end in booster mode.
+        if (!TutorialGate.Current.EndsWith("_Boost", StringComparison.Ordinal)) TutorialGate.CompleteCurrent();
         tapped.OnTap(out var counted);
         if (counted) turnMoveAvailable--;
-        inGameUI?.UpdateUI(turnMoveAvailable);
+        MovesChanged?.Invoke(turnMoveAvailable);
         if (turnMoveAvailable <= 0 && layer is { TotalArrow: > 0 }) LoseLevel();
     }
 
@@ -80,53 +72,5 @@ public sealed partial class InGameManager
             }
         }
         return true;
-    }
-
-    private void LoseLevel()
-    {
-        _isLost = true;
-        isGameWin = false;
-        canTap = false;
-        IsGameRunning = false;
-        SetTimePlay();
-        TopUI.ShowButtonPause(false);
-        UIHelper.ShowPopup(POPUP_NAME.GameLosePopup);
-    }
-
-    private void ShowNextLayer(int cleared)
-    {
-        canTap = false;
-        layersMap[cleared].SceneObject.SetActive(false);
-        var next = layersMap[cleared + 1];
-        next.SceneObject.SetActive(true);
-        maptile = next;
-        ListenToMoves(next);
-    }
-
-    private void WinLevel(int layerIndex)
-    {
-        if (_wonThisLoad) return;
-        if (_isLost)
-        {
-            _clearedWhileLost = true;
-            return;
-        }
-        _clearedWhileLost = false;
-        _wonThisLoad = true;
-        canTap = false;
-        isGameWin = true;
-        De_bug.Log(string.Format("Layer {0} WIN", layerIndex));
-        TopUI.ShowButtonPause(false);
-        IsGameRunning = false;
-        BoardTweens.Track(Runtime.Tweens.Delay(WinEffectDelay, () => inGameUI?.ShowWinVfx(), SceneObject).SetRealTime());
-        BoardTweens.Track(Runtime.Tweens.Delay(WinResultDelay, ShowWinResult, SceneObject).SetRealTime());
-    }
-
-    private void ShowWinResult()
-    {
-        SetTimePlay();
-        // The key on the last arrow is collected as the win starts; its flight may end just after this.
-        if (DataManager.TotalKeyOwn + _keysInFlight > KeysForChestRoom) inGameUI?.ShowKeyPanel(true);
-        else UIHelper.ShowPopup(POPUP_NAME.GameWinPopup);
     }
 }

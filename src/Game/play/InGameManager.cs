@@ -10,9 +10,16 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     private const string Mode = "Main";
 
     /// <summary>The board-wide move notification, raised once per tap that sets a tile moving.</summary>
-    public static OnMoveTile? onMoveTile;
+    public static OnMoveTile? onMoveTile
+    {
+        get => GameRuntime.State<MoveNotification>().handlers;
+        set => GameRuntime.State<MoveNotification>().handlers = value;
+    }
 
     public int level;
+
+    /// <summary>Plays this level instead of the saved current level, which stays as it is.</summary>
+    public int? levelOverride;
     public Node[,] nodes = new Node[0, 0];
     public TileMapData? data;
     public MapTile? maptile;
@@ -83,7 +90,7 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     protected override void Start()
     {
         inGameUI = InGameUI.Instance;
-        level = DataManager.CurrentLevel;
+        level = levelOverride ?? TakePlayOnce() ?? DataManager.CurrentLevel;
         GameAnalyticsV2.LogUserAction("Use Skin", DataManager.CurrentLevel, Mode,
             new Dictionary<string, object> { ["Skin ID"] = SkinSystem.Instance.CurrentBlock });
         GameAnalyticsV2.LogStageStart(level, Mode, true);
@@ -91,6 +98,33 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
         LoadLevel();
         timeStart = Clock.Time;
         inGameUI?.SetupUILevel(level);
-        TopUI.ShowUI(false);
+        TopUI.Instance?.ShowUI(false);
+    }
+
+    /// <summary>The next level scene plays <paramref name="chosen"/> instead of the saved level (a replay past the last level).</summary>
+    public static void PlayOnce(int chosen) => GameRuntime.State<PlayOnceSlot>().level = chosen;
+
+    /// <summary>Raised when the level has been shown after a scene change, for the level's pending tutorial to start.</summary>
+    public event Action? TutorialRequested;
+
+    /// <summary>Starts the level's pending tutorial.</summary>
+    public void ShowTut() => TutorialRequested?.Invoke();
+
+    private static int? TakePlayOnce()
+    {
+        var slot = GameRuntime.State<PlayOnceSlot>();
+        var chosen = slot.level;
+        slot.level = null;
+        return chosen;
+    }
+
+    private sealed class PlayOnceSlot
+    {
+        public int? level;
+    }
+
+    private sealed class MoveNotification
+    {
+        public OnMoveTile? handlers;
     }
 }

@@ -2,51 +2,92 @@ using System.Globalization;
 using System.Numerics;
 
 /// <summary>
-/// The level screen's overlay: the moves counter, the level line, the Home button, the stuck
-/// hint, the win effect and the switch to the key panel. The flying key of a claim is not
-/// drawn yet: the claim completes after the flight's two seconds.
+/// The level screen's overlay: the moves counter, the level line (with the layer on screen,
+/// "2/3", in a level of several layers) or a prompt in its place, the stuck hint, the win
+/// confetti, the booster buttons, the key bar with the flying key, and the switch to the key
+/// panel.
 /// </summary>
 public sealed class InGameUI : SimpleSingleton<InGameUI>
 {
     private const int FewMovesLeft = 5;
     private const float HintSeconds = 2f;
-    private const float KeyFlightSeconds = 2f;
-    private static readonly Color FewMovesColor = new(1, 0, 0, 1);
-    private static readonly Color MovesColor = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
 
+    public SceneObject? gameWinPanel;
+    public SceneObject? gameLosePanel;
+    public Button? btnNext;
+    public Button? btnPrev;
+    public Button? btnReset;
     public Text? txtTurnRemain;
     public Text? txtLevel;
-    public Button? btnHome;
-    public SceneObject? hintObject;
-    public SceneObject? winVfx;
+    public Text? txtLayer;
+    public SceneObject? keyContainer;
+    public List<SceneObject> keys = new();
     public SceneObject? keyPanel;
     public SceneObject? playPanel;
+    public SceneObject? hintObject;
+    public SceneObject? winVfx;
+    public InGameManager? inGameManager;
+    public SceneObject? uiTextLevel;
+    public Text? textTrain;
+    public RectTransform? keyAnim;
+    public Button? btnHammerBooster;
+    public Button? btnBombBooster;
+    public Text? txtHammerStock;
+    public Text? txtBombStock;
 
     protected override void Awake()
     {
         base.Awake();
-        if (btnHome is not null) btnHome.OnClick += GoHome;
+        BindLevelButton(btnNext, 1);
+        BindLevelButton(btnPrev, -1);
+        BindLevelButton(btnReset, 0);
+        if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.Gameplay);
     }
 
-    /// <summary>Leaves the level for the home screen (where there is one: a headless run has none).</summary>
-    public void GoHome()
+    protected override void Start()
     {
-        SoundManager.Instance?.PlaySfx(SoundType.tap);
-        GameService.Vibrate();
-        if (Runtime.Scenes.IsRegistered(SCENE_NAME.Home)) Runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home);
+        if (InGameManager.Instance is not { } level) return;
+        inGameManager = level;
+        level.MovesChanged += UpdateUI;
+        level.LayerShown += ShowLayer;
+        level.LevelWon += HidePause;
+        level.LevelLost += HidePause;
+        UpdateBoosterStock();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (inGameManager is not { } level) return;
+        level.MovesChanged -= UpdateUI;
+        level.LayerShown -= ShowLayer;
+        level.LevelWon -= HidePause;
+        level.LevelLost -= HidePause;
     }
 
     public void UpdateUI(int turn)
     {
         if (txtTurnRemain is null) return;
         txtTurnRemain.Content = turn.ToString(CultureInfo.InvariantCulture) + " Moves";
-        txtTurnRemain.Color = turn <= FewMovesLeft ? FewMovesColor : MovesColor;
+        txtTurnRemain.Color = turn <= FewMovesLeft ? Theme.Warning : Theme.Ink;
     }
 
     public void SetupUILevel(int lv)
     {
         if (txtLevel is not null) txtLevel.Content = "Level " + lv.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The level line, or the prompt in its place.</summary>
+    public void ShowUiLevelInGame(bool isShow, bool isUseBomb = false, string ctx = "")
+    {
+        uiTextLevel?.SetActive(isShow);
+        textTrain?.SceneObject.SetActive(!isShow);
+        if (!isShow && textTrain is not null)
+            textTrain.Content = ctx.Length > 0 ? ctx : isUseBomb ? "Tap a tile to place a bomb!" : "Tap a tile to destroy!";
+    }
+
+    /// <summary>The text in the level line's place: the level line, or the prompt shown instead.</summary>
+    public string LevelLineText => textTrain is { SceneObject.ActiveSelf: true } prompt ? prompt.Content : txtLevel?.Content ?? "";
 
     public void ShowHint()
     {
@@ -68,7 +109,76 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         playPanel?.SetActive(!isShow);
     }
 
-    /// <summary>The key claim; <paramref name="onComplete"/> runs when the key has reached the key bar.</summary>
-    public void AnimateKeyClaim(Vector2 from, Action onComplete) =>
-        Runtime.Tweens.Delay(KeyFlightSeconds, onComplete, SceneObject).SetRealTime();
+    /// <summary>The key bar grows in with the keys held.</summary>
+    public void ShowKey(bool isShow)
+    {
+        if (keyContainer is null) return;
+        keyContainer.Transform.LocalScale = Vector3.Zero;
+        keyContainer.SetActive(isShow);
+        keyContainer.Transform.TweenScale(Vector3.One, 0.3f);
+        if (!isShow) return;
+        var held = DataManager.TotalKeyOwn;
+        for (var i = 0; i < keys.Count; i++) keys[i].SetActive(i < held);
+    }
+
+    /// <summary>The key flies from where it was collected to its slot; <paramref name="onComplete"/> counts it.</summary>
+    public void AnimateKeyClaim(Vector2 from, Action onComplete)
+    {
+        var slot = Math.Min(DataManager.TotalKeyOwn, Math.Max(keys.Count - 1, 0));
+        ShowKey(true);
+        if (keyAnim is null || keys.Count == 0)
+        {
+            Runtime.Tweens.Delay(2f, onComplete, SceneObject);
+            return;
+        }
+        var flying = keyAnim.Transform;
+        var canvas = keyAnim.Canvas;
+        if (canvas is not null) flying.Position = canvas.Transform.Position + new Vector3(canvas.ScreenToCanvas(from), 0);
+        flying.LocalScale = Vector3.Zero;
+        keyAnim.SceneObject.SetActive(true);
+        flying.TweenScale(Vector3.One, 0.3f).SetEase(Ease.InOutBack);
+        flying.TweenMove(keys[slot].Transform.Position, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutBack);
+        flying.TweenScale(Vector3.Zero, 0.2f).SetDelay(1.8f).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            keys[slot].SetActive(true);
+            keyContainer?.Transform.TweenScale(Vector3.Zero, 0.3f).OnComplete(() => keyContainer.SetActive(false));
+            onComplete();
+            keyAnim.SceneObject.SetActive(false);
+        });
+    }
+
+    /// <summary>The booster buttons' stock counts.</summary>
+    public void UpdateBoosterStock()
+    {
+        if (txtHammerStock is not null) txtHammerStock.Content = DataManager.Instance.hammer.Value.ToString(CultureInfo.InvariantCulture);
+        if (txtBombStock is not null) txtBombStock.Content = DataManager.Instance.bomb.Value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowLayer(int index, int count)
+    {
+        if (txtLayer is null) return;
+        // The count sits in its own pill, which shows only for a level of several layers.
+        (txtLayer.Transform.Parent?.SceneObject ?? txtLayer.SceneObject).SetActive(count > 1);
+        txtLayer.Content = (index + 1).ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void BindLevelButton(Button? button, int step)
+    {
+        if (button is null) return;
+        button.OnClick += () =>
+        {
+            GameEvent.Post(EventID.OnClick, this);
+            SoundManager.Instance?.PlaySfx(SoundType.tap);
+            Vibration.Vibrate();
+            if (InGameManager.Instance is not { } level) return;
+            level.level += step;
+            level.maptile?.SceneObject.SetActive(false);
+            level.LoadLevel();
+            gameWinPanel?.SetActive(false);
+            gameLosePanel?.SetActive(false);
+            SetupUILevel(level.level);
+        };
+    }
+
+    private static void HidePause() => TopUI.Instance?.ShowButtonPause(false);
 }

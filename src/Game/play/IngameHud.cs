@@ -1,69 +1,129 @@
 using System.Numerics;
 
 /// <summary>
-/// The level screen's overlay: a rounded top bar with the Home button, the level line and the
-/// moves counter; the stuck hint near the bottom; the key panel; the popups' container; and the
-/// win confetti over the board. The board keeps the space between the bar and the bottom strip.
+/// The level screen's overlay under the top bar: a band with the level line (and the layer on
+/// screen), the prompt in its place and the moves counter; the key bar; the booster buttons
+/// and the stuck hint at the bottom; the key panel; and the win confetti over the board.
 /// </summary>
 public static class IngameHud
 {
-    private static readonly Color TextColor = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
-    private static readonly Color MovesBack = Color.FromHex("#E4EEFF");
-    private static readonly Color HintBack = new(1, 1, 1, 0.92f);
-
     public const string HintText = "No tile can move";
     public const string KeyPanelText = "Three keys! The chest room is waiting";
 
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Left = new(0, 0.5f);
-    private static readonly Vector2 Right = new(1, 0.5f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private const float BandTop = 168;
+    private const float BandHeight = 110;
+    private const int KeySlots = 3;
 
     public static InGameUI Build(EngineRuntime runtime, Camera2D camera)
     {
         var root = runtime.CreateObject("InGameUI");
-        root.AddBehaviour<Canvas>();
-        var play = UiBuild.Fill(root, "PlayPanel");
-        var (level, moves, home) = TopBar(play.SceneObject);
+        root.AddBehaviour<Canvas>().SortOrder = 10;
+        var safe = SafeArea.Build(root).SceneObject;
+        var play = UiBuild.Fill(safe, "PlayPanel");
+        var band = Band(play.SceneObject);
+        var (keyBar, keys) = KeyBar(play.SceneObject);
+        var boosters = Boosters(play.SceneObject);
         var hint = Hint(play.SceneObject);
-        var keyPanel = UiBuild.Fill(root, "KeyPanel");
-        UiBuild.Label(keyPanel, KeyPanelText, 56, TextColor);
+        var keyPanel = UiBuild.Fill(safe, "KeyPanel");
+        UiBuild.Label(keyPanel, KeyPanelText, 56, Theme.Ink);
         keyPanel.SceneObject.SetActive(false);
-        UiBuild.Fill(root, UIHelper.PopupsContainer);
+        var flyingKey = UiBuild.Icon(safe, "FlyingKey", UiSpriteNames.IconKey, UiBuild.Centre, Vector2.Zero, new Vector2(110, 110)).RectTransform;
+        flyingKey.SceneObject.SetActive(false);
         var hud = new InGameUI
         {
-            txtTurnRemain = moves,
-            txtLevel = level,
-            btnHome = home,
+            txtTurnRemain = band.Moves,
+            txtLevel = band.Level,
+            txtLayer = band.Layer,
+            uiTextLevel = band.LevelLine,
+            textTrain = band.Prompt,
             hintObject = hint,
             winVfx = WinConfetti.Build(camera.SceneObject, camera, runtime.Assets).SceneObject,
             keyPanel = keyPanel.SceneObject,
             playPanel = play.SceneObject,
+            keyContainer = keyBar,
+            keys = keys,
+            keyAnim = flyingKey,
+            btnHammerBooster = boosters.Hammer,
+            btnBombBooster = boosters.Bomb,
+            txtHammerStock = boosters.HammerStock,
+            txtBombStock = boosters.BombStock,
         };
         root.AddBehaviour(new SwipeDetector());
         return root.AddBehaviour(hud);
     }
 
-    private static (Text Level, Text Moves, Button Home) TopBar(SceneObject parent)
+    private readonly record struct BandParts(Text Level, Text Layer, SceneObject LevelLine, Text Prompt, Text Moves);
+
+    private static BandParts Band(SceneObject parent)
     {
-        var bar = UiBuild.Element(parent, "TopBar", Top, new Vector2(0, -112), new Vector2(1024, 176));
-        UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.8f, Color.White, blocksPointer: true);
-        var home = UiBuild.Button(bar.SceneObject, "TopBarHome", UiSpriteNames.ButtonSecondary, Left, new Vector2(92, 2), new Vector2(124, 124), "", 0);
-        UiBuild.Icon(home.SceneObject, "Icon", UiSpriteNames.IconHome, Middle, new Vector2(0, 6), new Vector2(80, 80));
-        var level = UiBuild.Label(UiBuild.Element(bar.SceneObject, "Level", Middle, new Vector2(-28, 0), new Vector2(420, 90)), "", 60, TextColor);
+        var band = UiBuild.Element(parent, "LevelBand", UiBuild.TopCentre, new Vector2(0, -BandTop - BandHeight / 2), new Vector2(Theme.SafeWidth - 2 * Theme.Gap, BandHeight));
+        UiBuild.Sliced(band, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PanelBack, blocksPointer: true);
+        var line = UiBuild.Element(band.SceneObject, "LevelLine", UiBuild.LeftMiddle, new Vector2(300, 0), new Vector2(560, 90));
+        line.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleLeft });
+        var level = UiBuild.Label(UiBuild.Element(line.SceneObject, "Level", UiBuild.Centre, Vector2.Zero, new Vector2(290, 90)), "", Theme.HeadingSize - 4, Theme.Ink);
         level.Bold = true;
-        var pill = UiBuild.Element(bar.SceneObject, "MovesPill", Right, new Vector2(-164, 0), new Vector2(268, 104));
-        UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.86f, MovesBack, blocksPointer: false);
-        var moves = UiBuild.Label(UiBuild.Element(pill.SceneObject, "Moves", Middle, new Vector2(0, 2), new Vector2(250, 80)), "", 46, TextColor);
+        level.Alignment = UiAlignment.MiddleLeft;
+        var layerPill = UiBuild.Element(line.SceneObject, "Layer", UiBuild.Centre, Vector2.Zero, new Vector2(130, 70));
+        UiBuild.Sliced(layerPill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.5f, Theme.PillBack, blocksPointer: false);
+        var layer = UiBuild.Label(UiBuild.Fill(layerPill.SceneObject, "Text"), "1/1", Theme.SmallSize, Theme.Ink);
+        layer.Bold = true;
+        layerPill.SceneObject.SetActive(false);
+        var prompt = UiBuild.Label(UiBuild.Element(band.SceneObject, "Prompt", UiBuild.LeftMiddle, new Vector2(330, 0), new Vector2(620, 90)), "", Theme.BodySize, Theme.Ink);
+        prompt.Bold = true;
+        prompt.SceneObject.SetActive(false);
+        var pill = UiBuild.Element(band.SceneObject, "MovesPill", UiBuild.RightMiddle, new Vector2(-150, 0), new Vector2(268, 86));
+        UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PillBack, blocksPointer: false);
+        var moves = UiBuild.Label(UiBuild.Fill(pill.SceneObject, "Moves"), "", Theme.BodySize, Theme.Ink);
         moves.Bold = true;
-        return (level, moves, home);
+        return new BandParts(level, layer, line.SceneObject, prompt, moves);
+    }
+
+    private static (SceneObject Bar, List<SceneObject> Keys) KeyBar(SceneObject parent)
+    {
+        var bar = UiBuild.Element(parent, "KeyBar", UiBuild.TopCentre, new Vector2(0, -BandTop - BandHeight - 80), new Vector2(360, 120));
+        UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.6f, Theme.PanelBack, blocksPointer: false);
+        bar.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var keys = new List<SceneObject>();
+        for (var i = 0; i < KeySlots; i++)
+        {
+            var slot = UiBuild.Element(bar.SceneObject, "Slot" + i, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).SceneObject;
+            var key = UiBuild.Icon(slot, "Key", UiSpriteNames.IconKey, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).SceneObject;
+            key.SetActive(false);
+            keys.Add(key);
+        }
+        bar.SceneObject.SetActive(false);
+        return (bar.SceneObject, keys);
+    }
+
+    private readonly record struct BoosterParts(Button Hammer, Button Bomb, Text HammerStock, Text BombStock);
+
+    private static BoosterParts Boosters(SceneObject parent)
+    {
+        var strip = UiBuild.Element(parent, "Boosters", UiBuild.BottomCentre, new Vector2(0, 130), new Vector2(600, 180));
+        strip.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = 80, ChildAlignment = UiAlignment.MiddleCenter });
+        var (hammer, hammerStock) = Booster(strip.SceneObject, "Hammer", UiSpriteNames.IconHammer);
+        var (bomb, bombStock) = Booster(strip.SceneObject, "Bomb", UiSpriteNames.IconBomb);
+        return new BoosterParts(hammer, bomb, hammerStock, bombStock);
+    }
+
+    private static (Button Button, Text Stock) Booster(SceneObject strip, string name, string icon)
+    {
+        var button = UiBuild.Button(strip, name + "Booster", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(170, 170), "", 0);
+        UiBuild.Icon(button.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 8), new Vector2(110, 110));
+        var lockIcon = UiBuild.Icon(button.SceneObject, "Lock", UiSpriteNames.IconLock, UiBuild.Centre, new Vector2(0, 8), new Vector2(80, 80)).SceneObject;
+        lockIcon.SetActive(false);
+        var badge = UiBuild.Element(button.SceneObject, "Stock", new Vector2(1, 1), new Vector2(-18, -18), new Vector2(64, 64));
+        UiBuild.Sliced(badge, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.3f, Theme.Bad, blocksPointer: false);
+        var stock = UiBuild.Label(UiBuild.Fill(badge.SceneObject, "Count"), "0", Theme.SmallSize, Theme.Light);
+        stock.Bold = true;
+        return (button, stock);
     }
 
     private static SceneObject Hint(SceneObject parent)
     {
-        var hint = UiBuild.Element(parent, "Hint", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(760, 130));
-        UiBuild.Sliced(hint, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.9f, HintBack, blocksPointer: false);
-        UiBuild.Label(UiBuild.Element(hint.SceneObject, "Text", Middle, new Vector2(0, 4), new Vector2(700, 100)), HintText, 52, TextColor);
+        var hint = UiBuild.Element(parent, "Hint", UiBuild.BottomCentre, new Vector2(0, 330), new Vector2(760, 120));
+        UiBuild.Sliced(hint, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.9f, Theme.HintBack, blocksPointer: false);
+        UiBuild.Label(UiBuild.Element(hint.SceneObject, "Text", UiBuild.Centre, new Vector2(0, 4), new Vector2(700, 100)), HintText, 52, Theme.Ink);
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
     }

@@ -4,7 +4,11 @@ using System.Numerics;
 public static class InputAction
 {
     /// <summary>Screen pixels of the pointer when last read.</summary>
-    public static Vector2 mouPos;
+    public static Vector2 mouPos
+    {
+        get => GameRuntime.State<Position>().value;
+        set => GameRuntime.State<Position>().value = value;
+    }
 
     private static PointerInput Pointer => GameRuntime.Current.Pointer;
 
@@ -30,4 +34,9 @@ public static class InputAction
 
     /// <summary>A visible panel or button under the pointer covers the board.</summary>
     public static bool IsPointerOverUIObject() => GameRuntime.Current.Ui.IsPointerOverUi(Pointer.Position);
+
+    private sealed class Position
+    {
+        public Vector2 value;
+    }
 }

@@ -6,21 +6,21 @@ using System.Numerics;
 /// </summary>
 public static class LevelScene
 {
-    public const string Name = "Ingame";
-
-    private static readonly Color Background = new(0.93f, 0.95f, 0.98f);
+    private static readonly Color Background = Theme.LevelBackground;
 
     // The key sits small in the corner of its arrow, so the arrow stays readable.
     private static readonly Vector3 KeyOffset = new(0.24f, 0.22f, 0);
     private const float KeyScale = 0.5f;
 
-    /// <summary>Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible run.</summary>
-    public static InGameManager Build(EngineRuntime runtime, int? seed)
+    /// <summary>
+    /// Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible
+    /// run, <paramref name="level"/> plays that level without changing the saved one.
+    /// </summary>
+    public static InGameManager Build(EngineRuntime runtime, int? seed, int? level = null)
     {
-        GameRuntime.Bind(runtime);
         var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
-        if (runtime.Assets.Find<ObjectTemplate>(UIHelper.PopupsContainer + "/" + POPUP_NAME.GameWinPopup) is null)
-            ResultBanners.Register(runtime.Assets);
+        RegisterPopups(runtime.Assets);
+        if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
         var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Background });
         camera.Transform.Position = new Vector3(0, 0, -10);
         LevelBackdrop.Build(camera, runtime.Assets);
@@ -32,8 +32,10 @@ public static class LevelScene
             sizePool = preset.effectPoolSize,
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
-        runtime.CreateObject("TopUI").AddBehaviour<TopUI>();
+        runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
+        TopBar.Build(runtime).ShowUI(false);
         IngameHud.Build(runtime, camera);
+        UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", HomeScreen.PopupsSortOrder), UIHelper.PopupsContainer);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {
@@ -42,7 +44,16 @@ public static class LevelScene
             boosterBomb = bomb,
             key = key,
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
+            levelOverride = level,
         });
+    }
+
+    /// <summary>The popups' templates, once per runtime.</summary>
+    public static void RegisterPopups(AssetStore assets)
+    {
+        if (assets.Find<ObjectTemplate>(PopupTemplates.PathOf(POPUP_NAME.GameWinPopup)) is not null) return;
+        ResultPopups.Register(assets);
+        PopupTemplates.RegisterTitled(assets);
     }
 
     private static KeyAnimations BuildKey(EngineRuntime runtime)

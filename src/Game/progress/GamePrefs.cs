@@ -1,47 +1,89 @@
 /// <summary>
-/// The player's preferences store, opened by the app for its profile. Without one (a bare
-/// test) the values are kept in memory for the run.
+/// The player's preferences store, opened by the app for its profile and kept with the
+/// runtime. Without one (a bare test) the values are kept in memory for the runtime. A value
+/// stored with the wrong type, or out of its range, is logged once and read as its default;
+/// the next write repairs it.
 /// </summary>
 public static class GamePrefs
 {
-    private static readonly Dictionary<string, object> Memory = new();
+    public static PreferencesStore? Store => EngineRuntime.Current?.Preferences;
 
-    static GamePrefs() => GameStatics.Register(static () => Use(null));
-
-    public static PreferencesStore? Store { get; private set; }
+    private static Slot Prefs => GameRuntime.State<Slot>();
 
     /// <summary>Reads and writes go to <paramref name="store"/>; none keeps them in memory, starting empty.</summary>
     public static void Use(PreferencesStore? store)
     {
-        Store = store;
-        Memory.Clear();
+        GameRuntime.Current.Preferences = store;
+        Prefs.memory.Clear();
+        Prefs.reported.Clear();
     }
 
     public static int GetInt(string key, int defaultValue)
     {
-        if (Store is not null) return Store.GetInt(key, defaultValue);
-        return Memory.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        if (Store is { } store)
+        {
+            var value = store.GetInt(key, defaultValue);
+            if (value == defaultValue && store.HasKey(key) && store.GetInt(key, defaultValue + 1) != defaultValue) ReportDamaged(key, "a whole number");
+            return value;
+        }
+        return Prefs.memory.TryGetValue(key, out var kept) && kept is int number ? number : defaultValue;
+    }
+
+    /// <summary>A count that is never negative: a negative stored value is reported and read as the default.</summary>
+    public static int GetCount(string key, int defaultValue)
+    {
+        var value = GetInt(key, defaultValue);
+        if (value >= 0) return value;
+        ReportDamaged(key, "a count of 0 or more");
+        return defaultValue;
     }
 
     public static void SetInt(string key, int value)
     {
-        if (Store is not null) Store.SetInt(key, value);
-        else Memory[key] = value;
+        if (Store is { } store) store.SetInt(key, value);
+        else Prefs.memory[key] = value;
     }
 
+    /// <summary>True only for exactly 1.</summary>
     public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     public static string? GetString(string key)
     {
-        if (Store is not null) return Store.HasKey(key) ? Store.GetString(key, null) : null;
-        return Memory.TryGetValue(key, out var value) ? value as string : null;
+        if (Store is { } store)
+        {
+            if (!store.HasKey(key)) return null;
+            var text = store.GetString(key, null);
+            if (text is null) ReportDamaged(key, "text");
+            return text;
+        }
+        return Prefs.memory.TryGetValue(key, out var value) ? value as string : null;
     }
 
     public static void SetString(string key, string value)
     {
-        if (Store is not null) Store.SetString(key, value);
-        else Memory[key] = value;
+        if (Store is { } store) store.SetString(key, value);
+        else Prefs.memory[key] = value;
     }
 
-    public static bool HasKey(string key) => Store?.HasKey(key) ?? Memory.ContainsKey(key);
+    public static bool HasKey(string key) => Store?.HasKey(key) ?? Prefs.memory.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (Store is { } store) store.DeleteKey(key);
+        else Prefs.memory.Remove(key);
+    }
+
+    /// <summary>Logs a damaged value once per key and runtime; the caller reads its default.</summary>
+    public static void ReportDamaged(string key, string expected)
+    {
+        if (Prefs.reported.Add(key)) De_bug.LogWarning($"Saved value \"{key}\" is damaged (not {expected}); its default is used until it is written again.");
+    }
+
+    private sealed class Slot
+    {
+        public readonly Dictionary<string, object> memory = new();
+        public readonly HashSet<string> reported = new();
+    }
 }

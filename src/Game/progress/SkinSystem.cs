@@ -15,8 +15,6 @@ public sealed class SkinSystem
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    private static SkinSystem? _instance;
-
     public string str = "Data_Skin_Block";
     public string stringData = "";
     public List<SkinData> dataSkin;
@@ -31,9 +29,12 @@ public sealed class SkinSystem
     }
 
     /// <summary>Made with the records on first use in a run.</summary>
-    public static SkinSystem Instance => _instance ??= new SkinSystem(DefaultList());
+    public static SkinSystem Instance => GameRuntime.State<Loaded>().instance ??= new SkinSystem(DefaultList());
 
-    public static void ResetInstance() => _instance = null;
+    private sealed class Loaded
+    {
+        public SkinSystem? instance;
+    }
 
     /// <summary>The index of the skin in use, or -1.</summary>
     public int CurrentBlock => dataSkin.FindIndex(static skin => skin.status == Status_Item.Selected);

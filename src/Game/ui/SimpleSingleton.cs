@@ -4,19 +4,22 @@
 /// </summary>
 public abstract class SimpleSingleton<T> : Behaviour where T : SimpleSingleton<T>
 {
-    private static T? _instance;
+    public static T? Instance => Registered.instance is { IsDestroyed: false } live ? live : null;
 
-    static SimpleSingleton() => GameStatics.Register(static () => _instance = null);
-
-    public static T? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    private static Slot Registered => GameRuntime.State<Slot>();
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = (T)this;
+        if (Instance is null) Registered.instance = (T)this;
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Registered.instance == this) Registered.instance = null;
+    }
+
+    private sealed class Slot
+    {
+        public T? instance;
     }
 }

@@ -1,8 +1,62 @@
 using System.Numerics;
 
-/// <summary>Short ways to lay out the plain UI elements of the game's screens.</summary>
+/// <summary>
+/// The game's one UI kit: short ways to lay out the plain UI elements of every screen, in the
+/// look of <see cref="Theme"/>.
+/// </summary>
 public static class UiBuild
 {
+    public static readonly Vector2 Centre = new(0.5f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0);
+    public static readonly Vector2 LeftMiddle = new(0, 0.5f);
+    public static readonly Vector2 RightMiddle = new(1, 0.5f);
+
+    public static SceneObject Canvas(EngineRuntime runtime, string name, int sortOrder = 0)
+    {
+        var obj = runtime.CreateObject(name);
+        obj.AddBehaviour<Canvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    /// <summary>A camera that only paints the window's background behind the canvas.</summary>
+    public static void Letterbox(EngineRuntime runtime, Color colour) =>
+        runtime.CreateObject("Letterbox camera").AddBehaviour<Camera2D>().BackgroundColor = colour;
+
+    /// <summary>An image centred on its parent's point <paramref name="anchor"/> (the centre by default).</summary>
+    public static Image Image(SceneObject parent, string name, Sprite? sprite, Color color, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var image = Element(parent, name, anchor ?? Centre, position, size).SceneObject.AddBehaviour<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A picture covering its whole parent, letting the pointer through.</summary>
+    public static Image Backdrop(SceneObject parent, string name, Sprite sprite)
+    {
+        var image = Fill(parent, name).SceneObject.AddBehaviour<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A label centred at <paramref name="position"/> of its parent.</summary>
+    public static Text Label(SceneObject parent, string name, string content, float fontSize, Color color, Vector2 position, Vector2 size, bool bold = false)
+    {
+        var text = Label(Element(parent, name, Centre, position, size), content, fontSize, color);
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A rounded button of a given picture and colour with a bold caption.</summary>
+    public static Button Button(SceneObject parent, string name, string caption, Sprite face, Color colour, Vector2 position, Vector2 size, float fontSize)
+    {
+        var image = Image(parent, name, face, colour, position, size);
+        Label(image.SceneObject, "Caption", caption, fontSize, Color.White, Vector2.Zero, size, bold: true);
+        return image.SceneObject.AddBehaviour<Button>();
+    }
+
     /// <summary>A rectangle anchored at its parent's point <paramref name="anchor"/> (0..1), offset and sized in canvas units.</summary>
     public static RectTransform Element(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {

@@ -17,6 +17,32 @@ public static class UiSpriteNames
     public const string IconReplay = "icon_replay";
     public const string IconPlay = "icon_play";
     public const string IconHammer = "icon_hammer";
+    public const string IconBomb = "icon_bomb";
+    public const string IconGem = "icon_gem";
+    public const string IconHeartUnlimited = "icon_heart_unlimited";
+    public const string IconKey = "icon_key";
+    public const string IconGift = "icon_gift";
+    public const string IconShop = "icon_shop";
+    public const string IconSkins = "icon_skins";
+    public const string IconSettings = "icon_settings";
+    public const string IconPause = "icon_pause";
+    public const string IconNoAds = "icon_no_ads";
+    public const string IconClose = "icon_close";
+    public const string IconPlus = "icon_plus";
+    public const string IconCheck = "icon_check";
+    public const string IconVideo = "icon_video";
+    public const string IconSound = "icon_sound";
+    public const string IconMusic = "icon_music";
+    public const string IconVibration = "icon_vibration";
+    public const string IconLock = "icon_lock";
+    public const string IconBadge = "icon_badge";
+    public const string SwitchOn = "ui_switch_on";
+    public const string SwitchOff = "ui_switch_off";
+    public const string SwitchKnob = "ui_switch_knob";
+    public const string BarBack = "ui_bar_back";
+    public const string BarFill = "ui_bar_fill";
+    public const string ButtonDisabled = "ui_button_disabled";
+    public const string TutorialHand = "tutorial_hand";
 
     /// <summary>The white panel: rounded corners with their shadow.</summary>
     public static readonly Padding PanelSlices = new(60);
@@ -29,6 +55,9 @@ public static class UiSpriteNames
     public static IReadOnlyList<string> All { get; } =
     [
         Panel, PanelHeader, ButtonPrimary, ButtonSecondary, ButtonGold, ButtonDanger,
-        IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer,
+        IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer, IconBomb, IconGem, IconHeartUnlimited, IconKey,
+        IconGift, IconShop, IconSkins, IconSettings, IconPause, IconNoAds, IconClose, IconPlus, IconCheck, IconVideo,
+        IconSound, IconMusic, IconVibration, IconLock, IconBadge, SwitchOn, SwitchOff, SwitchKnob, BarBack, BarFill,
+        ButtonDisabled, TutorialHand,
     ];
 }

@@ -63,17 +63,17 @@ internal static class BenchScene
     /// <summary>A backdrop, a title and a grid of cards, each with a picture, a caption and a button.</summary>
     private static void BuildCanvas(EngineRuntime runtime, Sprite picture)
     {
-        var canvas = UiParts.Canvas(runtime, "Bench canvas");
-        UiParts.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("bench gradient", 64, HomeScene.Top, HomeScene.Bottom));
-        UiParts.Label(canvas, "Title", "Benchmark", 80, Color.White, new Vector2(0, 860), new Vector2(1000, 110), bold: true);
+        var canvas = UiBuild.Canvas(runtime, "Bench canvas");
+        UiBuild.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("bench gradient", 64, Theme.HomeTop, Theme.HomeBottom));
+        UiBuild.Label(canvas, "Title", "Benchmark", 80, Color.White, new Vector2(0, 860), new Vector2(1000, 110), bold: true);
         var face = ScreenArt.RoundedRect("bench face", 200, 60, 30, Color.White);
         for (var row = 0; row < UiRows; row++)
         for (var column = 0; column < UiColumns; column++)
         {
             var position = new Vector2(-405 + column * 270, 700 - row * 200);
-            var card = UiParts.Image(canvas, $"Card {row}.{column}", face, Color.White.WithAlpha(0.25f), position, new Vector2(250, 180));
-            UiParts.Image(card.SceneObject, "Picture", picture, Color.White, new Vector2(-70, 30), new Vector2(80, 80));
-            UiParts.Button(card.SceneObject, "Go", "Go", face, HomeScene.PlayColour, new Vector2(0, -50), new Vector2(200, 60), 32);
+            var card = UiBuild.Image(canvas, $"Card {row}.{column}", face, Color.White.WithAlpha(0.25f), position, new Vector2(250, 180));
+            UiBuild.Image(card.SceneObject, "Picture", picture, Color.White, new Vector2(-70, 30), new Vector2(80, 80));
+            UiBuild.Button(card.SceneObject, "Go", "Go", face, Theme.Accent, new Vector2(0, -50), new Vector2(200, 60), 32);
         }
     }
 

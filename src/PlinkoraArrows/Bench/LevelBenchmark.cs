@@ -20,7 +20,6 @@ public static class LevelBenchmark
         var folder = new LevelFolder(levelsFolder);
         var (level, tiles) = LargestLevel(folder);
         var read = Median(Repeat(LoadRuns, () => folder.CheckLevel(level)));
-        GameStatics.ResetAll();
         Log.EnableConsole(false);
         try
         {

@@ -42,7 +42,7 @@ internal sealed class ProcessProbe
     {
         using var self = Process.GetCurrentProcess();
         if (++_frames == 1) Print(self, "first-frame", FirstFrame);
-        else if (_mode == Home && _runtime.Scenes.Active.Name == GameScenes.Home) Print(self, "home", Home);
+        else if (_mode == Home && _runtime.Scenes.Active.Name == SCENE_NAME.Home) Print(self, "home", Home);
         else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
         else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
     }

@@ -31,7 +31,7 @@ internal sealed class LaunchOptions
 
     public LaunchOptions()
     {
-        _scene.AcceptOnlyFromAmong(GameScenes.Boot, GameScenes.Home, GameScenes.Ingame, GameScenes.Demo);
+        _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo);
         OptionRules.MustBeUsableFolder(_profile);
         OptionRules.MustBeExistingFile(_settings);
         OptionRules.MustBeExistingFolder(_levels);

@@ -5,33 +5,23 @@ namespace Plinkora.App;
 /// <summary>Registers every scene of the game by name.</summary>
 public static class GameScenes
 {
-    public const string Boot = "Boot";
-    public const string Home = "Home";
-    public const string Ingame = "Ingame";
     public const string Demo = "Demo";
 
     /// <summary>
-    /// Registers the scenes. With <paramref name="assets"/> (a window) the boot screen waits for
-    /// the pictures and sounds, and each scene puts them in the store before it is built;
-    /// without (a headless run) the scenes are built without them.
+    /// Registers the scenes. With <paramref name="assets"/> (a window) each scene puts the
+    /// pictures and sounds in the store before it is built; without (a headless run) the scenes
+    /// are built without them.
     /// </summary>
-    /// <param name="bootArt">The boot screen's pictures when they are being painted ahead (the window paints them while it opens).</param>
-    public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null, Task<BootArt>? bootArt = null)
+    public static void Register(EngineRuntime runtime, GameSetup setup, GameAssets? assets = null)
     {
-        runtime.Scenes.Register(Boot, _ => BootScene.Build(runtime, assets, bootArt?.Result));
-        runtime.Scenes.Register(Home, _ =>
-        {
-            assets?.Install();
-            HomeScene.Build(runtime, DataManager.CurrentLevel);
-        });
         GamePrefs.Use(setup.Preferences);
-        LevelSceneBuilder.Register(runtime, new LevelSceneOptions
+        SessionScenes.Register(runtime, new LevelSceneOptions
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
             Level = setup.Request.Level,
-            Assets = assets,
-            OnBack = () => runtime.Scenes.LoadSceneAsync(Home),
-        });
+            InstallAssets = assets is null ? null : assets.Install,
+            OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
+        }, assets is null ? null : () => assets.IsReady);
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
     }
 }

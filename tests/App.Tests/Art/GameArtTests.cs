@@ -25,20 +25,18 @@ public class GameArtTests : IClassFixture<AtlasFixture>
         Assert.Empty(missing);
     }
 
-    [Theory]
-    [InlineData(0, true, 3, "01_3")]
-    [InlineData(4, true, 2, "41_2")]
-    [InlineData(0, false, 0, "00_0")]
-    [InlineData(11, false, 1, "110_1")]
-    public void StraightArrowNamesFollowSkinPressedDirection(int skin, bool pressed, int direction, string expected) =>
-        Assert.Equal(expected, GameArt.ArrowSpriteName(skin, pressed, direction));
-
-    [Theory]
-    [InlineData(0, false, 0, 2, "00_02")]
-    [InlineData(12, false, 0, 3, "120_03")]
-    [InlineData(3, true, 3, 1, "31_31")]
-    public void BentArrowNamesAppendTheSecondDirection(int skin, bool pressed, int direction, int second, string expected) =>
-        Assert.Equal(expected, GameArt.BentArrowSpriteName(skin, pressed, direction, second));
+    [Fact]
+    public void ArrowPicturesAreNamedAsTheGameLooksThemUpForEverySkinPressedStateAndDirection()
+    {
+        foreach (var skin in GameArt.Skins.Select(s => s.Id))
+            foreach (var pressed in new[] { false, true })
+                foreach (var direction in Enum.GetValues<Direction>())
+                {
+                    Assert.Equal(SkinSystem.SpriteName(skin, pressed, direction), GameArt.ArrowSpriteName(skin, pressed, (int)direction));
+                    foreach (var second in Enum.GetValues<Direction>())
+                        Assert.Equal(SkinSystem.SpriteName(skin, pressed, direction, second), GameArt.BentArrowSpriteName(skin, pressed, (int)direction, (int)second));
+                }
+    }
 
     [Fact]
     public void NoSpriteIsBlank()

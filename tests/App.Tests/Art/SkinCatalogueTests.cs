@@ -21,20 +21,13 @@ public class SkinCatalogueTests : IClassFixture<AtlasFixture>
         Assert.Contains(skins, s => !s.IsFree);
     }
 
-    [Theory]
-    [InlineData(0, 2, 0)]
-    [InlineData(0, 3, 1)]
-    [InlineData(1, 2, 2)]
-    [InlineData(1, 3, 3)]
-    [InlineData(2, 0, 4)]
-    [InlineData(2, 1, 5)]
-    [InlineData(3, 0, 6)]
-    [InlineData(3, 1, 7)]
-    [InlineData(0, 1, -1)]
-    [InlineData(2, 3, -1)]
-    [InlineData(1, 1, -1)]
-    public void BendIndexFollowsTheBendTable(int direction, int second, int expected) =>
-        Assert.Equal(expected, ArrowBends.IndexOf(direction, second));
+    [Fact]
+    public void TheArtsBendTableIsTheGamesBendIndexForEveryPairOfDirections()
+    {
+        foreach (var direction in Enum.GetValues<Direction>())
+            foreach (var second in Enum.GetValues<Direction>())
+                Assert.Equal(TilePreset.BendIndex(direction, second), ArrowBends.IndexOf((int)direction, (int)second));
+    }
 
     [Fact]
     public void DefaultColoursHaveOneEntryPerDirectionAndPerBend()

@@ -18,7 +18,6 @@ public class LevelSceneBuilderTests : IDisposable
 
     private InGameManager Start(HeadlessHost host, int level, Action? onBack = null)
     {
-        GameStatics.ResetAll();
         var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions
         {
             LevelsFolder = _levels,
@@ -36,6 +35,23 @@ public class LevelSceneBuilderTests : IDisposable
             "{\"level\": 1, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2," +
             " \"mapTiles\": [{\"type\": 0, \"cells\": [[0, 0]]}], \"arrowsDirection\": [{\"cell\": [0, 0], \"dir\": 0}]}");
         File.WriteAllText(Path.Combine(_levels, "000002.json"), secondLayer);
+    }
+
+    [Fact]
+    public void The_level_asked_for_opens_once_and_leaves_the_saved_level_as_it_was()
+    {
+        var layer = "{\"level\": 2, \"mapSize\": 3, \"sizeCameraOrtho\": 4, \"posCam\": [1, 1, -10], \"minMoveTurn\": 2," +
+            " \"mapTiles\": [{\"type\": 0, \"cells\": [[1, 1]]}], \"arrowsDirection\": [{\"cell\": [1, 1], \"dir\": 0}]}";
+        WriteSet(layer);
+        var host = new HeadlessHost();
+        DataManager.CurrentLevel = 1;
+
+        Assert.Equal(2, Start(host, 2).level);
+        Assert.Equal(1, DataManager.CurrentLevel);
+
+        host.Runtime.Scenes.LoadScene(SCENE_NAME.Ingame);
+        host.Step();
+        Assert.Equal(1, InGameManager.Instance!.level);
     }
 
     [Fact]
@@ -76,7 +92,6 @@ public class LevelSceneBuilderTests : IDisposable
     [InlineData(5)]  // a rotating tile and its link
     public void Every_picture_the_board_shows_exists(int level)
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost();
         foreach (var sprite in Art.Value.Sprites) host.Runtime.Assets.Add(sprite.Name, sprite);
         var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions { LevelsFolder = ReplayFixture.DevelopmentSet, Level = level });

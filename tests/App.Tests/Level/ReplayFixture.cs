@@ -27,6 +27,18 @@ internal sealed class ReplayFixture : IDisposable
         return this;
     }
 
+    /// <summary>A whole session from the boot scene, on a profile kept in this fixture's folder.</summary>
+    public ReplayFixture Session(string script, DateTime? now = null)
+    {
+        File.WriteAllText(ScriptPath, script);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        ExitCode = ReplayRunner.Run(new ReplayRequest(DevelopmentSet, 1, 0, ScriptPath, FolderFile("profile"), FromBoot: true, Now: now), output, errors);
+        Output = output.ToString();
+        Errors = errors.ToString();
+        return this;
+    }
+
     public JsonElement Snapshots => JsonDocument.Parse(Output).RootElement.GetProperty("snapshots");
 
     public JsonElement Last

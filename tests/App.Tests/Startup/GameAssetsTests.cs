@@ -30,19 +30,19 @@ public sealed class GameAssetsTests : IDisposable
     }
 
     [Fact]
-    public void The_boot_screen_lets_home_in_only_once_the_pictures_and_effects_are_made()
+    public void The_boot_lets_the_first_scene_in_only_once_the_pictures_and_effects_are_made()
     {
         using var game = new SceneFixture(makeAssets: Gated);
         game.Assets!.Start();
-        game.Load(GameScenes.Boot);
+        game.Load(SessionScenes.Boot);
 
-        game.Host.StepSeconds(3f);
-        Assert.Equal(GameScenes.Boot, game.ActiveScene);
-        Assert.True(game.Get<LoadingBar>("Loading bar").Progress < 1f);
+        game.Host.StepSeconds(12f);
+        Assert.Equal(SessionScenes.Boot, game.ActiveScene);
+        Assert.False(LoadingScene.IsLoading);
 
         _picturesGate.Set();
         Assert.True(SpinWait.SpinUntil(() => game.Assets.IsReady, Patience));
-        Assert.True(game.Host.StepUntil(() => game.ActiveScene == GameScenes.Home, maxFrames: 120));
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Ingame, maxFrames: 300));
 
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
         Assert.Same(_tap, game.Runtime.Assets.Find<AudioClip>("tap"));
@@ -54,7 +54,7 @@ public sealed class GameAssetsTests : IDisposable
         _picturesGate.Set();
         using var game = new SceneFixture(makeAssets: Gated);
         game.Assets!.Start();
-        game.Load(GameScenes.Home);
+        game.Load(SCENE_NAME.Home);
         var bgm = (SilentAudioPlayer)SoundManager.Instance!.bgmSource!;
         Assert.False(bgm.IsPlaying);
 
@@ -74,7 +74,7 @@ public sealed class GameAssetsTests : IDisposable
         _picturesGate.Set();
         using var game = new SceneFixture(makeAssets: Gated);
 
-        game.Load(GameScenes.Home);
+        game.Load(SCENE_NAME.Home);
 
         Assert.True(game.Assets!.IsReady);
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
@@ -96,10 +96,10 @@ public sealed class GameAssetsTests : IDisposable
         var uploads = new List<(PixelImage Page, string Scene)>();
         game.Assets!.PrepareTexture = page => uploads.Add((page, game.ActiveScene));
         game.Assets.Start();
-        game.Load(GameScenes.Boot);
+        game.Load(SessionScenes.Boot);
         Assert.True(SpinWait.SpinUntil(() => game.Assets.IsReady, Patience));
 
-        for (var frame = 0; frame < 200 && game.ActiveScene != GameScenes.Home; frame++)
+        for (var frame = 0; frame < 200 && game.ActiveScene != SCENE_NAME.Home; frame++)
         {
             var before = uploads.Count;
             game.Host.Step();
@@ -107,6 +107,6 @@ public sealed class GameAssetsTests : IDisposable
         }
 
         Assert.Equal([first, second], uploads.Select(u => u.Page));
-        Assert.All(uploads, u => Assert.Equal(GameScenes.Boot, u.Scene));
+        Assert.All(uploads, u => Assert.Equal(SessionScenes.Boot, u.Scene));
     }
 }

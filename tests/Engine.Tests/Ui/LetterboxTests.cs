@@ -6,21 +6,42 @@ namespace Engine.Tests.Ui;
 public class LetterboxTests
 {
     [Theory]
-    [InlineData(1080, 1920, 1f, 0f, 0f)]
-    [InlineData(540, 960, 0.5f, 0f, 0f)]
-    [InlineData(1920, 1080, 0.5625f, 656.25f, 0f)]
-    [InlineData(1080, 2400, 1f, 0f, 240f)]
-    [InlineData(800, 600, 0.3125f, 231.25f, 0f)]
-    [InlineData(2160, 3000, 1.5625f, 236.25f, 0f)]
-    public void Canvas_is_scaled_to_fit_and_centred(int width, int height, float scale, float left, float top)
+    [InlineData(1080, 1920, 1f, 1080f, 1920f)]
+    [InlineData(540, 960, 0.5f, 1080f, 1920f)]
+    [InlineData(1920, 1080, 0.5625f, 3413.333f, 1920f)]
+    [InlineData(1080, 2400, 1f, 1080f, 2400f)]
+    [InlineData(800, 600, 0.3125f, 2560f, 1920f)]
+    [InlineData(2160, 3000, 1.5625f, 1382.4f, 1920f)]
+    public void Canvas_covers_the_window_matching_its_width_or_height(int width, int height, float scale, float areaWidth, float areaHeight)
     {
         var fixture = new UiFixture(width, height);
         var canvas = fixture.Canvas;
 
         Assert.Equal(scale, canvas.Mapping.Scale, 4);
-        Assert.Equal(new Rect(left, top, 1080 * scale, 1920 * scale), canvas.ScreenViewport);
-        AssertNear(new Vector2(left, top + 1920 * scale), canvas.CanvasToScreen(Vector2.Zero));
-        AssertNear(new Vector2(left + 1080 * scale, top), canvas.CanvasToScreen(new Vector2(1080, 1920)));
+        Assert.Equal(new Rect(0, 0, width, height), canvas.ScreenViewport);
+        Assert.Equal(areaWidth, canvas.Area.Width, 2);
+        Assert.Equal(areaHeight, canvas.Area.Height, 2);
+        AssertNear(new Vector2(0, height), canvas.CanvasToScreen(Vector2.Zero));
+        AssertNear(new Vector2(width, 0), canvas.CanvasToScreen(new Vector2(canvas.Area.Width, canvas.Area.Height)));
+    }
+
+    [Fact]
+    public void Rectangles_follow_their_anchors_when_the_window_changes_shape()
+    {
+        var fixture = new UiFixture();
+        var top = fixture.Runtime.CreateObject("Top");
+        top.Transform.SetParent(fixture.Canvas.Transform, false);
+        var rect = top.AddBehaviour<RectTransform>();
+        rect.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.AnchoredPosition = new Vector2(0, -50);
+        fixture.Runtime.Step(1 / 60f);
+
+        fixture.Runtime.Screen.Resize(1080, 2400);
+        fixture.Runtime.Step(1 / 60f);
+
+        Assert.Equal(new Vector2(0, -50), rect.AnchoredPosition);
+        Assert.Equal(2400 - 100, rect.RectInParent.Y, 2);
     }
 
     [Theory]

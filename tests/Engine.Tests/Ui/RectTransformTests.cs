@@ -109,7 +109,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Screen_rect_follows_the_letterbox()
+    public void A_bar_anchored_to_the_top_stays_at_the_top_of_a_tall_window()
     {
         var fixture = new UiFixture(540, 1200);
         var rect = RectTransform.Of(fixture.Canvas.SceneObject.CreateChild("Top bar"));
@@ -118,6 +118,6 @@ public class RectTransformTests
         rect.SizeDelta = new Vector2(0, 200);
         rect.AnchoredPosition = Vector2.Zero;
 
-        Assert.Equal(new Rect(0, 120, 540, 100), rect.ScreenRect);
+        Assert.Equal(new Rect(0, 0, 540, 100), rect.ScreenRect);
     }
 }

@@ -14,7 +14,6 @@ internal static class ScenePlay
 
     public static Outcome Play(string folder, int level, int seed, IReadOnlyList<(int X, int Y)> taps)
     {
-        GameStatics.ResetAll();
         Log.EnableConsole(false);
         var host = new HeadlessHost();
         var manager = LevelSceneBuilder.Start(host.Runtime, new LevelSceneOptions { LevelsFolder = folder, Level = level, Seed = seed });

@@ -1,0 +1,5 @@
+/// <summary>Gems, the game's currency.</summary>
+public sealed class GemItem : ReportedItem
+{
+    protected override string ResourceName => "Gem";
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+
+/// <summary>
+/// The win: the level counters move on at once, the gem reward with the multiplier bar, the
+/// free skin's progress and the new-skin offer. The gems are stored the moment a button pays
+/// them, before the flying gems and the counting play, so leaving early never loses them.
+/// </summary>
+public sealed class GameWinPopup : ResultPopup<GameWinPopup>
+{
+    private const float HomeDelay = 3f;
+    private const int PercentPerWin = 10;
+
+    public int gemReward = 50;
+    public int multiple = 1;
+    public RandomBarUI? animLucky;
+    public RectTransform? arrow;
+    public Button? btnClaimAds;
+    public Button? buttonHome;
+    public Text? txtLevel;
+    public Text? txtGem;
+    public Text? txtPercent;
+    public Image? fillImage;
+    public Image? preview;
+    public SceneObject? iconWin;
+    public RectTransform? gemIcon;
+    public SkinRewardPanel? skinReward;
+    public CanvasGroup? winPanel;
+    public SceneObject? rewardContainer;
+    public SkinData? _skinData;
+    public float timePlay;
+    public string percentSymbol = "%";
+    public int indexBlock = -1;
+    public bool isClickHome;
+
+    private bool _paid;
+
+    protected override bool HasPendingStep => _paid;
+    private int _percentTarget;
+
+    protected override void OnCreated()
+    {
+        timePlay = Level?.GetTimePlay() ?? 0;
+        GameAnalyticsV2.LogStageEnd(DataManager.CurrentLevel, "Main", ResultState.win, timePlay, "", "", true);
+        Bind(buttonHome, OnClickButtonHome);
+        Bind(btnClaimAds, OnClickClaimAds);
+        DataManager.Cleared_Level += 1;
+        DataManager.CurrentLevel += 1;
+        SoundManager.Instance?.PlaySfx(SoundType.win);
+        Ads.ShowAdScreen(AdScreenType.Popup);
+        buttonHome?.SceneObject.SetActive(false);
+        rewardContainer?.SetActive(false);
+        skinReward?.SceneObject.SetActive(false);
+    }
+
+    protected override void WillShowContent()
+    {
+        var modes = LevelData.Instance.levelMode;
+        var cleared = DataManager.Cleared_Level;
+        var mode = cleared >= 0 && cleared < modes.Count ? modes[cleared] : 0;
+        gemReward = 10 * mode + 10;
+        SetupTexts();
+        GameService.VibrateWinLose(true);
+    }
+
+    protected override void DidShowContent()
+    {
+        buttonHome?.SceneObject.SetActive(true);
+        ShowPreviewReward();
+    }
+
+    private void SetupTexts()
+    {
+        if (txtLevel is not null) txtLevel.Content = string.Format(CultureInfo.InvariantCulture, "Level {0} passed", DataManager.Cleared_Level);
+        ShowGem();
+        var skins = SkinSystem.Instance;
+        indexBlock = skins.GetCurrentBlockFree();
+        if (indexBlock < 0)
+        {
+            txtPercent?.SceneObject.SetActive(false);
+            preview?.SceneObject.SetActive(false);
+            iconWin?.SetActive(true);
+            return;
+        }
+        iconWin?.SetActive(false);
+        _skinData = skins.dataSkin[indexBlock];
+        if (preview is not null) preview.Sprite = skins.GetAssetArrow(Direction.TOP, _skinData.id);
+        // The part still to earn is the same picture, shaded.
+        if (fillImage is not null) fillImage.Sprite = preview?.Sprite;
+        if (fillImage is not null) fillImage.FillAmount = (100 - _skinData.percent) / 100f;
+        if (txtPercent is not null) txtPercent.Content = _skinData.percent.ToString(CultureInfo.InvariantCulture) + percentSymbol;
+        if (_skinData.status == Status_Item.Lock) _skinData.percent = Math.Min(100, _skinData.percent + PercentPerWin);
+        _percentTarget = _skinData.percent;
+        skins.SaveData();
+    }
+
+    /// <summary>The skin's progress fills up; at 100 percent the new-skin offer replaces the reward row.</summary>
+    public void ShowPreviewReward()
+    {
+        if (_skinData is null || SkinSystem.Instance.IsOpenAllSkin() || fillImage is null)
+        {
+            ShowRewardRow();
+            return;
+        }
+        var target = (100 - _percentTarget) / 100f;
+        fillImage.TweenFill(target, 1f).SetRealTime().OnUpdate(() =>
+        {
+            if (txtPercent is not null) txtPercent.Content = ((int)Math.Round((1 - fillImage.FillAmount) * 100, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture) + percentSymbol;
+        });
+        SoundManager.Instance?.PlaySfx(SoundType.skinReward);
+        Runtime.Tweens.Delay(1.5f, AfterPreview, SceneObject).SetRealTime();
+    }
+
+    private void AfterPreview()
+    {
+        if (_percentTarget != 100 || skinReward is null)
+        {
+            ShowRewardRow();
+            return;
+        }
+        skinReward.SceneObject.SetActive(true);
+        skinReward.Prepare();
+        if (skinReward.group is not null) skinReward.group.Alpha = 1;
+        skinReward.AnimBlock();
+        if (winPanel is not null) winPanel.Alpha = 0;
+        Ads.ShowAdScreen(AdScreenType.NewSkin);
+    }
+
+    public void ShowRewardRow() => rewardContainer?.SetActive(true);
+
+    public void OnClickClaimAds()
+    {
+        animLucky?.Stop();
+        SoundManager.Instance?.StopSfx();
+        SoundManager.Instance?.PlaySfx(SoundType.randomRewardDone);
+        multiple = RandomBarUI.MultiplierAt(arrow?.Transform.LocalPosition.X ?? 0);
+        Ads.ShowReward2(RewardNotReady, rewarded =>
+        {
+            if (!rewarded)
+            {
+                animLucky?.Play();
+                return;
+            }
+            if (buttonHome is not null) buttonHome.Interactable = false;
+            gemReward *= multiple;
+            ShowGem();
+            PayAndLeave(showStarter: false);
+        }, "x2_x3");
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+    }
+
+    public void OnClickButtonHome()
+    {
+        if (isClickHome) return;
+        isClickHome = true;
+        if (btnClaimAds is not null) btnClaimAds.Interactable = false;
+        animLucky?.Stop();
+        Ads.ShowInters2(null, "claim");
+        PayAndLeave(showStarter: true);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+    }
+
+    private void PayAndLeave(bool showStarter)
+    {
+        if (_paid) return;
+        _paid = true;
+        if (Bar is { } bar)
+        {
+            bar.AddGem(gemReward, "Game win popup");
+            bar.ShowAnimGem(gemIcon);
+        }
+        else DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
+        Runtime.Tweens.Delay(HomeDelay, () =>
+        {
+            GoHome(() => AfterHome(showStarter));
+            Close(null, true);
+        }, SceneObject).SetRealTime();
+    }
+
+    private static void AfterHome(bool showStarter)
+    {
+        if (!TutorialGate.IsComplete(TutorialGate.Home_Daily))
+        {
+            TutorialGate.Current = TutorialGate.Home_Daily;
+            return;
+        }
+        if (showStarter) DataManager.Instance.ShowStarterSuggest();
+        DataManager.Instance.ShowRateUs();
+    }
+
+    private void ShowGem()
+    {
+        if (txtGem is not null) txtGem.Content = "x" + gemReward.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+/// <summary>Builds the home scene: the top bar, the home page with its character and buttons, the tab bar and its three pages, and the popups' container.</summary>
+public static class HomeScreen
+{
+    public const int PopupsSortOrder = 30;
+    private const float TabBarHeight = 200;
+    private static readonly Color[] PlayColours = [Theme.Accent, Color.FromHex("#FF7A45"), Color.FromHex("#F046C8")];
+
+    public static HomeUI Build(EngineRuntime runtime)
+    {
+        UiBuild.Letterbox(runtime, Theme.HomeBottom);
+        runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
+        runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
+        LevelScene.RegisterPopups(runtime.Assets);
+        if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
+        var canvas = UiBuild.Canvas(runtime, "Home canvas");
+        var bg = UiBuild.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("home tint", 512, Color.White, Color.FromHex("#B8C6E8")));
+        var safe = SafeArea.Build(canvas).SceneObject;
+        var strip = UiBuild.Element(safe, "Pages", UiBuild.Centre, Vector2.Zero, new Vector2(BotUI.PageWidth, 1920));
+        var home = HomePage(strip.SceneObject, bg);
+        Page(strip.SceneObject, "ShopPage", "Shop", -BotUI.PageWidth);
+        Page(strip.SceneObject, "SkinPage", "Skins", BotUI.PageWidth);
+        TabBar(safe, strip);
+        TopBar.Build(runtime).ShowUI(true);
+        UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", PopupsSortOrder), UIHelper.PopupsContainer);
+        return home;
+    }
+
+    private static HomeUI HomePage(SceneObject strip, Image bg)
+    {
+        var page = UiBuild.Element(strip, "HomePage", UiBuild.Centre, Vector2.Zero, new Vector2(BotUI.PageWidth, 1920)).SceneObject;
+        var flare = UiBuild.Image(page, "Flare", ScreenArt.Glow("flare", 256, Color.White), Color.White.WithAlpha(0.6f), new Vector2(0, 160), new Vector2(1300, 1300));
+        flare.RaycastTarget = false;
+        var level = UiBuild.Label(page, "Level", "Level 1", 110, Theme.Light, new Vector2(0, 560), new Vector2(900, 150), bold: true);
+        var notice = UiBuild.Label(page, "MoreLevels", HomeUI.MoreLevelsText, Theme.BodySize, Theme.Light, new Vector2(0, 450), new Vector2(900, 70), bold: true);
+        notice.SceneObject.SetActive(false);
+        var mascot = Mascot.Build(page, new Vector2(0, 120), 420, Theme.CharacterBody, Theme.HomeBottom);
+        var play = UiBuild.Button(page, "Play", UiSpriteNames.ButtonGold, UiBuild.Centre, new Vector2(0, -330), new Vector2(560, 180), "Play", 84);
+        var daily = SideButton(page, "Daily", UiSpriteNames.IconGift, -400);
+        var badge = UiBuild.Icon(daily.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(44, 44)).SceneObject;
+        var time = UiBuild.Label(daily.SceneObject, "Time", "", Theme.SmallSize, Theme.Light, new Vector2(0, -100), new Vector2(220, 50), bold: true);
+        var noAds = SideButton(page, "NoAds", UiSpriteNames.IconNoAds, 400);
+        return page.AddBehaviour(new HomeUI
+        {
+            BG = bg,
+            flare = flare,
+            txtLevel = level,
+            txtNotice = notice,
+            btnPlay = play,
+            btnDaily = daily,
+            btnNoad = noAds,
+            txtTime = time,
+            dailyBadge = badge,
+            spritesPlay = [.. PlayColours],
+            skeletonGraphic = mascot,
+        });
+    }
+
+    private static Button SideButton(SceneObject page, string name, string icon, float x)
+    {
+        var button = UiBuild.Button(page, name, UiSpriteNames.ButtonSecondary, UiBuild.Centre, new Vector2(x, 330), new Vector2(150, 150), "", 0);
+        UiBuild.Icon(button.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 6), new Vector2(100, 100));
+        return button;
+    }
+
+    private static void Page(SceneObject strip, string name, string title, float x)
+    {
+        var page = UiBuild.Element(strip, name, UiBuild.Centre, new Vector2(x, 0), new Vector2(BotUI.PageWidth, 1920)).SceneObject;
+        var panel = UiBuild.Element(page, "Panel", UiBuild.Centre, new Vector2(0, 60), new Vector2(Theme.PopupWidth, 700));
+        UiBuild.Sliced(panel, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.PanelBack, blocksPointer: false);
+        UiBuild.Label(panel.SceneObject, "Title", title, Theme.TitleSize, Theme.Ink, new Vector2(0, 160), new Vector2(800, 110), bold: true);
+        UiBuild.Label(panel.SceneObject, "Soon", "Coming soon", Theme.BodySize, Theme.InkSoft, new Vector2(0, -20), new Vector2(800, 80));
+    }
+
+    private static void TabBar(SceneObject safe, RectTransform strip)
+    {
+        var bar = UiBuild.Element(safe, "TabBar", UiBuild.BottomCentre, new Vector2(0, TabBarHeight / 2), new Vector2(BotUI.PageWidth, TabBarHeight));
+        UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1f, Theme.PanelBack, blocksPointer: true);
+        bar.SceneObject.AddBehaviour(new HorizontalLayout { ChildAlignment = UiAlignment.MiddleCenter, Spacing = Theme.Gap });
+        var tabs = new List<BotButtonUI>();
+        var badges = new List<SceneObject>();
+        foreach (var (name, icon) in new[] { ("Shop", UiSpriteNames.IconShop), ("Home", UiSpriteNames.IconHome), ("Skins", UiSpriteNames.IconSkins) })
+        {
+            var tab = UiBuild.Element(bar.SceneObject, "Tab" + name, UiBuild.Centre, Vector2.Zero, new Vector2(320, 170));
+            var selected = UiBuild.Image(tab.SceneObject, "Selected", tab.Runtime.Assets.Find<Sprite>(UiSpriteNames.ButtonPrimary), Theme.Light, Vector2.Zero, new Vector2(300, 160));
+            selected.Slices = UiSpriteNames.ButtonSlices;
+            selected.SliceScale = 160f / 136f;
+            var unselected = UiBuild.Panel(UiBuild.Fill(tab.SceneObject, "Unselected"), Color.White.WithAlpha(0), blocksPointer: true);
+            UiBuild.Icon(tab.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 18), new Vector2(90, 90));
+            UiBuild.Label(tab.SceneObject, "Caption", name, Theme.SmallSize, Theme.Ink, new Vector2(0, -54), new Vector2(300, 50), bold: true);
+            var button = tab.SceneObject.AddBehaviour(new Button { TargetGraphic = selected });
+            if (name == "Shop") badges.Add(UiBuild.Icon(tab.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-40, -16), new Vector2(44, 44)).SceneObject);
+            tabs.Add(tab.SceneObject.AddBehaviour(new BotButtonUI { selected = selected.SceneObject, unSelect = unselected.SceneObject, button = button }));
+        }
+        bar.SceneObject.AddBehaviour(new BotUI { buttons = tabs, contentMain = strip, notiShop = badges });
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+
+/// <summary>
+/// The home screen: the level to play over a background tinted by its difficulty mode, the
+/// character, Play, the daily gift and no-ads buttons. Past the pack's last level it says more
+/// levels are coming and Play replays the last one.
+/// </summary>
+public sealed class HomeUI : SimpleSingleton<HomeUI>
+{
+    public const string MoreLevelsText = "More levels soon!";
+
+    private static readonly (int Level, string Tutorial)[] TrainingTutorials =
+    [
+        (3, "Train_Hammer_Boost"), (9, "Train_Bomb_Boost"), (5, "Train_Saw_Blade"), (10, "Train_Turning"),
+        (16, "Train_Sub_Direction"), (21, "Train_Turning_Saw"), (46, "Train_Bomb"),
+    ];
+
+    public Image? BG;
+    public Image? flare;
+    public Text? txtLevel;
+    public Text? txtNotice;
+    public Button? btnPlay;
+    public Button? btnDaily;
+    public Button? btnNoad;
+    public Text? txtTime;
+    public SceneObject? dailyBadge;
+    public List<Color> spritesPlay = new();
+    public Mascot? skeletonGraphic;
+    public string[] anim = Mascot.Animations;
+    public string colorBG = "";
+    public string colorFlare = "";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (btnPlay is not null) btnPlay.OnClick += OnClickPlay;
+        if (btnDaily is not null) btnDaily.OnClick += OnClickDaily;
+        if (btnNoad is not null) btnNoad.OnClick += OnClickNoAds;
+    }
+
+    protected override void Start() => SetUpBG(LevelMode(DataManager.CurrentLevel));
+
+    /// <summary>Tints the screen and picks the character's animation for the level's mode (0 easy, 1 hard, 2 very hard).</summary>
+    public void SetUpBG(int mode = 0)
+    {
+        switch (mode)
+        {
+            case 0:
+                skeletonGraphic?.Play(anim[Random.Shared.Next(3)], true);
+                (colorFlare, colorBG) = ("#5ed3fe", "#107df8");
+                break;
+            case 1:
+                skeletonGraphic?.Play(anim[3], true);
+                (colorFlare, colorBG) = ("#5eb8fe", "#6210f8");
+                break;
+            case 2:
+                skeletonGraphic?.Play(anim[4], true);
+                (colorFlare, colorBG) = ("#fa76fc", "#8917f0");
+                break;
+            default:
+                (colorFlare, colorBG) = ("", "");
+                break;
+        }
+        if (BG is not null && colorBG.Length > 0) BG.Color = Color.FromHex(colorBG);
+        if (flare is not null && colorFlare.Length > 0) flare.Color = Color.FromHex(colorFlare).WithAlpha(0.6f);
+        var level = DataManager.CurrentLevel;
+        var beyond = IsPastLastLevel(level);
+        if (txtLevel is not null) txtLevel.Content = "Level " + (beyond ? LastLevel() : level).ToString(CultureInfo.InvariantCulture);
+        txtNotice?.SceneObject.SetActive(beyond);
+        if (btnPlay?.TargetGraphic is Image face && mode >= 0 && mode < spritesPlay.Count) face.Color = spritesPlay[mode];
+    }
+
+    protected override void Update()
+    {
+        var countdown = GamePrefs.GetInt("Curent_Time_Daily", 0);
+        if (txtTime is not null) txtTime.Content = countdown > 0 ? TopUI.FormatTimer(countdown) : "";
+        dailyBadge?.SetActive(GamePrefs.GetInt("Curent_Step_Daily", 0) <= 3 && countdown <= 0);
+    }
+
+    /// <summary>The boot's arrival at home: the daily-gift tutorial on the second run, later the pack suggestions.</summary>
+    public void AfterBoot()
+    {
+        if (!TutorialGate.IsComplete(TutorialGate.Home_Daily))
+        {
+            TutorialGate.Current = TutorialGate.Home_Daily;
+            return;
+        }
+        if (DataManager.CurrentLevel <= 9) return;
+        var player = DataManager.Instance;
+        if (!player.IsBuyIAP("com.plinkora.beginner")) UIHelper.ShowPopup(POPUP_NAME.SuggestBeginnerPopup);
+        else if (!player.IsBuyIAP("com.plinkora.ultimate")) UIHelper.ShowPopup(POPUP_NAME.SuggestUltimatePopup);
+    }
+
+    public void OnClickPlay()
+    {
+        GameEvent.Post(EventID.OnClick, this);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        var level = DataManager.CurrentLevel;
+        foreach (var (at, tutorial) in TrainingTutorials)
+            if (at == level && !TutorialGate.IsComplete(tutorial))
+            {
+                TutorialGate.Current = tutorial;
+                break;
+            }
+        if (TutorialGate.Current == TutorialGate.Home_Daily) TutorialGate.CompleteCurrent();
+        if (DataManager.Instance.Heart.Value <= 0)
+        {
+            UIHelper.ShowPopup(POPUP_NAME.RefillHeartPopup);
+            return;
+        }
+        if (IsPastLastLevel(level)) InGameManager.PlayOnce(LastLevel());
+        LoadingScene.Instance.GotoScene(SCENE_NAME.Ingame, () => LoadingScene.Instance.ActiveScene(() => InGameManager.Instance?.ShowTut()));
+    }
+
+    public void OnClickDaily()
+    {
+        GameEvent.Post(EventID.OnClick, this);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
+    }
+
+    public void OnClickNoAds()
+    {
+        GameEvent.Post(EventID.OnClick, this);
+        UIHelper.ShowPopup(POPUP_NAME.NoAdsPopup);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+    }
+
+    public void NextLevel() => DataManager.CurrentLevel += 1;
+
+    public void PrevLevel() => DataManager.CurrentLevel -= 1;
+
+    private static int LevelMode(int level)
+    {
+        var modes = Catalogue()?.levelMode;
+        return modes is not null && level >= 0 && level < modes.Count ? modes[level] : 0;
+    }
+
+    private static bool IsPastLastLevel(int level) => Catalogue() is { levelData.Count: > 0 } catalogue && level > LastLevel() && !catalogue.HasLevel(level);
+
+    private static int LastLevel()
+    {
+        var levels = Catalogue()?.levelData;
+        return levels is { Count: > 0 } ? levels.GetAt(levels.Count - 1).Key : 1;
+    }
+
+    private static LevelData? Catalogue() => GameRuntime.Assets.Find<LevelData>(LevelData.AssetName) is null ? null : LevelData.Instance;
+}

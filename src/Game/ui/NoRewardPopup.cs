@@ -1,0 +1,2 @@
+/// <summary>The popup "NoRewardPopup"; its screen comes with its own work.</summary>
+public sealed class NoRewardPopup : TitledPopup<NoRewardPopup>;

@@ -1,0 +1,215 @@
+using System.Numerics;
+
+/// <summary>Registers the templates of the win, lose, pause and heart refill popups.</summary>
+public static class ResultPopups
+{
+    private const float BarHalfWidth = 300;
+
+    public static void Register(AssetStore assets)
+    {
+        assets.Add(PopupTemplates.PathOf(POPUP_NAME.GameWinPopup), new ObjectTemplate(POPUP_NAME.GameWinPopup, Win));
+        assets.Add(PopupTemplates.PathOf(POPUP_NAME.GameLosePopup), new ObjectTemplate(POPUP_NAME.GameLosePopup, Lose));
+        assets.Add(PopupTemplates.PathOf(POPUP_NAME.PausePopup), new ObjectTemplate(POPUP_NAME.PausePopup, Pause));
+        assets.Add(PopupTemplates.PathOf(POPUP_NAME.RefillHeartPopup), new ObjectTemplate(POPUP_NAME.RefillHeartPopup, Refill));
+    }
+
+    private static void Win(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Level complete!", 1140);
+        var group = frame.Body.SceneObject.AddBehaviour<CanvasGroup>();
+        var level = frame.Line("Level", "", Theme.HeadingSize, 80);
+        level.Bold = true;
+        var (preview, fill, percent, iconWin) = SkinProgress(frame);
+        var gemRow = frame.Row("Gems", 100);
+        var gemIcon = UiBuild.Icon(gemRow, "GemIcon", UiSpriteNames.IconGem, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RectTransform;
+        var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(200, 90)), "x10", Theme.HeadingSize, Theme.Ink);
+        gems.Bold = true;
+        var (bar, pointer) = MultiplierBar(frame);
+        // The reward row and the home button keep their places while hidden, so nothing jumps when they show.
+        var rewards = UiBuild.Fill(frame.Row("RewardSlot", Theme.ButtonHeight), "Rewards").SceneObject;
+        rewards.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var claim = UiBuild.Button(rewards, "Claim", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(420, Theme.ButtonHeight), "Claim", Theme.ButtonTextSize);
+        UiBuild.Icon(claim.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(54, 6), new Vector2(64, 64));
+        var home = UiBuild.Button(frame.Row("HomeSlot", Theme.ButtonHeight), "Home", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
+        var offer = SkinOffer(frame.Window, group);
+        var popup = new GameWinPopup
+        {
+            window = frame.Window,
+            animate = PopUpAnimate.SCALEUP,
+            txtLevel = level,
+            txtGem = gems,
+            txtPercent = percent,
+            fillImage = fill,
+            preview = preview,
+            iconWin = iconWin,
+            gemIcon = gemIcon,
+            animLucky = bar,
+            arrow = pointer,
+            btnClaimAds = claim,
+            buttonHome = home,
+            rewardContainer = rewards,
+            winPanel = group,
+            skinReward = offer,
+        };
+        offer.popup = popup;
+        root.AddBehaviour(popup);
+    }
+
+    private static (Image Preview, Image Fill, Text Percent, SceneObject IconWin) SkinProgress(PopupFrame frame)
+    {
+        var holder = UiBuild.Element(frame.Body.SceneObject, "SkinProgress", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 260)).SceneObject;
+        var preview = UiBuild.Image(holder, "Preview", null, Theme.Light, new Vector2(0, 20), new Vector2(200, 200));
+        preview.PreserveAspect = true;
+        preview.RaycastTarget = false;
+        var fill = UiBuild.Image(preview.SceneObject, "Fill", null, Theme.Dim, Vector2.Zero, new Vector2(200, 200));
+        fill.PreserveAspect = true;
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillReversed = true;
+        fill.RaycastTarget = false;
+        var percent = UiBuild.Label(holder, "Percent", "0%", Theme.BodySize, Theme.Ink, new Vector2(0, -110), new Vector2(300, 60), bold: true);
+        var iconWin = UiBuild.Icon(holder, "IconWin", UiSpriteNames.IconStar, UiBuild.Centre, Vector2.Zero, new Vector2(220, 220)).SceneObject;
+        iconWin.SetActive(false);
+        return (preview, fill, percent, iconWin);
+    }
+
+    private static (RandomBarUI Bar, RectTransform Pointer) MultiplierBar(PopupFrame frame)
+    {
+        var holder = UiBuild.Element(frame.Body.SceneObject, "MultiplierBar", UiBuild.Centre, Vector2.Zero, new Vector2(2 * BarHalfWidth, 130)).SceneObject;
+        var zones = new (float From, float To, string Label, Color Colour)[]
+        {
+            (-BarHalfWidth, -188, "x2", Theme.Good), (-188, -62, "x3", Theme.Accent), (-62, 62, "x5", Theme.Bad),
+            (62, 188, "x3", Theme.Accent), (188, BarHalfWidth, "x2", Theme.Good),
+        };
+        foreach (var (from, to, label, colour) in zones)
+        {
+            var zone = UiBuild.Image(holder, "Zone" + label, null, colour, new Vector2((from + to) / 2, -10), new Vector2(to - from - 4, 70));
+            zone.RaycastTarget = false;
+            UiBuild.Label(zone.SceneObject, "Label", label, Theme.SmallSize, Theme.Light, Vector2.Zero, new Vector2(to - from, 60), bold: true);
+        }
+        var pointer = UiBuild.Image(holder, "Pointer", null, Theme.Ink, new Vector2(0, 30), new Vector2(10, 50));
+        pointer.RaycastTarget = false;
+        var bar = holder.AddBehaviour(new RandomBarUI { arrow = pointer.RectTransform, halfWidth = BarHalfWidth });
+        return (bar, pointer.RectTransform);
+    }
+
+    private static SkinRewardPanel SkinOffer(SceneObject window, CanvasGroup winPanel)
+    {
+        var offer = UiBuild.Fill(window, "SkinReward").SceneObject;
+        var group = offer.AddBehaviour<CanvasGroup>();
+        UiBuild.Label(offer, "Title", "New skin!", Theme.TitleSize, Theme.Ink, new Vector2(0, 380), new Vector2(800, 100), bold: true);
+        var preview = UiBuild.Image(offer, "Preview", null, Theme.Light, new Vector2(0, 0), new Vector2(260, 260));
+        preview.PreserveAspect = true;
+        preview.RaycastTarget = false;
+        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -380), new Vector2(860, Theme.ButtonHeight)).SceneObject;
+        buttons.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var claim = UiBuild.Button(buttons, "ClaimSkin", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Get it", Theme.ButtonTextSize);
+        var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
+        return offer.AddBehaviour(new SkinRewardPanel
+        {
+            previewSkinBlock = preview,
+            buttonClaimSkin = claim,
+            buttonLoseSkin = lose,
+            winPanel = winPanel,
+            group = group,
+            container = buttons,
+        });
+    }
+
+    private static void Lose(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Out of moves", 1100);
+        var sliding = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 760));
+        sliding.SceneObject.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var offer = new PopupFrame(root, frame.Window, sliding, frame.Title, frame.Backdrop);
+        offer.Line("Offer", "Keep playing?", Theme.HeadingSize, 90).Bold = true;
+        var gem = offer.Button("ContinueGem", "+10 moves  250", UiSpriteNames.ButtonPrimary, 640);
+        UiBuild.Icon(gem.SceneObject, "Gem", UiSpriteNames.IconGem, UiBuild.RightMiddle, new Vector2(-60, 6), new Vector2(64, 64));
+        var ads = offer.Button("ContinueAds", "+5 moves", UiSpriteNames.ButtonGold, 640);
+        UiBuild.Icon(ads.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        var skip = offer.Button("Skip", "Skip level", UiSpriteNames.ButtonSecondary, 640);
+        UiBuild.Icon(skip.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        var giveUp = offer.Button("GiveUp", "Give up", UiSpriteNames.ButtonDanger, 640);
+        var tryAgain = UiBuild.Button(frame.Window, "TryAgain", UiSpriteNames.ButtonPrimary, UiBuild.Centre, new Vector2(0, -80), new Vector2(560, 160), "Try again", Theme.ButtonTextSize + 8);
+        root.AddBehaviour(new GameLosePopup
+        {
+            window = frame.Window,
+            animate = PopUpAnimate.SCALEUP,
+            buttonGem = gem,
+            buttonAds = ads,
+            buttonSkip = skip,
+            buttonLose = giveUp,
+            buttonTryAgain = tryAgain,
+            container = sliding,
+        });
+    }
+
+    private static void Pause(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Paused", 980);
+        var container = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 700)).SceneObject;
+        var main = UiBuild.Fill(container, "Main").SceneObject;
+        main.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var pane = new PopupFrame(root, frame.Window, RectTransform.Of(main), frame.Title, frame.Backdrop);
+        var on = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOn);
+        var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
+        var switches = new List<Button>();
+        foreach (var (name, icon) in new[] { ("Music", UiSpriteNames.IconMusic), ("Sound", UiSpriteNames.IconSound), ("Haptics", UiSpriteNames.IconVibration) })
+            switches.Add(Switch(pane.Row(name, 110), name, icon, on));
+        var resume = pane.Button("Resume", "Resume", UiSpriteNames.ButtonPrimary, 560);
+        var quit = pane.Button("Quit", "Quit level", UiSpriteNames.ButtonDanger, 560);
+        var confirm = UiBuild.Fill(container, "Confirm").SceneObject;
+        confirm.Transform.LocalPosition += new Vector3(1500, 0, 0);
+        confirm.SetActive(false);
+        confirm.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var ask = new PopupFrame(root, frame.Window, RectTransform.Of(confirm), frame.Title, frame.Backdrop);
+        ask.Line("Question", "Quit this level?", Theme.HeadingSize, 90).Bold = true;
+        ask.Line("Cost", "You will lose a heart.", Theme.BodySize, 70);
+        var yes = ask.Button("Yes", "Quit", UiSpriteNames.ButtonDanger, 560);
+        var no = ask.Button("NoThanks", "Keep playing", UiSpriteNames.ButtonPrimary, 560);
+        root.AddBehaviour(new PausePopup
+        {
+            window = frame.Window,
+            animate = PopUpAnimate.SCALEUP,
+            buttons = switches,
+            spriteOn = on,
+            spriteOff = off,
+            container = RectTransform.Of(container),
+            buttonClose = resume,
+            buttonExitGame = quit,
+            buttonYes = yes,
+            buttonNoThank = no,
+        });
+    }
+
+    private static Button Switch(SceneObject row, string name, string icon, Sprite? on)
+    {
+        UiBuild.Icon(row, "Icon", icon, UiBuild.Centre, Vector2.Zero, new Vector2(80, 80)).SceneObject.GetBehaviour<Image>()!.Color = Theme.Ink;
+        UiBuild.Label(UiBuild.Element(row, "Name", UiBuild.Centre, Vector2.Zero, new Vector2(300, 80)), name, Theme.BodySize, Theme.Ink);
+        var back = UiBuild.Image(row, "Switch", on, Theme.Light, Vector2.Zero, new Vector2(140, 76));
+        var knob = UiBuild.Image(back.SceneObject, "Knob", row.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchKnob), Theme.Light, new Vector2(30, 0), new Vector2(64, 64));
+        knob.RaycastTarget = false;
+        return back.SceneObject.AddBehaviour<Button>();
+    }
+
+    private static void Refill(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "More hearts", 900);
+        UiBuild.Icon(frame.Body.SceneObject, "Heart", UiSpriteNames.IconHeart, UiBuild.Centre, Vector2.Zero, new Vector2(180, 180));
+        frame.Line("Text", "Hearts refill one every 15 minutes.", Theme.BodySize - 6, 70);
+        var gems = frame.Button("BuyGem", "+5 hearts  600", UiSpriteNames.ButtonPrimary, 640);
+        UiBuild.Icon(gems.SceneObject, "Gem", UiSpriteNames.IconGem, UiBuild.RightMiddle, new Vector2(-60, 6), new Vector2(64, 64));
+        var ads = frame.Button("BuyAds", "+1 heart", UiSpriteNames.ButtonGold, 640);
+        UiBuild.Icon(ads.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        var shop = frame.Button("Shop", "Shop", UiSpriteNames.ButtonSecondary, 640);
+        var close = frame.CloseButton();
+        root.AddBehaviour(new RefillHeartPopup
+        {
+            window = frame.Window,
+            animate = PopUpAnimate.SCALEUP,
+            buttonBuyGem = gems,
+            buttonBuyAds = ads,
+            buttonShop = shop,
+            buttonClose = close,
+        });
+    }
+}

@@ -1,0 +1,11 @@
+namespace Plinkora.App;
+
+/// <summary>
+/// What a replay runs: which level of which folder (or the whole session from the boot scene),
+/// with which seed, script, profile and device clock at start.
+/// </summary>
+public sealed record ReplayRequest(string LevelsFolder, int Level, int Seed, string ScriptFile, string? ProfileFolder, bool FromBoot = false, DateTime? Now = null)
+{
+    /// <summary>The device clock's start when none is given, so runs repeat.</summary>
+    public static readonly DateTime DefaultNow = new(2026, 1, 1, 12, 0, 0);
+}

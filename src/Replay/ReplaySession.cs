@@ -1,0 +1,200 @@
+using System.Numerics;
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// A session run headless for a replay: one level scene, or the whole game from the boot
+/// scene; carries out script actions on the manual clocks (the frame clock and the device's
+/// wall clock) and takes snapshots.
+/// </summary>
+internal sealed class ReplaySession
+{
+    private const int FramesPerSecond = 60;
+    private const float FrameSeconds = 1f / FramesPerSecond;
+    private const float MaxSettleSeconds = 10f;
+
+    private readonly HeadlessHost _host = new();
+    private readonly string _script;
+    private readonly List<SoundType> _sounds = new();
+    private readonly ManualDeviceClock _deviceClock;
+    private Vector3 _pointerWorld;
+
+    public ReplaySession(ReplayRequest request, PreferencesStore store)
+    {
+        _script = request.ScriptFile;
+        GamePrefs.Use(store);
+        _deviceClock = new ManualDeviceClock(request.Now ?? ReplayRequest.DefaultNow);
+        Runtime.Services.DeviceClock = _deviceClock;
+        var level = new LevelSceneOptions
+        {
+            LevelsFolder = request.LevelsFolder,
+            Level = request.FromBoot ? null : request.Level,
+            Seed = request.Seed,
+        };
+        SessionScenes.Register(Runtime, level);
+        Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
+        if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
+        _host.Step();
+    }
+
+    public List<BoardSnapshot> Snapshots { get; } = new();
+
+    /// <summary>The level scene's load problem, when the session started in a level that cannot be played.</summary>
+    public LevelDataException? LoadError => Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance?.loadError : null;
+
+    /// <summary>True once a <c>quit</c> has ended the app; later lines do nothing.</summary>
+    public bool HasQuit { get; private set; }
+
+    private EngineRuntime Runtime => _host.Runtime;
+
+    public void Run(ReplayAction action)
+    {
+        if (HasQuit) return;
+        switch (action.Kind)
+        {
+            case ReplayActionKind.Tap:
+                PressOn(action);
+                _host.Release();
+                Step();
+                SettleBoard();
+                break;
+            case ReplayActionKind.Press:
+                PressOn(action);
+                Step();
+                break;
+            case ReplayActionKind.Drag:
+                _pointerWorld += new Vector3(action.A, action.B, 0);
+                _host.MoveTo(Camera(action).WorldToScreen(_pointerWorld));
+                Step();
+                break;
+            case ReplayActionKind.Release:
+                _host.Release();
+                Step();
+                SettleBoard();
+                break;
+            case ReplayActionKind.PressAt:
+                var screen = CanvasToScreen(new Vector2(action.A, action.B));
+                _pointerWorld = new Vector3(Camera(action).ScreenToWorld(screen), 0);
+                _host.Press(screen);
+                Step();
+                break;
+            case ReplayActionKind.Wait:
+                WaitGameTime(action.A);
+                break;
+            case ReplayActionKind.RealWait:
+                StepFrames((int)MathF.Round(action.A * FramesPerSecond));
+                break;
+            case ReplayActionKind.State:
+                TakeSnapshot();
+                break;
+            case ReplayActionKind.Click:
+                Click(action, LiveButtons.Find(Runtime, action.Target!), $"no live, visible, usable button {action.Target}");
+                break;
+            case ReplayActionKind.Booster:
+                var booster = action.Target == "hammer" ? InGameUI.Instance?.btnHammerBooster : InGameUI.Instance?.btnBombBooster;
+                var usable = booster is { IsDestroyed: false, IsInteractable: true } && booster.SceneObject.ActiveInHierarchy && Runtime.Scenes.Active.Name == SCENE_NAME.Ingame;
+                Click(action, usable ? booster : null, $"the {action.Target} booster button is locked or hidden");
+                break;
+            case ReplayActionKind.Clock:
+                _deviceClock.Advance(action.A);
+                break;
+            case ReplayActionKind.Background:
+                Runtime.SendApplicationFocus(false);
+                Runtime.SendApplicationPause(true);
+                _deviceClock.Advance(action.A);
+                Runtime.SendApplicationPause(false);
+                Runtime.SendApplicationFocus(true);
+                Step();
+                break;
+            case ReplayActionKind.Quit:
+                Runtime.SendApplicationQuit();
+                HasQuit = true;
+                break;
+        }
+    }
+
+    public void TakeSnapshot()
+    {
+        _sounds.Clear();
+        SoundManager.Instance?.TakeRequested(_sounds);
+        Snapshots.Add(BoardSnapshot.Of(Runtime, _sounds));
+    }
+
+    private void Step() => Runtime.Step(FrameSeconds);
+
+    private void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Game time: while the game is paused it stands still, so at most ten times the frames are run.</summary>
+    private void WaitGameTime(float seconds)
+    {
+        var until = Runtime.Clock.Time + seconds - 1e-4f;
+        var limit = (int)MathF.Ceiling(seconds * FramesPerSecond) * 10;
+        for (var i = 0; i < limit && Runtime.Clock.Time < until; i++) Step();
+    }
+
+    /// <summary>Presses and releases the button where a player's finger would, then runs until the screens are still.</summary>
+    private void Click(ReplayAction action, Button? button, string missing)
+    {
+        if (button is null) throw new ReplayScriptException(_script, action.Line, missing);
+        var rect = button.SceneObject.GetBehaviour<RectTransform>();
+        if (rect is null) button.Click();
+        else
+        {
+            var centre = rect.ScreenRect.Center;
+            _host.Press(centre);
+            _host.Release();
+        }
+        Step();
+        SettleScreens();
+    }
+
+    /// <summary>Runs frames until no popup, scene change or tab slide is in motion, at most ten seconds of game time.</summary>
+    private void SettleScreens()
+    {
+        for (var i = 0; i < MaxSettleSeconds * FramesPerSecond && ScreensMoving(); i++) Step();
+    }
+
+    private bool ScreensMoving()
+    {
+        if (LoadingScene.IsLoading || Runtime.Scenes.IsLoadPending) return true;
+        if (BotUI.Instance is { IsSliding: true }) return true;
+        foreach (var popup in UIHelper.OpenPopups())
+            if (popup.IsAnimating || popup.IsClosing) return true;
+        return false;
+    }
+
+    /// <summary>Runs frames until no tile moves and nothing of the board is pending, at most ten seconds.</summary>
+    private void SettleBoard()
+    {
+        var frames = (int)(MaxSettleSeconds * FramesPerSecond);
+        for (var i = 0; i < frames && BoardTweens.AnyActive; i++) Step();
+    }
+
+    private InGameManager Level(ReplayAction action) =>
+        (Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance : null)
+        ?? throw new ReplayScriptException(_script, action.Line, $"no level is on screen ({Runtime.Scenes.Active.Name} is)");
+
+    private Camera2D Camera(ReplayAction action) => Level(action).cameraMain!;
+
+    private void PressOn(ReplayAction action)
+    {
+        var layer = Level(action).maptile ?? throw new ReplayScriptException(_script, action.Line, "no layer is on screen");
+        var (x, y) = ((int)action.A, (int)action.B);
+        if (!layer.IsInside(x, y))
+            throw new ReplayScriptException(_script, action.Line, $"cell ({x}, {y}) is outside the {layer.totalX} x {layer.totalY} board");
+        _pointerWorld = layer.nodes[x, y].Transform.Position;
+        _host.Press(Camera(action).WorldToScreen(_pointerWorld));
+    }
+
+    /// <summary>A pixel of the 1080 x 1920 canvas (origin top-left) on the screen.</summary>
+    private Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var screen = Runtime.Screen;
+        var scale = Canvas.LetterboxFor(screen.Width, screen.Height).Scale;
+        return canvas * scale;
+    }
+}

@@ -1,0 +1,25 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>The game's three scenes of a session: the boot scene, home and the level scene of a level folder.</summary>
+public static class SessionScenes
+{
+    public const string Boot = "Boot";
+
+    /// <param name="assetsReady">Whether the pictures and sounds are made (the boot waits for them); none when there are none to wait for.</param>
+    public static void Register(EngineRuntime runtime, LevelSceneOptions level, Func<bool>? assetsReady = null)
+    {
+        runtime.Scenes.Register(Boot, _ =>
+        {
+            UiBuild.Letterbox(runtime, Theme.BootBottom);
+            LoadingScreen.Build(runtime, boot: true, assetsReady);
+        });
+        runtime.Scenes.Register(SCENE_NAME.Home, _ =>
+        {
+            level.InstallAssets?.Invoke();
+            HomeScreen.Build(runtime);
+        });
+        LevelSceneBuilder.Register(runtime, level);
+    }
+}

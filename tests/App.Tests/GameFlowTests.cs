@@ -1,0 +1,182 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App.Tests;
+
+/// <summary>The loop a player lives in, through the real scenes on the headless host.</summary>
+public class GameFlowTests
+{
+    private const string WinLevel1 = "1,3 2,2 1,2 0,2 1,1 2,1 0,0";
+    private const string LoseLevel1 = "1,1 1,1 1,1 1,1 1,1 1,1 1,1";
+
+    private static void TapCells(SceneFixture game, string cells)
+    {
+        foreach (var cell in cells.Split(' '))
+        {
+            var (x, y) = (int.Parse(cell.Split(',')[0]), int.Parse(cell.Split(',')[1]));
+            var manager = InGameManager.Instance!;
+            game.Host.Tap(manager.cameraMain!.WorldToScreen(manager.maptile!.nodes[x, y].Transform.Position));
+            game.Host.StepUntil(() => !BoardTweens.AnyActive, maxFrames: 600);
+        }
+    }
+
+    private static SceneFixture InLevel(int level)
+    {
+        var game = new SceneFixture(level);
+        game.Load(SCENE_NAME.Ingame);
+        game.Host.StepSeconds(0.5f);
+        return game;
+    }
+
+    private static T Open<T>(SceneFixture game) where T : PopupUI<T>
+    {
+        Assert.True(game.Host.StepUntil(() => PopupUI<T>.instance is not null, 300), typeof(T).Name + " did not open");
+        return PopupUI<T>.instance!;
+    }
+
+    [Fact]
+    public void A_first_run_boots_into_level_one_and_once_it_is_played_the_next_run_boots_home()
+    {
+        using var profile = new TempFolder();
+        using (var first = new SceneFixture(profile: profile.Path))
+        {
+            first.Load(SessionScenes.Boot);
+            first.WaitForScene(SCENE_NAME.Ingame);
+            Assert.Equal(1, InGameManager.Instance!.level);
+            Assert.Equal(TutorialGate.First_Time_Play, TutorialGate.Current);
+            TapCells(first, "1,3");
+            Assert.True(TutorialGate.IsComplete(TutorialGate.First_Time_Play));
+        }
+        using var second = new SceneFixture(profile: profile.Path, keepLevel: true);
+        second.Load(SessionScenes.Boot);
+        second.WaitForScene(SCENE_NAME.Home);
+        Assert.Equal("Level 1", HomeUI.Instance!.txtLevel!.Content);
+    }
+
+    [Fact]
+    public void A_win_moves_the_level_on_at_once_pays_its_gems_on_the_button_and_leads_home()
+    {
+        using var game = InLevel(1);
+        TapCells(game, WinLevel1);
+        var win = Open<GameWinPopup>(game);
+        Assert.Equal((2, 1), (DataManager.CurrentLevel, DataManager.Cleared_Level));
+
+        game.TapIn(POPUP_NAME.GameWinPopup, "Home");
+        Assert.Equal(10, DataManager.Instance.gem.Value);
+        Assert.True(win.isClickHome);
+        game.TapIn(POPUP_NAME.GameWinPopup, "Home");
+
+        game.WaitForScene(SCENE_NAME.Home);
+        Assert.Equal(10, DataManager.Instance.gem.Value);
+        Assert.Equal("Level 2", HomeUI.Instance!.txtLevel!.Content);
+        Assert.Equal("10", TopUI.Instance!.txtGem!.Content);
+    }
+
+    [Fact]
+    public void A_loss_spends_a_heart_and_giving_up_retries_the_same_level_without_another()
+    {
+        using var game = InLevel(1);
+        TapCells(game, LoseLevel1);
+        Open<GameLosePopup>(game);
+        Assert.Equal(4, DataManager.Instance.Heart.Value);
+
+        game.TapIn(POPUP_NAME.GameLosePopup, "GiveUp");
+        game.TapIn(POPUP_NAME.GameLosePopup, "TryAgain");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Null(GameLosePopup.instance);
+        Assert.Equal(7, InGameManager.Instance!.turnMoveAvailable);
+        Assert.True(InGameManager.Instance.IsGameRunning);
+        Assert.Equal(4, DataManager.Instance.Heart.Value);
+        Assert.Equal(1, DataManager.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(250, true)]
+    [InlineData(249, false)]
+    public void Continuing_for_gems_buys_ten_moves_and_gives_the_heart_back_when_the_gems_cover_it(int gems, bool continues)
+    {
+        using var game = InLevel(1);
+        DataManager.Instance.gem.Value = gems;
+        TapCells(game, LoseLevel1);
+        Open<GameLosePopup>(game);
+
+        game.TapIn(POPUP_NAME.GameLosePopup, "ContinueGem");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(continues ? 0 : gems, DataManager.Instance.gem.Value);
+        Assert.Equal(continues ? 10 : 0, InGameManager.Instance!.turnMoveAvailable);
+        Assert.Equal(continues ? 5 : 4, DataManager.Instance.Heart.Value);
+        Assert.Equal(continues, GameLosePopup.instance is null);
+        Assert.Equal(!continues, NotEnoughGemPopup.instance is not null);
+    }
+
+    [Fact]
+    public void A_rewarded_video_that_is_not_ready_says_so_and_changes_nothing()
+    {
+        using var game = InLevel(1);
+        TapCells(game, LoseLevel1);
+        Open<GameLosePopup>(game);
+        Notice.TakeShown();
+
+        game.TapIn(POPUP_NAME.GameLosePopup, "ContinueAds");
+
+        Assert.Equal([Notice.RewardNotReady], Notice.TakeShown());
+        Assert.Equal(0, InGameManager.Instance!.turnMoveAvailable);
+        Assert.NotNull(GameLosePopup.instance);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Play_at_home_with_no_heart_offers_hearts_and_with_one_plays_without_spending_it(int hearts, bool offersHearts)
+    {
+        using var game = new SceneFixture(3);
+        game.Load(SCENE_NAME.Home);
+        DataManager.Instance.Heart.Value = hearts;
+
+        game.Tap("Play");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(offersHearts, RefillHeartPopup.instance is not null);
+        if (!offersHearts)
+        {
+            game.WaitForScene(SCENE_NAME.Ingame);
+            Assert.Equal(3, InGameManager.Instance!.level);
+        }
+        Assert.Equal(hearts, DataManager.Instance.Heart.Value);
+    }
+
+    [Fact]
+    public void The_pause_popup_stops_game_time_switches_the_music_and_quitting_costs_a_heart()
+    {
+        using var game = InLevel(1);
+        game.Tap("Pause");
+        var pause = Open<PausePopup>(game);
+        game.Host.Step();
+        Assert.Equal(0, game.Runtime.Clock.TimeScale);
+
+        game.TapIn(POPUP_NAME.PausePopup, "Switch");
+        game.Host.StepSeconds(0.5f);
+        Assert.False(DataManager.Instance.IsMusicOn);
+        Assert.False(pause.ShowsOn(0));
+
+        game.TapIn(POPUP_NAME.PausePopup, "Quit");
+        game.TapIn(POPUP_NAME.PausePopup, "Yes");
+        game.WaitForScene(SCENE_NAME.Home);
+
+        Assert.Equal(4, DataManager.Instance.Heart.Value);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_level_of_several_layers_shows_which_layer_is_on_screen()
+    {
+        using var game = InLevel(11);
+        var layer = InGameUI.Instance!.txtLayer!;
+        Assert.True(layer.SceneObject.ActiveInHierarchy);
+        Assert.Equal("1/2", layer.Content);
+
+        using var single = InLevel(2);
+        Assert.False(InGameUI.Instance!.txtLayer!.SceneObject.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Plinkora.Engine.Tests;
+
+public sealed class FaultIsolationTests
+{
+    private sealed class Faulty : Behaviour
+    {
+        public string Phase { get; init; } = "";
+        public int Calls;
+
+        protected override void Start() => Fail("Start");
+        protected internal override void FixedUpdate() => Fail("FixedUpdate");
+        protected internal override void Update() => Fail("Update");
+        protected internal override void LateUpdate() => Fail("LateUpdate");
+
+        private void Fail(string phase)
+        {
+            if (phase != Phase) return;
+            Calls++;
+            throw new InvalidOperationException("broken " + phase);
+        }
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void A_behaviour_that_throws_is_logged_once_with_its_object_and_stops_while_the_rest_goes_on(string phase)
+    {
+        var errors = new List<string>();
+        Action<LogLevel, string> listen = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        Log.AddListener(listen);
+        try
+        {
+            var host = new HeadlessHost();
+            var faulty = host.Runtime.CreateObject("Crate").AddBehaviour(new Faulty { Phase = phase });
+            var healthy = host.Runtime.CreateObject("Other").AddBehaviour(new Probe());
+
+            host.Step(5);
+
+            Assert.Equal(1, faulty.Calls);
+            Assert.False(faulty.Enabled);
+            Assert.Equal(5, healthy.Journal.Count(entry => entry == "Update"));
+            var line = Assert.Single(errors, e => e.Contains("Crate"));
+            Assert.Contains("broken " + phase, line);
+            Assert.DoesNotContain(" at ", line);
+        }
+        finally
+        {
+            Log.RemoveListener(listen);
+        }
+    }
+
+    [Fact]
+    public void A_tween_whose_callback_throws_is_killed_and_the_other_tweens_play_on()
+    {
+        var host = new HeadlessHost();
+        var owner = host.Runtime.CreateObject("Panel");
+        var updates = 0;
+        var broken = host.Runtime.Tweens.To(() => 0, _ => { }, 1, 1f, owner).OnUpdate(() => { updates++; throw new InvalidOperationException("bad"); });
+        var value = 0f;
+        host.Runtime.Tweens.To(() => value, v => value = v, 1, 0.5f, owner);
+
+        host.StepSeconds(1);
+
+        Assert.Equal(1, updates);
+        Assert.False(broken.IsActive);
+        Assert.Equal(1f, value, 3);
+    }
+}
