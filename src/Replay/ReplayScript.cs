@@ -109,7 +109,9 @@ public sealed class ReplayScript
         };
         if (kind is ReplayActionKind.Wait or ReplayActionKind.RealWait && values[0] is < 0 or > MaxWaitSeconds)
             throw new ReplayScriptException(file, line, $"a wait is from 0 to {MaxWaitSeconds} seconds");
-        if (kind == ReplayActionKind.Background && values[0] is < 0 or > MaxClockSeconds)
+        if (kind == ReplayActionKind.Background && values[0] < 0)
+            throw new ReplayScriptException(file, line, "'background' cannot take a negative time");
+        if (kind == ReplayActionKind.Background && values[0] > MaxClockSeconds)
             throw new ReplayScriptException(file, line, $"a time in the background is from 0 to {MaxClockSeconds} seconds");
         if (Math.Abs(values[0]) > limit || Math.Abs(values[1]) > limit) throw new ReplayScriptException(file, line, reason);
     }
