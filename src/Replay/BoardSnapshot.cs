@@ -1,4 +1,5 @@
 using Plinkora.Engine;
+using TavikSDK;
 
 namespace Plinkora.App;
 
@@ -27,6 +28,10 @@ public sealed record BoardSnapshot(
     int Skin,
     int SkinPercent,
     float TimeScale,
+    bool SdkReady,
+    int SessionId,
+    string PlayerId,
+    IReadOnlyList<AnalyticsSnapshot> Analytics,
     int? Level,
     int? Layer,
     int? Layers,
@@ -71,6 +76,10 @@ public sealed record BoardSnapshot(
             skins.CurrentBlock,
             earning >= 0 ? skins.dataSkin[earning].percent : 0,
             runtime.Clock.TimeScale,
+            SdkServices.IsReady,
+            SdkServices.SessionId,
+            SdkServices.PlayerId,
+            AnalyticsSnapshot.Drain(),
             manager?.level,
             layer?.layer,
             manager?.layersMap.Count,

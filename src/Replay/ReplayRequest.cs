@@ -1,10 +1,12 @@
+using TavikSDK;
+
 namespace Plinkora.App;
 
 /// <summary>
 /// What a replay runs: which level of which folder (or the whole session from the boot scene),
-/// with which seed, script, profile and device clock at start.
+/// with which seed, script, profile, device clock at start and simulated services.
 /// </summary>
-public sealed record ReplayRequest(string LevelsFolder, int Level, int Seed, string ScriptFile, string? ProfileFolder, bool FromBoot = false, DateTime? Now = null)
+public sealed record ReplayRequest(string LevelsFolder, int Level, int Seed, string ScriptFile, string? ProfileFolder, bool FromBoot = false, DateTime? Now = null, SdkSettings? Sdk = null)
 {
     /// <summary>The device clock's start when none is given, so runs repeat.</summary>
     public static readonly DateTime DefaultNow = new(2026, 1, 1, 12, 0, 0);

@@ -69,6 +69,7 @@ public static class ReplayRunner
         }
         finally
         {
+            TavikSDK.SdkServices.Stop();
             Log.Reset();
         }
     }

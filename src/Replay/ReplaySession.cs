@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plinkora.Engine;
+using TavikSDK;
 
 namespace Plinkora.App;
 
@@ -33,6 +34,9 @@ internal sealed class ReplaySession
             Seed = request.Seed,
         };
         SessionScenes.Register(Runtime, level);
+        // The loading screen waits for the SDK as it does in the window, so the session starts it too.
+        SdkServices.Start(Runtime, store, request.Sdk ?? new SdkSettings(), store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
+        SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
         _host.Step();

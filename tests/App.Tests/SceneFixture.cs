@@ -19,6 +19,8 @@ internal sealed class SceneFixture : IDisposable
         Host = new HeadlessHost();
         Assets = makeAssets?.Invoke(Runtime);
         GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
+        // The loading screen waits for the SDK, as in the window.
+        SdkStartup.Start(Runtime, _preferences, new Settings());
         if (!keepLevel) DataManager.CurrentLevel = level;
     }
 
@@ -66,6 +68,7 @@ internal sealed class SceneFixture : IDisposable
 
     public void Dispose()
     {
+        TavikSDK.SdkServices.Stop();
         _preferences.Dispose();
         _owned?.Dispose();
     }

@@ -16,6 +16,8 @@ public static class ReplayCommand
         OptionRules.MustBeExistingFile(script);
         var profile = new Option<string?>("--profile") { Description = "Profile folder to use (created if missing) instead of a fresh temporary one.", HelpName = "DIR" };
         OptionRules.MustBeUsableFolder(profile);
+        var settings = new Option<string?>("--settings") { Description = "Settings file for the simulated services (see docs/sdk.md).", HelpName = "FILE" };
+        OptionRules.MustBeExistingFile(settings);
         var fromBoot = new Option<bool>("--from-boot") { Description = "Start at the boot scene (a first run, or home, as the profile says) instead of a level." };
         var now = new Option<DateTime?>("--now")
         {
@@ -25,7 +27,7 @@ public static class ReplayCommand
         };
         var command = new Command("replay", "Play a level, or a session from the boot scene, headless from a script and print its state as JSON.")
         {
-            levels, level, seed, script, profile, fromBoot, now,
+            levels, level, seed, script, profile, settings, fromBoot, now,
         };
         command.SetAction(parse => ReplayRunner.Run(
             new ReplayRequest(
@@ -35,11 +37,15 @@ public static class ReplayCommand
                 parse.GetValue(script)!,
                 parse.GetValue(profile),
                 parse.GetValue(fromBoot),
-                parse.GetValue(now)),
+                parse.GetValue(now),
+                SdkSettingsFrom(parse.GetValue(settings))),
             Console.Out,
             Console.Error));
         return command;
     }
+
+    private static TavikSDK.SdkSettings? SdkSettingsFrom(string? file) =>
+        file is null ? null : SdkStartup.SdkSettingsOf(SettingsFile.Load(file));
 
     private static DateTime? ParseNow(System.CommandLine.Parsing.ArgumentResult result)
     {

@@ -9,11 +9,13 @@ internal static class SdkStartup
     public static void Start(EngineRuntime runtime, PreferencesStore preferences, Settings settings)
     {
         if (settings.Offline) runtime.Services.Reachability = new ManualNetworkReachability { IsReachable = false };
-        SdkServices.Start(runtime, preferences, new SdkSettings
-        {
-            GameServicesBaseAddress = settings.GameServicesBaseAddress,
-            Simulation = settings.Simulation,
-            SdkKeys = settings.SdkKeys,
-        }, preferences.Folder.Path);
+        SdkServices.Start(runtime, preferences, SdkSettingsOf(settings), preferences.Folder.Path);
     }
+
+    public static SdkSettings SdkSettingsOf(Settings settings) => new()
+    {
+        GameServicesBaseAddress = settings.GameServicesBaseAddress,
+        Simulation = settings.Simulation,
+        SdkKeys = settings.SdkKeys,
+    };
 }

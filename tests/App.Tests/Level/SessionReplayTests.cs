@@ -5,8 +5,8 @@ namespace App.Tests.Level;
 /// <summary>The replay as a scripted session: from the boot scene, with buttons, the device clock and quitting.</summary>
 public class SessionReplayTests : IDisposable
 {
-    // The boot waits up to "time_wait_aoa" seconds for an app-open ad that never loads here, then changes scene.
-    private const string Boot = "realwait 12\n";
+    // The boot waits up to "time_wait_aoa" seconds (5 more in the first session) for an app-open ad that never loads here, then changes scene.
+    private const string Boot = "realwait 17\n";
     private const string WinLevel1 = "tap 1 3\ntap 2 2\ntap 1 2\ntap 0 2\ntap 1 1\ntap 2 1\ntap 0 0\nrealwait 3\n";
     private const string LoseLevel1 = "tap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\nrealwait 1\n";
 
