@@ -30,6 +30,36 @@ public class AnalyticsTests
         Assert.Equal("Unknown", BrennSDK.TavikPlayerPrefs.CampaignSource);
     }
 
+    [Theory]
+    [InlineData("{\"attribution\":{\"up\":false}}")]
+    [InlineData("{\"attribution\":{\"conversion\":null}}")]
+    [InlineData("{\"attribution\":{\"conversionError\":\"network down\"}}")]
+    public void Without_conversion_data_the_attribution_wait_still_ends_fifteen_seconds_after_start(string simulation)
+    {
+        using var run = new SdkRun(simulation);
+        run.Frames(1);
+        GameAnalyticsV2.LogUserAction("Use Skin", 1, "Main");
+        run.StepSeconds(14.9f);
+        Assert.Empty(run.Drain());
+        run.StepSeconds(0.3f);
+        Assert.Equal(new[] { "user_action" }, run.Drain().Select(e => e.Name));
+    }
+
+    [Fact]
+    public void Reports_held_back_past_the_limit_drop_the_oldest_with_one_warning()
+    {
+        using var run = new SdkRun("{\"attribution\":{\"up\":false}}");
+        run.Frames(1);
+        for (var i = 0; i < GameAnalytics.MaxHeldBack + 10; i++) GameAnalyticsV2.LogUserAction("Use Skin", i, "Main");
+        run.Frames(1);
+        Assert.Equal(GameAnalytics.MaxHeldBack, GameAnalytics.eventFirebaseActions.Count);
+        Assert.Single(run.Warnings, w => w.StartsWith("Analytics: more than"));
+        run.StepSeconds(15.5f);
+        var sent = run.Drain();
+        Assert.Equal(10L, sent[0].Parameters[0].Integer);
+        Assert.Equal(11L, sent[0].Sequence);
+    }
+
     [Fact]
     public void The_built_in_allow_list_drops_an_unknown_event_with_its_warning()
     {

@@ -62,7 +62,11 @@ public static class RestClient
             using var request = new HttpRequestMessage(new HttpMethod(method), url);
             request.Headers.TryAddWithoutValidation("pn", sdk.App.PackageName);
             request.Headers.TryAddWithoutValidation("p", "1");
-            if (body is not null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+            if (body is not null)
+            {
+                request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+                request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            }
             using var response = await Http.SendAsync(request).ConfigureAwait(false);
             foreach (var (name, values) in response.Headers) headers.Append("\nresponse header: ").Append(name).Append(": ").Append(string.Join(",", values));
             data = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
