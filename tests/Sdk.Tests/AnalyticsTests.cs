@@ -124,7 +124,7 @@ public class AnalyticsTests
         GameAnalyticsV2.LogStageEnd(12, "Main", result, 41.5f, "", "", true);
         run.Frames(2);
         var end = Assert.Single(run.Drain());
-        var p = end.Parameters.ToDictionary(x => x.Name, x => x.Value);
+        var p = end.ParameterMap();
         Assert.Equal((long)plays, p["stage_play_count"]);
         Assert.Equal((long)winCount, p["win_count"]);
         Assert.Equal(winCount.ToString(), p["win_count_string"]);

@@ -21,7 +21,10 @@ public class StartupTests
         Assert.Equal("com.plinkora.arrows", requests[0].Headers["pn"]);
         Assert.Equal("1", requests[0].Headers["p"]);
         Assert.Contains(requests, r => r.PathAndQuery == "/v4/games/services/eventlist?playerId=42&loginToken=42&appVersion=1.0.0");
-        Assert.True(run.StepUntil(() => SDKLogsPrefs.SessionID == 0));
+        Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone));
+        Assert.Equal(0, SDKLogsPrefs.SessionID);
+        Assert.True(AdsController.isInitAllAdsNetwork);
+        Assert.True(run.Sdk.Vendors.Messaging.HasSubscribers);
         Assert.Equal("42", run.Sdk.Vendors.Analytics.UserId);
     }
 
@@ -38,6 +41,16 @@ public class StartupTests
         var lines = run.DebugLines().Where(l => l.StartsWith("isAllSdkInitialized")).ToList();
         Assert.InRange(lines.Count, 2, 5);
         Assert.Equal("isAllSdkInitialized fb True, game service True, ads check True, ads config True", lines[^1]);
+    }
+
+    [Fact]
+    public void Offline_the_allow_list_is_not_asked_for_and_the_stored_list_serves()
+    {
+        using var server = new TestServer(Services.Working);
+        using var run = new SdkRun(Services.QuickAttribution, server.Address, online: false);
+        Assert.True(run.StepUntilAnswered(() => SDKInitializer.isStartUpDone));
+        Assert.Equal(15, GameAnalyticsV2.firebaseEventIDs!.Count);
+        Assert.DoesNotContain(server.Snapshot(), r => r.Path == "/v4/games/services/eventlist");
     }
 
     [Fact]
