@@ -173,6 +173,28 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_stored_return_on_spend_total_that_does_not_parse_is_logged_and_left_alone()
+    {
+        using var run = new SdkRun(Services.QuickAttribution);
+        run.Prefs.SetString("roas_ad_word_by_threshold", "lots");
+        GameAnalytics.LogRoasAd(0.5, "USD");
+        Assert.Single(run.Errors);
+        Assert.Equal("lots", run.Prefs.GetString("roas_ad_word_by_threshold"));
+    }
+
+    [Fact]
+    public void An_action_that_fails_in_the_hand_over_is_one_error_line_and_the_others_still_run()
+    {
+        using var run = new SdkRun();
+        var ran = 0;
+        run.Sdk.Dispatcher.Post(() => throw new InvalidOperationException("broken"));
+        run.Sdk.Dispatcher.Post(() => ran++);
+        run.Frames(1);
+        Assert.Equal(1, ran);
+        Assert.Equal("SDK main-thread action failed: broken", Assert.Single(run.Errors));
+    }
+
+    [Fact]
     public void Every_event_and_user_property_is_one_json_line_in_the_profiles_analytics_record()
     {
         string path;
