@@ -57,3 +57,40 @@ public class VendorSettingsTests
         Assert.Equal(value, n);
     }
 }
+
+public class AnalyticsRecordTests
+{
+    [Fact]
+    public void An_analytics_record_that_cannot_be_written_is_said_once_and_the_game_goes_on()
+    {
+        var blocker = Path.GetTempFileName();
+        var warnings = new List<string>();
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) => { lock (warnings) if (level == LogLevel.Warning) warnings.Add(message); });
+        try
+        {
+            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings(), blocker, () => DateTime.Now))
+            {
+                analytics.LogEvent("stage_start", new[] { AnalyticsParameter.Of("stage", 1L) });
+                analytics.SetUserProperty("plan", "A");
+            }
+            lock (warnings) Assert.Single(warnings, w => w.StartsWith("Analytics record"));
+        }
+        finally
+        {
+            Log.Reset();
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void A_line_carries_the_kind_name_typed_parameters_sequence_and_time()
+    {
+        var record = new AnalyticsRecord(AnalyticsRecord.EventKind, "stage_end",
+            new[] { AnalyticsParameter.Of("stage", 3L), AnalyticsParameter.Of("stage_play_time", 1.5), AnalyticsParameter.Of("result", "win"), AnalyticsParameter.Of("event_sequence", 9L) },
+            9, null, new DateTime(2026, 3, 7, 10, 0, 0));
+        Assert.Equal("{\"kind\":\"event\",\"name\":\"stage_end\",\"params\":{\"stage\":3,\"stage_play_time\":1.5,\"result\":\"win\",\"event_sequence\":9},\"seq\":9,\"time\":\"2026-03-07T10:00:00.000\"}",
+            AnalyticsRecordWriter.ToJsonLine(record));
+    }
+}
