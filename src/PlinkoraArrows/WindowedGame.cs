@@ -51,8 +51,11 @@ internal static class WindowedGame
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
         runtime.Scenes.LoadScene(firstScene);
-        // Building the SDK's services costs some tens of milliseconds of first use; it waits until the first frame is up.
-        host.FirstFrameShown += () => SdkStartup.Start(runtime, setup.Preferences, setup.Settings);
+        // Building the SDK's services costs some tens of milliseconds of first use, so behind the
+        // boot screen it waits until the first frame is up; a level opened straight away reports
+        // from its first frame, so the SDK has to be there before it.
+        if (firstScene == GameScenes.Boot) host.FirstFrameShown += () => SdkStartup.Start(runtime, setup.Preferences, setup.Settings);
+        else SdkStartup.Start(runtime, setup.Preferences, setup.Settings);
         try
         {
             host.Run();
