@@ -211,6 +211,21 @@ public class StartupTests
         Assert.Contains("Settings: sdkKeys.nope is not an SDK key; it is ignored.", run.Warnings);
     }
 
+    [Theory]
+    [InlineData("<html>oops</html>")]
+    [InlineData("{\"campaign\":")]
+    [InlineData("[\"campaign\"]")]
+    public void Conversion_data_that_is_not_a_json_object_is_ignored_with_a_warning(string payload)
+    {
+        using var run = new SdkRun("{\"attribution\":{\"conversion\":null}}");
+        run.Frames(1);
+        new SDKInitializer().onConversionDataSuccess(payload);
+        run.Frames(2);
+        Assert.Single(run.Warnings, w => w.StartsWith("Attribution data is not a JSON object"));
+        Assert.False(SDKInitializer.isObtainedDeeplinkAF);
+        Assert.False(SDKInitializer.isMMPRequestDone);
+    }
+
     private static string? PendingUserId(SdkRun run)
     {
         run.StepUntil(() => run.Sdk.Vendors.Analytics.UserId is not null, (float)run.Seconds + 20);
