@@ -64,8 +64,11 @@ internal static class WindowedGame
         var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
         runtime.Scenes.LoadScene(first.Name);
-        // Building the SDK's services costs some tens of milliseconds of first use; it waits until the first frame is up.
-        host.FirstFrameShown += () => SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings);
+        // Building the SDK's services costs some tens of milliseconds of first use, so behind the
+        // boot screen it waits until the first frame is up; a level opened straight away reports
+        // from its first frame, so the SDK has to be there before it.
+        if (first.Name == SessionScenes.Boot) host.FirstFrameShown += () => SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings);
+        else SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings);
         try
         {
             host.Run();

@@ -30,6 +30,36 @@ public class AnalyticsTests
         Assert.Equal("Unknown", BrennSDK.TavikPlayerPrefs.CampaignSource);
     }
 
+    [Theory]
+    [InlineData("{\"attribution\":{\"up\":false}}")]
+    [InlineData("{\"attribution\":{\"conversion\":null}}")]
+    [InlineData("{\"attribution\":{\"conversionError\":\"network down\"}}")]
+    public void Without_conversion_data_the_attribution_wait_still_ends_fifteen_seconds_after_start(string simulation)
+    {
+        using var run = new SdkRun(simulation);
+        run.Frames(1);
+        GameAnalyticsV2.LogUserAction("Use Skin", 1, "Main");
+        run.StepSeconds(14.9f);
+        Assert.Empty(run.Drain());
+        run.StepSeconds(0.3f);
+        Assert.Equal(new[] { "user_action" }, run.Drain().Select(e => e.Name));
+    }
+
+    [Fact]
+    public void Reports_held_back_past_the_limit_drop_the_oldest_with_one_warning()
+    {
+        using var run = new SdkRun("{\"attribution\":{\"up\":false}}");
+        run.Frames(1);
+        for (var i = 0; i < GameAnalytics.MaxHeldBack + 10; i++) GameAnalyticsV2.LogUserAction("Use Skin", i, "Main");
+        run.Frames(1);
+        Assert.Equal(GameAnalytics.MaxHeldBack, GameAnalytics.eventFirebaseActions.Count);
+        Assert.Single(run.Warnings, w => w.StartsWith("Analytics: more than"));
+        run.StepSeconds(15.5f);
+        var sent = run.Drain();
+        Assert.Equal(10L, sent[0].Parameters[0].Integer);
+        Assert.Equal(11L, sent[0].Sequence);
+    }
+
     [Fact]
     public void The_built_in_allow_list_drops_an_unknown_event_with_its_warning()
     {
@@ -94,7 +124,7 @@ public class AnalyticsTests
         GameAnalyticsV2.LogStageEnd(12, "Main", result, 41.5f, "", "", true);
         run.Frames(2);
         var end = Assert.Single(run.Drain());
-        var p = end.Parameters.ToDictionary(x => x.Name, x => x.Value);
+        var p = end.ParameterMap();
         Assert.Equal((long)plays, p["stage_play_count"]);
         Assert.Equal((long)winCount, p["win_count"]);
         Assert.Equal(winCount.ToString(), p["win_count_string"]);
@@ -140,6 +170,28 @@ public class AnalyticsTests
         var sent = run.Drain();
         Assert.Equal(sends, sent.Any(e => e.Name == "ads_impression_taichi"));
         Assert.Equal(kept, double.Parse(run.Prefs.GetString("roas_ad_word_by_threshold")!, System.Globalization.CultureInfo.InvariantCulture), 12);
+    }
+
+    [Fact]
+    public void A_stored_return_on_spend_total_that_does_not_parse_is_logged_and_left_alone()
+    {
+        using var run = new SdkRun(Services.QuickAttribution);
+        run.Prefs.SetString("roas_ad_word_by_threshold", "lots");
+        GameAnalytics.LogRoasAd(0.5, "USD");
+        Assert.Single(run.Errors);
+        Assert.Equal("lots", run.Prefs.GetString("roas_ad_word_by_threshold"));
+    }
+
+    [Fact]
+    public void An_action_that_fails_in_the_hand_over_is_one_error_line_and_the_others_still_run()
+    {
+        using var run = new SdkRun();
+        var ran = 0;
+        run.Sdk.Dispatcher.Post(() => throw new InvalidOperationException("broken"));
+        run.Sdk.Dispatcher.Post(() => ran++);
+        run.Frames(1);
+        Assert.Equal(1, ran);
+        Assert.Equal("SDK main-thread action failed: broken", Assert.Single(run.Errors));
     }
 
     [Fact]

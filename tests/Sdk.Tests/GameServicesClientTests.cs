@@ -35,7 +35,7 @@ public class GameServicesClientTests
         Assert.Equal(new[] { "class", "metadata", "score", "playerId" }, Members(add.Body));
         Assert.Equal(3, JsonDocument.Parse(add.Body).RootElement.GetProperty("metadata").GetProperty("skin").GetInt32());
         Assert.Equal(new[] { "playerId", "score" }, Members(update.Body));
-        Assert.Equal("application/json; charset=utf-8", add.Headers["Content-Type"]);
+        Assert.Equal("application/json", add.Headers["Content-Type"]);
     }
 
     [Fact]

@@ -85,15 +85,17 @@ internal sealed class SdkRun : IDisposable
     }
 
     /// <summary>
-    /// Steps one frame at a time, letting real HTTP answers arrive between frames, until the
-    /// condition holds; gives up after many real attempts (a broken client fails, it does not hang).
+    /// Steps frames until the condition holds, but while a request is on its way the clock
+    /// stands still and only its answer is awaited, so game-time waits never race the network.
+    /// Gives up after 20 s of real time (a broken client fails, it does not hang).
     /// </summary>
     public bool StepUntilAnswered(Func<bool> condition)
     {
-        for (var i = 0; i < 2000 && !condition(); i++)
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && guard.Elapsed < TimeSpan.FromSeconds(20))
         {
-            Thread.Sleep(2);
-            Host.Step();
+            if (BrennSDK.RestClient.InFlight > 0) Thread.Sleep(1);
+            else Host.Step();
         }
         return condition();
     }

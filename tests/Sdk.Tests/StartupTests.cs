@@ -21,7 +21,10 @@ public class StartupTests
         Assert.Equal("com.plinkora.arrows", requests[0].Headers["pn"]);
         Assert.Equal("1", requests[0].Headers["p"]);
         Assert.Contains(requests, r => r.PathAndQuery == "/v4/games/services/eventlist?playerId=42&loginToken=42&appVersion=1.0.0");
-        Assert.True(run.StepUntil(() => SDKLogsPrefs.SessionID == 0));
+        Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone));
+        Assert.Equal(0, SDKLogsPrefs.SessionID);
+        Assert.True(AdsController.isInitAllAdsNetwork);
+        Assert.True(run.Sdk.Vendors.Messaging.HasSubscribers);
         Assert.Equal("42", run.Sdk.Vendors.Analytics.UserId);
     }
 
@@ -38,6 +41,16 @@ public class StartupTests
         var lines = run.DebugLines().Where(l => l.StartsWith("isAllSdkInitialized")).ToList();
         Assert.InRange(lines.Count, 2, 5);
         Assert.Equal("isAllSdkInitialized fb True, game service True, ads check True, ads config True", lines[^1]);
+    }
+
+    [Fact]
+    public void Offline_the_allow_list_is_not_asked_for_and_the_stored_list_serves()
+    {
+        using var server = new TestServer(Services.Working);
+        using var run = new SdkRun(Services.QuickAttribution, server.Address, online: false);
+        Assert.True(run.StepUntilAnswered(() => SDKInitializer.isStartUpDone));
+        Assert.Equal(15, GameAnalyticsV2.firebaseEventIDs!.Count);
+        Assert.DoesNotContain(server.Snapshot(), r => r.Path == "/v4/games/services/eventlist");
     }
 
     [Fact]
@@ -196,6 +209,21 @@ public class StartupTests
         Assert.Equal("devkey-from-settings", run.Sdk.Vendors.Attribution.DevKey);
         Assert.Equal("https://example.org/p", TavikSDK.GameSDKSettings.policyUrl);
         Assert.Contains("Settings: sdkKeys.nope is not an SDK key; it is ignored.", run.Warnings);
+    }
+
+    [Theory]
+    [InlineData("<html>oops</html>")]
+    [InlineData("{\"campaign\":")]
+    [InlineData("[\"campaign\"]")]
+    public void Conversion_data_that_is_not_a_json_object_is_ignored_with_a_warning(string payload)
+    {
+        using var run = new SdkRun("{\"attribution\":{\"conversion\":null}}");
+        run.Frames(1);
+        new SDKInitializer().onConversionDataSuccess(payload);
+        run.Frames(2);
+        Assert.Single(run.Warnings, w => w.StartsWith("Attribution data is not a JSON object"));
+        Assert.False(SDKInitializer.isObtainedDeeplinkAF);
+        Assert.False(SDKInitializer.isMMPRequestDone);
     }
 
     private static string? PendingUserId(SdkRun run)

@@ -15,12 +15,15 @@ public sealed record Settings
     /// <summary>4x multisampled window edges; off unless asked for (it doubles a frame's cost on a software GL).</summary>
     public bool Multisampling { get; init; }
 
-    /// <summary>The game-services server; null uses the simulated one.</summary>
+    /// <summary>The game-services server (scheme and host); none: the SDK plays on its failure paths (local id, stored lists).</summary>
     public string? GameServicesBaseAddress { get; init; }
 
     /// <summary>Behave as if the network were unreachable.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The simulated services by name: "firebase", "remoteConfig", "analytics", "attribution", "inAppUpdate", "device" (docs/sdk.md).</summary>
     public Dictionary<string, JsonElement> Simulation { get; init; } = new();
+
+    /// <summary>The SDK's text settings by field name ("appsflyerKey", "MaxSdkKey", "policyUrl", ...); nothing secret is built in.</summary>
     public Dictionary<string, string> SdkKeys { get; init; } = new();
 }

@@ -4,28 +4,26 @@ using TavikSDK;
 /// <summary>
 /// The ad requests the game makes. With no ad network here, a rewarded video is never ready
 /// (it answers through its failure callback), an interstitial shows nothing, and no app-open
-/// ad is ever loaded. The network list is empty, so set-up is immediate and counts as every
-/// network validated.
+/// ad is ever loaded. The set-up has no adapter to start, and with no adapter every adapter
+/// counts as validated.
 /// </summary>
 public sealed class AdsController
 {
-    private static readonly List<string> mediationList = new();
-
     public static bool hasShowOpenAds;
 
     public static AdsController Instance { get; } = new();
 
-    public static bool IsSetUp { get; private set; }
+    public static bool isInitAllAdsNetwork { get; private set; }
 
     public static void InitAllAdsNetwork()
     {
         SdkLog.Debug(SdkLog.WithSeconds("QexInit Ads controller {0}"));
-        IsSetUp = true;
+        isInitAllAdsNetwork = true;
     }
 
-    public static bool CheckAllSdkInitialized() => mediationList.Count == 0 || IsSetUp;
+    public static bool CheckAllSdkInitialized() => true;
 
-    internal static void ResetForRun() => IsSetUp = false;
+    internal static void ResetForRun() => isInitAllAdsNetwork = false;
 
     public void ShowInters2(Action<bool>? onAdClose, string position) =>
         Log.Info($"[ads] interstitial at {position}: none to show");

@@ -29,7 +29,11 @@ public class GameAnalytics
     private const string LevelFirstStartKey = "stage_{0}_first_start";
     private const string LevelFirstPassKey = "stage_{0}_first_pass";
 
+    /// <summary>Most reports held back at once; past it the oldest event is dropped, so a run that is never ready cannot grow without end.</summary>
+    public const int MaxHeldBack = 5000;
+
     private static bool _draining;
+    private static bool _overflowReported;
 
     protected GameAnalytics() { }
 
@@ -165,6 +169,7 @@ public class GameAnalytics
         userPropertyActions.Clear();
         isFirebaseInitialized = false;
         _draining = false;
+        _overflowReported = false;
     }
 
     private static void Accept(SdkRuntime sdk, string eventName, AnalyticsParameter[] parameters)
@@ -179,6 +184,12 @@ public class GameAnalytics
             if (SdkLog.IsDebugOn) SdkLog.Debug("LogEventFirebase " + eventName + ", ready ");
             sdk.Vendors.Analytics.LogEvent(eventName, list);
             return;
+        }
+        if (eventFirebaseActions.Count >= MaxHeldBack)
+        {
+            eventFirebaseActions.Dequeue();
+            if (!_overflowReported) SdkLog.Warning($"Analytics: more than {MaxHeldBack} reports held back (the service is not ready); the oldest are dropped.");
+            _overflowReported = true;
         }
         eventFirebaseActions.Enqueue(() =>
         {

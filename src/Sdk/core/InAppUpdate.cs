@@ -17,8 +17,6 @@ public class InAppUpdate : Behaviour
     public event Action<AppUpdateErrorCode>? onAppUpdateError;
     public event Action<AppUpdateRequest>? onAppUpdateRequest;
 
-    public AppUpdateInfo? LastInfo => _info;
-
     private SimulatedAppUpdateManager? _manager;
     private AppUpdateInfo? _info;
     private AppUpdateOptions? _options;

@@ -29,8 +29,8 @@ public sealed class MainThreadDispatcher : IFrameSystem
             }
             catch (Exception e)
             {
-                Log.Error($"SDK main-thread action failed: {e.Message}");
-                Log.Write(LogLevel.Log, e.ToString());
+                TavikSDK.SdkLog.Error($"SDK main-thread action failed: {e.Message}");
+                TavikSDK.SdkLog.Debug(e.ToString());
             }
         }
     }

@@ -67,6 +67,7 @@ public sealed partial class SDKInitializer
         attribution.InitSDK(GameSDKSettings.appsflyerKey, GameSDKSettings.appleAppId, conversionType == ConversionDataType.Appsflyer ? this : null);
         attribution.StartSDK();
         sdk.Routines.Start(AttributionStartWait(sdk));
+        sdk.Routines.Start(AttributionWaitLimit(sdk));
     }
 
     private void OnRequestResponse(int statusCode)
@@ -89,6 +90,16 @@ public sealed partial class SDKInitializer
         var sdk = SdkRuntime.Current;
         if (!namesCampaign && sdk is not null)
             yield return Wait.Until(() => sdk.SecondsSinceStart > AttributionWaitLimitSeconds);
+        EndAttributionWait();
+    }
+
+    // Without conversion data the wait would never end and every report of the run would be
+    // lost at quit; it ends at the same 15-second mark as a conversion without a campaign.
+    private static IEnumerator AttributionWaitLimit(SdkRuntime sdk)
+    {
+        yield return Wait.Until(() => isMMPRequestDone || sdk.SecondsSinceStart > AttributionWaitLimitSeconds);
+        if (isMMPRequestDone) yield break;
+        SdkLog.Debug("Attribution wait ended without conversion data");
         EndAttributionWait();
     }
 

@@ -14,6 +14,11 @@ public static class RestClient
     public const int MaxResponseBytes = 1 << 20;
     private const string NoAddress = "no game-services address is set";
 
+    private static int _inFlight;
+
+    /// <summary>Requests sent whose answer has not yet been handed to the main thread.</summary>
+    public static int InFlight => Volatile.Read(ref _inFlight);
+
     private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         MaxResponseContentBufferSize = MaxResponseBytes,
@@ -36,6 +41,7 @@ public static class RestClient
         var url = address + path + Query(queryParams);
         var hasBody = method is "POST" or "PUT" && !string.IsNullOrEmpty(sJson);
         LogRequest(url, method, hasBody ? sJson : null, sdk.App.PackageName);
+        Interlocked.Increment(ref _inFlight);
         _ = Send(sdk, url, method, hasBody ? sJson : null, onRequestFinished);
     }
 
@@ -62,7 +68,11 @@ public static class RestClient
             using var request = new HttpRequestMessage(new HttpMethod(method), url);
             request.Headers.TryAddWithoutValidation("pn", sdk.App.PackageName);
             request.Headers.TryAddWithoutValidation("p", "1");
-            if (body is not null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+            if (body is not null)
+            {
+                request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+                request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            }
             using var response = await Http.SendAsync(request).ConfigureAwait(false);
             foreach (var (name, values) in response.Headers) headers.Append("\nresponse header: ").Append(name).Append(": ").Append(string.Join(",", values));
             data = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
@@ -77,8 +87,8 @@ public static class RestClient
             message = e.Message;
         }
         LogResponse(url, headers.ToString(), status, message, data);
-        if (sdk.Dispatcher.IsStopped) return;
         sdk.Dispatcher.Post(() => onRequestFinished(status, message, data));
+        Interlocked.Decrement(ref _inFlight);
     }
 
     private static void LogRequest(string url, string method, string? body, string packageName)

@@ -10,4 +10,12 @@ public sealed record AnalyticsRecord(string Kind, string Name, AnalyticsParamete
     public const string UserPropertyKind = "user_property";
     public const string UserIdKind = "user_id";
     public const string AttributionEventKind = "attribution_event";
+
+    /// <summary>The parameters by name, valued as text, 64-bit integer or real, in their order.</summary>
+    public Dictionary<string, object> ParameterMap()
+    {
+        var map = new Dictionary<string, object>(Parameters.Length);
+        foreach (var p in Parameters) map[p.Name] = p.Value;
+        return map;
+    }
 }

@@ -26,8 +26,6 @@ public sealed class AnalyticsRecordWriter : IDisposable
         _worker.Start();
     }
 
-    public string PathOfFile => _path;
-
     public void Add(AnalyticsRecord record)
     {
         if (!_pending.IsAddingCompleted) _pending.Add(record);

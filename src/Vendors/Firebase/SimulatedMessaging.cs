@@ -6,5 +6,12 @@ public sealed class SimulatedMessaging
     public event Action<string>? TokenReceived;
     public event Action<string>? MessageReceived;
 
-    public int SubscriberCount => (TokenReceived?.GetInvocationList().Length ?? 0) + (MessageReceived?.GetInvocationList().Length ?? 0);
+    public bool HasSubscribers => TokenReceived is not null && MessageReceived is not null;
+
+    /// <summary>Kept for a tester who wants to hand the game a token; nothing on a desktop does.</summary>
+    public void Deliver(string token, string message)
+    {
+        TokenReceived?.Invoke(token);
+        MessageReceived?.Invoke(message);
+    }
 }

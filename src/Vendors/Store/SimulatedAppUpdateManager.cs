@@ -19,8 +19,6 @@ public sealed class SimulatedAppUpdateManager
         _frame = frame;
     }
 
-    public int StartedUpdates { get; private set; }
-
     public void GetAppUpdateInfo(Action<AppUpdateInfo?, AppUpdateErrorCode> answer) => _scheduler.After(_settings.Latency, () =>
     {
         if (!_settings.Up)
@@ -36,7 +34,6 @@ public sealed class SimulatedAppUpdateManager
 
     public AppUpdateRequest StartUpdate(AppUpdateInfo info, AppUpdateOptions options)
     {
-        StartedUpdates++;
         return new AppUpdateRequest(_frame, _settings.DownloadFrames, _settings.TotalBytes, _settings.PlayerCancels);
     }
 

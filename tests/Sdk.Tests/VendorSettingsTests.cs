@@ -1,0 +1,96 @@
+using System.Text.Json;
+
+public class VendorSettingsTests
+{
+    private static VendorSettings Read(string json) =>
+        VendorSettings.From(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json));
+
+    [Fact]
+    public void Each_service_reads_its_own_entry_and_keeps_its_defaults_for_the_rest()
+    {
+        var settings = Read("{\"RemoteConfig\":{\"latency\":8,\"values\":{\"time_wait_aoa\":3}},\"device\":{\"advertisingId\":null}}");
+        Assert.Equal(8f, settings.RemoteConfig.Latency);
+        Assert.True(settings.RemoteConfig.Up);
+        Assert.Equal(3, settings.RemoteConfig.Values["time_wait_aoa"].GetInt32());
+        Assert.Null(settings.Device.AdvertisingId);
+        Assert.Equal(200, settings.Attribution.StatusCode);
+        Assert.Equal("none", settings.Attribution.Conversion!["campaign"].GetString());
+    }
+
+    [Theory]
+    [InlineData("{\"remoteConfig\":5}", "remoteConfig")]
+    [InlineData("{\"attribution\":{\"latency\":\"slow\"}}", "attribution")]
+    [InlineData("{\"inAppUpdate\":[1]}", "inAppUpdate")]
+    public void A_damaged_entry_is_said_in_one_line_and_that_service_keeps_its_defaults(string json, string entry)
+    {
+        var warnings = new List<string>();
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        var settings = Read(json);
+        Log.Reset();
+        Assert.StartsWith($"Settings: simulation.{entry} is not valid", Assert.Single(warnings));
+        Assert.Equal(0.3f, settings.RemoteConfig.Latency);
+        Assert.Equal(0.2f, settings.Attribution.Latency);
+    }
+
+    [Theory]
+    [InlineData("1", true, true)]
+    [InlineData("TRUE", true, true)]
+    [InlineData("off", true, false)]
+    [InlineData("maybe", false, false)]
+    public void Remote_texts_convert_to_bools_only_when_they_name_one(string text, bool converts, bool value)
+    {
+        Assert.Equal(converts, new ConfigValue(text).TryAsBool(out var b));
+        Assert.Equal(value, b);
+    }
+
+    [Theory]
+    [InlineData("12", true, 12L)]
+    [InlineData("12.9", true, 12L)]
+    [InlineData("1e3", true, 1000L)]
+    [InlineData("NaN", false, 0L)]
+    [InlineData("ten", false, 0L)]
+    public void Remote_texts_convert_to_numbers_only_when_they_are_numbers(string text, bool converts, long value)
+    {
+        Assert.Equal(converts, new ConfigValue(text).TryAsLong(out var n));
+        Assert.Equal(value, n);
+    }
+}
+
+public class AnalyticsRecordTests
+{
+    [Fact]
+    public void An_analytics_record_that_cannot_be_written_is_said_once_and_the_game_goes_on()
+    {
+        var blocker = Path.GetTempFileName();
+        var warnings = new List<string>();
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) => { lock (warnings) if (level == LogLevel.Warning) warnings.Add(message); });
+        try
+        {
+            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings(), blocker, () => DateTime.Now))
+            {
+                analytics.LogEvent("stage_start", new[] { AnalyticsParameter.Of("stage", 1L) });
+                analytics.SetUserProperty("plan", "A");
+            }
+            lock (warnings) Assert.Single(warnings, w => w.StartsWith("Analytics record"));
+        }
+        finally
+        {
+            Log.Reset();
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void A_line_carries_the_kind_name_typed_parameters_sequence_and_time()
+    {
+        var record = new AnalyticsRecord(AnalyticsRecord.EventKind, "stage_end",
+            new[] { AnalyticsParameter.Of("stage", 3L), AnalyticsParameter.Of("stage_play_time", 1.5), AnalyticsParameter.Of("result", "win"), AnalyticsParameter.Of("event_sequence", 9L) },
+            9, null, new DateTime(2026, 3, 7, 10, 0, 0));
+        Assert.Equal("{\"kind\":\"event\",\"name\":\"stage_end\",\"params\":{\"stage\":3,\"stage_play_time\":1.5,\"result\":\"win\",\"event_sequence\":9},\"seq\":9,\"time\":\"2026-03-07T10:00:00.000\"}",
+            AnalyticsRecordWriter.ToJsonLine(record));
+    }
+}
