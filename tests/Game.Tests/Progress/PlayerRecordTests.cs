@@ -20,6 +20,7 @@ public class PlayerRecordTests
     public void A_spend_the_count_cannot_cover_is_refused_and_stores_nothing(int count, int spend, bool ok, int left, int spent)
     {
         using var profile = new ProfileFixture();
+        profile.StartAnalytics();
         var gems = DataManager.Instance.gem;
         gems.Value = count;
         bool? answer = null;
@@ -27,26 +28,31 @@ public class PlayerRecordTests
         gems.Minus(spend, result => answer = result);
 
         Assert.Equal((ok, left, spent), (answer!.Value, gems.Value, gems.TotalSpend));
-        Assert.Equal(ok, profile.Logged("resource_change spend Gem"));
+        Assert.Equal(ok, profile.Sent().Any(e => e.StartsWith("resource_change") && e.Contains("change_type=spend") && e.Contains("resource_name=Gem")));
     }
 
     [Fact]
     public void A_negative_add_floors_the_count_at_zero_and_reports_the_unfloored_last_value()
     {
         using var profile = new ProfileFixture();
+        profile.StartAnalytics();
         var gems = DataManager.Instance.gem;
         gems.Value = 4;
 
         gems.Add(-10, null, "Test", "here");
 
         Assert.Equal(0, gems.Value);
-        Assert.True(profile.Logged("resource_change earn Gem -10 last=-6"));
+        var change = Assert.Single(profile.Sent(), e => e.StartsWith("resource_change"));
+        Assert.Contains("change_type=earn", change);
+        Assert.Contains("change_amount=-10", change);
+        Assert.Contains("last_value=-6", change);
     }
 
     [Fact]
     public void With_unlimited_hearts_a_spend_costs_nothing_and_reports_zero()
     {
         using var profile = new ProfileFixture();
+        profile.StartAnalytics();
         var hearts = DataManager.Instance.Heart;
         hearts.Value = 3;
         hearts.IsInfinityHeart = true;
@@ -56,21 +62,25 @@ public class PlayerRecordTests
 
         Assert.Equal(3, hearts.Value);
         Assert.True(answer);
-        Assert.True(profile.Logged("resource_change spend Heart 0 last=3"));
+        var change = Assert.Single(profile.Sent(), e => e.StartsWith("resource_change"));
+        Assert.Contains("resource_name=Heart", change);
+        Assert.Contains("change_amount=0", change);
+        Assert.Contains("last_value=3", change);
     }
 
     [Fact]
     public void The_booster_spends_report_their_user_action_in_their_own_order()
     {
         using var profile = new ProfileFixture();
+        profile.StartAnalytics();
         DataManager.Instance.hammer.Minus(1);
         DataManager.Instance.bomb.Minus(1);
 
-        var reports = profile.Lines.Select(l => l.Message).Where(m => m.StartsWith("[analytics]")).ToList();
+        var reports = profile.Sent().Where(e => e.StartsWith("user_action") || e.StartsWith("resource_change")).ToList();
         Assert.Equal(4, reports.Count);
         Assert.Contains("Use Hammer", reports[0]);
-        Assert.Contains("spend Hammer", reports[1]);
-        Assert.Contains("spend Bomb", reports[2]);
+        Assert.Contains("resource_name=Hammer", reports[1]);
+        Assert.Contains("resource_name=Bomb", reports[2]);
         Assert.Contains("Use Bomb", reports[3]);
     }
 

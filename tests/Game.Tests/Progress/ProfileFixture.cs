@@ -1,3 +1,6 @@
+using Plinkora.Vendors;
+using TavikSDK;
+
 /// <summary>A headless runtime on a real preferences store in a throw-away profile, with the log's lines collected.</summary>
 internal sealed class ProfileFixture : IDisposable
 {
@@ -22,8 +25,32 @@ internal sealed class ProfileFixture : IDisposable
 
     public bool Logged(string containing) => Lines.Any(l => l.Message.Contains(containing));
 
+    /// <summary>
+    /// Starts the SDK on this runtime with every simulated service up, and waits until reports
+    /// go out, so a test can read what the analytics service received.
+    /// </summary>
+    public void StartAnalytics()
+    {
+        SdkServices.Start(Host.Runtime, Store, new SdkSettings(), _folder);
+        SdkServices.KeepAnalytics();
+        Assert.True(Host.StepUntil(() => SdkServices.IsReady && GameAnalytics.isReadyToLog, 600), "The SDK did not get ready.");
+        Host.Step();
+        SdkServices.DrainAnalytics();
+    }
+
+    /// <summary>The events the analytics service received since the last call, as "name param=value ...".</summary>
+    public List<string> Sent()
+    {
+        Host.Step();
+        var sent = new List<string>();
+        foreach (var record in SdkServices.DrainAnalytics())
+            if (record.Kind == AnalyticsRecord.EventKind) sent.Add(record.Name + " " + string.Join(" ", record.Parameters.Select(p => $"{p.Name}={p.Value}")));
+        return sent;
+    }
+
     public void Dispose()
     {
+        SdkServices.Stop();
         Log.RemoveListener(_listen);
         Store.Dispose();
         try { Directory.Delete(_folder, recursive: true); }
