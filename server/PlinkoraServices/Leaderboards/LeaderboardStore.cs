@@ -7,6 +7,12 @@ namespace Plinkora.Services.Leaderboards;
 /// <summary>Scores per leaderboard, scope and period, ranked by score (higher first) and then by player id.</summary>
 public sealed class LeaderboardStore(Database database)
 {
+    /// <summary>
+    /// The player's score as a value, so that the ranges from it run along the ranking index in order;
+    /// NULL when the player has no row, which leaves the parts around the player empty.
+    /// </summary>
+    private const string Mine = "(SELECT m.score FROM me m)";
+
     /// <summary>Ranked by score, higher first; equal scores by player id, lower first.</summary>
     private const string ItemColumns = "s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata";
 
@@ -84,21 +90,27 @@ public sealed class LeaderboardStore(Database database)
     {
         var where = filter.Where("s");
         var text = $"""
-            WITH me AS (SELECT s.score AS score FROM scores s WHERE {where} AND s.player_id = @me)
             SELECT * FROM (SELECT 0 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
                            WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT @limit) AS top_rows
-            UNION ALL
-            SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
-            WHERE {where} AND s.player_id = @me
-            UNION ALL
-            SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
-                           WHERE {where} AND s.score >= me.score AND (s.score > me.score OR s.player_id < @me)
-                           ORDER BY s.score ASC, s.player_id DESC LIMIT @above) AS above_rows
-            UNION ALL
-            SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
-                           WHERE {where} AND s.score <= me.score AND (s.score < me.score OR s.player_id > @me)
-                           ORDER BY s.score DESC, s.player_id ASC LIMIT @below) AS below_rows
             """;
+        if (playerId > 0)
+        {
+            text = $"""
+                WITH me AS (SELECT s.score AS score FROM scores s WHERE {where} AND s.player_id = @me)
+                {text}
+                UNION ALL
+                SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                WHERE {where} AND s.player_id = @me
+                UNION ALL
+                SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                               WHERE {where} AND s.score >= {Mine} AND (s.score > {Mine} OR s.player_id < @me)
+                               ORDER BY s.score ASC, s.player_id DESC LIMIT @above) AS above_rows
+                UNION ALL
+                SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                               WHERE {where} AND s.score <= {Mine} AND (s.score < {Mine} OR s.player_id > @me)
+                               ORDER BY s.score DESC, s.player_id ASC LIMIT @below) AS below_rows
+                """;
+        }
         await using var connection = await database.OpenAsync(cancel);
         await using var command = Sql.Command(connection, text,
             [.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
@@ -142,10 +154,10 @@ public sealed class LeaderboardStore(Database database)
     private static string CountAhead(LeaderboardFilter filter)
     {
         var where = filter.Where("a");
-        const string ahead = "a.score >= me.score AND (a.score > me.score OR a.player_id < @me)";
+        const string ahead = $"a.score >= {Mine} AND (a.score > {Mine} OR a.player_id < @me)";
         if (!filter.IsWholePeriod)
             return $"(SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead})";
-        const string buckets = "b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > me.score";
+        const string buckets = $"b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > {Mine}";
         return $"""
             ((SELECT COALESCE(SUM(b.n), 0) FROM score_buckets b WHERE {buckets})
              + (SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead}

@@ -24,6 +24,7 @@ public sealed class Database : IAsyncDisposable
 
     public static Database ForSqlite(string file)
     {
+        SqliteProcessSettings.Apply();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         var builder = new SqliteConnectionStringBuilder
         {
