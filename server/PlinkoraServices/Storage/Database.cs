@@ -40,6 +40,9 @@ public sealed class Database : IAsyncDisposable
     public static Database ForPostgres(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        // The same few statements run all the time: prepared on the server once per connection, they skip planning.
+        if (builder.MaxAutoPrepare == 0)
+            builder.MaxAutoPrepare = 32;
         var description = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
         return new Database(SqlDialect.Postgres, "", NpgsqlDataSource.Create(builder)) { Description = description };
     }
