@@ -30,6 +30,7 @@ public sealed class PostgresBackend : Backend
         {
             await using var connection = new NpgsqlConnection(_admin);
             await connection.OpenAsync();
+            // The name is ours (a GUID), never outside input; CREATE DATABASE takes no parameters.
             await using var create = new NpgsqlCommand($"CREATE DATABASE {_database}", connection);
             await create.ExecuteNonQueryAsync();
         }
