@@ -13,7 +13,7 @@ public sealed class LeaderboardStore(Database database)
     /// </summary>
     private const string Mine = "(SELECT m.score FROM me m)";
 
-    /// <summary>Ranked by score, higher first; equal scores by player id, lower first.</summary>
+    /// <summary>The columns of an answer row, read by <see cref="ReadItem"/> after the part number.</summary>
     private const string ItemColumns = "s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata";
 
     public async Task<LeaderboardDefinition?> FindAsync(int id, CancellationToken cancel)
