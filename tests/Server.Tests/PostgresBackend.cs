@@ -1,4 +1,6 @@
 using Npgsql;
+using Xunit.Abstractions;
+using Xunit.Sdk;
 
 namespace Plinkora.Services.Tests;
 
@@ -7,7 +9,7 @@ namespace Plinkora.Services.Tests;
 /// database the user may create databases from); without one, or when it cannot be reached, the
 /// PostgreSQL cases are skipped and say why.
 /// </summary>
-public sealed class PostgresBackend : Backend
+public sealed class PostgresBackend(IMessageSink messages) : Backend
 {
     public const string Variable = "PLINKORA_TEST_POSTGRES";
 
@@ -18,6 +20,13 @@ public sealed class PostgresBackend : Backend
         "--Services:PostgresConnection=" + new NpgsqlConnectionStringBuilder(_admin) { Database = _database };
 
     protected override async Task PrepareAsync(string folder)
+    {
+        await FindServerAsync();
+        if (Unavailable != null)
+            messages.OnMessage(new DiagnosticMessage("PostgreSQL server tests skipped: " + Unavailable));
+    }
+
+    private async Task FindServerAsync()
     {
         _admin = Environment.GetEnvironmentVariable(Variable) ?? "";
         if (_admin.Length == 0)
@@ -30,6 +39,7 @@ public sealed class PostgresBackend : Backend
         {
             await using var connection = new NpgsqlConnection(_admin);
             await connection.OpenAsync();
+            // The name is ours (a GUID), never outside input; CREATE DATABASE takes no parameters.
             await using var create = new NpgsqlCommand($"CREATE DATABASE {_database}", connection);
             await create.ExecuteNonQueryAsync();
         }

@@ -23,6 +23,10 @@ public sealed class SeedValidatorTests
     [InlineData("\"endsAt\": \"2026-04-01T00:00:00Z\"", "\"endsAt\": \"2025-04-01T00:00:00Z\"", "endsAt")]
     [InlineData("\"friends\": []", "\"friends\": [[3, 3]]", "friends[0]")]
     [InlineData("\"friends\": []", "\"friends\": [[", "not valid JSON")]
+    [InlineData("\"friends\": []", "\"friends\": null", "friends must")]
+    [InlineData("\"eventList\": [", "\"eventList\": null, \"x\": [", "eventList must")]
+    [InlineData("\"rules\": [", "\"rules\": null, \"x\": [", "pacing must")]
+    [InlineData("\"name\": \"Ranks\"", "\"name\": null", "leaderboards must")]
     public void A_seed_with_a_fault_is_refused_naming_the_member(string from, string to, string member)
     {
         var file = Path.GetTempFileName();
@@ -47,7 +51,7 @@ public sealed class SeedValidatorTests
         Assert.All(shipped.Pacing.Documents.Values, d => Assert.Null(PacingDocumentShape.Problem(d)));
         var file = Path.GetTempFileName();
         File.WriteAllText(file, TestSeed.Json());
-        Assert.Equal(7, SeedLoader.Read(file).Leaderboards.Count);
+        Assert.Equal(8, SeedLoader.Read(file).Leaderboards.Count);
         File.Delete(file);
         Assert.NotNull(PacingDocumentShape.Problem(JsonSerializer.Deserialize<JsonElement>("{\"type\": -1}")));
     }

@@ -97,6 +97,29 @@ public abstract partial class ServerContractTests
         Assert.Equal(40, answer.GetProperty("items")[0].GetProperty("score").GetInt64());
     }
 
+    [SkippableFact]
+    public async Task Concurrent_writes_moving_scores_past_each_other_all_succeed_and_keep_the_ranks_exact()
+    {
+        var ids = await PlayersWithScoresAsync(8, Enumerable.Range(0, 12).Select(i => i % 2 == 0 ? 5L : 5_000_000L).ToArray());
+        // Each round moves the low half up and the high half down, across the same buckets at once.
+        var final = new long[ids.Length];
+        var writes = new List<Task<(int Status, System.Text.Json.JsonElement Body)>>();
+        for (var i = 0; i < ids.Length; i++)
+        {
+            final[i] = i % 2 == 0 ? 5_000_000L + i : 5L + i;
+            writes.Add(Server.PostAsync("/v3/games/leaderboards/8/update", $$"""{"playerId": {{ids[i]}}, "score": {{final[i]}}}"""));
+        }
+        Assert.All(await Task.WhenAll(writes), w => Assert.Equal(200, w.Status));
+        var expected = ids.Zip(final).OrderByDescending(p => p.Second).ThenBy(p => p.First).Select((p, i) => (p.First, i + 1, p.Second));
+        var ranks = new List<(int, int, long)>();
+        foreach (var id in ids)
+        {
+            var (_, answer) = await Server.GetAsync($"/v3/games/leaderboards/8/scopes/lifetime?limit=0&playerId={id}");
+            ranks.Add(Rows(answer).Single());
+        }
+        Assert.Equal(expected.OrderBy(r => r.Item2), ranks.OrderBy(r => r.Item2));
+    }
+
     [SkippableTheory]
     [InlineData("/v3/games/leaderboards/77/add", "{\"playerId\": 1, \"score\": 1}", 404)]
     [InlineData("/v3/games/leaderboards/6/update", "{\"playerId\": 2000000000, \"score\": 1}", 404)]

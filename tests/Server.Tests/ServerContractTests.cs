@@ -17,7 +17,3 @@ public abstract partial class ServerContractTests(Backend backend)
         }
     }
 }
-
-public sealed class SqliteServerTests(SqliteBackend backend) : ServerContractTests(backend), IClassFixture<SqliteBackend>;
-
-public sealed class PostgresServerTests(PostgresBackend backend) : ServerContractTests(backend), IClassFixture<PostgresBackend>;

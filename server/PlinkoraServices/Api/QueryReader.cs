@@ -6,8 +6,6 @@ namespace Plinkora.Services.Api;
 /// <summary>Typed, bounded reads of query parameters; anything else is a 400 with the parameter's name.</summary>
 public sealed class QueryReader(IQueryCollection query)
 {
-    public bool Has(string name) => query.ContainsKey(name);
-
     public int Int(string name, int min, int max, int fallback) => Int(name, min, max) ?? fallback;
 
     public int? Int(string name, int min, int max)

@@ -7,7 +7,7 @@ namespace Plinkora.Services.Leaderboards;
 /// <summary>Scores per leaderboard, scope and period, ranked by score (higher first) and then by player id.</summary>
 public sealed class LeaderboardStore(Database database)
 {
-    /// <summary>Ranked by score, higher first; equal scores by player id, lower first.</summary>
+    /// <summary>The columns of an answer row, read by <see cref="ReadItem"/> after the part number.</summary>
     private const string ItemColumns = "s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata";
 
     public async Task<LeaderboardDefinition?> FindAsync(int id, CancellationToken cancel)
@@ -76,38 +76,44 @@ public sealed class LeaderboardStore(Database database)
     }
 
     /// <summary>
-    /// The top rows, and the rows around the player when the player is ranked, in rank order: one statement,
-    /// whose parts are the top, the player with the number of rows ahead, and the nearest rows on each side.
+    /// The top rows, and the rows around the player when the player is ranked, in rank order. After the
+    /// player's score, one statement whose parts are the top, the player with the number of rows ahead, and
+    /// the nearest rows on each side, each a range along the ranking index from the player's score.
     /// </summary>
     public async Task<IReadOnlyList<LeaderboardItem>> FetchAsync(LeaderboardFilter filter, int limit, int playerId,
         int aboveCount, int belowCount, CancellationToken cancel)
     {
         var where = filter.Where("s");
         var text = $"""
-            WITH me AS (SELECT s.score AS score FROM scores s WHERE {where} AND s.player_id = @me)
             SELECT * FROM (SELECT 0 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
                            WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT @limit) AS top_rows
-            UNION ALL
-            SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
-            WHERE {where} AND s.player_id = @me
-            UNION ALL
-            SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
-                           WHERE {where} AND s.score >= me.score AND (s.score > me.score OR s.player_id < @me)
-                           ORDER BY s.score ASC, s.player_id DESC LIMIT @above) AS above_rows
-            UNION ALL
-            SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id, me
-                           WHERE {where} AND s.score <= me.score AND (s.score < me.score OR s.player_id > @me)
-                           ORDER BY s.score DESC, s.player_id ASC LIMIT @below) AS below_rows
             """;
-        await using var connection = await database.OpenAsync(cancel);
-        await using var command = Sql.Command(connection, text,
-            [.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
-                ("@beyond", long.MaxValue)]);
+        var mine = playerId > 0 ? await ScoreOfAsync(filter, playerId, cancel) : null;
+        if (mine != null)
+        {
+            text = $"""
+                {text}
+                UNION ALL
+                SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                WHERE {where} AND s.player_id = @me
+                UNION ALL
+                SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                               WHERE {where} AND s.score >= @mine AND (s.score > @mine OR s.player_id < @me)
+                               ORDER BY s.score ASC, s.player_id DESC LIMIT @above) AS above_rows
+                UNION ALL
+                SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                               WHERE {where} AND s.score <= @mine AND (s.score < @mine OR s.player_id > @me)
+                               ORDER BY s.score DESC, s.player_id ASC LIMIT @below) AS below_rows
+                """;
+        }
+        await using var lease = await database.RentAsync(text, cancel);
+        lease.Bind([.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
+            ("@beyond", long.MaxValue), ("@mine", mine ?? 0)]);
         var parts = new List<LeaderboardItem>[4];
         for (var i = 0; i < parts.Length; i++)
             parts[i] = [];
         var ahead = 0;
-        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        await using (var reader = await lease.Command.ExecuteReaderAsync(cancel))
         {
             while (await reader.ReadAsync(cancel))
             {
@@ -118,6 +124,14 @@ public sealed class LeaderboardStore(Database database)
             }
         }
         return Ranked(parts, ahead + 1);
+    }
+
+    private async Task<long?> ScoreOfAsync(LeaderboardFilter filter, int playerId, CancellationToken cancel)
+    {
+        await using var lease = await database.RentAsync(
+            $"SELECT s.score FROM scores s WHERE {filter.Where("s")} AND s.player_id = @me", cancel);
+        lease.Bind([.. filter.Parameters(), ("@me", playerId)]);
+        return await lease.Command.ExecuteScalarAsync(cancel) is { } score and not DBNull ? Convert.ToInt64(score) : null;
     }
 
     private static List<LeaderboardItem> Ranked(List<LeaderboardItem>[] parts, int myRank)
@@ -142,10 +156,10 @@ public sealed class LeaderboardStore(Database database)
     private static string CountAhead(LeaderboardFilter filter)
     {
         var where = filter.Where("a");
-        const string ahead = "a.score >= me.score AND (a.score > me.score OR a.player_id < @me)";
+        const string ahead = $"a.score >= @mine AND (a.score > @mine OR a.player_id < @me)";
         if (!filter.IsWholePeriod)
             return $"(SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead})";
-        const string buckets = "b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > me.score";
+        const string buckets = $"b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > @mine";
         return $"""
             ((SELECT COALESCE(SUM(b.n), 0) FROM score_buckets b WHERE {buckets})
              + (SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead}

@@ -37,9 +37,12 @@ public static class ScoreBuckets
     {
         if (before != null && Of(before.Value) == Of(after))
             return;
+        var changes = new List<(int Bucket, int Delta)> { (Of(after), 1) };
         if (before != null)
-            await AddAsync(connection, transaction, board, scope, period, Of(before.Value), -1, cancel);
-        await AddAsync(connection, transaction, board, scope, period, Of(after), 1, cancel);
+            changes.Add((Of(before.Value), -1));
+        // Always in ascending bucket order, so two writes moving scores past each other cannot deadlock.
+        foreach (var (bucket, delta) in changes.OrderBy(c => c.Bucket))
+            await AddAsync(connection, transaction, board, scope, period, bucket, delta, cancel);
     }
 
     /// <summary>Counts again from the scores themselves, for the scores written without going through <see cref="MoveAsync"/>.</summary>

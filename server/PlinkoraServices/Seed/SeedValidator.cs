@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Plinkora.Services.Api;
 
@@ -8,6 +9,15 @@ public static class SeedValidator
 {
     public static void Validate(SeedData seed)
     {
+        // A member written as null in the file arrives as null, not as the empty default.
+        Require(seed.EventList != null, "eventList must be an array");
+        Require(seed.RemoteValues != null, "remoteValues must be an object");
+        Require(seed.Pacing is { Documents: not null, Rules: not null, Players: not null, DefaultDocument: not null },
+            "pacing must hold documents, defaultDocument, rules and players");
+        Require(seed.Leaderboards != null && seed.Leaderboards.All(b => b is { Name: not null }),
+            "leaderboards must be an array of leaderboards with names");
+        Require(seed.Friends != null, "friends must be an array");
+        Require(seed.Pacing.Rules.All(r => r is { Document: not null }), "pacing.rules must each name a document");
         for (var i = 0; i < seed.EventList.Count; i++)
             Require(Limits.IsEventName(seed.EventList[i] ?? ""), $"eventList[{i}] is not an event name");
         foreach (var (key, value) in seed.RemoteValues)
@@ -57,7 +67,7 @@ public static class SeedValidator
         }
     }
 
-    private static void Require(bool condition, string problem)
+    private static void Require([DoesNotReturnIf(false)] bool condition, string problem)
     {
         if (!condition)
             throw new SeedException(problem);

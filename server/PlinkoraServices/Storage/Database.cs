@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -9,6 +10,7 @@ public sealed class Database : IAsyncDisposable
 {
     private readonly string _sqliteConnection = "";
     private readonly NpgsqlDataSource? _postgres;
+    private readonly ConcurrentDictionary<string, ConcurrentBag<DbCommand>> _prepared = new();
 
     private Database(SqlDialect dialect, string sqliteConnection, NpgsqlDataSource? postgres)
     {
@@ -24,6 +26,7 @@ public sealed class Database : IAsyncDisposable
 
     public static Database ForSqlite(string file)
     {
+        SqliteProcessSettings.Apply();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         var builder = new SqliteConnectionStringBuilder
         {
@@ -39,6 +42,9 @@ public sealed class Database : IAsyncDisposable
     public static Database ForPostgres(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        // The same few statements run all the time: prepared on the server once per connection, they skip planning.
+        if (builder.MaxAutoPrepare == 0)
+            builder.MaxAutoPrepare = 32;
         var description = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
         return new Database(SqlDialect.Postgres, "", NpgsqlDataSource.Create(builder)) { Description = description };
     }
@@ -52,10 +58,44 @@ public sealed class Database : IAsyncDisposable
         return connection;
     }
 
-    public ValueTask DisposeAsync()
+    /// <summary>
+    /// A command for a statement that runs on most requests. SQLite compiles a statement again for every new
+    /// command, which for a large one costs more than running it, so SQLite commands are kept prepared on
+    /// connections of their own; PostgreSQL prepares repeated statements on its side already.
+    /// </summary>
+    public async Task<PreparedLease> RentAsync(string text, CancellationToken cancel)
     {
+        if (_postgres != null)
+        {
+            var connection = await _postgres.OpenConnectionAsync(cancel);
+            var command = connection.CreateCommand();
+            command.CommandText = text;
+            return new PreparedLease(command, null);
+        }
+        var home = _prepared.GetOrAdd(text, _ => new ConcurrentBag<DbCommand>());
+        if (!home.TryTake(out var kept))
+        {
+            var connection = new SqliteConnection(_sqliteConnection);
+            await connection.OpenAsync(cancel);
+            kept = connection.CreateCommand();
+            kept.CommandText = text;
+        }
+        return new PreparedLease(kept, home);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var command in _prepared.Values.SelectMany(home => home))
+        {
+            var connection = command.Connection;
+            await command.DisposeAsync();
+            if (connection != null)
+                await connection.DisposeAsync();
+        }
+        _prepared.Clear();
         if (_sqliteConnection.Length > 0)
             SqliteConnection.ClearAllPools();
-        return _postgres?.DisposeAsync() ?? ValueTask.CompletedTask;
+        if (_postgres != null)
+            await _postgres.DisposeAsync();
     }
 }

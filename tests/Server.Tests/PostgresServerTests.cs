@@ -1,0 +1,3 @@
+namespace Plinkora.Services.Tests;
+
+public sealed class PostgresServerTests(PostgresBackend backend) : ServerContractTests(backend), IClassFixture<PostgresBackend>;
