@@ -16,11 +16,21 @@ internal static class BenchCommand
         var floorRuns = new Option<int>("--floor-runs") { Description = "Runs of each program for --floor.", DefaultValueFactory = _ => 7, HelpName = "N" };
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
+        var marathon = new Option<int>("--levels-in-a-row")
+        {
+            Description = "Only play this many levels of the shipped pack headless back to back and compare the resident memory after the first ten with the end.",
+            HelpName = "N",
+        };
         command.Options.Add(floor);
         command.Options.Add(floorRuns);
-        command.SetAction(parse => parse.GetValue(floor)
-            ? RunFloor(Math.Max(1, parse.GetValue(floorRuns)))
-            : Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns))));
+        command.Options.Add(marathon);
+        command.SetAction(parse =>
+        {
+            if (parse.GetValue(marathon) > 0) return RunMarathon(parse.GetValue(marathon));
+            return parse.GetValue(floor)
+                ? RunFloor(Math.Max(1, parse.GetValue(floorRuns)))
+                : Run(Math.Max(100, parse.GetValue(frames)), Math.Max(0, parse.GetValue(coldRuns)));
+        });
         return command;
     }
 
@@ -43,6 +53,19 @@ internal static class BenchCommand
         foreach (var line in FloorBenchmark.Run(runs)) Print(line);
         return 0;
     }
+
+    private static int RunMarathon(int levels)
+    {
+        var result = LevelMarathon.Run(LevelOptions.ResolveLevelsFolder(null), levels);
+        Print($"Levels in a row: {result.Levels} levels of the shipped pack headless, {result.Won} won, in {result.Took.TotalSeconds:F0} s");
+        Print($"  resident after {Math.Min(LevelMarathon.WarmupLevels, levels)} levels   {Mib(result.ResidentAfterWarmup)} (managed heap {Mib(result.ManagedAfterWarmup)})");
+        if (result.ResidentAfterOnePass > 0) Print($"  after the {result.PackSize} of the pack {Mib(result.ResidentAfterOnePass)}");
+        Print($"  at the end              {Mib(result.ResidentAtEnd)} (managed heap {Mib(result.ManagedAtEnd)}): {result.Growth:+0.0%;-0.0%} on the first ten"
+            + (result.ResidentAfterOnePass > 0 ? $", {result.GrowthAfterOnePass:+0.0%;-0.0%} on the first pass" : ""));
+        return 0;
+    }
+
+    private static string Mib(long bytes) => $"{bytes / 1048576.0:F1} MiB";
 
     private static void PrintColdStart(double[] sortedMs)
     {
