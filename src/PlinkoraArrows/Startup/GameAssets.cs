@@ -119,11 +119,17 @@ public sealed class GameAssets : IFrameSystem
 
     private readonly record struct Timed<T>(T Value, TimeSpan Took)
     {
+        /// <summary>
+        /// Each job ends with a collection: its temporaries (tens of MiB) would otherwise pile up
+        /// with the next job's until the collector's budget is spent, and the peak memory with them.
+        /// </summary>
         public static Timed<T> Of(Func<T> make)
         {
             var clock = Stopwatch.StartNew();
             var value = make();
-            return new Timed<T>(value, clock.Elapsed);
+            var took = clock.Elapsed;
+            GC.Collect();
+            return new Timed<T>(value, took);
         }
     }
 }
