@@ -10,6 +10,9 @@ namespace Plinkora.Desktop;
 /// </summary>
 internal sealed unsafe class FrameRenderer : IDisposable
 {
+    /// <summary>Quads at least this many pixels large are drawn without blending when their picture is opaque.</summary>
+    private const float UnblendedArea = 256 * 256;
+
     private readonly RenderQueue _queue;
     private readonly NoticeRenderer _notice;
 
@@ -76,7 +79,19 @@ internal sealed unsafe class FrameRenderer : IDisposable
             return;
         }
         var source = new Rectangle(item.Source.X, item.Source.Y, item.Source.Width, item.Source.Height);
-        Raylib.DrawTexturePro(Textures.Get(item.Image), source, destination, item.Origin, item.Rotation, color);
+        var texture = Textures.Get(item.Image);
+        var unblended = color.A == 255 && item.Size.X * item.Size.Y >= UnblendedArea && Textures.IsOpaque(item.Image, item.Source);
+        if (unblended) SetBlending(false);
+        Raylib.DrawTexturePro(texture, source, destination, item.Origin, item.Rotation, color);
+        if (unblended) SetBlending(true);
+    }
+
+    /// <summary>Blending a window-sized backdrop costs a software GL a sixth of a frame; an opaque one needs none.</summary>
+    private static void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     private void DrawPolygon(in DrawItem item)

@@ -19,14 +19,17 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version == image.Version || !image.HasPixels) return entry.Texture;
             Refresh(entry.Texture, image);
-            _entries[image] = new Entry(entry.Texture, image.Version);
+            _entries[image] = new Entry(entry.Texture, image.Version, OpaqueCells.Of(image));
             return entry.Texture;
         }
         var texture = Upload(image);
-        _entries[image] = new Entry(texture, image.Version);
+        _entries[image] = new Entry(texture, image.Version, OpaqueCells.Of(image));
         if (image.ReleaseAfterUpload) image.ReleasePixels();
         return texture;
     }
+
+    /// <summary>Whether a rectangle of an uploaded picture is opaque throughout (it can then be drawn without blending).</summary>
+    public bool IsOpaque(PixelImage image, Rect source) => _entries.TryGetValue(image, out var entry) && entry.Opaque.Covers(source);
 
     public void Dispose()
     {
@@ -80,9 +83,10 @@ public sealed unsafe class TextureCache : IDisposable
         if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
     }
 
-    private readonly struct Entry(Texture2D texture, int version)
+    private readonly struct Entry(Texture2D texture, int version, OpaqueCells opaque)
     {
         public readonly Texture2D Texture = texture;
         public readonly int Version = version;
+        public readonly OpaqueCells Opaque = opaque;
     }
 }

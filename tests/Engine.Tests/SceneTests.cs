@@ -134,6 +134,19 @@ public class SceneTests
         Assert.Throws<KeyNotFoundException>(() => assets.Get<Uri>("bgm"));
     }
 
+    /// <summary>A level folder's layers are not kept: a long session would otherwise hold every level it went through.</summary>
+    [Fact]
+    public void What_a_provider_that_keeps_nothing_makes_is_made_again_each_time()
+    {
+        var assets = _host.Runtime.Assets;
+        var made = 0;
+        assets.AddProvider((type, name) => type == typeof(string) && name.StartsWith("layer_") ? $"{name}#{++made}" : null, keep: false);
+
+        Assert.Equal("layer_1#1", assets.Get<string>("layer_1"));
+        Assert.Equal("layer_1#2", assets.Get<string>("layer_1"));
+        Assert.Equal(2, made);
+    }
+
     private Probe AddProbe(SceneObject obj, string tag) => obj.AddBehaviour(new Probe { Journal = _journal, Tag = tag });
 
     private sealed class OnDestroyAction(Action action) : Behaviour

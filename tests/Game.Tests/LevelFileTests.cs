@@ -30,6 +30,24 @@ public class LevelFileTests : IDisposable
         Assert.Equal(-10f, data.posCam.Z);
     }
 
+    /// <summary>Layers are not kept by the store, so a long session holds no more than the level it plays.</summary>
+    [Fact]
+    public void The_store_reads_a_layer_afresh_each_time_it_is_asked_for()
+    {
+        var store = new AssetStore();
+        _files.Folder.Register(store);
+        var data = LayerRecordReader.Parse("003003.json", Valid);
+        _files.Folder.WriteLayer(data, 0, 3);
+        var first = store.Get<TileMapData>(TileMapData.RecordName(0, 3));
+
+        data.minMoveTurn = 9;
+        _files.Folder.WriteLayer(data, 0, 3);
+        var second = store.Get<TileMapData>(TileMapData.RecordName(0, 3));
+
+        Assert.Equal(5, first.minMoveTurn);
+        Assert.Equal(9, second.minMoveTurn);
+    }
+
     [Fact]
     public void A_written_layer_file_reads_back_the_same_record_with_numbers_for_enumerations()
     {

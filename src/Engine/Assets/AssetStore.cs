@@ -4,12 +4,17 @@ namespace Plinkora.Engine;
 public sealed class AssetStore
 {
     private readonly Dictionary<(Type, string), object> _assets = new();
-    private readonly List<Func<Type, string, object?>> _providers = new();
+    private readonly List<(Func<Type, string, object?> Make, bool Keep)> _providers = new();
 
     public void Add<T>(string name, T asset) where T : class => _assets[(typeof(T), name)] = asset;
 
-    /// <summary>A provider creates assets on first request (a generated atlas, a level folder).</summary>
-    public void AddProvider(Func<Type, string, object?> provider) => _providers.Add(provider);
+    /// <summary>
+    /// A provider creates assets on first request (a generated atlas, a level folder). With
+    /// <paramref name="keep"/> false what it makes is handed out and not kept: for many small
+    /// records each read once in a while (a level's layers), so a long session does not hold
+    /// every level it went through.
+    /// </summary>
+    public void AddProvider(Func<Type, string, object?> provider, bool keep = true) => _providers.Add((provider, keep));
 
     public bool TryGet<T>(string name, out T asset) where T : class
     {
@@ -18,11 +23,11 @@ public sealed class AssetStore
             asset = (T)found;
             return true;
         }
-        foreach (var provider in _providers)
+        foreach (var (make, keep) in _providers)
         {
-            if (provider(typeof(T), name) is T made)
+            if (make(typeof(T), name) is T made)
             {
-                _assets[(typeof(T), name)] = made;
+                if (keep) _assets[(typeof(T), name)] = made;
                 asset = made;
                 return true;
             }

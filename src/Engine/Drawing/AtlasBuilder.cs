@@ -23,13 +23,20 @@ public sealed class AtlasBuilder
     public int Padding { get; }
     public int Count => _entries.Count;
 
-    public void Add(string name, PixelImage image, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    public void Add(string name, PixelImage image, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
+        Add(name, image.Width, image.Height, () => image, pixelsPerUnit, pivot);
+
+    /// <summary>
+    /// Adds a picture that is drawn only when the atlas is built, straight onto its page: the
+    /// builder then never holds more than a few loose pictures at once.
+    /// </summary>
+    public void Add(string name, int width, int height, Func<PixelImage> draw, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
         if (!_names.Add(name)) throw new ArgumentException($"A sprite named '{name}' was already added.", nameof(name));
-        var padded = Math.Max(image.Width, image.Height) + Padding * 2;
+        var padded = Math.Max(width, height) + Padding * 2;
         if (padded > PageSize)
-            throw new ArgumentException($"Sprite '{name}' ({image.Width}x{image.Height}) does not fit a {PageSize} page.", nameof(image));
-        _entries.Add(new AtlasEntry(_entries.Count, name, image, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
+            throw new ArgumentException($"Sprite '{name}' ({width}x{height}) does not fit a {PageSize} page.", nameof(width));
+        _entries.Add(new AtlasEntry(_entries.Count, name, width, height, draw, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
     }
 
     public SpriteAtlas Build()
@@ -43,8 +50,11 @@ public sealed class AtlasBuilder
             var entry = _entries[i];
             var spot = placed[i];
             var page = pages[spot.Page];
-            CopyWithBorder(entry.Image, page, spot.X + Padding, spot.Y + Padding);
-            sprites[i] = new Sprite(entry.Name, page, spot.X + Padding, spot.Y + Padding, entry.Image.Width, entry.Image.Height,
+            var image = entry.Pixels();
+            if (image.Width != entry.Width || image.Height != entry.Height)
+                throw new InvalidOperationException($"Sprite '{entry.Name}' was drawn {image.Width}x{image.Height}, not the {entry.Width}x{entry.Height} it was added as.");
+            CopyWithBorder(image, page, spot.X + Padding, spot.Y + Padding);
+            sprites[i] = new Sprite(entry.Name, page, spot.X + Padding, spot.Y + Padding, entry.Width, entry.Height,
                 entry.PixelsPerUnit, entry.Pivot);
         });
         foreach (var page in pages) page.MarkChanged();
@@ -57,15 +67,15 @@ public sealed class AtlasBuilder
         var order = _entries.ToArray();
         Array.Sort(order, static (a, b) =>
         {
-            var byHeight = b.Image.Height.CompareTo(a.Image.Height);
+            var byHeight = b.Height.CompareTo(a.Height);
             if (byHeight != 0) return byHeight;
-            var byWidth = b.Image.Width.CompareTo(a.Image.Width);
+            var byWidth = b.Width.CompareTo(a.Width);
             return byWidth != 0 ? byWidth : a.Order.CompareTo(b.Order);
         });
         packer = new SkylinePacker(PageSize);
         var placed = new PackedRect[_entries.Count];
         foreach (var entry in order)
-            placed[entry.Order] = packer.Place(entry.Image.Width + Padding * 2, entry.Image.Height + Padding * 2);
+            placed[entry.Order] = packer.Place(entry.Width + Padding * 2, entry.Height + Padding * 2);
         return placed;
     }
 

@@ -19,14 +19,11 @@ public static class GameArt
     public static string BentArrowSpriteName(int skin, bool pressed, int direction, int second) =>
         $"{skin}{(pressed ? 1 : 0)}_{direction}{second}";
 
-    /// <summary>Draws every sprite (in parallel) and packs them.</summary>
+    /// <summary>Packs every sprite, then draws them (in parallel) straight onto their pages.</summary>
     public static SpriteAtlas Build()
     {
-        var recipes = Recipes();
-        var images = new PixelImage[recipes.Count];
-        Parallel.For(0, recipes.Count, i => images[i] = recipes[i].Render());
         var builder = new AtlasBuilder();
-        for (var i = 0; i < recipes.Count; i++) builder.Add(recipes[i].Name, images[i], recipes[i].PixelsPerUnit, recipes[i].Pivot);
+        foreach (var recipe in Recipes()) builder.Add(recipe.Name, recipe.Width, recipe.Height, recipe.Render, recipe.PixelsPerUnit, recipe.Pivot);
         var atlas = builder.Build();
         foreach (var page in atlas.Pages) ForTheWindow(page);
         return atlas;

@@ -34,7 +34,23 @@ internal static class FloorBenchmark
         foreach (var measure in StartMeasures) lines.Add(FloorTable.Row(measure, start));
         lines.Add(FrameRow(runs, bare, out var level));
         lines.Add($"  (frames: level {level} of the shipped pack in a 540 x 960 window, {ProcessProbe.MeasuredFrames} frames after {ProcessProbe.WarmupFrames}, CPU of all threads)");
+        lines.Add(TripLine(runs));
         return lines;
+    }
+
+    /// <summary>Press to interactive: Play on the home screen to the level taking taps, and the level's Home back to the home screen.</summary>
+    private static string TripLine(int runs)
+    {
+        var toLevel = new List<double>();
+        var toHome = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            var figures = ChildRun.Figures(ChildRun.Self(), ProcessProbe.Trip);
+            if (figures.TryGetValue("home-to-level-ms", out var there)) toLevel.Add(there);
+            if (figures.TryGetValue("level-to-home-ms", out var back)) toHome.Add(back);
+        }
+        if (toLevel.Count == 0 || toHome.Count == 0) return "Press to interactive: the trip did not finish";
+        return $"Press to interactive (median of {toLevel.Count}): home to level {FloorTable.Median(toLevel):F0} ms, level to home {FloorTable.Median(toHome):F0} ms";
     }
 
     private static string FrameRow(int runs, string bare, out int level)

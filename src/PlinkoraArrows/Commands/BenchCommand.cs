@@ -17,11 +17,15 @@ internal static class BenchCommand
         var sdkOnly = new Option<bool>("--sdk-only") { Description = "Run only the SDK benchmark (the cost of one reported analytics event)." };
         command.Options.Add(frames);
         command.Options.Add(coldRuns);
+        var marathon = OptionRules.WholeNumber("--levels-in-a-row", 0, 100_000, 0,
+            "Only play this many levels of the shipped pack headless back to back and compare the resident memory after the first ten with the end (0: off)");
         command.Options.Add(floor);
         command.Options.Add(floorRuns);
         command.Options.Add(sdkOnly);
+        command.Options.Add(marathon);
         command.SetAction(parse =>
-            parse.GetValue(floor) ? RunFloor(parse.GetValue(floorRuns))
+            parse.GetValue(marathon) > 0 ? RunMarathon(parse.GetValue(marathon))
+            : parse.GetValue(floor) ? RunFloor(parse.GetValue(floorRuns))
             : parse.GetValue(sdkOnly) ? RunSdkOnly()
             : Run(parse.GetValue(frames), parse.GetValue(coldRuns)));
         return command;
@@ -47,6 +51,19 @@ internal static class BenchCommand
         foreach (var line in FloorBenchmark.Run(runs)) Print(line);
         return 0;
     }
+
+    private static int RunMarathon(int levels)
+    {
+        var result = LevelMarathon.Run(LevelOptions.ResolveLevelsFolder(null), levels);
+        Print($"Levels in a row: {result.Levels} levels of the shipped pack headless, {result.Won} won, in {result.Took.TotalSeconds:F0} s");
+        Print($"  resident after {Math.Min(LevelMarathon.WarmupLevels, levels)} levels   {Mib(result.ResidentAfterWarmup)} (managed heap {Mib(result.ManagedAfterWarmup)})");
+        if (result.ResidentAfterOnePass > 0) Print($"  after the {result.PackSize} of the pack {Mib(result.ResidentAfterOnePass)}");
+        Print($"  at the end              {Mib(result.ResidentAtEnd)} (managed heap {Mib(result.ManagedAtEnd)}): {result.Growth:+0.0%;-0.0%} on the first ten"
+            + (result.ResidentAfterOnePass > 0 ? $", {result.GrowthAfterOnePass:+0.0%;-0.0%} on the first pass" : ""));
+        return 0;
+    }
+
+    private static string Mib(long bytes) => $"{bytes / 1048576.0:F1} MiB";
 
     private static void PrintColdStart(double[] sortedMs)
     {

@@ -23,6 +23,7 @@ public sealed class GameAssets : IFrameSystem
     private bool _installed;
     private bool _musicInstalled;
     private Queue<PixelImage>? _pagesToUpload;
+    private bool _memoryGivenBack;
 
     public GameAssets(AssetStore store, Func<IReadOnlyList<Sprite>> drawPictures,
         Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic)
@@ -91,6 +92,7 @@ public sealed class GameAssets : IFrameSystem
     public void Tick(GameClock clock)
     {
         UploadNextPage();
+        GiveBackStartupMemory();
         if (_musicInstalled || _music is not { IsCompleted: true } music) return;
         if (music.IsCompletedSuccessfully)
         {
@@ -106,7 +108,19 @@ public sealed class GameAssets : IFrameSystem
     {
         if (PrepareTexture is null || _pictures is not { IsCompletedSuccessfully: true } pictures) return;
         _pagesToUpload ??= new Queue<PixelImage>(pictures.Result.Value.Select(sprite => sprite.Image).Distinct());
-        if (_pagesToUpload.TryDequeue(out var page)) PrepareTexture(page);
+        if (!_pagesToUpload.TryDequeue(out var page)) return;
+        PrepareTexture(page);
+    }
+
+    /// <summary>
+    /// Once the music is in and the pages' pixels went with their upload, the start-up's memory
+    /// is handed back to the system, rather than kept resident for the whole session.
+    /// </summary>
+    private void GiveBackStartupMemory()
+    {
+        if (_memoryGivenBack || !_musicInstalled || _pagesToUpload is not { Count: 0 }) return;
+        _memoryGivenBack = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void InstallMusic(Timed<AudioClip> music)
@@ -119,11 +133,17 @@ public sealed class GameAssets : IFrameSystem
 
     private readonly record struct Timed<T>(T Value, TimeSpan Took)
     {
+        /// <summary>
+        /// Each job ends with a collection: its temporaries (tens of MiB) would otherwise pile up
+        /// with the next job's until the collector's budget is spent, and the peak memory with them.
+        /// </summary>
         public static Timed<T> Of(Func<T> make)
         {
             var clock = Stopwatch.StartNew();
             var value = make();
-            return new Timed<T>(value, clock.Elapsed);
+            var took = clock.Elapsed;
+            GC.Collect();
+            return new Timed<T>(value, took);
         }
     }
 }

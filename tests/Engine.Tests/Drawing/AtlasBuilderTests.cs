@@ -112,6 +112,29 @@ public class AtlasBuilderTests
         Assert.Null(atlas.Find("b"));
     }
 
+    /// <summary>Pictures added by size are drawn only when the atlas is built; one drawn at another size is refused.</summary>
+    [Theory]
+    [InlineData(8, 6, true)]
+    [InlineData(8, 7, false)]
+    public void PicturesAddedBySizeAreDrawnAtBuildAndMustKeepTheirSize(int drawnWidth, int drawnHeight, bool accepted)
+    {
+        var builder = new AtlasBuilder(64, 1);
+        var draws = 0;
+        builder.Add("late", 8, 6, () => { draws++; return Filled(drawnWidth, drawnHeight, 200); });
+        Assert.Equal(0, draws);
+
+        if (!accepted)
+        {
+            var refused = Assert.Throws<AggregateException>(() => builder.Build());
+            Assert.IsType<InvalidOperationException>(refused.InnerException);
+            return;
+        }
+        var sprite = builder.Build().Get("late");
+        Assert.Equal(1, draws);
+        Assert.Equal((8, 6), (sprite.Width, sprite.Height));
+        Assert.Equal((200, 200, 200, 200), PixelAt(sprite.Image, sprite.X + 7, sprite.Y + 5));
+    }
+
     [Fact]
     public void SameInputGivesSameLayout()
     {

@@ -11,7 +11,12 @@ public sealed class LevelFolder
 
     public string Path { get; }
 
-    public void Register(AssetStore assets) => assets.AddProvider(Provide);
+    /// <summary>The catalogue is kept once read; layer records are read again each time a level is built.</summary>
+    public void Register(AssetStore assets)
+    {
+        assets.AddProvider(ProvideCatalogue);
+        assets.AddProvider(ProvideLayer, keep: false);
+    }
 
     public LevelData ReadCatalogue() => CatalogueReader.Read(System.IO.Path.Combine(Path, CatalogueFile));
 
@@ -35,10 +40,8 @@ public sealed class LevelFolder
 
     private string FileOf(string recordName) => System.IO.Path.Combine(Path, recordName + ".json");
 
-    private object? Provide(Type type, string name)
-    {
-        if (type == typeof(LevelData) && name == LevelData.AssetName) return ReadCatalogue();
-        if (type == typeof(TileMapData)) return ReadRecord(name);
-        return null;
-    }
+    private object? ProvideCatalogue(Type type, string name) =>
+        type == typeof(LevelData) && name == LevelData.AssetName ? ReadCatalogue() : null;
+
+    private object? ProvideLayer(Type type, string name) => type == typeof(TileMapData) ? ReadRecord(name) : null;
 }
