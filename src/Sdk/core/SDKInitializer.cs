@@ -44,7 +44,7 @@ public sealed partial class SDKInitializer : IConversionListener
         {
             var firebase = isFirebaseInitialized;
             var services = GameServices.isReady;
-            var ads = AdsController.CheckAllSdkInitialized();
+            var ads = AdsController.Instance.CheckAllSdkInitialized();
             var config = AdsConfigManager.isInitialized;
             var line = string.Format(CultureInfo.InvariantCulture, "isAllSdkInitialized fb {0}, game service {1}, ", firebase, services)
                        + string.Format(CultureInfo.InvariantCulture, "ads check {0}, ads config {1}", ads, config);
@@ -76,7 +76,7 @@ public sealed partial class SDKInitializer : IConversionListener
         sdkInitDic.Clear();
         sdkInitDic[ThirdPartySDK.APPSFLYER] = StartAppsFlyer;
         sdkInitDic[ThirdPartySDK.BRENN_SERVICES] = GameServices.Initialize;
-        sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES] = AdsController.InitAllAdsNetwork;
+        sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES] = AdsController.Instance.InitAllAdsNetwork;
 
         sdkInitDic[ThirdPartySDK.BRENN_SERVICES]();
         yield return Wait.Until(() => GameServices.isReady);
@@ -151,7 +151,7 @@ public sealed partial class SDKInitializer : IConversionListener
         yield return Wait.Until(() => isFirebaseInitialized);
         yield return Wait.Until(() => RemoteConfigManager.firebaseFectchComplete);
         sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES]();
-        yield return Wait.Until(AdsController.CheckAllSdkInitialized);
+        yield return Wait.Until(AdsController.Instance.CheckAllSdkInitialized);
         PlayerDataModel.CheckRetention();
         SdkLog.Debug(SdkLog.WithSeconds("QexInit start-up sequence done {0}"));
     }
