@@ -42,7 +42,7 @@ public partial class GameAnalyticsV2
             P("internet_status", Internet()), P("error_code", code),
         });
 
-    public static void LogAdsDismiss(string mediation, string network, string adFormat, string adUnitName, string adPosition, float timeShown)
+    public static void LogAdsDismiss(string mediation, string network, string adFormat, string adUnitName, string adPosition, double timeShown)
     {
         if (!string.Equals(adFormat, "interstitial", StringComparison.OrdinalIgnoreCase)) return;
         var threshold = RemoteConfigManager.GetDouble(StringConstants.RC_INTER_SHOWTIME_THRESHOLD);

@@ -38,7 +38,19 @@ public class SimulatedAdNetwork
     public int LoadRequests { get; private set; }
     public int ShowRequests { get; private set; }
 
+    /// <summary>Extra values a client attached to a unit before loading it (a bid answer, for one).</summary>
+    public Dictionary<string, Dictionary<string, string>> LocalExtras { get; } = new();
+
+    /// <summary>Raised as a unit's load is sent (tests time the retries with it).</summary>
+    public event Action<AdFormat, string>? LoadStarted;
+
     public AdUnitEvents Events(AdFormat format) => _events[format];
+
+    public void SetLocalExtra(string unit, string key, string value)
+    {
+        if (!LocalExtras.TryGetValue(unit, out var extras)) LocalExtras[unit] = extras = new Dictionary<string, string>();
+        extras[key] = value;
+    }
 
     public void Initialize(Action<string> done) => After(Settings.InitLatency, () =>
     {
@@ -56,6 +68,7 @@ public class SimulatedAdNetwork
         if (string.IsNullOrEmpty(unit) || _loading.Contains(unit) || _ready.ContainsKey(unit)) return;
         LoadRequests++;
         _loading.Add(unit);
+        LoadStarted?.Invoke(format, unit);
         var s = Settings.For(format);
         if (s.LoadLatency < 0) return;
         var latency = s.LoadLatency + (float)(_random.NextDouble() * Math.Max(0, s.LoadJitter));

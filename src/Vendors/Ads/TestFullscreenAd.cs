@@ -67,17 +67,12 @@ public sealed class TestFullscreenAd
 
     public void Click()
     {
-        if (!IsEnded) Clicks++;
+        if (IsEnded) return;
+        Clicks++;
+        Clicked?.Invoke(this);
     }
 
     internal Action<TestFullscreenAd>? Clicked { get; set; }
-
-    internal void ClickAndReport()
-    {
-        if (IsEnded) return;
-        Click();
-        Clicked?.Invoke(this);
-    }
 
     internal void Advance(float seconds)
     {
