@@ -107,6 +107,7 @@ public sealed partial class MaxInstances
         isInterstitialLoading = _loading.Contains(InterstitialAdUnitId) || _loading.Contains(IntersSecondUnitId);
         isInterstitialLoaded = Net?.IsReady(unit) ?? false;
         retryInterAttempt = 0;
+        ClearFailures(unit);
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "interstitial", unit, Placement(AdType.interstitial), info.NetworkPlacement);
     }
 
@@ -119,7 +120,7 @@ public sealed partial class MaxInstances
         }
         SdkLog.Debug("MaxSdk Interstitial failed to load with error code: " + error.CodeName);
         isInterstitialLoading = _loading.Contains(InterstitialAdUnitId) || _loading.Contains(IntersSecondUnitId);
-        retryInterAttempt++;
+        retryInterAttempt = CountFailure(unit);
         adsListener?.OnInterstitialLoadFail(Source);
         AdsTiming.AfterReal(RetryDelay(retryInterAttempt, 6), () => LoadInterstitial(unit));
     }

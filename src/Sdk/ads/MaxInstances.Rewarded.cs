@@ -100,6 +100,7 @@ public sealed partial class MaxInstances
         isRewardedVideoLoaded = Net?.IsReady(unit) ?? false;
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "rewarded_video", unit, AdsController.currentRewardPosition.ToString(), info.NetworkPlacement);
         retryRewardedAttemp = 0;
+        ClearFailures(unit);
     }
 
     private void OnRewardLoadFailed(string unit, AdError error)
@@ -111,7 +112,7 @@ public sealed partial class MaxInstances
         }
         SdkLog.Debug("MaxSdk_OnRewardedAdFailedEvent");
         isRewardedvideoLoading = _loading.Contains(RewardedAdUnitId) || _loading.Contains(RewardSecondUnitId);
-        retryRewardedAttemp++;
+        retryRewardedAttemp = CountFailure(unit);
         adsListener?.OnRewardedAdsLoadFail(Source);
         AdsTiming.AfterReal(RetryDelay(retryRewardedAttemp, 6), () => LoadRewardedVideo(unit));
     }

@@ -22,6 +22,7 @@ public sealed partial class MaxInstances : BaseAds
     private readonly HashSet<string> _loading = new();
     private readonly Dictionary<string, int> _loadTicket = new();
     private readonly HashSet<string> _views = new();
+    private readonly Dictionary<string, int> _failures = new();
     private int _showTicket;
 
     public MaxInstances() : base(Source, MediationType.MaxApplovin) { }
@@ -103,6 +104,16 @@ public sealed partial class MaxInstances : BaseAds
     }
 
     internal static void ResetForRun() => ConfigurationCountry = "";
+
+    // Each unit counts its own failures, so two failing units do not double each other's wait.
+    private int CountFailure(string unit)
+    {
+        var n = _failures.TryGetValue(unit, out var c) ? c + 1 : 1;
+        _failures[unit] = n;
+        return n;
+    }
+
+    private void ClearFailures(string unit) => _failures.Remove(unit);
 
     private void CopyUnits(SDKDataAssets a)
     {

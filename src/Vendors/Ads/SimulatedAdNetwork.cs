@@ -67,10 +67,10 @@ public class SimulatedAdNetwork
     {
         if (string.IsNullOrEmpty(unit) || _loading.Contains(unit) || _ready.ContainsKey(unit)) return;
         LoadRequests++;
-        _loading.Add(unit);
         LoadStarted?.Invoke(format, unit);
         var s = Settings.For(format);
         if (s.LoadLatency < 0) return;
+        _loading.Add(unit);
         var latency = s.LoadLatency + (float)(_random.NextDouble() * Math.Max(0, s.LoadJitter));
         var fills = _random.NextDouble() < s.FillRate;
         var info = new AdInfo(unit, Name, format, s.Revenue, unit + "_placement", Settings.Country);
