@@ -25,13 +25,17 @@ public static class AdScreenConfig
         adsConfigLoaded = true;
     }
 
+    /// <summary>
+    /// The layout step of a screen. A screen the document does not name takes the document's
+    /// Default entry, or no ads at all; the other screens keep their layouts.
+    /// </summary>
     public static TavikScreenInfo GetCurrentConfig(AdScreenType type)
     {
         if (!adsConfigLoaded) LoadAdScreenConfig();
-        if (_adScreenInfo is null || !_adScreenInfo.TryGetValue(type, out var entry) || entry.screenInfos is not { Count: > 0 })
+        if (!TryEntry(type, out var entry) && !TryEntry(AdScreenType.Default, out entry))
         {
-            UseDefaultDocument();
-            entry = _adScreenInfo![AdScreenType.Default];
+            SdkLog.Debug("<color=red>----LoadDefaultConfig AdScreen: " + type + "</color>");
+            return Empty();
         }
         var keys = new List<int>(entry.screenInfos.Keys);
         return entry.screenInfos[AdsSteps.KeyFor(keys, AdsConfigManager.CheckTrackingType())];
@@ -44,16 +48,18 @@ public static class AdScreenConfig
         _adScreenInfo = null;
     }
 
-    private static void UseDefaultDocument()
+    private static bool TryEntry(AdScreenType type, out AdScreenInfo entry)
     {
-        var step = new TavikScreenInfo { banners = new List<int> { 0, 0, 0, 0, 0, 0 }, mrecs = new List<int> { 0, 0, 0 } };
-        _adScreenData = new AdScreenData
+        if (_adScreenInfo is not null && _adScreenInfo.TryGetValue(type, out var found) && found?.screenInfos is { Count: > 0 })
         {
-            data = new Dictionary<AdScreenType, AdScreenInfo> { [AdScreenType.Default] = new() { screenInfos = { [0] = step } } },
-        };
-        _adScreenInfo = _adScreenData.data;
-        SdkLog.Debug("<color=red>----LoadDefaultConfig AdScreen: " + JsonSerializer.Serialize(_adScreenData) + "</color>");
+            entry = found;
+            return true;
+        }
+        entry = null!;
+        return false;
     }
+
+    private static TavikScreenInfo Empty() => new() { banners = new List<int> { 0, 0, 0, 0, 0, 0 }, mrecs = new List<int> { 0, 0, 0 } };
 
     private static AdScreenData? Parse(string text)
     {

@@ -141,7 +141,8 @@ public sealed partial class AdsController
     {
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "SetupAfterAds showing {0}", isShowing));
         isShowing = false;
-        hasSequenceAd = false;
+        if (_secondAdPending) _secondAdPending = false;
+        else hasSequenceAd = false;
         OnAdShowEnd();
         if (isAdTemplateShowing) return;
         AdsTiming.Stop(adStopCo);

@@ -8,6 +8,9 @@ public sealed partial class AdsController
     public const float SecondInterWaitSeconds = 0.5f;
     public const float SecondAdGameWaitSeconds = 0.2f;
 
+    // The first ad's own close handling comes after its phase-two handler; the phase must last until the second ad has ended.
+    private bool _secondAdPending;
+
     /// <summary>The game's interstitial request: the ad replace rules decide what is really shown.</summary>
     public void ShowInters2(Action<bool>? onAdClose, string position)
     {
@@ -123,7 +126,7 @@ public sealed partial class AdsController
             onAdFail?.Invoke(true);
             return;
         }
-        hasSequenceAd = true;
+        hasSequenceAd = _secondAdPending = true;
         switch (second)
         {
             case 1:
@@ -133,7 +136,11 @@ public sealed partial class AdsController
                 {
                     var ready = lastMediation < adsNetworksList.Count && adsNetworksList[lastMediation].CanShowIntersAd();
                     if (ready && !overTime) ShowInterstitial(onAdFail, onAdFail, posI, true, false, false);
-                    else if (!TryOpenAdDirect()) onAdFail?.Invoke(true);
+                    else if (!TryOpenAdDirect())
+                    {
+                        hasSequenceAd = _secondAdPending = false;
+                        onAdFail?.Invoke(true);
+                    }
                 });
                 break;
             case 2:
@@ -161,6 +168,7 @@ public sealed partial class AdsController
             return;
         }
         onAdSuccess?.Invoke(true);
+        _secondAdPending = second is >= 1 and <= 4;
         switch (second)
         {
             case 1:
