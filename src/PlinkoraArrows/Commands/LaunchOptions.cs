@@ -19,7 +19,7 @@ internal sealed class LaunchOptions
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo).",
+        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo, AdsDemo).",
         HelpName = "NAME",
     };
 
@@ -29,7 +29,7 @@ internal sealed class LaunchOptions
         {
             if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
         });
-        _scene.AcceptOnlyFromAmong(GameScenes.Boot, GameScenes.Home, GameScenes.Ingame, GameScenes.Demo);
+        _scene.AcceptOnlyFromAmong(GameScenes.Boot, GameScenes.Home, GameScenes.Ingame, GameScenes.Demo, GameScenes.AdsDemo);
         _windowed.Validators.Add(result =>
         {
             var size = result.GetValueOrDefault<int[]>();

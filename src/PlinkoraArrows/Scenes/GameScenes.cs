@@ -9,6 +9,7 @@ public static class GameScenes
     public const string Home = "Home";
     public const string Ingame = "Ingame";
     public const string Demo = "Demo";
+    public const string AdsDemo = "AdsDemo";
 
     /// <summary>
     /// Registers the scenes. With <paramref name="assets"/> (a window) the boot screen waits for
@@ -32,5 +33,6 @@ public static class GameScenes
             OnBack = () => runtime.Scenes.LoadSceneAsync(Home),
         });
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
+        runtime.Scenes.Register(AdsDemo, _ => AdsDemoScene.Build(runtime));
     }
 }

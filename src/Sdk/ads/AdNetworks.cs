@@ -12,16 +12,21 @@ public static class AdNetworks
 {
     public static AdNetworkSuite? Suite { get; private set; }
 
-    public static AdNetworkSuite Wire(EngineRuntime engine, SdkSettings settings)
+    /// <summary>With <paramref name="draw"/> (a window) the test ads and the ad break are drawn over the game.</summary>
+    public static AdNetworkSuite Wire(EngineRuntime engine, SdkSettings settings, bool draw = false)
     {
         var suite = AdNetworkSuite.From(engine, settings.Simulation);
         Suite = suite;
+        if (draw) TestAdOverlay.Attach(engine, suite.Stage).AdBreakText = AdBreakText;
         AdsRandom.Seed(suite.Mediation.Settings.Seed);
         FillTestUnits(SDKDataAssets.Instance);
         return suite;
     }
 
     internal static void Forget() => Suite = null;
+
+    private static string? AdBreakText() =>
+        AdsController.Instance._adCover is { IsAdBreakShown: true } cover ? cover.adBreakTxt : null;
 
     private static void FillTestUnits(SDKDataAssets a)
     {

@@ -41,10 +41,10 @@ public sealed class AdStage : IFrameSystem
     }
 
     /// <summary>The view on screen at that position, if any (the drawer and the snapshot read it).</summary>
-    public TestBannerView? ShownAt(AdScreenPosition position)
+    public TestBannerView? ShownAt(AdFormat format, AdScreenPosition position)
     {
         foreach (var v in _views)
-            if (v.Position == position && v.IsOnScreen) return v;
+            if (v.Format == format && v.Position == position && v.IsOnScreen) return v;
         return null;
     }
 }
