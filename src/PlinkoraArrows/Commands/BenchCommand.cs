@@ -29,6 +29,7 @@ internal static class BenchCommand
         Print($"  median update   {frame.MedianMs:F4} ms  (95th percentile {frame.P95Ms:F4} ms, {frame.Frames} frames)");
         Print($"  allocated       {frame.BytesPerFrame:F1} B per frame");
         foreach (var line in LevelBenchmark.Run(LevelOptions.ResolveDevelopmentSet()).Report()) Print(line);
+        PrintAds(AdsBenchmark.Run(frames));
         return 0;
     }
 
@@ -50,6 +51,14 @@ internal static class BenchCommand
         Print($"  sound effects   {result.EffectsMs:F0} ms");
         Print($"  music loop      {result.MusicMs:F0} ms (after the effects)");
         Print($"  all done after  {result.AllMs:F0} ms");
+    }
+
+    private static void PrintAds(AdsBenchmark.Result ads)
+    {
+        Print("Ads: headless SDK run with the simulated networks, one core");
+        Print($"  decide and route {ads.BytesPerDecision:F1} B per request after the first");
+        Print($"  frame, no banner {ads.FrameWithoutMs:F4} ms median ({ads.Frames} frames)");
+        Print($"  frame, banner    {ads.FrameWithBannerMs:F4} ms median (+{ads.FrameWithBannerMs - ads.FrameWithoutMs:F4} ms)");
     }
 
     private static void PinToOneCore()

@@ -37,6 +37,9 @@ public sealed class TestAdOverlay : Behaviour
     private SceneObject? _warning, _consent, _adBreak;
     private Text? _adBreakText;
     private TestFullscreenAd? _shown;
+    private readonly Dictionary<Text, TestBannerView> _labelled = new();
+    private int _countdownShown = -1;
+    private string? _adBreakShown;
 
     /// <summary>The SDK's ad-break countdown text while it runs, or null.</summary>
     public Func<string?>? AdBreakText { get; set; }
@@ -58,13 +61,19 @@ public sealed class TestAdOverlay : Behaviour
         {
             var view = _stage.ShownAt(format, position);
             box.SceneObject.SetActive(view is not null);
-            if (view is not null) label.Content = format == AdFormat.Banner ? BannerText(view) : MrecText(view);
+            if (view is null || (_labelled.TryGetValue(label, out var last) && ReferenceEquals(last, view))) continue;
+            _labelled[label] = view;
+            label.Content = format == AdFormat.Banner ? BannerText(view) : MrecText(view);
         }
         SyncFullscreen(_stage.Current);
         _consent!.SetActive(_stage.Consent is { IsAnswered: false });
         var adBreak = AdBreakText?.Invoke();
         _adBreak!.SetActive(adBreak is not null);
-        if (adBreak is not null) _adBreakText!.Content = "Ad break in " + adBreak;
+        if (adBreak is not null && adBreak != _adBreakShown)
+        {
+            _adBreakShown = adBreak;
+            _adBreakText!.Content = "Ad break in " + adBreak;
+        }
     }
 
     private void Build(AdStage stage)
@@ -166,16 +175,20 @@ public sealed class TestAdOverlay : Behaviour
         if (!ReferenceEquals(ad, _shown))
         {
             _shown = ad;
+            _countdownShown = -1;
             _title!.Content = ad.Format switch { AdFormat.Rewarded => "Rewarded video", AdFormat.AppOpen => "Welcome back!", _ => "Interstitial" };
             _subtitle!.Content = ad.Network + " \u00b7 " + ad.Placement;
         }
         var left = (int)MathF.Ceiling(ad.SecondsLeft);
         _progress!.FillAmount = ad.Duration > 0 ? ad.Elapsed / ad.Duration : 1;
+        _close!.SceneObject.SetActive(ad.CanClose);
+        _warning!.SetActive(ad.IsWarningEarlyClose);
+        var state = left * 4 + (ad.Rewarded ? 2 : 0) + (ad.CanClose ? 1 : 0);
+        if (state == _countdownShown) return;
+        _countdownShown = state;
         _countdown!.Content = ad.IsRewardedVideo
             ? ad.Rewarded ? "Reward earned!" : "Reward in " + Seconds[Math.Min(left, Seconds.Length - 1)] + " s"
             : ad.CanClose ? "You can close the ad" : "Close in " + Seconds[Math.Min(left, Seconds.Length - 1)];
-        _close!.SceneObject.SetActive(ad.CanClose);
-        _warning!.SetActive(ad.IsWarningEarlyClose);
     }
 
     private static string BannerText(TestBannerView view) => "TEST AD \u00b7 banner \u00b7 " + view.Network + (view.Collapsible ? " \u00b7 collapsible" : "");
