@@ -12,7 +12,7 @@ namespace Plinkora.App;
 /// </summary>
 internal static class AdsBenchmark
 {
-    public sealed record Result(double BytesPerDecision, double FrameWithoutMs, double FrameWithBannerMs, int Frames);
+    public sealed record Result(double BytesPerDecision, double FrameWithoutMs, double FrameWithBannerMs, double BytesPerBannerFrame, int Frames);
 
     public static Result Run(int frames)
     {
@@ -28,9 +28,11 @@ internal static class AdsBenchmark
         var without = MedianFrame(host, frames);
         AdsController.Instance.ShowAdScreen(AdScreenType.Home);
         host.StepSeconds(1);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var with = MedianFrame(host, frames);
+        var bannerBytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(frames + WarmupFrames);
         SdkServices.Stop();
-        return new Result(bytes, without, with, frames);
+        return new Result(bytes, without, with, bannerBytes, frames);
     }
 
     private const string Simulation = """
@@ -55,9 +57,11 @@ internal static class AdsBenchmark
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Runs;
     }
 
+    private const int WarmupFrames = 200;
+
     private static double MedianFrame(HeadlessHost host, int frames)
     {
-        host.Step(200);
+        host.Step(WarmupFrames);
         var times = new double[frames];
         for (var i = 0; i < frames; i++)
         {

@@ -58,7 +58,7 @@ internal static class BenchCommand
         Print("Ads: headless SDK run with the simulated networks, one core");
         Print($"  decide and route {ads.BytesPerDecision:F1} B per request after the first");
         Print($"  frame, no banner {ads.FrameWithoutMs:F4} ms median ({ads.Frames} frames)");
-        Print($"  frame, banner    {ads.FrameWithBannerMs:F4} ms median (+{ads.FrameWithBannerMs - ads.FrameWithoutMs:F4} ms)");
+        Print($"  frame, banner    {ads.FrameWithBannerMs:F4} ms median (+{ads.FrameWithBannerMs - ads.FrameWithoutMs:F4} ms), {ads.BytesPerBannerFrame:F1} B per frame");
     }
 
     private static void PinToOneCore()
