@@ -28,9 +28,10 @@ internal static class AdsBenchmark
         var without = MedianFrame(host, frames);
         AdsController.Instance.ShowAdScreen(AdScreenType.Home);
         host.StepSeconds(1);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var with = MedianFrame(host, frames);
-        var bannerBytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(frames + WarmupFrames);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        var bannerBytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         SdkServices.Stop();
         return new Result(bytes, without, with, bannerBytes, frames);
     }
