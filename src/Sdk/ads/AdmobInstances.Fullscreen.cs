@@ -67,7 +67,8 @@ public sealed partial class AdmobInstances
             SdkLog.Debug("LoadInterstitial Fail IsInterstitialAvailable");
             return;
         }
-        if (_interLoading) return;
+        if (StillLoading(_interLoading, _interLoadStarted)) return;
+        _interLoadStarted = AdsRemote.RealSeconds;
         SdkLog.Debug("LoadInterstitial admob - " + ID);
         SdkLog.Debug("Loading the interstitial ad.");
         _interLoading = isInterstitialLoading = true;
@@ -83,7 +84,8 @@ public sealed partial class AdmobInstances
             InitRewardedVideo(ID);
             return;
         }
-        if (isShowRewardedVideo || net.IsReady(RewardedAdUnitId) || _rewardLoading) return;
+        if (isShowRewardedVideo || net.IsReady(RewardedAdUnitId) || StillLoading(_rewardLoading, _rewardLoadStarted)) return;
+        _rewardLoadStarted = AdsRemote.RealSeconds;
         SdkLog.Debug("Loading the rewarded ad.");
         _rewardLoading = isRewardedvideoLoading = true;
         net.Load(AdFormat.Rewarded, RewardedAdUnitId);
@@ -128,6 +130,17 @@ public sealed partial class AdmobInstances
         _rewardReported = false;
         net.Show(AdFormat.Rewarded, RewardedAdUnitId, Placement(AdType.rewarded_video));
         return true;
+    }
+
+    private float _interLoadStarted;
+    private float _rewardLoadStarted;
+
+    // A load left unanswered for longer than the mediation adapter's time-out no longer blocks the next one.
+    private static bool StillLoading(bool loading, float startedAt)
+    {
+        if (!loading || AdsRemote.RealSeconds - startedAt < MaxInstances.LoadTimeoutSeconds) return loading;
+        AdsFaults.Report(Source + "_load_timeout", Source + ": a load was never answered; loading again.");
+        return false;
     }
 
     private void OnLoaded(ref bool loading, string unit, AdInfo info, string format)
