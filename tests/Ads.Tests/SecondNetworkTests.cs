@@ -1,0 +1,62 @@
+using System.Text.Json;
+using TavikSDK;
+
+public sealed class SecondNetworkTests
+{
+    private static string BannerLayout(int slot) => JsonSerializer.Serialize(new
+    {
+        data = new Dictionary<string, object>
+        {
+            ["Home"] = new { screenInfos = new Dictionary<string, object> { ["0"] = new { banners = Enumerable.Range(0, 6).Select(i => i == slot ? 3 : 0), mrecs = new int[3] } } },
+            ["Shop"] = new { screenInfos = new Dictionary<string, object> { ["0"] = new { banners = Enumerable.Range(0, 6).Select(i => i == 0 ? 3 : 0), mrecs = new int[3] } } },
+        },
+    });
+
+    private static AdmobInstances Admob(AdsRun run) => (AdmobInstances)run.Controller.mediationList[MediationType.Admob];
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_consent_form_decides_whether_the_second_network_serves(bool consent, bool serves)
+    {
+        using var run = new AdsRun(googleAds: new { consentRequired = true, consentAutoAnswer = consent }, boot: false);
+        Assert.True(run.StepUntil(() => run.Stage.Consent is not null, 10));
+        Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized, 30));
+        run.StepSeconds(2);
+        Assert.Null(run.Stage.Consent);
+        Assert.Equal(serves, Admob(run).sdkInitialized);
+        Assert.Equal(serves, Admob(run).CanShowIntersAd());
+        Assert.True(run.Controller.mediationList[MediationType.MaxApplovin].CanShowIntersAd());
+    }
+
+    [Fact]
+    public void The_collapsible_banner_stays_when_shown_again_and_moves_collapsing_the_other_way()
+    {
+        using var run = new AdsRun(remote: new { ad_screen_config = BannerLayout((int)TavikBannerPosition.Bot) });
+        run.Controller.ShowAdScreen(AdScreenType.Home);
+        run.StepSeconds(1);
+        var first = Admob(run).CurrentBannerView!;
+        Assert.Equal("bottom", run.Suite.GoogleAds.LocalExtras[first]["collapsible"]);
+        Assert.Equal("banner@BottomCenter:TestGoogleAds", string.Join(";", AdsInspector.Banners));
+        run.Controller.ShowAdScreen(AdScreenType.Home);
+        run.StepSeconds(1);
+        Assert.Equal(first, Admob(run).CurrentBannerView);
+        run.Controller.ShowAdScreen(AdScreenType.Shop);
+        run.StepSeconds(1);
+        var moved = Admob(run).CurrentBannerView!;
+        Assert.NotEqual(first, moved);
+        Assert.Equal("top", run.Suite.GoogleAds.LocalExtras[moved]["collapsible"]);
+        Assert.Equal("banner@TopCenter:TestGoogleAds", string.Join(";", AdsInspector.Banners));
+    }
+
+    [Fact]
+    public void Without_a_reload_time_the_banner_is_neither_collapsible_nor_recreated()
+    {
+        using var run = new AdsRun(remote: new { ad_screen_config = BannerLayout((int)TavikBannerPosition.Bot), tavik_collapse_reload = 0 });
+        run.Controller.ShowAdScreen(AdScreenType.Home);
+        run.StepSeconds(40);
+        var view = Admob(run).CurrentBannerView!;
+        Assert.EndsWith("#1", view);
+        Assert.False(run.Suite.GoogleAds.LocalExtras.ContainsKey(view));
+    }
+}
