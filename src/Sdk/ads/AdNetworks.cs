@@ -17,7 +17,12 @@ public static class AdNetworks
     {
         var suite = AdNetworkSuite.From(engine, settings.Simulation);
         Suite = suite;
-        if (draw) TestAdOverlay.Attach(engine, suite.Stage).AdBreakText = AdBreakText;
+        if (draw)
+        {
+            var overlay = TestAdOverlay.Attach(engine, suite.Stage);
+            overlay.AdBreakText = AdBreakText;
+            overlay.CoverShown = () => AdsController.Instance._adCover.IsCoverShown;
+        }
         AdsRandom.Seed(suite.Mediation.Settings.Seed);
         FillTestUnits(SDKDataAssets.Instance);
         return suite;

@@ -44,6 +44,11 @@ public sealed class TestAdOverlay : Behaviour
     /// <summary>The SDK's ad-break countdown text while it runs, or null.</summary>
     public Func<string?>? AdBreakText { get; set; }
 
+    /// <summary>Whether the SDK's cover is up between the ads of a sequence.</summary>
+    public Func<bool>? CoverShown { get; set; }
+
+    private SceneObject? _cover;
+
     public static TestAdOverlay Attach(EngineRuntime runtime, AdStage stage)
     {
         var obj = runtime.CreateObject("Test ads");
@@ -65,6 +70,7 @@ public sealed class TestAdOverlay : Behaviour
             _labelled[label] = view;
             label.Content = format == AdFormat.Banner ? BannerText(view) : MrecText(view);
         }
+        _cover!.SetActive(CoverShown?.Invoke() == true && _stage.Current is null);
         SyncFullscreen(_stage.Current);
         _consent!.SetActive(_stage.Consent is { IsAnswered: false });
         var adBreak = AdBreakText?.Invoke();
@@ -81,6 +87,9 @@ public sealed class TestAdOverlay : Behaviour
         _stage = stage;
         foreach (var position in BannerPositions) _slots.Add(BuildSlot(AdFormat.Banner, position));
         foreach (var position in MrecPositions) _slots.Add(BuildSlot(AdFormat.Mrec, position));
+        _cover = Backdrop(SceneObject, "Cover", TestAdArt.Navy.WithAlpha(0.92f));
+        Label(_cover, "Text", "Loading ad\u2026", 48, Color.White, Vector2.Zero, new Vector2(700, 100), true);
+        _cover.SetActive(false);
         BuildFullscreen();
         BuildConsent();
         BuildAdBreak();
