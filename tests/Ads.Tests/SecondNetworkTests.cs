@@ -30,6 +30,19 @@ public sealed class SecondNetworkTests
     }
 
     [Fact]
+    public void Networks_started_one_after_another_wait_at_most_until_three_seconds_after_start_for_an_unanswered_consent_form()
+    {
+        using var run = new AdsRun(googleAds: new { consentRequired = true, consentAutoAnswer = (bool?)null }, boot: false,
+            beforeBoot: () => AdsController.Instance.requireConsent = true);
+        Assert.True(run.StepUntil(() => run.Controller.CheckAllSdkInitialized(), 10));
+        Assert.InRange(run.Seconds, AdsController.AdapterWaitSeconds - 1, AdsController.AdapterWaitSeconds + 0.5);
+        Assert.NotNull(run.Stage.Consent);
+        Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized, 10));
+        run.Stage.Consent!.Answer(true);
+        Assert.True(run.StepUntil(() => Admob(run).CanShowIntersAd(), 5));
+    }
+
+    [Fact]
     public void The_collapsible_banner_stays_when_shown_again_and_moves_collapsing_the_other_way()
     {
         using var run = new AdsRun(remote: new { ad_screen_config = BannerLayout((int)TavikBannerPosition.Bot) });

@@ -16,5 +16,6 @@ public sealed class SmokeTests
         Assert.Equal(new[] { true }, calls.Successes);
         Assert.Empty(calls.Failures);
         Assert.Null(AdsInspector.CurrentAd);
+        Assert.Equal("", string.Join("|", run.Warnings.Where(w => !w.StartsWith("Game services", StringComparison.Ordinal))));
     }
 }
