@@ -16,7 +16,7 @@ public sealed class RemoveAdsTests
         run.Controller.ShowAdScreen(AdScreenType.Popup);
         run.StepSeconds(0.5f);
         Assert.Empty(AdsInspector.Banners);
-        Assert.False(run.Controller.ShowSplashInter() && run.Stage.Current is not null);
+        Assert.False(run.Controller.ShowSplashInter());
         var reward = new AdsCallbacks();
         run.Controller.ShowReward2(reward.Fail, reward.Success, "move");
         run.Host.Step(2);

@@ -72,4 +72,25 @@ public sealed class SecondNetworkTests
         Assert.EndsWith("#1", view);
         Assert.False(run.Suite.GoogleAds.LocalExtras.ContainsKey(view));
     }
+
+    [Fact]
+    public void The_second_network_loads_again_after_a_load_that_never_answered()
+    {
+        using var run = new AdsRun(remote: new { mediation_config = """{"data":{"MaxApplovin":0,"Ironsource":0,"Admob":100}}""" },
+            mediation: new { interstitial = new { fillRate = 0 } }, googleAds: new { interstitial = new { loadLatency = -1 } }, boot: false);
+        var starts = 0;
+        run.Suite.GoogleAds.LoadStarted += (format, unit) =>
+        {
+            if (format == AdFormat.Interstitial) starts++;
+        };
+        run.Boot();
+        Assert.Equal(1, starts);
+        run.Controller.ShowInters2(null, "replay");
+        run.StepSeconds(2);
+        Assert.Equal(1, starts);
+        run.StepSeconds(30);
+        run.Controller.ShowInters2(null, "replay");
+        run.StepSeconds(2);
+        Assert.Equal(2, starts);
+    }
 }
