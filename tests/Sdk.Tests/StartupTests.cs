@@ -23,7 +23,7 @@ public class StartupTests
         Assert.Contains(requests, r => r.PathAndQuery == "/v4/games/services/eventlist?playerId=42&loginToken=42&appVersion=1.0.0");
         Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone));
         Assert.Equal(0, SDKLogsPrefs.SessionID);
-        Assert.True(AdsController.isInitAllAdsNetwork);
+        Assert.True(AdsController.Instance.CheckAllSdkInitialized());
         Assert.True(run.Sdk.Vendors.Messaging.HasSubscribers);
         Assert.Equal("42", run.Sdk.Vendors.Analytics.UserId);
     }

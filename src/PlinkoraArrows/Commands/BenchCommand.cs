@@ -43,6 +43,7 @@ internal static class BenchCommand
         Print($"  median update   {frame.MedianMs:F4} ms  (95th percentile {frame.P95Ms:F4} ms, {frame.Frames} frames)");
         Print($"  allocated       {frame.BytesPerFrame:F1} B per frame");
         foreach (var line in LevelBenchmark.Run(LevelOptions.ResolveDevelopmentSet()).Report()) Print(line);
+        PrintAds(AdsBenchmark.Run(frames));
         return 0;
     }
 
@@ -96,6 +97,14 @@ internal static class BenchCommand
         Print($"SDK: start call {SdkBenchmark.StartMilliseconds:F2} ms (the window makes it once its first frame is up); next frame step {SdkBenchmark.FirstFrameMilliseconds:F3} ms (the sequence starts on the one after)");
         Print("SDK: one reported analytics event on the main thread (SDK ready, median of batches):");
         foreach (var f in figures) Print($"  {f.MedianMicroseconds,8:F3} us  {f.BytesPerEvent,7:F0} B   {f.Name}");
+    }
+
+    private static void PrintAds(AdsBenchmark.Result ads)
+    {
+        Print("Ads: headless SDK run with the simulated networks, one core");
+        Print($"  decide and route {ads.BytesPerDecision:F1} B per request after the first");
+        Print($"  frame, no banner {ads.FrameWithoutMs:F4} ms median ({ads.Frames} frames)");
+        Print($"  frame, banner    {ads.FrameWithBannerMs:F4} ms median (+{ads.FrameWithBannerMs - ads.FrameWithoutMs:F4} ms), {ads.BytesPerBannerFrame:F1} B per frame");
     }
 
     private static void PinToOneCore()

@@ -25,13 +25,13 @@ internal sealed class LaunchOptions
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo).",
+        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo, AdsDemo).",
         HelpName = "NAME",
     };
 
     public LaunchOptions()
     {
-        _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo);
+        _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo, GameScenes.AdsDemo);
         OptionRules.MustBeUsableFolder(_profile);
         OptionRules.MustBeExistingFile(_settings);
         OptionRules.MustBeExistingFolder(_levels);

@@ -6,6 +6,7 @@ namespace Plinkora.App;
 public static class GameScenes
 {
     public const string Demo = "Demo";
+    public const string AdsDemo = "AdsDemo";
 
     /// <summary>
     /// Registers the scenes. With <paramref name="assets"/> (a window) each scene puts the
@@ -23,5 +24,6 @@ public static class GameScenes
             OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
         }, assets is null ? null : () => assets.IsReady);
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
+        runtime.Scenes.Register(AdsDemo, _ => AdsDemoScene.Build(runtime));
     }
 }

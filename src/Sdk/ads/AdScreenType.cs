@@ -1,4 +1,3 @@
-/// <summary>Which screen is in front, as the ads controller is told.</summary>
 public enum AdScreenType
 {
     Default = 0,

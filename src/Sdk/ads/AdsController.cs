@@ -1,42 +1,222 @@
+using BrennSDK;
+using System.Collections;
+using System.Globalization;
 using Plinkora.Engine;
 using TavikSDK;
 
 /// <summary>
-/// The ad requests the game makes. With no ad network here, a rewarded video is never ready
-/// (it answers through its failure callback), an interstitial shows nothing, and no app-open
-/// ad is ever loaded. The set-up has no adapter to start, and with no adapter every adapter
-/// counts as validated.
+/// The one object through which the game and the SDK show ads: it owns one adapter per network,
+/// decides by the pacing rules whether an ad may be shown, chooses the network by weight and
+/// readiness, and turns the adapters' callbacks into the game's callbacks, 50 ms later.
 /// </summary>
-public sealed class AdsController
+public sealed partial class AdsController : IAdsListener
 {
-    public static bool hasShowOpenAds;
+    public const float DeliveryDelaySeconds = 0.05f;
+    public const float CloseDelaySeconds = 0.5f;
+    public const float CoverOffDelaySeconds = 0.7f;
+    public const float AdapterWaitSeconds = 3f;
 
-    public static AdsController Instance { get; } = new();
+    private bool _initStarted;
+    private bool _initDone;
 
-    public static bool isInitAllAdsNetwork { get; private set; }
+    public static AdsController Instance { get; private set; } = new();
 
-    public static void InitAllAdsNetwork()
+    public bool requireConsent { get; set; } = true;
+    public bool replaceConfig { get; set; } = true;
+    public bool adScreenConfig { get; set; } = true;
+    public AdsSetting adsSetting { get; set; } = new();
+
+    public List<BaseAds> adsNetworksList { get; } = new();
+    public Dictionary<MediationType, BaseAds> mediationList { get; } = new();
+    public Dictionary<AdType, List<MediationType>> mediationFormats { get; } = new();
+    public float[] mediationWeights { get; private set; } = Array.Empty<float>();
+    public int lastMediation { get; private set; }
+    public int loadConfigMode { get; private set; }
+    public BannerShowMode bannerCurrentMode { get; private set; } = BannerShowMode.BOT_ONLY;
+    public TavikAdCover _adCover { get; } = new();
+    public RoutineHandle? adStopCo { get; private set; }
+
+    private Action<bool>? onInterstitialClosed;
+    private Action<bool>? onInterstitialShowFailed;
+    private Action<bool>? onRewardedClosed;
+    private Action<bool>? onRewaredShowFailed;
+
+    public static InterstitialPositionType currentInterPosition { get; set; }
+    public static RewardedPositionType currentRewardPosition { get; set; }
+    public static BannerPositionType currentBannerPositionType => BannerPositionType.Default;
+    public static string currentAOAPositionType { get; set; } = "default_aoa";
+    public static bool isShowing { get; set; }
+    public static bool isMrecShowing { get; set; }
+    public static bool hasShowOpenAds { get; set; }
+    public static bool hasSequenceAd { get; set; }
+    public static float timeStartInterSeq { get; set; }
+    public static bool isAdTemplateShowing { get; set; }
+
+    public static event Action<bool> OnRewardAdsClose = delegate { };
+    public static event Action OnIntersAdsClose = delegate { };
+    public static event Action OnAppOpenAdsClose = delegate { };
+    public static event Action OnAdShowStart = delegate { };
+    public static event Action OnAdShowEnd = delegate { };
+
+    /// <summary>What the last interstitial and rewarded requests came to: "shown" or the reason they were not.</summary>
+    public static string lastInterDecision { get; private set; } = "";
+    public static string lastRewardDecision { get; private set; } = "";
+
+    public void InitAllAdsNetwork()
     {
+        if (_initStarted) return;
+        _initStarted = true;
         SdkLog.Debug(SdkLog.WithSeconds("QexInit Ads controller {0}"));
-        isInitAllAdsNetwork = true;
+        adsSetting.Init();
+        adsSetting.LoadMediation();
+        loadConfigMode = AdsRemote.Int(StringConstants.RC_CONFIG_METHOD_SETTING);
+        adsSetting.configMethod = (GettingConfigMethod)loadConfigMode;
+        BuildFormats();
+        var percent = adsSetting.GetMediationPercent();
+        adsNetworksList.Clear();
+        foreach (var network in adsSetting.mediationList)
+        {
+            BaseAds adapter = network switch
+            {
+                MediationType.Admob => new AdmobInstances(),
+                MediationType.IronSource => new IronSourceInstances(),
+                _ => new MaxInstances(),
+            };
+            adapter.mediationPercent = percent.For(network);
+            adsNetworksList.Add(adapter);
+        }
+        mediationWeights = new float[adsNetworksList.Count];
+        mediationList.Clear();
+        if (requireConsent)
+        {
+            SdkRuntime.Current?.Routines.Start(InitOneByOne());
+            return;
+        }
+        for (var i = 0; i < adsNetworksList.Count; i++) InitAdapter(i);
+        _initDone = true;
     }
 
-    public static bool CheckAllSdkInitialized() => true;
-
-    internal static void ResetForRun() => isInitAllAdsNetwork = false;
-
-    public void ShowInters2(Action<bool>? onAdClose, string position) =>
-        Log.Info($"[ads] interstitial at {position}: none to show");
-
-    public void ShowReward2(Action<bool>? onAdFail, Action<bool>? onAdSuccess, string position)
+    /// <summary>Every initialised adapter is validated, and the set-up has gone through every network.</summary>
+    public bool CheckAllSdkInitialized()
     {
-        Log.Info($"[ads] rewarded video at {position}: not ready");
-        onAdFail?.Invoke(false);
+        if (!_initDone) return false;
+        foreach (var adapter in mediationList.Values)
+            if (!adapter.validated) return false;
+        return true;
     }
 
-    public void ShowAdScreen(AdScreenType type) => Log.Info($"[ads] screen {type}");
+    public bool IsInitialized()
+    {
+        foreach (var adapter in adsNetworksList)
+            if (!adapter.sdkInitialized) return false;
+        return true;
+    }
 
-    public bool IsOpenAdHasLoaded() => false;
+    public List<MediationType>? GetMediationsByFormat(AdType type)
+    {
+        if (mediationFormats.TryGetValue(type, out var list)) return list;
+        SdkLog.Error(string.Format(CultureInfo.InvariantCulture, "No mediation setup for this ad format {0}", type));
+        return null;
+    }
 
-    public bool ShowSplashInter() => false;
+    public BaseAds? GetBaseAdsInstance(string source)
+    {
+        foreach (var adapter in adsNetworksList)
+            if (adapter.ValidateNetwork(source)) return adapter;
+        return null;
+    }
+
+    public void CallBanner(string source) => GetBaseAdsInstance(source)?.InitBanner(bannerCurrentMode);
+
+    public void ShowAdCover(bool autoOff) => _adCover.TurnOnCover(autoOff);
+
+    /// <summary>Opens the system's network settings; on the desktop there are none to open, so it says so.</summary>
+    public void ShowWifiSetting() => SdkRuntime.Current?.Engine.Services.Toast.Show("Check your network connection in the system settings");
+
+    public bool IsRewardedVideoAvailable() => AnyCanShow(AdType.rewarded_video);
+
+    public bool IsIntersAvailable() => AnyCanShow(AdType.interstitial);
+
+    public void SetLastTimeWatchInters() => RecordWatch(AdType.interstitial);
+
+    public void SetLastTimeWatchRewarded() => RecordWatch(AdType.rewarded_video);
+
+    internal static void ResetForRun()
+    {
+        Instance = new AdsController();
+        currentInterPosition = InterstitialPositionType.None;
+        currentRewardPosition = RewardedPositionType.None;
+        currentAOAPositionType = "default_aoa";
+        isShowing = isMrecShowing = hasShowOpenAds = hasSequenceAd = isAdTemplateShowing = false;
+        timeStartInterSeq = 0;
+        lastInterDecision = lastRewardDecision = "";
+        OnRewardAdsClose = delegate { };
+        OnIntersAdsClose = delegate { };
+        OnAppOpenAdsClose = delegate { };
+        OnAdShowStart = delegate { };
+        OnAdShowEnd = delegate { };
+        AdsSetting.mediationLoaded = false;
+        AdsConfigManager.ResetForRun();
+        AdScreenConfig.ResetForRun();
+        AdsReplaceConfig.ResetForRun();
+        AmazonInstance.ResetForRun();
+        MaxInstances.ResetForRun();
+        OpenAdsController.ResetForRun();
+        AdsFaults.ResetForRun();
+        AdNetworks.Forget();
+    }
+
+    private void BuildFormats()
+    {
+        mediationFormats.Clear();
+        foreach (var (network, formats) in adsSetting.mediationFormat2.mediationFormats)
+            foreach (var format in formats)
+            {
+                if (!mediationFormats.TryGetValue(format, out var list)) mediationFormats[format] = list = new List<MediationType>();
+                list.Add(network);
+            }
+    }
+
+    private bool InitAdapter(int index)
+    {
+        var adapter = adsNetworksList[index];
+        if (adsSetting.mediationFormat2.FormatsOf(adapter.Type) is not { } formats) return false;
+        adapter.InitAdsNetWork(this, formats);
+        adapter.validated = true;
+        mediationWeights[index] = adapter.mediationPercent;
+        mediationList[adapter.Type] = adapter;
+        return true;
+    }
+
+    private IEnumerator InitOneByOne()
+    {
+        for (var i = 0; i < adsNetworksList.Count; i++)
+        {
+            if (!InitAdapter(i)) continue;
+            var adapter = adsNetworksList[i];
+            SdkLog.Warning("Init med " + adapter.GetSource());
+            yield return Wait.Until(() => adapter.sdkInitialized || AdsRemote.RealSeconds > AdapterWaitSeconds);
+        }
+        _initDone = true;
+    }
+
+    private bool AnyCanShow(AdType format)
+    {
+        if (!mediationFormats.TryGetValue(format, out var networks)) return false;
+        foreach (var network in networks)
+            if (mediationList.TryGetValue(network, out var adapter) && adapter.validated &&
+                (format == AdType.interstitial ? adapter.CanShowIntersAd() : adapter.CanShowRewardsAd()))
+                return true;
+        return false;
+    }
+
+    private static bool CanShowFormat(BaseAds adapter, AdType format) =>
+        format == AdType.interstitial ? adapter.CanShowIntersAd() : format == AdType.rewarded_video && adapter.CanShowRewardsAd();
+
+    private void RecordWatch(AdType type)
+    {
+        if (loadConfigMode is >= 0 and <= 2) AdsConfigManager.SetLastTimeWatch(type);
+        else TavikPlayerPrefs.SetDateTime(type == AdType.interstitial ? StringConstants.PREF_INTERSTITIAL_LAST_SHOWN : StringConstants.PREF_REWARDED_LAST_SHOWN,
+            TavikUtils.TrustedClock.Now);
+    }
 }

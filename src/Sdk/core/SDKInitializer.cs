@@ -47,7 +47,7 @@ public sealed partial class SDKInitializer : IConversionListener
         {
             var firebase = isFirebaseInitialized;
             var services = GameServices.isReady;
-            var ads = AdsController.CheckAllSdkInitialized();
+            var ads = AdsController.Instance.CheckAllSdkInitialized();
             var config = AdsConfigManager.isInitialized;
             var state = (firebase ? 1 : 0) | (services ? 2 : 0) | (ads ? 4 : 0) | (config ? 8 : 0);
             if (state != _lastReadiness)
@@ -79,7 +79,7 @@ public sealed partial class SDKInitializer : IConversionListener
         sdkInitDic.Clear();
         sdkInitDic[ThirdPartySDK.APPSFLYER] = StartAppsFlyer;
         sdkInitDic[ThirdPartySDK.BRENN_SERVICES] = GameServices.Initialize;
-        sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES] = AdsController.InitAllAdsNetwork;
+        sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES] = AdsController.Instance.InitAllAdsNetwork;
 
         sdkInitDic[ThirdPartySDK.BRENN_SERVICES]();
         yield return Wait.Until(() => GameServices.isReady);
@@ -155,7 +155,7 @@ public sealed partial class SDKInitializer : IConversionListener
         yield return Wait.Until(() => isFirebaseInitialized);
         yield return Wait.Until(() => RemoteConfigManager.firebaseFectchComplete);
         sdkInitDic[ThirdPartySDK.TAVIK_ADS_SERVICES]();
-        yield return Wait.Until(AdsController.CheckAllSdkInitialized);
+        yield return Wait.Until(AdsController.Instance.CheckAllSdkInitialized);
         PlayerDataModel.CheckRetention();
         isStartUpDone = true;
         SdkLog.Debug(SdkLog.WithSeconds("QexInit start-up sequence done {0}"));

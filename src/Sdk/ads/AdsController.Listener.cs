@@ -1,0 +1,152 @@
+using System.Globalization;
+using TavikSDK;
+
+public sealed partial class AdsController
+{
+    public void OnInterstitialLoadFail(string source) => SdkLog.Debug("OnInterstitialLoadFail " + source);
+
+    public void OnInterstitialSuccess(string source)
+    {
+        SdkLog.Debug("OnInterstitialSuccess " + source);
+        var closed = onInterstitialClosed;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            closed?.Invoke(true);
+            OnIntersAdsClose();
+        });
+        RecordWatch(AdType.interstitial);
+    }
+
+    public void OnInterstitialFail(string source, bool moveNext)
+    {
+        SdkLog.Debug("OnInterstitialFail " + source);
+        var failed = onInterstitialShowFailed;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            failed?.Invoke(moveNext);
+            OnIntersAdsClose();
+            OnAdsClose();
+        });
+    }
+
+    public void OnRewardedAdsLoadFail(string source) => SdkLog.Debug("OnRewardedAdsLoadFail " + source);
+
+    public void OnRewardedAdsClose(string source, bool gotRewarded)
+    {
+        SdkLog.Debug("OnRewardedAdsClose " + source + " gotRewarded " + (gotRewarded ? "True" : "False"));
+        var closed = onRewardedClosed;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            closed?.Invoke(gotRewarded);
+            OnRewardAdsClose(gotRewarded);
+        });
+        RecordWatch(AdType.rewarded_video);
+    }
+
+    public void OnRewardedAdsFail(string source, bool moveNext)
+    {
+        SdkLog.Debug("OnRewardedAdsFail " + source);
+        var failed = onRewaredShowFailed;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            failed?.Invoke(moveNext);
+            OnAdsClose();
+        });
+    }
+
+    public void OnBannerLoadFail(string source) { }
+
+    public void OnOpenAdsClose() => OnAppOpenAdsClose();
+
+    public void OnAdsClose() => AdsTiming.AfterReal(CloseDelaySeconds, SetupAfterAds);
+
+    public void OnAdsOpen() => OnAdShowStart();
+
+    public void OnAllSdkInitialized(string source) { }
+
+    public BannerShowMode GetBannerShowMode() => bannerCurrentMode;
+
+    public void ReShowMrecCurrent() { }
+
+    public string GetAdsPosition(AdType type) => type switch
+    {
+        AdType.app_open => currentAOAPositionType,
+        AdType.interstitial => AdsNames.Of(currentInterPosition),
+        AdType.rewarded_video => AdsNames.Of(currentRewardPosition),
+        AdType.banner => "Default",
+        AdType.mrec => "mrec",
+        _ => "native",
+    };
+
+    public string GetAdReplacePhase() => hasSequenceAd ? "L2" : "L1";
+
+    public void SetCurrentMrec(TavikMRECPosition pos, MediationType type) => currentMrecs[pos] = type;
+
+    public AdScreenType GetCurrentAdScreen() => currentAdScreenType;
+
+    public void ShowAppOpenAd(bool isBlock, bool splash)
+    {
+        SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "show open ads from adscontroller: other isShowing {0}, isBlock {1}", isShowing, isBlock));
+        if (AdsRemote.RemoveAds || !AdsRemote.IsOnline || (isBlock && isShowing))
+        {
+            SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "AOA not show: {0} {1} {2}", isBlock, isShowing, false));
+            return;
+        }
+        if (adsNetworksList.Count == 0) return;
+        var t = AdsRemote.Int(StringConstants.RC_AOA_MEDIATION);
+        if (t > 0)
+        {
+            currentAOAPositionType = splash ? "app_open" : "app_back";
+            if (OpenAdAdapter(t) is { } adapter)
+            {
+                SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "ShowAppOpenAd {0}, at {1}", adapter.Type, currentAOAPositionType));
+                if (adapter.ShowOpenAdIfAvailable())
+                {
+                    isShowing = true;
+                    return;
+                }
+            }
+        }
+        SdkLog.Debug("AOA cant show");
+        OnAdsClose();
+    }
+
+    public bool IsOpenAdHasLoaded()
+    {
+        var t = AdsRemote.Int(StringConstants.RC_AOA_MEDIATION);
+        return t > 0 && IsInitialized() && OpenAdAdapter(t) is { } adapter && adapter.IsOpenAdsHasLoaded();
+    }
+
+    public bool ShowSplashInter() => ShowStartInter(InterstitialPositionType.SplashInter);
+
+    public bool ShowAppbackInter() => ShowStartInter(InterstitialPositionType.Appback);
+
+    private bool ShowStartInter(InterstitialPositionType placement)
+    {
+        if (mediationList.Count == 0) return true;
+        if (!mediationList.TryGetValue(MediationType.Admob, out var admob) || !admob.CanShowIntersAd()) return false;
+        ShowInterstitial(null, null, placement, false, false, true);
+        hasShowOpenAds = true;
+        return true;
+    }
+
+    private BaseAds? OpenAdAdapter(int t)
+    {
+        var network = (MediationType)(t - 1);
+        if (!mediationFormats.TryGetValue(AdType.app_open, out var networks) || !networks.Contains(network)) return null;
+        return mediationList.TryGetValue(network, out var adapter) && adapter.validated ? adapter : null;
+    }
+
+    private void SetupAfterAds()
+    {
+        SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "SetupAfterAds showing {0}", isShowing));
+        isShowing = false;
+        if (_secondAdPending) _secondAdPending = false;
+        else hasSequenceAd = false;
+        OnAdShowEnd();
+        if (isAdTemplateShowing) return;
+        AdsTiming.Stop(adStopCo);
+        if (AdsRemote.IsOnline) adStopCo = AdsTiming.AfterReal(CoverOffDelaySeconds, _adCover.ForceTurnOff);
+        else _adCover.ForceTurnOff();
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Plinkora.Vendors;
+using TavikSDK;
+
+/// <summary>
+/// The pre-bid step before the mediation network loads an interstitial, rewarded ad, banner or
+/// MREC: the bid service's answer is attached to the unit, then the load goes on. Every callback
+/// runs exactly once; a bid service that stays silent is given up after a short wait.
+/// </summary>
+public static class AmazonInstance
+{
+    public const string AmazonResponseKey = "amazon_ad_response";
+    public const string AmazonErrorKey = "amazon_ad_error";
+    public const float BidTimeoutSeconds = 2f;
+
+    public static bool IsFirstLoadInters { get; private set; } = true;
+    public static bool IsFirstLoadReward { get; private set; } = true;
+    public static string amazonAppId { get; set; } = "b8f0c1d2-0000-4000-8000-plinkora0001";
+    public static bool isTest { get; set; } = true;
+
+    public static void InitAmazon(bool test)
+    {
+        AdNetworks.Suite?.Bids.Initialize(amazonAppId, test);
+        SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "InitAmazon test {0}", test));
+    }
+
+    public static void LoadBannerAmazon(Action callback, string maxBannerId) =>
+        Request("LoadBannerAmazon", maxBannerId, 320, 50, callback);
+
+    public static void LoadMrecAmazon(Action callback, string maxMrecId) =>
+        Request("LoadMrecAmazon", maxMrecId, 300, 250, callback);
+
+    public static void LoadIntersAmazon(Action callback, string maxIntersId)
+    {
+        if (!IsFirstLoadInters)
+        {
+            callback();
+            return;
+        }
+        IsFirstLoadInters = false;
+        Request("LoadIntersAmazon", maxIntersId, 0, 0, callback);
+    }
+
+    public static void LoadRewardAmazon(Action callback, string maxRewardId)
+    {
+        if (!IsFirstLoadReward)
+        {
+            callback();
+            return;
+        }
+        IsFirstLoadReward = false;
+        Request("LoadRewardAmazon", maxRewardId, 320, 480, callback);
+    }
+
+    public static string GetAmazonAdmobBannerID() => "";
+
+    internal static void ResetForRun() => IsFirstLoadInters = IsFirstLoadReward = true;
+
+    private static void Request(string name, string unit, int width, int height, Action callback)
+    {
+        if (AdNetworks.Suite is not { } suite)
+        {
+            callback();
+            return;
+        }
+        var country = suite.Mediation.Settings.Country;
+        if (country == "US") suite.Bids.CustomTargets["us_privacy"] = "1YNN";
+        var done = false;
+        void Finish(BidResponse? bid)
+        {
+            if (done) return;
+            done = true;
+            if (bid is { IsBid: true })
+            {
+                SdkLog.Debug(name + " responsed" + (name == "LoadBannerAmazon" ? ", in " + country : ""));
+                suite.Mediation.SetLocalExtra(unit, AmazonResponseKey, bid.Price.ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                var message = bid?.Error?.Message ?? "no answer";
+                SdkLog.Debug(name + " response fail " + message + (name == "LoadBannerAmazon" ? ", in " + country : ""));
+                suite.Mediation.SetLocalExtra(unit, AmazonErrorKey, message);
+            }
+            callback();
+        }
+        suite.Bids.RequestBid(unit, width, height, Finish);
+        AdsTiming.AfterReal(BidTimeoutSeconds, () => Finish(null));
+    }
+}

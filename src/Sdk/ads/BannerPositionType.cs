@@ -1,0 +1,4 @@
+public enum BannerPositionType
+{
+    Default = 0,
+}

@@ -1,0 +1,6 @@
+namespace TavikSDK;
+
+public sealed class MediationData
+{
+    public MediationPercent? data { get; set; }
+}
