@@ -59,7 +59,7 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void Mutated_levels_read_and_searched_by_LevelForge_end_in_a_verdict_or_a_clean_refusal()
+    public void Mutated_levels_read_authored_and_searched_by_LevelForge_end_in_a_verdict_or_a_clean_refusal()
     {
         var tally = FuzzRunner.Run("LevelForge", ForgeCases, random =>
         {
@@ -69,6 +69,11 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output) : IDisposable
                 try
                 {
                     var definition = new LevelLoader(new GameLevelStore(), _folder.Path).Load(level.Sample.Level);
+                    foreach (var layer in definition.Layers)
+                    {
+                        new GameAuthoring().MoveAllowance(layer);
+                        CameraFraming.Frames(layer.Size, layer.CameraSize, layer.CameraPosition);
+                    }
                     LevelSolver.Solve(definition, ForgeSearchLimit);
                     return Outcome.Success;
                 }
