@@ -13,14 +13,18 @@ internal sealed class BoardEdits(Random random, List<string> log)
     private const int Down = (int)Direction.DOWN;
     private const int Left = (int)Direction.LEFT;
     private const int Right = (int)Direction.RIGHT;
+    private const int Rotate = (int)Type_Tile.Rotate;
 
     public void Change(JsonObject layer, int size, int changes)
     {
         for (var i = 0; i < changes; i++)
         {
             var (x, y) = (random.Next(size), random.Next(size));
-            switch (random.Next(7))
+            switch (random.Next(8))
             {
+                case 7:
+                    RotatingTile(layer, x, y);
+                    break;
                 case 6:
                     FacingPair(layer, size, x, y);
                     break;
@@ -66,6 +70,27 @@ internal sealed class BoardEdits(Random random, List<string> log)
         Entries(layer, "nodesDirection").Add(Entry(second.Item1, second.Item2, "dir", across ? Left : Down));
         log.Add($"direction cells facing each other at {first} and {second}");
     }
+
+    /// <summary>A rotating tile linked to the tiles around it, on the border too (its orbit then leaves the grid).</summary>
+    private void RotatingTile(JsonObject layer, int x, int y)
+    {
+        var taken = Entries(layer, "linkTilesMap").SelectMany(l => l?["links"] as JsonArray ?? []).Select(Pair).ToHashSet();
+        var tiles = new Dictionary<(int, int), int>();
+        foreach (var entry in Entries(layer, "mapTiles"))
+            foreach (var cell in entry?["cells"] as JsonArray ?? [])
+                tiles[Pair(cell)] = entry!["type"]!.GetValue<int>();
+        var links = new JsonArray();
+        for (var dx = -1; dx <= 1; dx++)
+            for (var dy = -1; dy <= 1; dy++)
+                if (tiles.TryGetValue((x + dx, y + dy), out var kind) && kind != Rotate && (dx, dy) != (0, 0) && taken.Add((x + dx, y + dy)))
+                    links.Add(new JsonArray(x + dx, y + dy));
+        AddTile(layer, Rotate, x, y);
+        Entries(layer, "linkTilesMap").Add(new JsonObject { ["cell"] = new JsonArray(x, y), ["links"] = links });
+        log.Add($"rotating tile at ({x}, {y}) linking {links.Count} tiles");
+    }
+
+    private static (int, int) Pair(JsonNode? cell) =>
+        cell is JsonArray { Count: 2 } pair ? (pair[0]!.GetValue<int>(), pair[1]!.GetValue<int>()) : (-1, -1);
 
     private void SetNode(JsonObject layer, int x, int y, int type)
     {
