@@ -101,14 +101,17 @@ internal sealed unsafe class FrameRenderer : IDisposable
         var uvs = _queue.TexCoords.Slice(item.PointStart, item.PointCount);
         var color = RaylibColor.From(item.Color);
         Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
-        Rlgl.SetTexture(item.Image is null ? Rlgl.GetTextureIdDefault() : Textures.Get(item.Image).Id);
+        var texture = item.Image is null ? default : Textures.Get(item.Image);
+        Rlgl.SetTexture(item.Image is null ? Rlgl.GetTextureIdDefault() : texture.Id);
+        // Coordinates are fractions of the picture; a texture padded to a power of two is larger.
+        var fit = item.Image is null ? Vector2.One : new Vector2(item.Image.Width / (float)texture.Width, item.Image.Height / (float)texture.Height);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < points.Length; i++)
         {
-            Vertex(points[0], uvs[0]);
-            Vertex(points[i], uvs[i]);
-            Vertex(points[i + 1], uvs[i + 1]);
+            Vertex(points[0], uvs[0] * fit);
+            Vertex(points[i], uvs[i] * fit);
+            Vertex(points[i + 1], uvs[i + 1] * fit);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
