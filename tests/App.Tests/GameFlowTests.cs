@@ -179,4 +179,33 @@ public class GameFlowTests
         using var single = InLevel(2);
         Assert.False(InGameUI.Instance!.txtLayer!.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Back_pauses_a_level_then_closes_the_popup_on_top()
+    {
+        using var game = InLevel(1);
+
+        game.Runtime.Back.Press();
+        Open<PausePopup>(game);
+        game.Host.StepSeconds(0.5f);
+        game.Runtime.Back.Press();
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Null(PausePopup.instance);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Back_at_home_asks_before_leaving_the_app()
+    {
+        using var game = new SceneFixture();
+        game.Load(SCENE_NAME.Home);
+
+        game.Runtime.Back.Press();
+        Open<QuitGamePopup>(game);
+        Assert.False(game.Runtime.QuitRequested);
+        game.TapIn(QuitGamePopup.Name, "Yes");
+
+        Assert.True(game.Runtime.QuitRequested);
+    }
 }

@@ -12,6 +12,7 @@ public static class HomeScreen
         UiBuild.Letterbox(runtime, Theme.HomeBottom);
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
+        runtime.CreateObject("BackAction").AddBehaviour<BackAction>();
         LevelScene.RegisterPopups(runtime.Assets);
         if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
         var canvas = UiBuild.Canvas(runtime, "Home canvas");

@@ -11,6 +11,7 @@ public static class ResultPopups
         assets.Add(PopupTemplates.PathOf(POPUP_NAME.GameLosePopup), new ObjectTemplate(POPUP_NAME.GameLosePopup, Lose));
         assets.Add(PopupTemplates.PathOf(POPUP_NAME.PausePopup), new ObjectTemplate(POPUP_NAME.PausePopup, Pause));
         assets.Add(PopupTemplates.PathOf(POPUP_NAME.RefillHeartPopup), new ObjectTemplate(POPUP_NAME.RefillHeartPopup, Refill));
+        assets.Add(PopupTemplates.PathOf(QuitGamePopup.Name), new ObjectTemplate(QuitGamePopup.Name, Quit));
     }
 
     private static void Win(SceneObject root)
@@ -189,6 +190,16 @@ public static class ResultPopups
         var knob = UiBuild.Image(back.SceneObject, "Knob", row.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchKnob), Theme.Light, new Vector2(30, 0), new Vector2(64, 64));
         knob.RaycastTarget = false;
         return back.SceneObject.AddBehaviour<Button>();
+    }
+
+    private static void Quit(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Leave the game?", 620);
+        frame.Line("Text", "Your progress is saved.", Theme.BodySize, 80);
+        var row = frame.Row("Buttons");
+        var no = UiBuild.Button(row, "No", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new(360, Theme.ButtonHeight), "Stay", Theme.ButtonTextSize);
+        var yes = UiBuild.Button(row, "Yes", UiSpriteNames.ButtonDanger, UiBuild.Centre, Vector2.Zero, new(360, Theme.ButtonHeight), "Leave", Theme.ButtonTextSize);
+        root.AddBehaviour(new QuitGamePopup { window = frame.Window, animate = PopUpAnimate.SCALEUP, buttonYes = yes, buttonNo = no });
     }
 
     private static void Refill(SceneObject root)
