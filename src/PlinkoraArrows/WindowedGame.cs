@@ -50,7 +50,9 @@ internal static class WindowedGame
         runtime.Services.Haptics = host.Haptics;
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
-        if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
+        var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
+        if (scripted is not null) host.InputFed += scripted.OnInputFed;
+        if (screenshot?.Clicks is { Count: > 0 } clicks) host.InputFed += new ScriptedClicks(runtime, clicks, () => scripted?.IsDone ?? true).OnInputFed;
         runtime.Scenes.LoadScene(firstScene);
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;

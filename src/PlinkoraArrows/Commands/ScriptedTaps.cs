@@ -22,6 +22,9 @@ internal sealed class ScriptedTaps
         _taps = new Queue<(int X, int Y)>(taps);
     }
 
+    /// <summary>True once every tap has been made.</summary>
+    public bool IsDone => _taps.Count == 0;
+
     public void OnInputFed()
     {
         if (_taps.Count == 0 || InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;
