@@ -208,4 +208,20 @@ public class GameFlowTests
 
         Assert.True(game.Runtime.QuitRequested);
     }
+
+    [Fact]
+    public void Past_the_last_level_home_says_more_levels_are_coming_and_play_replays_the_last_one()
+    {
+        using var game = new SceneFixture(14);
+        game.Load(SCENE_NAME.Home);
+
+        Assert.True(HomeUI.Instance!.txtNotice!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Level 13", HomeUI.Instance.txtLevel!.Content);
+        game.Tap("Play");
+        game.WaitForScene(SCENE_NAME.Ingame);
+
+        Assert.Equal(13, InGameManager.Instance!.level);
+        Assert.Null(game.Runtime.Scenes.Active.Find("LevelError"));
+        Assert.Equal(14, DataManager.CurrentLevel);
+    }
 }
