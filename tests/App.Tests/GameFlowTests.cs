@@ -224,4 +224,23 @@ public class GameFlowTests
         Assert.Null(game.Runtime.Scenes.Active.Find("LevelError"));
         Assert.Equal(14, DataManager.CurrentLevel);
     }
+
+    [Fact]
+    public void The_shop_tab_pressed_twice_asks_for_the_shop_interstitial_twice_slides_once_and_shows_only_the_shop()
+    {
+        using var game = new SceneFixture();
+        using var ads = new LogCapture("interstitial at shop");
+        game.Load(SCENE_NAME.Home);
+        var tabs = BotUI.Instance!;
+
+        game.Tap("TabShop");
+        game.Host.StepSeconds(0.1f);
+        game.Tap("TabShop");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(2, ads.Lines.Count);
+        Assert.Equal(TAB.SHOP, tabs.currentTab);
+        Assert.Equal(BotUI.PageWidth, tabs.contentMain!.Transform.LocalPosition.X, 1);
+        Assert.Equal([true, false, false], tabs.pages.Select(p => p.ActiveSelf));
+    }
 }
