@@ -243,4 +243,21 @@ public class GameFlowTests
         Assert.Equal(BotUI.PageWidth, tabs.contentMain!.Transform.LocalPosition.X, 1);
         Assert.Equal([true, false, false], tabs.pages.Select(p => p.ActiveSelf));
     }
+
+    [Fact]
+    public void Play_pressed_twice_changes_scene_once()
+    {
+        using var game = new SceneFixture(2);
+        game.Load(SCENE_NAME.Home);
+        var loads = 0;
+        game.Runtime.Scenes.SceneLoaded += _ => loads++;
+
+        HomeUI.Instance!.OnClickPlay();
+        game.Host.Step();
+        HomeUI.Instance!.OnClickPlay();
+        game.WaitForScene(SCENE_NAME.Ingame);
+        game.Host.StepSeconds(2);
+
+        Assert.Equal(1, loads);
+    }
 }
