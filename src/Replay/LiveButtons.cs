@@ -39,7 +39,7 @@ public static class LiveButtons
         if (type.GetField(name, Flags) is { } field) return field.GetValue(owner);
         try
         {
-            return type.GetProperty(name, Flags) is { CanRead: true, GetMethod.GetParameters().Length: 0 } property ? property.GetValue(owner) : null;
+            return type.GetProperty(name, Flags) is { CanRead: true } property && property.GetIndexParameters().Length == 0 ? property.GetValue(owner) : null;
         }
         catch (TargetInvocationException)
         {
