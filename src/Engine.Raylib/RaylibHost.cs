@@ -24,6 +24,9 @@ public sealed class RaylibHost : IDisposable
     }
 
     public RaylibAudioOutput Audio { get; } = new();
+
+    /// <summary>A connected gamepad's rumble, or a log line per pulse.</summary>
+    public IHaptics Haptics { get; } = new GamepadHaptics();
     public long FramesDrawn { get; private set; }
     public bool ScreenshotSaved { get; private set; }
 
@@ -71,7 +74,7 @@ public sealed class RaylibHost : IDisposable
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Open the window first.");
         var targetFps = _runtime.Clock.TargetFrameRate;
-        while (!_closeRequested && !Raylib.WindowShouldClose())
+        while (!_closeRequested && !Raylib.WindowShouldClose() && !_runtime.QuitRequested)
         {
             if (targetFps != _runtime.Clock.TargetFrameRate) Raylib.SetTargetFPS(targetFps = _runtime.Clock.TargetFrameRate);
             _events.Feed();

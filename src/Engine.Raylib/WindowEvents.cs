@@ -18,6 +18,7 @@ internal sealed class WindowEvents
         FeedFocus();
         FeedMinimized();
         FeedMouse(_runtime.Pointer);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Back.Press();
     }
 
     private void FeedFocus()

@@ -58,11 +58,13 @@ internal static class WindowedGame
         ProcessProbe.AttachIfAsked(host, runtime);
         ShowSavingNotices(first.Setup.Preferences, runtime);
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
+        runtime.Services.Haptics = host.Haptics;
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;
         GameScenes.Register(runtime, first.Setup, assets);
         var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
+        if (screenshot?.Clicks is { Count: > 0 } clicks) host.InputFed += new ScriptedClicks(runtime, clicks, () => scripted?.IsDone ?? true).OnInputFed;
         runtime.Scenes.LoadScene(first.Name);
         // Building the SDK's services costs some tens of milliseconds of first use, so behind the
         // boot screen it waits until the first frame is up; a level opened straight away reports

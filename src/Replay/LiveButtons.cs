@@ -37,7 +37,14 @@ public static class LiveButtons
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var type = owner.GetType();
         if (type.GetField(name, Flags) is { } field) return field.GetValue(owner);
-        return type.GetProperty(name, Flags)?.GetValue(owner);
+        try
+        {
+            return type.GetProperty(name, Flags) is { CanRead: true } property && property.GetIndexParameters().Length == 0 ? property.GetValue(owner) : null;
+        }
+        catch (TargetInvocationException)
+        {
+            return null;
+        }
     }
 
     private static IEnumerable<Behaviour> LiveBehaviours(EngineRuntime runtime)

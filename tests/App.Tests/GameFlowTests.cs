@@ -179,4 +179,85 @@ public class GameFlowTests
         using var single = InLevel(2);
         Assert.False(InGameUI.Instance!.txtLayer!.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Back_pauses_a_level_then_closes_the_popup_on_top()
+    {
+        using var game = InLevel(1);
+
+        game.Runtime.Back.Press();
+        Open<PausePopup>(game);
+        game.Host.StepSeconds(0.5f);
+        game.Runtime.Back.Press();
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Null(PausePopup.instance);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Back_at_home_asks_before_leaving_the_app()
+    {
+        using var game = new SceneFixture();
+        game.Load(SCENE_NAME.Home);
+
+        game.Runtime.Back.Press();
+        Open<QuitGamePopup>(game);
+        Assert.False(game.Runtime.QuitRequested);
+        game.TapIn(QuitGamePopup.Name, "Yes");
+
+        Assert.True(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Past_the_last_level_home_says_more_levels_are_coming_and_play_replays_the_last_one()
+    {
+        using var game = new SceneFixture(14);
+        game.Load(SCENE_NAME.Home);
+
+        Assert.True(HomeUI.Instance!.txtNotice!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Level 13", HomeUI.Instance.txtLevel!.Content);
+        game.Tap("Play");
+        game.WaitForScene(SCENE_NAME.Ingame);
+
+        Assert.Equal(13, InGameManager.Instance!.level);
+        Assert.Null(game.Runtime.Scenes.Active.Find("LevelError"));
+        Assert.Equal(14, DataManager.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_shop_tab_pressed_twice_asks_for_the_shop_interstitial_twice_slides_once_and_shows_only_the_shop()
+    {
+        using var game = new SceneFixture();
+        using var ads = new LogCapture("interstitial at shop");
+        game.Load(SCENE_NAME.Home);
+        var tabs = BotUI.Instance!;
+
+        game.Tap("TabShop");
+        game.Host.StepSeconds(0.1f);
+        game.Tap("TabShop");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(2, ads.Lines.Count);
+        Assert.Equal(TAB.SHOP, tabs.currentTab);
+        Assert.Equal(BotUI.PageWidth, tabs.contentMain!.Transform.LocalPosition.X, 1);
+        Assert.Equal([true, false, false], tabs.pages.Select(p => p.ActiveSelf));
+    }
+
+    [Fact]
+    public void Play_pressed_twice_changes_scene_once()
+    {
+        using var game = new SceneFixture(2);
+        game.Load(SCENE_NAME.Home);
+        var loads = 0;
+        game.Runtime.Scenes.SceneLoaded += _ => loads++;
+
+        HomeUI.Instance!.OnClickPlay();
+        game.Host.Step();
+        HomeUI.Instance!.OnClickPlay();
+        game.WaitForScene(SCENE_NAME.Ingame);
+        game.Host.StepSeconds(2);
+
+        Assert.Equal(1, loads);
+    }
 }

@@ -67,4 +67,31 @@ public sealed class FaultIsolationTests
         Assert.False(broken.IsActive);
         Assert.Equal(1f, value, 3);
     }
+
+    [Fact]
+    public void A_button_whose_click_throws_is_logged_and_the_next_click_still_works()
+    {
+        var errors = new List<string>();
+        Action<LogLevel, string> listen = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        Log.AddListener(listen);
+        try
+        {
+            var fixture = new global::Engine.Tests.Ui.UiFixture();
+            var button = fixture.Button("Go", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 100));
+            var clicks = 0;
+            button.OnClick += () => { if (++clicks == 1) throw new InvalidOperationException("first click"); };
+            fixture.Host.Step();
+            var centre = RectTransform.Of(button.SceneObject).ScreenRect.Center;
+
+            fixture.Host.Tap(centre);
+            fixture.Host.Tap(centre);
+
+            Assert.Equal(2, clicks);
+            Assert.Single(errors, e => e.Contains("first click") && e.Contains("Go"));
+        }
+        finally
+        {
+            Log.RemoveListener(listen);
+        }
+    }
 }

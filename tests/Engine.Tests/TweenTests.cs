@@ -251,4 +251,25 @@ public class TweenTests
 
         Assert.False(tween.IsActive);
     }
+
+    [Fact]
+    public void A_finished_tween_replays_from_its_start_with_its_callbacks_and_a_playing_one_is_left_alone()
+    {
+        var host = new HeadlessHost();
+        var value = 0f;
+        var completed = 0;
+        var tween = host.Runtime.Tweens.To(() => value, v => value = v, 10, 0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        host.StepSeconds(0.6f);
+        Assert.Equal((10f, 1), (value, completed));
+
+        value = 4;
+        host.Runtime.Tweens.Replay(tween);
+        host.Runtime.Tweens.Replay(tween);
+        host.StepSeconds(0.25f);
+        Assert.InRange(value, 6.5f, 7.5f);
+        host.StepSeconds(0.35f);
+
+        Assert.Equal((10f, 2), (value, completed));
+        Assert.Equal(0, host.Runtime.Tweens.ActiveCount);
+    }
 }

@@ -41,6 +41,12 @@ public sealed class EngineRuntime
 
     public GameClock Clock { get; } = new();
     public PointerInput Pointer { get; } = new();
+    public BackKey Back { get; } = new();
+
+    /// <summary>Set when the game asks to end the app; the window closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     public ScreenInfo Screen { get; } = new();
     public SceneManager Scenes { get; }
     public AssetStore Assets { get; } = new();
@@ -82,6 +88,7 @@ public sealed class EngineRuntime
         MakeCurrent();
         Clock.Advance(realDelta);
         Pointer.BeginFrame();
+        Back.BeginFrame();
         Scenes.Tick();
         RunStarts();
         RunFixedSteps();

@@ -90,6 +90,18 @@ public abstract class Tween
     }
 
     internal float TotalDuration => _delay + Duration;
+
+    /// <summary>Whether the runner's list holds this tween (it is dropped after the frame it ends in).</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>Back to its start, to be played again with the same shape and callbacks.</summary>
+    internal void Rewind()
+    {
+        _elapsed = 0;
+        _started = false;
+        _completing = false;
+        IsActive = true;
+    }
     internal long AddedFrame { get; set; }
 
     /// <summary>Set once a sequence drives this tween instead of the runner.</summary>

@@ -47,11 +47,31 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Plays a finished or killed tween again from its start, with its shape and callbacks, so a
+    /// movement made once can be repeated without making anything new. A tween still playing is
+    /// left as it is.
+    /// </summary>
+    public T Replay<T>(T tween) where T : Tween
+    {
+        if (tween.IsActive || tween.Sequence is not null) return tween;
+        tween.Rewind();
+        tween.AddedFrame = _clock.FrameCount;
+        if (!tween.IsListed) Add(tween);
+        return tween;
+    }
+
     internal T Play<T>(T tween) where T : Tween
     {
         tween.AddedFrame = _clock.FrameCount;
-        _tweens.Add(tween);
+        Add(tween);
         return tween;
+    }
+
+    private void Add(Tween tween)
+    {
+        tween.IsListed = true;
+        _tweens.Add(tween);
     }
 
     void IFrameSystem.Tick(GameClock clock)
@@ -88,7 +108,10 @@ public sealed class TweenRunner : IFrameSystem
     {
         var kept = 0;
         for (var i = 0; i < _tweens.Count; i++)
+        {
             if (IsPlayedHere(_tweens[i])) _tweens[kept++] = _tweens[i];
+            else _tweens[i].IsListed = false;
+        }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

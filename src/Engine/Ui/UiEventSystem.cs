@@ -75,11 +75,19 @@ public sealed class UiEventSystem : IFrameSystem
         usable.OnPointerDown();
     }
 
+    /// <summary>A click handler that throws is logged once with its object's name; the frame goes on.</summary>
     private void Release(bool over)
     {
-        var handler = (IPointerHandler)_captured!;
+        var held = _captured!;
         _captured = null;
-        handler.OnPointerUp(over);
+        try
+        {
+            ((IPointerHandler)held).OnPointerUp(over);
+        }
+        catch (Exception e)
+        {
+            Faults.Report($"{held.GetType().Name}.Click", held.SceneObject.Name, e);
+        }
     }
 
     private Behaviour? HandlerAt(Vector2 screen)

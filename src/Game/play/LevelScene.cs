@@ -33,6 +33,7 @@ public static class LevelScene
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
+        runtime.CreateObject("BackAction").AddBehaviour<BackAction>();
         TopBar.Build(runtime).ShowUI(false);
         IngameHud.Build(runtime, camera);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", HomeScreen.PopupsSortOrder), UIHelper.PopupsContainer);

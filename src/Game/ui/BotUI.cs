@@ -11,6 +11,9 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     public float duration = 0.3f;
     public TAB currentTab = TAB.HOME;
 
+    /// <summary>The pages in tab order (shop, home, skins); only the one in view shows, so a wide window never shows its neighbours.</summary>
+    public List<SceneObject> pages = new();
+
     private Tween? _slide;
 
     /// <summary>True while the pages are sliding.</summary>
@@ -28,6 +31,7 @@ public sealed class BotUI : SimpleSingleton<BotUI>
         }
         AdsController.Instance.ShowAdScreen(AdScreenType.Home);
         UpdateLooks();
+        ShowOnly(currentTab);
     }
 
     public void OnClickShop()
@@ -61,12 +65,18 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     {
         if (currentTab == tab) return;
         currentTab = tab;
+        if ((int)tab < pages.Count) pages[(int)tab].SetActive(true);
         if (contentMain is not null)
         {
             var t = contentMain.Transform;
-            _slide = t.TweenLocalMove(new Vector3(x, t.LocalPosition.Y, 0), duration);
+            _slide = t.TweenLocalMove(new Vector3(x, t.LocalPosition.Y, 0), duration).OnComplete(() => ShowOnly(tab));
         }
         UpdateLooks();
+    }
+
+    private void ShowOnly(TAB tab)
+    {
+        for (var i = 0; i < pages.Count; i++) pages[i].SetActive(i == (int)tab);
     }
 
     private void UpdateLooks()

@@ -12,6 +12,7 @@ public static class HomeScreen
         UiBuild.Letterbox(runtime, Theme.HomeBottom);
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
+        runtime.CreateObject("BackAction").AddBehaviour<BackAction>();
         LevelScene.RegisterPopups(runtime.Assets);
         if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
         var canvas = UiBuild.Canvas(runtime, "Home canvas");
@@ -19,9 +20,9 @@ public static class HomeScreen
         var safe = SafeArea.Build(canvas).SceneObject;
         var strip = UiBuild.Element(safe, "Pages", UiBuild.Centre, Vector2.Zero, new Vector2(BotUI.PageWidth, 1920));
         var home = HomePage(strip.SceneObject, bg);
-        Page(strip.SceneObject, "ShopPage", "Shop", -BotUI.PageWidth);
-        Page(strip.SceneObject, "SkinPage", "Skins", BotUI.PageWidth);
-        TabBar(safe, strip);
+        var shop = Page(strip.SceneObject, "ShopPage", "Shop", -BotUI.PageWidth);
+        var skins = Page(strip.SceneObject, "SkinPage", "Skins", BotUI.PageWidth);
+        TabBar(safe, strip, [shop, home.SceneObject, skins]);
         TopBar.Build(runtime).ShowUI(true);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", PopupsSortOrder), UIHelper.PopupsContainer);
         return home;
@@ -64,16 +65,17 @@ public static class HomeScreen
         return button;
     }
 
-    private static void Page(SceneObject strip, string name, string title, float x)
+    private static SceneObject Page(SceneObject strip, string name, string title, float x)
     {
         var page = UiBuild.Element(strip, name, UiBuild.Centre, new Vector2(x, 0), new Vector2(BotUI.PageWidth, 1920)).SceneObject;
         var panel = UiBuild.Element(page, "Panel", UiBuild.Centre, new Vector2(0, 60), new Vector2(Theme.PopupWidth, 700));
         UiBuild.Sliced(panel, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.PanelBack, blocksPointer: false);
         UiBuild.Label(panel.SceneObject, "Title", title, Theme.TitleSize, Theme.Ink, new Vector2(0, 160), new Vector2(800, 110), bold: true);
         UiBuild.Label(panel.SceneObject, "Soon", "Coming soon", Theme.BodySize, Theme.InkSoft, new Vector2(0, -20), new Vector2(800, 80));
+        return page;
     }
 
-    private static void TabBar(SceneObject safe, RectTransform strip)
+    private static void TabBar(SceneObject safe, RectTransform strip, List<SceneObject> pages)
     {
         var bar = UiBuild.Element(safe, "TabBar", UiBuild.BottomCentre, new Vector2(0, TabBarHeight / 2), new Vector2(BotUI.PageWidth, TabBarHeight));
         UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1f, Theme.PanelBack, blocksPointer: true);
@@ -86,13 +88,13 @@ public static class HomeScreen
             var selected = UiBuild.Image(tab.SceneObject, "Selected", tab.Runtime.Assets.Find<Sprite>(UiSpriteNames.ButtonPrimary), Theme.Light, Vector2.Zero, new Vector2(300, 160));
             selected.Slices = UiSpriteNames.ButtonSlices;
             selected.SliceScale = 160f / 136f;
-            var unselected = UiBuild.Panel(UiBuild.Fill(tab.SceneObject, "Unselected"), Color.White.WithAlpha(0), blocksPointer: true);
+            var unselected = UiBuild.Sliced(UiBuild.Element(tab.SceneObject, "Unselected", UiBuild.Centre, Vector2.Zero, new Vector2(300, 160)), UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.8f, Theme.PillBack.WithAlpha(0.7f), blocksPointer: true);
             UiBuild.Icon(tab.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 18), new Vector2(90, 90));
             UiBuild.Label(tab.SceneObject, "Caption", name, Theme.SmallSize, Theme.Ink, new Vector2(0, -54), new Vector2(300, 50), bold: true);
             var button = tab.SceneObject.AddBehaviour(new Button { TargetGraphic = selected });
             if (name == "Shop") badges.Add(UiBuild.Icon(tab.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-40, -16), new Vector2(44, 44)).SceneObject);
             tabs.Add(tab.SceneObject.AddBehaviour(new BotButtonUI { selected = selected.SceneObject, unSelect = unselected.SceneObject, button = button }));
         }
-        bar.SceneObject.AddBehaviour(new BotUI { buttons = tabs, contentMain = strip, notiShop = badges });
+        bar.SceneObject.AddBehaviour(new BotUI { buttons = tabs, contentMain = strip, notiShop = badges, pages = pages });
     }
 }

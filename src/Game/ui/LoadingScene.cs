@@ -40,6 +40,12 @@ public sealed class LoadingScene : PersistentSingleton<LoadingScene>
 
     public void GotoScene(string sceneName, Action? onComplete, bool showSke = true)
     {
+        // A second press of a button that changes scene would load the scene twice.
+        if (isLoad)
+        {
+            De_bug.LogWarning("A scene change to " + sceneName + " was asked for while another is under way; it is ignored.");
+            return;
+        }
         canvas?.SetActive(!showSke);
         panel2?.SetActive(showSke);
         if (showSke) skeletonGraphic?.Play("idle", false);

@@ -44,9 +44,11 @@ public static class LoadingScreen
         Image? fill = null;
         if (withBar)
         {
-            var track = UiBuild.Image(parent, "Bar", parent.Runtime.Assets.Find<Sprite>(UiSpriteNames.BarBack), Color.White.WithAlpha(0.3f), position, new Vector2(680, 44));
+            // Painted here rather than taken from the atlas, which the boot is still waiting for.
+            var shape = ScreenArt.RoundedRect("loading bar", 680, 44, 22, Color.White);
+            var track = UiBuild.Image(parent, "Bar", shape, Color.White.WithAlpha(0.3f), position, new Vector2(680, 44));
             track.RaycastTarget = false;
-            fill = UiBuild.Image(track.SceneObject, "Fill", null, Theme.Light, Vector2.Zero, new Vector2(680, 44));
+            fill = UiBuild.Image(track.SceneObject, "Fill", shape, Theme.Light, Vector2.Zero, new Vector2(680, 44));
             fill.RaycastTarget = false;
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = 0;

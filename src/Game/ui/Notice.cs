@@ -15,7 +15,7 @@ public static class Notice
         runtime.Services.Toast.Show(message);
         GameRuntime.State<Shown>().texts.Add(message);
         var canvas = UiBuild.Canvas(runtime, "Toast", 200);
-        var pill = UiBuild.Element(canvas, "Pill", UiBuild.BottomCentre, new Vector2(0, 420), new Vector2(760, 110));
+        var pill = UiBuild.Element(canvas, "Pill", UiBuild.BottomCentre, new Vector2(0, 320), new Vector2(760, 110));
         UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.8f, Theme.Ink.WithAlpha(0.92f), blocksPointer: false);
         UiBuild.Label(UiBuild.Fill(pill.SceneObject, "Text"), message, Theme.BodySize, Theme.Light);
         runtime.Tweens.Delay(Seconds, canvas.Destroy, canvas).SetRealTime();

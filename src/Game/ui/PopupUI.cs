@@ -28,6 +28,8 @@ public abstract class PopupUI : Behaviour
     private bool _closing;
     private bool _opening;
     private Tween? _motion;
+    private Tween? _openMotion;
+    private Tween? _closeMotion;
 
     /// <summary>True while the window is still coming on screen or leaving it.</summary>
     public bool IsAnimating => _opening || _motion is { IsActive: true } || HasPendingStep;
@@ -91,7 +93,8 @@ public abstract class PopupUI : Behaviour
             _opening = true;
             image.TweenFade(alpha, timeDelayShowPopup).SetRealTime().OnComplete(() => StartRoutine(Opening()));
         }
-        else StartRoutine(Opening());
+        else if (timeDelayShowPopup > 0) StartRoutine(Opening());
+        else OpenNow();
         if (animate == PopUpAnimate.AUTO_CLOSE) autoClose = StartRoutine(AutoClose());
     }
 
@@ -105,63 +108,92 @@ public abstract class PopupUI : Behaviour
     private IEnumerator Opening()
     {
         _opening = true;
-        if (window is null)
+        if (window is not null)
         {
-            _opening = false;
-            yield break;
+            WillShowContent();
+            if (timeDelayShowPopup > 0) yield return Wait.Seconds(timeDelayShowPopup);
         }
-        WillShowContent();
-        if (timeDelayShowPopup > 0) yield return Wait.Seconds(timeDelayShowPopup);
         _opening = false;
+        StartOpeningMotion();
+    }
+
+    /// <summary>The opening with no delay: the content hook and the movement start in this frame.</summary>
+    private void OpenNow()
+    {
+        if (window is null) return;
+        WillShowContent();
+        StartOpeningMotion();
+    }
+
+    private void StartOpeningMotion()
+    {
+        if (window is null) return;
         var shown = window;
-        _motion = OpeningMotion(shown);
-        if (_motion is null)
+        if (!PlaceForOpening(shown.Transform))
         {
             // Kinds without a movement of their own show their window as it is.
             shown.SetActive(true);
             DidShowContent();
-            yield break;
+            return;
         }
-        _motion.SetRealTime().OnStart(() => shown.SetActive(true));
+        _motion = _openMotion is null ? _openMotion = MakeOpening(shown) : Runtime.Tweens.Replay(_openMotion);
     }
 
-    private Tween? OpeningMotion(SceneObject shown)
+    /// <summary>Puts the window where its opening starts; false for kinds that have no opening movement.</summary>
+    private bool PlaceForOpening(Transform t)
     {
-        var t = shown.Transform;
         var origin = originPosWindow;
         switch (animate)
         {
-            case PopUpAnimate.SLIDEDOWN: return Slide(t, origin with { Y = _moveY }, origin);
-            case PopUpAnimate.SLIDEUP: return Slide(t, origin with { Y = -_moveY }, origin);
-            case PopUpAnimate.SLIDERIGHT: return Slide(t, origin with { X = -_moveX }, origin);
-            case PopUpAnimate.SLIDELEFT: return Slide(t, origin with { X = _moveX }, origin);
-            case PopUpAnimate.SCALEUP: return Grow(t, Vector3.Zero);
-            case PopUpAnimate.SCALEDOWN: return Grow(t, new Vector3(10, 10, 1));
+            case PopUpAnimate.SLIDEDOWN: t.LocalPosition = origin with { Y = _moveY }; return true;
+            case PopUpAnimate.SLIDEUP: t.LocalPosition = origin with { Y = -_moveY }; return true;
+            case PopUpAnimate.SLIDERIGHT: t.LocalPosition = origin with { X = -_moveX }; return true;
+            case PopUpAnimate.SLIDELEFT: t.LocalPosition = origin with { X = _moveX }; return true;
+            case PopUpAnimate.SCALEUP: t.LocalScale = Vector3.Zero; return true;
+            case PopUpAnimate.SCALEDOWN: t.LocalScale = new Vector3(10, 10, 1); return true;
             case PopUpAnimate.FADEIN when fadeGround is { } ground:
                 ground.Color = new Color(0, 0, 0, 1);
-                return ground.TweenFade(0, animateTime);
-            default: return null;
+                return true;
+            default: return false;
         }
     }
 
-    private Tween Slide(Transform t, Vector3 from, Vector3 to)
+    /// <summary>The opening movement, made once and replayed on every later opening.</summary>
+    private Tween MakeOpening(SceneObject shown)
     {
-        t.LocalPosition = from;
-        return t.TweenLocalMove(to, animateTime).OnComplete(DidShowContent);
-    }
-
-    private Tween Grow(Transform t, Vector3 from)
-    {
-        t.LocalScale = from;
-        return t.TweenScale(Vector3.One, animateTime).OnComplete(DidShowContent);
+        var t = shown.Transform;
+        var tween = animate switch
+        {
+            PopUpAnimate.SCALEUP or PopUpAnimate.SCALEDOWN => t.TweenScale(Vector3.One, animateTime),
+            PopUpAnimate.FADEIN => fadeGround!.TweenFade(0, animateTime),
+            _ => t.TweenLocalMove(originPosWindow, animateTime),
+        };
+        tween.SetRealTime().OnStart(() => shown.SetActive(true));
+        if (animate != PopUpAnimate.FADEIN) tween.OnComplete(DidShowContent);
+        return tween;
     }
 
     /// <summary>Plays the closing movement; false for kinds that have none (they finish at once).</summary>
     private bool PlayClosing()
     {
-        var t = window!.Transform;
+        if (!HasClosingMotion()) return false;
+        _motion = _closeMotion is null ? _closeMotion = MakeClosing(window!.Transform) : Runtime.Tweens.Replay(_closeMotion);
+        return true;
+    }
+
+    private bool HasClosingMotion() => animate switch
+    {
+        PopUpAnimate.SLIDEDOWN or PopUpAnimate.SLIDEUP or PopUpAnimate.SLIDERIGHT or PopUpAnimate.SLIDELEFT
+            or PopUpAnimate.SCALEUP or PopUpAnimate.SCALEDOWN => true,
+        PopUpAnimate.FADEIN => fadeGround is not null,
+        _ => false,
+    };
+
+    /// <summary>The closing movement, made once and replayed on every later closing.</summary>
+    private Tween MakeClosing(Transform t)
+    {
         var origin = originPosWindow;
-        _motion = animate switch
+        var tween = animate switch
         {
             PopUpAnimate.SLIDEDOWN => t.TweenLocalMove(origin with { Y = _moveY }, animateTime),
             PopUpAnimate.SLIDEUP => t.TweenLocalMove(origin with { Y = -_moveY }, animateTime),
@@ -169,12 +201,9 @@ public abstract class PopupUI : Behaviour
             PopUpAnimate.SLIDELEFT => t.TweenLocalMove(origin with { X = _moveX }, animateTime),
             PopUpAnimate.SCALEUP => t.TweenScale(Vector3.Zero, animateTime),
             PopUpAnimate.SCALEDOWN => t.TweenScale(new Vector3(10, 10, 10), animateTime),
-            PopUpAnimate.FADEIN when fadeGround is { } ground => ground.TweenFade(1, animateTime),
-            _ => null,
+            _ => fadeGround!.TweenFade(1, animateTime),
         };
-        if (_motion is null) return false;
-        _motion.SetRealTime().OnComplete(OnAnimationCloseFinish);
-        return true;
+        return tween.SetRealTime().OnComplete(OnAnimationCloseFinish);
     }
 
     private IEnumerator AutoClose()

@@ -11,6 +11,7 @@ public static class ResultPopups
         assets.Add(PopupTemplates.PathOf(POPUP_NAME.GameLosePopup), new ObjectTemplate(POPUP_NAME.GameLosePopup, Lose));
         assets.Add(PopupTemplates.PathOf(POPUP_NAME.PausePopup), new ObjectTemplate(POPUP_NAME.PausePopup, Pause));
         assets.Add(PopupTemplates.PathOf(POPUP_NAME.RefillHeartPopup), new ObjectTemplate(POPUP_NAME.RefillHeartPopup, Refill));
+        assets.Add(PopupTemplates.PathOf(QuitGamePopup.Name), new ObjectTemplate(QuitGamePopup.Name, Quit));
     }
 
     private static void Win(SceneObject root)
@@ -100,9 +101,10 @@ public static class ResultPopups
         var preview = UiBuild.Image(offer, "Preview", null, Theme.Light, new Vector2(0, 0), new Vector2(260, 260));
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
-        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -380), new Vector2(860, Theme.ButtonHeight)).SceneObject;
+        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -200), new Vector2(860, Theme.ButtonHeight)).SceneObject;
         buttons.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var claim = UiBuild.Button(buttons, "ClaimSkin", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Get it", Theme.ButtonTextSize);
+        UiBuild.Icon(claim.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
         var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
         return offer.AddBehaviour(new SkinRewardPanel
         {
@@ -191,9 +193,19 @@ public static class ResultPopups
         return back.SceneObject.AddBehaviour<Button>();
     }
 
+    private static void Quit(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Leave the game?", 620);
+        frame.Line("Text", "Your progress is saved.", Theme.BodySize, 80);
+        var row = frame.Row("Buttons");
+        var no = UiBuild.Button(row, "No", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new(360, Theme.ButtonHeight), "Stay", Theme.ButtonTextSize);
+        var yes = UiBuild.Button(row, "Yes", UiSpriteNames.ButtonDanger, UiBuild.Centre, Vector2.Zero, new(360, Theme.ButtonHeight), "Leave", Theme.ButtonTextSize);
+        root.AddBehaviour(new QuitGamePopup { window = frame.Window, animate = PopUpAnimate.SCALEUP, buttonYes = yes, buttonNo = no });
+    }
+
     private static void Refill(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "More hearts", 900);
+        var frame = PopupFrame.Build(root, "More hearts", 1000);
         UiBuild.Icon(frame.Body.SceneObject, "Heart", UiSpriteNames.IconHeart, UiBuild.Centre, Vector2.Zero, new Vector2(180, 180));
         frame.Line("Text", "Hearts refill one every 15 minutes.", Theme.BodySize - 6, 70);
         var gems = frame.Button("BuyGem", "+5 hearts  600", UiSpriteNames.ButtonPrimary, 640);

@@ -60,6 +60,6 @@ internal static class BlockPainting
         painter.Fill(glyph, fill);
     }
 
-    /// <summary>A pressed block is a touch darker.</summary>
+    /// <summary>A pressed block's face is a touch darker before the whole picture is shaded.</summary>
     public static Color PressTint(Color color, bool pressed) => pressed ? Tone.Darken(color, 0.1f) : color;
 }

@@ -23,6 +23,12 @@ internal static class SkinArt
         }
     }
 
+    /// <summary>How much darker a block held down is, glyph and all, whatever the skin.</summary>
+    private const float PressedShade = 0.75f;
+
     private static SpriteRecipe Arrow(string name, BlockSkin skin, ArrowPose pose) =>
-        new(name, BlockFrame.CanvasSize, BlockFrame.CanvasSize, BlockFrame.PixelsPerUnit, painter => skin.Draw(painter, pose));
+        new(name, BlockFrame.CanvasSize, BlockFrame.CanvasSize, BlockFrame.PixelsPerUnit, painter => skin.Draw(painter, pose))
+        {
+            Shade = pose.Pressed ? PressedShade : 1f,
+        };
 }

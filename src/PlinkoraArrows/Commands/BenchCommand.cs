@@ -43,6 +43,11 @@ internal static class BenchCommand
         Print($"  median update   {frame.MedianMs:F4} ms  (95th percentile {frame.P95Ms:F4} ms, {frame.Frames} frames)");
         Print($"  allocated       {frame.BytesPerFrame:F1} B per frame");
         foreach (var line in LevelBenchmark.Run(LevelOptions.ResolveDevelopmentSet()).Report()) Print(line);
+        var screens = ScreenBenchmark.Run(LevelOptions.ResolveDevelopmentSet());
+        Print("Screens (headless, one core):");
+        Print($"  home frame, counting and flying gems   median {screens.HomeFrameMedianMs:F4} ms, max {screens.HomeFrameMaxMs:F4} ms");
+        Print($"  home Play to the level's first frame   {screens.SceneChangeMs:F1} ms of frame work");
+        Print($"  hidden popup shown and closed again    {screens.PopupBytes} B allocated");
         PrintAds(AdsBenchmark.Run(frames));
         return 0;
     }

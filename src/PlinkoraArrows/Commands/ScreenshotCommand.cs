@@ -30,11 +30,22 @@ internal static class ScreenshotCommand
             foreach (var tap in result.GetValueOrDefault<string[]>() ?? [])
                 if (ParseCell(tap) is null) result.AddError($"--tap {PrintableText.Of(tap)}: give a cell as X,Y from 0 to {MaxCell} (for example 2,0).");
         });
+        var clicks = new Option<string[]>("--click")
+        {
+            Description = "A button Class.field (for example TopUI.btnPause) to press once the taps are done and it is on screen (repeat for more, in order).",
+            HelpName = "CLASS.FIELD",
+        };
+        clicks.Validators.Add(result =>
+        {
+            foreach (var click in result.GetValueOrDefault<string[]>() ?? [])
+                if (click.Split('.') is not [{ Length: > 0 }, { Length: > 0 }]) result.AddError($"--click {click}: give a button as Class.field (for example TopUI.btnPause).");
+        });
         command.Options.Add(output);
+        command.Options.Add(clicks);
         command.Options.Add(frames);
         command.Options.Add(taps);
         command.SetAction(parse => WindowedGame.Run(launch.Read(parse), new ScreenshotRequest(parse.GetValue(output)!, parse.GetValue(frames),
-            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray())));
+            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray(), parse.GetValue(clicks) ?? [])));
         return command;
     }
 

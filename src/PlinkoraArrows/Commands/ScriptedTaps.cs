@@ -25,6 +25,9 @@ internal sealed class ScriptedTaps
     /// <summary>Why the taps stopped: a cell off the board, refused as the replay command refuses it.</summary>
     public string? Refusal { get; private set; }
 
+    /// <summary>True once every tap has been made.</summary>
+    public bool IsDone => _taps.Count == 0;
+
     public void OnInputFed()
     {
         if (Refusal is not null || _taps.Count == 0 || InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;

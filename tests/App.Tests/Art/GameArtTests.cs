@@ -56,10 +56,28 @@ public class GameArtTests : IClassFixture<AtlasFixture>
 
     [Theory]
     [MemberData(nameof(SkinIds))]
-    public void PressedPicturesDifferFromNormalOnes(int skin)
+    public void PressedPicturesArePlainlyDarkerThanNormalOnes(int skin)
     {
         foreach (var (normal, pressed) in PressedPairs(skin))
-            Assert.NotEqual(AtlasFixture.PixelsOf(_atlas.Get(normal)), AtlasFixture.PixelsOf(_atlas.Get(pressed)));
+        {
+            var (up, down) = (Brightness(_atlas.Get(normal)), Brightness(_atlas.Get(pressed)));
+            Assert.True(down <= up * 0.88f, $"{pressed} is {down:F3} bright against {up:F3} for {normal}");
+        }
+    }
+
+    /// <summary>Mean brightness of the picture's opaque pixels.</summary>
+    private static float Brightness(Sprite sprite)
+    {
+        var (sum, count) = (0f, 0);
+        for (var y = 0; y < sprite.Height; y++)
+        for (var x = 0; x < sprite.Width; x++)
+        {
+            var p = AtlasFixture.PixelAt(sprite, x, y);
+            if (p.A < 200) continue;
+            sum += (0.3f * p.R + 0.59f * p.G + 0.11f * p.B) / 255f;
+            count++;
+        }
+        return sum / Math.Max(count, 1);
     }
 
     [Theory]

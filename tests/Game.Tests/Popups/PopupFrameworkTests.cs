@@ -71,6 +71,29 @@ public class PopupFrameworkTests
         Assert.Equal(1, popup.created);
     }
 
+    [Theory]
+    [InlineData(PopUpAnimate.SLIDEDOWN)]
+    [InlineData(PopUpAnimate.SCALEUP)]
+    public void A_hidden_popup_opened_and_closed_again_allocates_nothing(PopUpAnimate animate)
+    {
+        var ui = new PopupFixture();
+        ui.Template<ProbePopup>("Probe", p => { p.destroyOnClose = false; p.animate = animate; });
+        var popup = ui.Open("Probe")!.GetBehaviour<ProbePopup>()!;
+        ui.Host.StepSeconds(0.5f);
+        popup.Close(null, true);
+        ui.Host.StepSeconds(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        popup.SceneObject.SetActive(true);
+        ui.Host.StepSeconds(0.5f);
+        popup.Close(null, true);
+        ui.Host.StepSeconds(0.5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, popup.didShow);
+        Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void An_auto_close_popup_closes_itself_after_its_time_of_game_time()
     {

@@ -13,7 +13,12 @@ internal sealed class ProfileFixture : IDisposable
         Host = new HeadlessHost();
         Store = PreferencesStore.Open(new ProfileFolder(_folder));
         GamePrefs.Use(Store);
-        _listen = (level, message) => { lock (Lines) Lines.Add((level, message)); };
+        // Only this test's own lines: tests of other classes may be logging on other threads.
+        var thread = Environment.CurrentManagedThreadId;
+        _listen = (level, message) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread) lock (Lines) Lines.Add((level, message));
+        };
         Log.AddListener(_listen);
     }
 

@@ -1,0 +1,19 @@
+/// <summary>
+/// What the back action does, as players of such games expect: it closes the popup on top;
+/// with none open, it pauses a level in play and asks before leaving the app at home.
+/// </summary>
+public sealed class BackAction : Behaviour
+{
+    protected override void Update()
+    {
+        if (!Runtime.Back.WentDown || LoadingScene.IsLoading) return;
+        if (UIHelper.TopPopup() is { } popup)
+        {
+            popup.Close(null, true);
+            return;
+        }
+        var scene = Runtime.Scenes.Active.Name;
+        if (scene == SCENE_NAME.Ingame && TopUI.Instance is { isPauseShown: true }) UIHelper.ShowPopup(POPUP_NAME.PausePopup);
+        else if (scene == SCENE_NAME.Home) UIHelper.ShowPopup(QuitGamePopup.Name);
+    }
+}
