@@ -36,14 +36,23 @@ internal sealed class PrefsWriteBehind : IDisposable
     public void Set(string key, object value)
     {
         _cache[key] = value;
-        if (!_pending.IsAddingCompleted) _pending.Add((key, value));
+        // A call that comes in as the run stops (a quit handler, a late answer) keeps its value in
+        // memory only; the run's writes are already out.
+        try
+        {
+            _pending.Add((key, value));
+        }
+        catch (InvalidOperationException)
+        {
+            Log.Warning($"SDK preference \"{key}\" came after the run stopped and is not stored.");
+        }
     }
 
+    // The queue is not disposed: a late Set must find it closed, not gone.
     public void Dispose()
     {
         _pending.CompleteAdding();
         _worker.Join();
-        _pending.Dispose();
     }
 
     /// <summary>Returns once every write made so far is in the database.</summary>
