@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text.Json;
+using BrennSDK;
+using TavikSDK;
+
+/// <summary>The SDK's real client against the real game-services server: each side as the other speaks it.</summary>
+public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
+{
+    [Fact]
+    public void Start_up_registers_the_player_and_the_servers_allow_list_decides_what_is_sent()
+    {
+        using var run = new SdkRun(Services.QuickAttribution, server.Address);
+        Assert.True(run.StepUntilAnswered(() => SDKInitializer.isAllSdkInitialized && GameAnalyticsV2.firebaseEventIDs?.Count == 3));
+        Assert.Equal(RealServer.AllowList, GameAnalyticsV2.firebaseEventIDs);
+        Assert.True(GameServices.initialized);
+        Assert.True(TavikPlayerPrefs.PlayerId > 0);
+        Assert.False(string.IsNullOrEmpty(TavikPlayerPrefs.DeviceId));
+        Assert.Equal(TavikPlayerPrefs.PlayerId.ToString(CultureInfo.InvariantCulture), run.Sdk.Vendors.Analytics.UserId);
+
+        Assert.True(run.StepUntil(() => SDKInitializer.isMMPRequestDone));
+        run.Drain();
+        GameAnalyticsV2.LogPlayCountStart(4, "Main");
+        GameAnalyticsV2.LogResourceChange(4, "Main", ResourceChangeType.earn, "Gem", 20, 120, "win");
+        run.Frames(2);
+        Assert.Equal(["play_count_start"], run.Drain().Select(e => e.Name));
+        Assert.Contains("Event ID not in list: resource_change", run.Warnings);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void A_renamed_players_scores_come_back_in_the_leaderboard_with_the_new_name()
+    {
+        using var run = Registered();
+        var player = TavikPlayerPrefs.PlayerId;
+        var done = new List<string>();
+        new RenamePlayerTask(_ => done.Add("rename"), done.Add).Rename("Ann Lee");
+        Assert.True(run.StepUntilAnswered(() => done.Count == 1));
+        new LeaderboardAddScoreTask(1, _ => done.Add("add"), done.Add).AddScore(2, 1200, "{\"skin\":3}");
+        Assert.True(run.StepUntilAnswered(() => done.Count == 2));
+        new LeaderboardAddScoreTask(1, _ => done.Add("add"), done.Add).AddScore(2, 300, null);
+        Assert.True(run.StepUntilAnswered(() => done.Count == 3));
+        Assert.Equal(["rename", "add", "add"], done);
+
+        var row = MyRow(run, 1, GameServices.LeaderboardTypes.LifeTime);
+        Assert.Equal(("Ann Lee", 1500L, 2), (row.name, row.score, row.clazz));
+        Assert.Equal(3, row.metadata!.Value.GetProperty("skin").GetInt32());
+        Assert.Equal(player, row.playerId);
+
+        new LeaderboardUpdateScoreTask(1, _ => done.Add("update"), done.Add).UpdateScore(40, 2, null);
+        Assert.True(run.StepUntilAnswered(() => done.Count == 4));
+        Assert.Equal("update", done[^1]);
+        Assert.Equal(40L, MyRow(run, 1, GameServices.LeaderboardTypes.LifeTime).score);
+    }
+
+    [Theory]
+    [InlineData(LeaderboardType.Basic, null, true)]
+    [InlineData(LeaderboardType.Country, "VN", false)]
+    [InlineData(LeaderboardType.Friend, null, true)]
+    public void Every_fetch_form_is_answered_and_read(LeaderboardType type, string? country, bool listsThePlayer)
+    {
+        using var run = Registered();
+        var added = false;
+        new LeaderboardAddScoreTask(2, _ => added = true, null).AddScore(null, 10, null);
+        Assert.True(run.StepUntilAnswered(() => added));
+        var answer = Fetch(run, 2, GameServices.LeaderboardTypes.LifeTime, type, country);
+        Assert.Equal(LeaderboardResponse.STATUS_ON_GOING, answer.status);
+        Assert.Equal(listsThePlayer, answer.items.Any(i => i.playerId == TavikPlayerPrefs.PlayerId));
+    }
+
+    [Fact]
+    public void The_periodic_info_tells_the_seconds_left_in_the_day_long_period()
+    {
+        using var run = Registered();
+        PeriodicallyLeaderboardInfo? info = null;
+        new LeaderboardFetchPeriodicallyInfoTask(1, i => info = i, null).FetchInfo();
+        Assert.True(run.StepUntilAnswered(() => info is not null));
+        Assert.InRange(info!.remainSeconds!.Value, 1, 86400);
+    }
+
+    [Fact]
+    public void A_failed_request_reaches_the_failure_callback_with_the_servers_status()
+    {
+        using var run = Registered();
+        var errors = new List<string>();
+        new LeaderboardAddScoreTask(99, _ => errors.Add("success"), errors.Add).AddScore(null, 10, null);
+        new FetchLeaderboardTask(1, _ => errors.Add("success"), errors.Add).Fetch("weekly", null, LeaderboardType.Basic, null, 5, 0, 0, false);
+        Assert.True(run.StepUntilAnswered(() => errors.Count == 2));
+        Assert.Contains(errors, e => e.StartsWith("HTTP/1.1 404"));
+        Assert.Contains(errors, e => e.StartsWith("HTTP/1.1 400"));
+    }
+
+    public static TheoryData<string, string[], string, string> Documents => new()
+    {
+        { RestAPIConstant.API_ADS_CONFIG, [RestAPIConstant.PARAM_INTER_ID, "4"], "type", "1" },
+        { RestAPIConstant.API_ADS_CONFIG, [RestAPIConstant.PARAM_SOURCE, "facebook", RestAPIConstant.PARAM_CAMPAIGN, "x"], "type", "1" },
+        { RestAPIConstant.API_ADS_CONFIG, [RestAPIConstant.PARAM_SOURCE, "organic", RestAPIConstant.PARAM_CAMPAIGN, ""], "type", "0" },
+        { RestAPIConstant.API_AUDIENCE, [], "interstitials", "[{\"positionId\":4,\"interval\":30}]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void The_documents_are_served_to_the_clients_query(string path, string[] pairs, string member, string expected)
+    {
+        using var run = Registered();
+        var id = TavikPlayerPrefs.PlayerId.ToString(CultureInfo.InvariantCulture);
+        var query = new Dictionary<string, string> { [RestAPIConstant.PARAM_PLAYER_ID] = id };
+        if (path == RestAPIConstant.API_ADS_CONFIG && pairs[0] != RestAPIConstant.PARAM_INTER_ID)
+        {
+            query[RestAPIConstant.PARAM_LOGIN_TOKEN] = id;
+            query[RestAPIConstant.PARAM_APP_VERSION] = run.Sdk.App.Version;
+        }
+        if (pairs.Length > 0 && pairs[0] == RestAPIConstant.PARAM_INTER_ID) query.Clear();
+        for (var i = 0; i < pairs.Length; i += 2) query[pairs[i]] = pairs[i + 1];
+        (long Status, string Data)? answer = null;
+        RestClient.SendGetRequest(path, query, (status, _, data) => answer = (status, data));
+        Assert.True(run.StepUntilAnswered(() => answer is not null));
+        Assert.Equal(200, answer!.Value.Status);
+        Assert.Equal(expected, JsonDocument.Parse(answer.Value.Data).RootElement.GetProperty(member).GetRawText());
+    }
+
+    [Fact]
+    public void A_server_that_holds_its_answers_lets_start_up_go_on_and_its_late_answer_still_stores_the_id()
+    {
+        server.Hold.Reset();
+        try
+        {
+            using var run = new SdkRun(Services.QuickAttribution, server.Address);
+            Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized));
+            Assert.True(GameServices.hasReportToServer);
+            Assert.False(GameServices.initialized);
+            Assert.Equal(-1, TavikPlayerPrefs.PlayerId);
+
+            server.Hold.Set();
+            Assert.True(run.StepUntilAnswered(() => TavikPlayerPrefs.PlayerId > 0 && GameAnalyticsV2.firebaseEventIDs?.Count == 3));
+            Assert.True(GameServices.initialized);
+        }
+        finally
+        {
+            server.Hold.Set();
+        }
+    }
+
+    private SdkRun Registered()
+    {
+        var run = new SdkRun(Services.QuickAttribution, server.Address);
+        Assert.True(run.StepUntilAnswered(() => GameServices.initialized));
+        Assert.True(TavikPlayerPrefs.PlayerId > 0, "the server registered no player");
+        return run;
+    }
+
+    private static LeaderboardItem MyRow(SdkRun run, int board, string scope) =>
+        Fetch(run, board, scope, LeaderboardType.Basic, null).items.Single(i => i.playerId == TavikPlayerPrefs.PlayerId);
+
+    private static LeaderboardResponse Fetch(SdkRun run, int board, string scope, LeaderboardType type, string? country)
+    {
+        LeaderboardResponse? answer = null;
+        string? error = null;
+        new FetchLeaderboardTask(board, r => answer = r, e => error = e).Fetch(scope, null, type, country, 100, 0, 0, false);
+        Assert.True(run.StepUntilAnswered(() => answer is not null || error is not null));
+        Assert.Null(error);
+        return answer!;
+    }
+}
