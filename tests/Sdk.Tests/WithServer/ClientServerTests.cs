@@ -3,10 +3,18 @@ using System.Text.Json;
 using BrennSDK;
 using TavikSDK;
 
-/// <summary>The SDK's real client against the real game-services server: each side as the other speaks it.</summary>
-public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
+/// <summary>The SDK's real client against the real game-services server: each side as the other speaks it, on each database.</summary>
+public abstract class ClientServerTests
 {
-    [Fact]
+    private readonly RealServer server;
+
+    protected ClientServerTests(RealServer server)
+    {
+        Skip.If(server.Unavailable != null, server.Unavailable);
+        this.server = server;
+    }
+
+    [SkippableFact]
     public void Start_up_registers_the_player_and_the_servers_allow_list_decides_what_is_sent()
     {
         using var run = new SdkRun(Services.QuickAttribution, server.Address);
@@ -27,7 +35,7 @@ public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
         Assert.Empty(run.Errors);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_renamed_players_scores_come_back_in_the_leaderboard_with_the_new_name()
     {
         using var run = Registered();
@@ -52,7 +60,7 @@ public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
         Assert.Equal(40L, MyRow(run, 1, GameServices.LeaderboardTypes.LifeTime).score);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(LeaderboardType.Basic, null, true)]
     [InlineData(LeaderboardType.Country, "VN", false)]
     [InlineData(LeaderboardType.Friend, null, true)]
@@ -67,7 +75,7 @@ public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
         Assert.Equal(listsThePlayer, answer.items.Any(i => i.playerId == TavikPlayerPrefs.PlayerId));
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_periodic_info_tells_the_seconds_left_in_the_day_long_period()
     {
         using var run = Registered();
@@ -77,7 +85,7 @@ public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
         Assert.InRange(info!.remainSeconds!.Value, 1, 86400);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_failed_request_reaches_the_failure_callback_with_the_servers_status()
     {
         using var run = Registered();
@@ -89,36 +97,24 @@ public class ClientServerTests(RealServer server) : IClassFixture<RealServer>
         Assert.Contains(errors, e => e.StartsWith("HTTP/1.1 400"));
     }
 
-    public static TheoryData<string, string[], string, string> Documents => new()
-    {
-        { RestAPIConstant.API_ADS_CONFIG, [RestAPIConstant.PARAM_INTER_ID, "4"], "type", "1" },
-        { RestAPIConstant.API_ADS_CONFIG, [RestAPIConstant.PARAM_SOURCE, "facebook", RestAPIConstant.PARAM_CAMPAIGN, "x"], "type", "1" },
-        { RestAPIConstant.API_ADS_CONFIG, [RestAPIConstant.PARAM_SOURCE, "organic", RestAPIConstant.PARAM_CAMPAIGN, ""], "type", "0" },
-        { RestAPIConstant.API_AUDIENCE, [], "interstitials", "[{\"positionId\":4,\"interval\":30}]" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Documents))]
-    public void The_documents_are_served_to_the_clients_query(string path, string[] pairs, string member, string expected)
+    [SkippableTheory]
+    [InlineData(RestAPIConstant.API_ADS_CONFIG, "id=4", "type", "1")]
+    [InlineData(RestAPIConstant.API_ADS_CONFIG, "playerId={id}&loginToken={id}&appVersion=1.0.0&trafficSource=facebook&trafficCampaign=x", "type", "1")]
+    [InlineData(RestAPIConstant.API_ADS_CONFIG, "playerId={id}&loginToken={id}&appVersion=1.0.0&trafficSource=organic&trafficCampaign=", "type", "0")]
+    [InlineData(RestAPIConstant.API_AUDIENCE, "playerId={id}", "interstitials", "[{\"positionId\":4,\"interval\":30}]")]
+    public void The_documents_are_served_to_the_clients_query(string path, string query, string member, string expected)
     {
         using var run = Registered();
         var id = TavikPlayerPrefs.PlayerId.ToString(CultureInfo.InvariantCulture);
-        var query = new Dictionary<string, string> { [RestAPIConstant.PARAM_PLAYER_ID] = id };
-        if (path == RestAPIConstant.API_ADS_CONFIG && pairs[0] != RestAPIConstant.PARAM_INTER_ID)
-        {
-            query[RestAPIConstant.PARAM_LOGIN_TOKEN] = id;
-            query[RestAPIConstant.PARAM_APP_VERSION] = run.Sdk.App.Version;
-        }
-        if (pairs.Length > 0 && pairs[0] == RestAPIConstant.PARAM_INTER_ID) query.Clear();
-        for (var i = 0; i < pairs.Length; i += 2) query[pairs[i]] = pairs[i + 1];
+        var pairs = query.Replace("{id}", id).Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
         (long Status, string Data)? answer = null;
-        RestClient.SendGetRequest(path, query, (status, _, data) => answer = (status, data));
+        RestClient.SendGetRequest(path, pairs, (status, _, data) => answer = (status, data));
         Assert.True(run.StepUntilAnswered(() => answer is not null));
         Assert.Equal(200, answer!.Value.Status);
         Assert.Equal(expected, JsonDocument.Parse(answer.Value.Data).RootElement.GetProperty(member).GetRawText());
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_server_that_holds_its_answers_lets_start_up_go_on_and_its_late_answer_still_stores_the_id()
     {
         server.Hold.Reset();

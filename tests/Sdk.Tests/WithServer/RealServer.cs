@@ -5,11 +5,11 @@ using Microsoft.Extensions.DependencyInjection;
 using Plinkora.Services;
 
 /// <summary>
-/// The game-services server itself, on a free 127.0.0.1 port and a SQLite file of its own, seeded
+/// The game-services server itself, on a free 127.0.0.1 port and a database of its own, seeded
 /// with a small allow-list and two boards. <see cref="Hold"/> keeps every answer back until released,
 /// so the client's waits can be tried against the real server.
 /// </summary>
-public sealed class RealServer : IAsyncLifetime
+public abstract class RealServer : IAsyncLifetime
 {
     public static readonly string[] AllowList = ["stage_start", "stage_end", "play_count_start"];
 
@@ -18,16 +18,20 @@ public sealed class RealServer : IAsyncLifetime
 
     public string Address { get; private set; } = "";
 
+    /// <summary>Why this database cannot be used here, or null when it can.</summary>
+    public string? Unavailable { get; protected set; }
+
     /// <summary>Unset: requests wait at the door until it is set again.</summary>
     public ManualResetEventSlim Hold { get; } = new(initialState: true);
 
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(_folder);
+        var storage = await PrepareStorageAsync(_folder);
+        if (storage == null) return;
         var seed = Path.Combine(_folder, "seed.json");
         await File.WriteAllTextAsync(seed, SeedJson);
-        string[] args = ["--urls=http://127.0.0.1:0", "--Services:DataFolder=" + Path.Combine(_folder, "data"),
-            "--Services:SeedFile=" + seed, "--Services:RequestsPerSecond=0", "--Logging:LogLevel:Default=Warning"];
+        string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seed, "--Services:RequestsPerSecond=0", "--Logging:LogLevel:Default=Warning"];
         _app = ServicesHost.Build(args, builder => builder.Services.AddSingleton<IStartupFilter>(new HoldAtTheDoor(Hold)));
         await ServicesHost.PrepareAsync(_app, CancellationToken.None);
         await _app.StartAsync();
@@ -42,9 +46,15 @@ public sealed class RealServer : IAsyncLifetime
             await _app.StopAsync();
             await _app.DisposeAsync();
         }
+        await CleanUpAsync();
         Directory.Delete(_folder, recursive: true);
         Hold.Dispose();
     }
+
+    /// <summary>The configuration argument that points the server at its database, or null (and <see cref="Unavailable"/>) when there is none.</summary>
+    protected abstract Task<string?> PrepareStorageAsync(string folder);
+
+    protected virtual Task CleanUpAsync() => Task.CompletedTask;
 
     private const string SeedJson = """
         {
