@@ -14,10 +14,12 @@ public abstract class ClientServerTests
         this.server = server;
     }
 
-    [SkippableFact]
-    public void Start_up_registers_the_player_and_the_servers_allow_list_decides_what_is_sent()
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("/")]
+    public void Start_up_registers_the_player_and_the_servers_allow_list_decides_what_is_sent(string typedEnding)
     {
-        using var run = new SdkRun(Services.QuickAttribution, server.Address);
+        using var run = new SdkRun(Services.QuickAttribution, server.Address + typedEnding);
         Assert.True(run.StepUntilAnswered(() => SDKInitializer.isAllSdkInitialized && GameAnalyticsV2.firebaseEventIDs?.Count == 3));
         Assert.Equal(RealServer.AllowList, GameAnalyticsV2.firebaseEventIDs);
         Assert.True(GameServices.initialized);
