@@ -138,6 +138,54 @@ public abstract class ClientServerTests
         }
     }
 
+    [SkippableTheory]
+    [InlineData(true, 7.0, FetchStatus.Success)]
+    [InlineData(false, 10.0, "Failure")] // the built-in default
+    public void The_remote_values_come_from_the_servers_backend_when_one_is_set(bool reachable, double waitAoa, string status)
+    {
+        var backend = reachable ? server.Address : "http://127.0.0.1:9";
+        using var run = new SdkRun("{\"remoteConfig\":{\"latency\":0,\"backend\":\"" + backend + "\",\"values\":{\"time_wait_aoa\":99}}}");
+        var fetch = run.Sdk.Vendors.RemoteConfig;
+        Assert.True(StepInRealTime(run, () => fetch.LastFetchStatus != FetchStatus.Pending && RemoteConfigManager.firebaseFectchComplete));
+        Assert.Equal(status, fetch.LastFetchStatus);
+        Assert.Equal(waitAoa, RemoteConfigManager.GetDouble("time_wait_aoa", 3));
+        Assert.Equal(reachable ? 0 : 1, run.Warnings.Count(w => w.StartsWith("Remote configuration backend")));
+    }
+
+    [SkippableFact]
+    public void The_events_sent_reach_the_servers_collector_under_the_players_id()
+    {
+        string id;
+        long sequence;
+        using (var run = new SdkRun("{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},\"analytics\":{\"collector\":\"" + server.Address + "/\"}}", server.Address))
+        {
+            Assert.True(run.StepUntilAnswered(() => GameAnalyticsV2.firebaseEventIDs?.Count == 3 && SDKInitializer.isMMPRequestDone));
+            Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized));
+            id = TavikPlayerPrefs.PlayerId.ToString(CultureInfo.InvariantCulture);
+            run.Drain();
+            GameAnalyticsV2.LogPlayCountStart(4, "Main");
+            run.Frames(2);
+            sequence = Assert.Single(run.Drain()).Sequence;
+        }
+        using var http = new HttpClient();
+        var answer = JsonDocument.Parse(http.GetStringAsync($"{server.Address}/vendors/analytics/v1/events?userId={id}").Result).RootElement;
+        var collected = answer.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("name").GetString() == "play_count_start");
+        Assert.Equal(sequence, collected.GetProperty("seq").GetInt64());
+        Assert.Equal(4, collected.GetProperty("params").GetProperty("stage").GetInt32());
+    }
+
+    /// <summary>Steps frames, giving the vendors' backend calls real time to answer; false after 20 s.</summary>
+    private static bool StepInRealTime(SdkRun run, Func<bool> condition)
+    {
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+            run.Frames();
+        }
+        return condition();
+    }
+
     private SdkRun Registered()
     {
         var run = new SdkRun(Services.QuickAttribution, server.Address);
