@@ -117,20 +117,24 @@ public abstract class ClientServerTests
     }
 
     [SkippableFact]
-    public void A_server_that_holds_its_answers_lets_start_up_go_on_and_its_late_answer_still_stores_the_id()
+    public void A_server_that_holds_its_answers_lets_start_up_go_on_past_each_wait_and_its_late_answers_still_count()
     {
         server.Hold.Reset();
         try
         {
-            using var run = new SdkRun(Services.QuickAttribution, server.Address);
+            using var run = new SdkRun("{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},"
+                                       + "\"remoteConfig\":{\"latency\":0,\"backend\":\"" + server.Address + "\"}}", server.Address);
             Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized));
+            Assert.True(run.Seconds >= 5, "start-up went on before the remote fetch's time-out");
             Assert.True(GameServices.hasReportToServer);
             Assert.False(GameServices.initialized);
             Assert.Equal(-1, TavikPlayerPrefs.PlayerId);
+            Assert.Equal(10, RemoteConfigManager.GetDouble("time_wait_aoa")); // the built-in default
 
             server.Hold.Set();
             Assert.True(run.StepUntilAnswered(() => TavikPlayerPrefs.PlayerId > 0 && GameAnalyticsV2.firebaseEventIDs?.Count == 3));
             Assert.True(GameServices.initialized);
+            Assert.True(StepInRealTime(run, () => RemoteConfigManager.GetDouble("time_wait_aoa") == 7));
         }
         finally
         {
