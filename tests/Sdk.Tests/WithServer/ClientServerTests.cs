@@ -37,6 +37,18 @@ public abstract class ClientServerTests
         Assert.Empty(run.Errors);
     }
 
+    [SkippableTheory]
+    [InlineData("name")]
+    [InlineData("model")]
+    [InlineData("advertisingId")]
+    public void A_device_text_past_the_servers_bounds_still_registers_the_player(string member)
+    {
+        var text = new string('x', 300) + "\\t";
+        using var run = new SdkRun("{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},\"device\":{\"" + member + "\":\"" + text + "\"}}", server.Address);
+        Assert.True(run.StepUntilAnswered(() => GameServices.initialized));
+        Assert.True(TavikPlayerPrefs.PlayerId > 0, "the server refused the report");
+    }
+
     [SkippableFact]
     public void A_renamed_players_scores_come_back_in_the_leaderboard_with_the_new_name()
     {
