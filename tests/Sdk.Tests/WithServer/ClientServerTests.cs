@@ -19,7 +19,7 @@ public abstract class ClientServerTests
     [InlineData("/")]
     public void Start_up_registers_the_player_and_the_servers_allow_list_decides_what_is_sent(string typedEnding)
     {
-        using var run = new SdkRun(Services.QuickAttribution, server.Address + typedEnding);
+        using var run = new SdkRun(Simulation(), server.Address + typedEnding);
         Assert.True(run.StepUntilAnswered(() => SDKInitializer.isAllSdkInitialized && GameAnalyticsV2.firebaseEventIDs?.Count == 3));
         Assert.Equal(RealServer.AllowList, GameAnalyticsV2.firebaseEventIDs);
         Assert.True(GameServices.initialized);
@@ -44,7 +44,7 @@ public abstract class ClientServerTests
     public void A_device_text_past_the_servers_bounds_still_registers_the_player(string member)
     {
         var text = new string('x', 300) + "\\t";
-        using var run = new SdkRun("{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},\"device\":{\"" + member + "\":\"" + text + "\"}}", server.Address);
+        using var run = new SdkRun(Simulation(device: ",\"" + member + "\":\"" + text + "\""), server.Address);
         Assert.True(run.StepUntilAnswered(() => GameServices.initialized));
         Assert.True(TavikPlayerPrefs.PlayerId > 0, "the server refused the report");
     }
@@ -134,8 +134,7 @@ public abstract class ClientServerTests
         server.Hold.Reset();
         try
         {
-            using var run = new SdkRun("{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},"
-                                       + "\"remoteConfig\":{\"latency\":0,\"backend\":\"" + server.Address + "\"}}", server.Address);
+            using var run = new SdkRun(Simulation(services: ",\"remoteConfig\":{\"latency\":0,\"backend\":\"" + server.Address + "\"}"), server.Address);
             Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized));
             Assert.True(run.Seconds >= 5, "start-up went on before the remote fetch's time-out");
             Assert.True(GameServices.hasReportToServer);
@@ -173,7 +172,7 @@ public abstract class ClientServerTests
     {
         string id;
         long sequence;
-        using (var run = new SdkRun("{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},\"analytics\":{\"collector\":\"" + server.Address + "/\"}}", server.Address))
+        using (var run = new SdkRun(Simulation(services: ",\"analytics\":{\"collector\":\"" + server.Address + "/\"}"), server.Address))
         {
             Assert.True(run.StepUntilAnswered(() => GameAnalyticsV2.firebaseEventIDs?.Count == 3 && SDKInitializer.isMMPRequestDone));
             Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized));
@@ -202,9 +201,18 @@ public abstract class ClientServerTests
         return condition();
     }
 
+    /// <summary>
+    /// Quick attribution and a device of its own, so each run is a new player on the shared server
+    /// (the server knows a device again by its identifier); <paramref name="device"/> and
+    /// <paramref name="services"/> add members, each starting with a comma.
+    /// </summary>
+    private static string Simulation(string device = "", string services = "") =>
+        "{\"attribution\":{\"latency\":0.1,\"conversionLatency\":0.2},\"device\":{\"deviceId\":\"" + Guid.NewGuid().ToString("N") + "\""
+        + device + "}" + services + "}";
+
     private SdkRun Registered()
     {
-        var run = new SdkRun(Services.QuickAttribution, server.Address);
+        var run = new SdkRun(Simulation(), server.Address);
         Assert.True(run.StepUntilAnswered(() => GameServices.initialized));
         Assert.True(TavikPlayerPrefs.PlayerId > 0, "the server registered no player");
         return run;
