@@ -15,6 +15,10 @@ public sealed class AnalyticsCollectorClient : IDisposable
 {
     public const string Path = "/vendors/analytics/v1/events";
     public const int BatchSize = 100;
+
+    /// <summary>What an analytics platform keeps of an event: so many parameters, texts so long.</summary>
+    public const int MaxParameters = 25;
+    public const int MaxTextLength = 100;
     private static readonly TimeSpan LastSendLimit = TimeSpan.FromSeconds(5);
 
     private readonly BlockingCollection<(string UserId, AnalyticsRecord Event)> _pending = new();
@@ -99,18 +103,25 @@ public sealed class AnalyticsCollectorClient : IDisposable
         return buffer.ToArray();
     }
 
+    private static string Cut(string text)
+    {
+        if (text.Length <= MaxTextLength) return text;
+        var cut = text[..MaxTextLength];
+        return char.IsHighSurrogate(cut[^1]) ? cut[..^1] : cut;
+    }
+
     private static void WriteEvent(Utf8JsonWriter json, AnalyticsRecord record)
     {
         json.WriteStartObject();
         json.WriteString("name", record.Name);
         json.WriteStartObject("params");
-        foreach (var p in record.Parameters)
+        foreach (var p in record.Parameters.Take(MaxParameters))
         {
             switch (p.Kind)
             {
                 case ParameterKind.Integer: json.WriteNumber(p.Name, p.Integer); break;
                 case ParameterKind.Real: json.WriteNumber(p.Name, p.Real); break;
-                default: json.WriteString(p.Name, p.Text); break;
+                default: json.WriteString(p.Name, Cut(p.Text ?? "")); break;
             }
         }
         json.WriteEndObject();

@@ -189,6 +189,25 @@ public abstract class ClientServerTests
         Assert.Equal(4, collected.GetProperty("params").GetProperty("stage").GetInt32());
     }
 
+    [SkippableFact]
+    public void The_collector_takes_an_event_cut_as_an_analytics_platform_keeps_it()
+    {
+        var user = "u" + Guid.NewGuid().ToString("N");
+        using (var analytics = new SimulatedAnalytics(new AnalyticsSettings { Record = false, Collector = server.Address }, null, () => DateTime.Now))
+        {
+            analytics.SetUserId(user);
+            var parameters = Enumerable.Range(0, 30).Select(i => AnalyticsParameter.Of("p" + i, (long)i)).Prepend(AnalyticsParameter.Of("long", new string('w', 300)));
+            analytics.LogEvent("ads_screen", parameters.Append(AnalyticsParameter.Of(SimulatedAnalytics.SequenceParameter, 12L)).ToArray());
+        }
+        using var http = new HttpClient();
+        var answer = JsonDocument.Parse(http.GetStringAsync($"{server.Address}/vendors/analytics/v1/events?userId={user}").Result).RootElement;
+        var collected = Assert.Single(answer.GetProperty("events").EnumerateArray());
+        var kept = collected.GetProperty("params").EnumerateObject().ToList();
+        Assert.Equal(AnalyticsCollectorClient.MaxParameters, kept.Count);
+        Assert.Equal(AnalyticsCollectorClient.MaxTextLength, kept[0].Value.GetString()!.Length);
+        Assert.Equal(12, collected.GetProperty("seq").GetInt64());
+    }
+
     /// <summary>Steps frames, giving the vendors' backend calls real time to answer; false after 20 s.</summary>
     private static bool StepInRealTime(SdkRun run, Func<bool> condition)
     {
