@@ -98,6 +98,22 @@ public class GameServicesClientTests
         Assert.Contains('\n', report.Body);
     }
 
+    [Theory]
+    [InlineData("Pixel 9", "Pixel 9")]
+    [InlineData("a\tb\nc", "a?b?c")]
+    [InlineData(null, null)]
+    public void Device_texts_are_sent_as_the_server_takes_them(string? text, string? sent) =>
+        Assert.Equal(sent, ReportPlayerTask.Fit(text));
+
+    [Fact]
+    public void A_long_device_text_is_cut_whole_characters_only()
+    {
+        var emoji = "\U0001F600";
+        var text = new string('x', ReportPlayerTask.MaxTextLength - 1) + emoji;
+        Assert.Equal(new string('x', ReportPlayerTask.MaxTextLength - 1), ReportPlayerTask.Fit(text));
+        Assert.Equal(ReportPlayerTask.MaxTextLength, ReportPlayerTask.Fit(new string('y', 500))!.Length);
+    }
+
     [Fact]
     public void Query_values_are_form_encoded_in_insertion_order()
     {

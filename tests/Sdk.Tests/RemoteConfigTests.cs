@@ -84,4 +84,26 @@ public class RemoteConfigTests
         Assert.True(run.StepUntil(() => RemoteConfigManager.firebaseFectchComplete));
         Assert.Contains("FetchComplete was unsuccessful\nLastFetchStatus: Throttled", run.Errors);
     }
+
+    [Theory]
+    [InlineData(500, "{\"values\":{\"time_wait_aoa\":4}}", "text/plain")]
+    [InlineData(200, "<html>maintenance</html>", "text/html")]
+    [InlineData(200, "{\"values\":{\"time_wait_aoa\":4", "application/json")]
+    [InlineData(200, "{\"values\":[4]}", "application/json")]
+    [InlineData(200, "[]", "application/json")]
+    public void A_backend_that_answers_garbage_fails_the_fetch_with_one_warning_and_the_values_held_stay(int status, string body, string type)
+    {
+        using var backend = new TestServer(_ => new(status, body, type));
+        using var run = new SdkRun("{\"remoteConfig\":{\"latency\":0,\"backend\":\"" + backend.Address + "\"}}");
+        var fetch = run.Sdk.Vendors.RemoteConfig;
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (fetch.LastFetchStatus == Plinkora.Vendors.FetchStatus.Pending && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(1);
+            run.Frames();
+        }
+        Assert.Equal("Failure", fetch.LastFetchStatus);
+        Assert.Equal(10.0, RemoteConfigManager.GetDouble("time_wait_aoa"));
+        Assert.Single(run.Warnings, w => w.StartsWith("Remote configuration backend " + backend.Address));
+    }
 }

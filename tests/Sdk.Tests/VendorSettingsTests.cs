@@ -93,4 +93,53 @@ public class AnalyticsRecordTests
         Assert.Equal("{\"kind\":\"event\",\"name\":\"stage_end\",\"params\":{\"stage\":3,\"stage_play_time\":1.5,\"result\":\"win\",\"event_sequence\":9},\"seq\":9,\"time\":\"2026-03-07T10:00:00.000\"}",
             AnalyticsRecordWriter.ToJsonLine(record));
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/", "http://127.0.0.1:5080", 0)]
+    [InlineData("https://services.example", "https://services.example", 0)]
+    [InlineData("ftp://127.0.0.1", null, 1)]
+    [InlineData("127.0.0.1:5080", null, 1)]
+    [InlineData("", null, 0)]
+    public void A_backend_address_is_taken_only_as_a_web_address(string configured, string? taken, int warningCount)
+    {
+        var warnings = CollectWarnings();
+        try
+        {
+            Assert.Equal(taken, VendorBackend.Address(configured, "analytics.collector"));
+            Assert.Equal(warningCount, warnings.Count(w => w.StartsWith("Settings: simulation.analytics.collector")));
+        }
+        finally
+        {
+            Log.Reset();
+        }
+    }
+
+    [Fact]
+    public void A_collector_that_is_down_costs_one_warning_and_the_record_file_still_has_every_event()
+    {
+        var folder = Directory.CreateTempSubdirectory("collector-down").FullName;
+        var warnings = CollectWarnings();
+        try
+        {
+            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings { Collector = "http://127.0.0.1:9" }, folder, () => DateTime.Now))
+                for (var stage = 1; stage <= 3; stage++)
+                    analytics.LogEvent("stage_start", [AnalyticsParameter.Of("stage", (long)stage)]);
+            lock (warnings) Assert.Single(warnings, w => w.StartsWith("Analytics collector http://127.0.0.1:9 did not take"));
+            Assert.Equal(3, File.ReadAllLines(Path.Combine(folder, AnalyticsRecordWriter.FileName)).Length);
+        }
+        finally
+        {
+            Log.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static List<string> CollectWarnings()
+    {
+        var warnings = new List<string>();
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) => { lock (warnings) if (level == LogLevel.Warning) warnings.Add(message); });
+        return warnings;
+    }
 }

@@ -62,13 +62,13 @@ public static class SettingsFile
         return new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 
-    /// <summary>An address that is not an absolute web address is reported and dropped: the simulated server is used.</summary>
+    /// <summary>An address that is not an absolute web address is reported and dropped: the game then plays without a server.</summary>
     private static Settings WithUsableAddress(Settings settings, string path)
     {
         var address = settings.GameServicesBaseAddress;
         if (address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
             return settings;
-        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(address)}' is not an http:// or https:// address; using the simulated server.");
+        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(address)}' is not an http:// or https:// address; playing without the game-services server.");
         return settings with { GameServicesBaseAddress = null };
     }
 }

@@ -7,6 +7,9 @@ namespace BrennSDK;
 /// <summary>Registers this installation as a new player: POST "/v3/games/players".</summary>
 public sealed class ReportPlayerTask : GameServicesTask<PlayerAnswer>
 {
+    /// <summary>The longest device text the server takes; a longer one would have the whole report refused.</summary>
+    public const int MaxTextLength = 128;
+
     public ReportPlayerTask(Action<PlayerAnswer>? onSuccess, Action<string>? onFailure) : base(onSuccess, onFailure) { }
 
     public void Report(string? advertisingId)
@@ -15,21 +18,33 @@ public sealed class ReportPlayerTask : GameServicesTask<PlayerAnswer>
         var device = sdk.Vendors.Device;
         var body = new JsonObject
         {
-            ["advertisingId"] = advertisingId,
+            ["advertisingId"] = Fit(advertisingId),
             ["name"] = TavikPlayerPrefs.PlayerName,
-            ["dModel"] = device.Model,
-            ["dName"] = device.Name,
-            ["dIdentifier"] = device.UniqueIdentifier,
-            ["dOs"] = device.OperatingSystem,
+            ["dModel"] = Fit(device.Model),
+            ["dName"] = Fit(device.Name),
+            ["dIdentifier"] = Fit(device.UniqueIdentifier),
+            ["dOs"] = Fit(device.OperatingSystem),
             ["dCpuCount"] = device.ProcessorCount,
             ["dMemory"] = device.MemoryMegabytes,
-            ["dLanguage"] = device.Language,
-            ["afid"] = TavikPlayerPrefs.AppsFlyerId,
+            ["dLanguage"] = Fit(device.Language),
+            ["afid"] = Fit(TavikPlayerPrefs.AppsFlyerId),
         };
         RestClient.SendPostRequest(RestAPIConstant.API_PLAYERS, Body(body), (status, message, data) =>
         {
             SdkLog.Debug($"ReportPlayerTask {status} {message}");
             Finish(status, message, data);
+        });
+    }
+
+    /// <summary>A platform text as the server takes it: control characters as '?', cut to <see cref="MaxTextLength"/>.</summary>
+    public static string? Fit(string? text)
+    {
+        if (text is null) return null;
+        var cut = text.Length > MaxTextLength ? text[..MaxTextLength] : text;
+        if (cut.Length > 0 && char.IsHighSurrogate(cut[^1]) && cut.Length < text.Length) cut = cut[..^1];
+        return string.Create(cut.Length, cut, (chars, source) =>
+        {
+            for (var i = 0; i < source.Length; i++) chars[i] = char.IsControl(source[i]) ? '?' : source[i];
         });
     }
 

@@ -19,6 +19,15 @@ public sealed class VendorScheduler
         _routines.Start(Deliver(latencySeconds, answer));
     }
 
+    /// <summary>Hands a backend's answer to the main thread on the first frame after it has come.</summary>
+    public void When<T>(Task<T> work, Action<T> answer) => _routines.Start(Await(work, answer));
+
+    private static IEnumerator Await<T>(Task<T> work, Action<T> answer)
+    {
+        while (!work.IsCompleted) yield return null;
+        answer(work.Result);
+    }
+
     private static IEnumerator Deliver(float seconds, Action answer)
     {
         if (seconds > 0) yield return Wait.RealSeconds(seconds);

@@ -11,6 +11,7 @@ public sealed class SimulatedAnalytics : IDisposable
 
     private readonly Func<DateTime> _now;
     private readonly AnalyticsRecordWriter? _writer;
+    private readonly AnalyticsCollectorClient? _collector;
     private readonly List<AnalyticsRecord> _sent = new();
     private readonly Dictionary<string, string> _userProperties = new();
 
@@ -18,6 +19,7 @@ public sealed class SimulatedAnalytics : IDisposable
     {
         _now = now;
         if (settings.Record && recordFolder is not null) _writer = new AnalyticsRecordWriter(recordFolder);
+        if (VendorBackend.Address(settings.Collector, "analytics.collector") is { } address) _collector = new AnalyticsCollectorClient(address);
     }
 
     /// <summary>When true, what is received is also kept in memory until drained (the replay runner reads the events).</summary>
@@ -30,7 +32,9 @@ public sealed class SimulatedAnalytics : IDisposable
     public void LogEvent(string name, AnalyticsParameter[] parameters)
     {
         EventCount++;
-        Keep(new AnalyticsRecord(AnalyticsRecord.EventKind, name, parameters, SequenceOf(parameters), null, _now()));
+        var record = new AnalyticsRecord(AnalyticsRecord.EventKind, name, parameters, SequenceOf(parameters), null, _now());
+        Keep(record);
+        _collector?.Add(UserId ?? "", record);
     }
 
     public void SetUserProperty(string name, string value)
@@ -67,7 +71,11 @@ public sealed class SimulatedAnalytics : IDisposable
         return records;
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _collector?.Dispose();
+    }
 
     private static long SequenceOf(AnalyticsParameter[] parameters)
     {

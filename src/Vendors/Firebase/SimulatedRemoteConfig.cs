@@ -13,6 +13,7 @@ public sealed class SimulatedRemoteConfig
     private readonly RemoteConfigSettings _settings;
     private readonly VendorScheduler _scheduler;
     private readonly Func<DateTime> _now;
+    private readonly RemoteValuesBackend? _backend;
     private readonly Dictionary<string, string> _defaults = new();
     private readonly Dictionary<string, string> _active = new();
     private Dictionary<string, string>? _fetched;
@@ -22,6 +23,7 @@ public sealed class SimulatedRemoteConfig
         _settings = settings;
         _scheduler = scheduler;
         _now = now;
+        if (VendorBackend.Address(settings.Backend, "remoteConfig.backend") is { } address) _backend = new RemoteValuesBackend(address);
     }
 
     public string LastFetchStatus { get; private set; } = FetchStatus.Pending;
@@ -38,15 +40,21 @@ public sealed class SimulatedRemoteConfig
         FetchCount++;
         _scheduler.After(_settings.Latency, () =>
         {
-            if (_settings.Up)
-            {
-                _fetched = ReadValues(_settings.Values);
-                LastFetchStatus = FetchStatus.Success;
-                FetchTime = _now();
-            }
-            else LastFetchStatus = _settings.FailureStatus;
-            done(new FetchResult(true, LastFetchStatus));
+            if (_settings.Up && _backend is not null) _scheduler.When(_backend.FetchAsync(), values => Complete(values, done));
+            else Complete(_settings.Up ? ReadValues(_settings.Values) : null, done);
         });
+    }
+
+    private void Complete(Dictionary<string, string>? values, Action<FetchResult> done)
+    {
+        if (values is not null)
+        {
+            _fetched = values;
+            LastFetchStatus = FetchStatus.Success;
+            FetchTime = _now();
+        }
+        else LastFetchStatus = _settings.FailureStatus;
+        done(new FetchResult(true, LastFetchStatus));
     }
 
     public void Activate(Action done) => _scheduler.After(0, () =>

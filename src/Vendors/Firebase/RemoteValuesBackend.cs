@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Plinkora.Engine;
+
+namespace Plinkora.Vendors;
+
+/// <summary>
+/// Reads the remote values from the server's remote-configuration backend:
+/// GET "/vendors/remote-config/v1/values" answers {"values": {key: value}}. Any other answer is a
+/// failed fetch, reported in one line; the values held before are kept.
+/// </summary>
+public sealed class RemoteValuesBackend
+{
+    public const string Path = "/vendors/remote-config/v1/values";
+
+    private readonly string _address;
+
+    public RemoteValuesBackend(string address) => _address = address;
+
+    /// <summary>The served values as texts, or null when the backend gave none.</summary>
+    public async Task<Dictionary<string, string>?> FetchAsync()
+    {
+        try
+        {
+            using var response = await VendorBackend.Http.GetAsync(_address + Path).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode) return Failed($"status {(int)response.StatusCode}");
+            using var document = JsonDocument.Parse(body);
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+                return Failed("no values object in the answer");
+            return values.EnumerateObject().ToDictionary(v => v.Name,
+                v => v.Value.ValueKind == JsonValueKind.String ? v.Value.GetString()! : v.Value.GetRawText());
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException)
+        {
+            return Failed(e.Message);
+        }
+    }
+
+    private Dictionary<string, string>? Failed(string reason)
+    {
+        Log.Warning($"Remote configuration backend {_address}: {PrintableText.Of(reason)}; the fetch failed.");
+        return null;
+    }
+}
