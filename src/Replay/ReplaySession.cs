@@ -125,7 +125,16 @@ internal sealed class ReplaySession
         Snapshots.Add(BoardSnapshot.Of(Runtime, _sounds));
     }
 
-    private void Step() => Runtime.Step(FrameSeconds);
+    // The session's clock runs far faster than the wall clock, so it stands still while a request
+    // to the game-services server is on its way: a script sees the answer where a player would.
+    private void Step()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (BrennSDK.RestClient.InFlight > 0 && waited.Elapsed < MaxRequestWait) Thread.Sleep(1);
+        Runtime.Step(FrameSeconds);
+    }
+
+    private static readonly TimeSpan MaxRequestWait = TimeSpan.FromSeconds(10);
 
     private void StepFrames(int frames)
     {
