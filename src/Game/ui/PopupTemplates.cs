@@ -8,7 +8,6 @@ public static class PopupTemplates
     {
         Titled<SettingPopup>(assets, POPUP_NAME.SettingPopup, "Settings");
         Titled<NotEnoughGemPopup>(assets, POPUP_NAME.NotEnoughGemPopup, "Not enough gems");
-        Titled<DailyGiftPopup>(assets, POPUP_NAME.DailyGiftPopup, "Daily gift");
         Titled<NoRewardPopup>(assets, POPUP_NAME.NoRewardPopup, "No reward");
         Titled<NoInternetPopup>(assets, POPUP_NAME.NoInternetPopup, "No internet");
         Titled<RateUsPopup>(assets, POPUP_NAME.RateUsPopup, "Rate us");
