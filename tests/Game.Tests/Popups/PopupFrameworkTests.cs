@@ -109,7 +109,7 @@ public class PopupFrameworkTests
     public void Every_popup_name_opens_a_popup_with_its_title_and_a_close_button_that_closes_it()
     {
         var ui = new PopupFixture();
-        PopupTemplates.RegisterTitled(ui.Runtime.Assets);
+        PopupTemplates.RegisterScreens(ui.Runtime.Assets);
         foreach (var name in new[] { POPUP_NAME.SettingPopup, POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.NoAdsPopup, POPUP_NAME.SuggestStarterPopup, POPUP_NAME.DailyGiftPopup, "Shop" })
         {
             var popup = ui.Open(name)!;
