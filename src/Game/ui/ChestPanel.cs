@@ -67,8 +67,9 @@ public sealed class ChestPanel : PopupUI<ChestPanel>
         for (var i = 0; i < chests.Count; i++) chests[i].Setup(i < rewards.Count ? rewards[i] : new RewardChest(), this);
         currentKey = held;
         AdsController.Instance.ShowAdScreen(AdScreenType.ChestRoom);
-        StartRoutine(IdleAnimations());
     }
+
+    protected override void Start() => StartRoutine(IdleAnimations());
 
     public void AddGem(int val) => _gem += val;
 

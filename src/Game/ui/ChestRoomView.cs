@@ -17,12 +17,17 @@ public static class ChestRoomView
 
     private static void Build(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Chest Room", 1560, 980);
+        var frame = PopupFrame.Build(root, "Chest Room", 1440, 980);
         var body = frame.Body.SceneObject;
         var keysRow = frame.Row("Keys", 110);
         var keys = new List<SceneObject>();
         for (var i = 0; i < ChestPanel.KeysByVideo; i++)
-            keys.Add(UiBuild.Icon(keysRow, "Key" + i, UiSpriteNames.IconKey, UiBuild.Centre, Vector2.Zero, new Vector2(100, 100)).SceneObject);
+        {
+            // An empty slot stays behind each key, so the row always reads as keys left out of three.
+            var slot = UiBuild.Icon(keysRow, "Slot" + i, UiSpriteNames.IconKey, UiBuild.Centre, Vector2.Zero, new Vector2(100, 100));
+            slot.Color = new Color(0.2f, 0.24f, 0.45f, 0.25f);
+            keys.Add(UiBuild.Icon(slot.SceneObject, "Key", UiSpriteNames.IconKey, UiBuild.Centre, Vector2.Zero, new Vector2(100, 100)).SceneObject);
+        }
         var hint = frame.Line("HaveKeys", "Each key opens one chest", Theme.SmallSize, 56);
         hint.Color = Theme.InkSoft;
         var gridRect = UiBuild.Element(body, "Chests", UiBuild.Centre, Vector2.Zero, new Vector2(GridWidth, GridWidth));

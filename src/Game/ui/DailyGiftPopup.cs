@@ -82,15 +82,12 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         if (btnClose is not null) btnClose.OnClick += OffPanel;
         if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.DailyGift);
         nextMidnight = DeviceTime.Now.Date.AddDays(1);
-        GetTimeOff();
-        SetStepLooks();
-        UpdateNoti();
         RefreshResetText();
     }
 
     protected override void WillShowContent() => ShowPanel();
 
-    /// <summary>The panel comes on screen (the popup's own animation scales it in).</summary>
+    /// <summary>The panel comes on screen (the popup's own animation scales it in), after the day check.</summary>
     public void ShowPanel()
     {
         GetTimeOff();

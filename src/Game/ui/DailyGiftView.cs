@@ -16,14 +16,13 @@ public static class DailyGiftView
     private static void Build(SceneObject root)
     {
         var table = EconomyTables.DailyGifts();
-        var frame = PopupFrame.Build(root, "Daily Gift", 1500);
+        var frame = PopupFrame.Build(root, "Daily Gift", 1280);
         var popup = new DailyGiftPopup { window = frame.Window, animate = PopUpAnimate.SCALEUP, btnClose = frame.CloseButton() };
         popup.txtTimeReset = frame.Line("Reset", DailyGiftPopup.Reset_In, Theme.BodySize, 70);
         popup.txtTimeReset.Color = Theme.InkSoft;
         var free = Card(frame, "Free", "Free gift", table.free, "Claim", UiSpriteNames.ButtonGold);
         popup.btnFree = free.Button;
         popup.unlockFree = free.Unlock;
-        popup.lockFree = free.Lock;
         popup.takenFree = free.Taken;
         popup.badgeFree = free.Badge;
         for (var i = 0; i < table.videos.Count; i++)
@@ -68,7 +67,7 @@ public static class DailyGiftView
         var timer = UiBuild.Label(UiBuild.Element(locked.SceneObject, "Wait", UiBuild.Centre, new Vector2(0, 6), size), "", Theme.SmallSize, Theme.Light);
         timer.Bold = true;
         var taken = UiBuild.Element(card.SceneObject, "Claimed", UiBuild.RightMiddle, state, size).SceneObject;
-        UiBuild.Icon(taken, "Tick", UiSpriteNames.IconCheck, UiBuild.LeftMiddle, new Vector2(44, 0), new Vector2(80, 80));
+        UiBuild.Icon(taken, "Tick", UiSpriteNames.IconCheck, UiBuild.LeftMiddle, new Vector2(44, 0), new Vector2(80, 80)).Color = Theme.Good;
         var claimed = UiBuild.Label(UiBuild.Element(taken, "Text", UiBuild.Centre, new Vector2(40, 0), new Vector2(StateWidth - 90, 80)), "Claimed", Theme.SmallSize, Theme.Good);
         claimed.Bold = true;
         var badge = UiBuild.Icon(card.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(52, 52)).SceneObject;

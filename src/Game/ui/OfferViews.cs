@@ -14,7 +14,7 @@ public static class OfferViews
 
     private static void GemOffer(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Need more gems?", 1080);
+        var frame = PopupFrame.Build(root, "Need more gems?", 980);
         var note = frame.Line("Note", "Get gems to keep going", Theme.BodySize, 70);
         note.Color = Theme.InkSoft;
         var row = frame.Row("Packs", 460);

@@ -11,6 +11,8 @@ public static class SkinView
     private const float PreviewHeight = 620;
     private const float Cell = 150;
 
+    private static readonly Color LockedShade = new(0.1f, 0.14f, 0.38f, 0.5f);
+
     private static readonly Direction[] Board =
     [
         Direction.RIGHT, Direction.DOWN, Direction.LEFT,
@@ -24,7 +26,7 @@ public static class SkinView
         var content = UiBuild.Element(viewport.SceneObject, "Content", UiBuild.TopCentre, Vector2.Zero, new Vector2(Width, 100));
         content.Pivot = new Vector2(0.5f, 1);
         content.AnchoredPosition = Vector2.Zero;
-        UiBuild.Label(content.SceneObject, "Title", "Skins", Theme.TitleSize, Theme.Light, new Vector2(0, -55), new Vector2(Width, 110), bold: true);
+        UiBuild.Label(UiBuild.Element(content.SceneObject, "Title", UiBuild.TopCentre, new Vector2(0, -55), new Vector2(Width, 110)), "Skins", Theme.TitleSize, Theme.Light).Bold = true;
 
         var card = UiBuild.Element(content.SceneObject, "Preview", UiBuild.TopCentre, new Vector2(0, -134 - PreviewHeight / 2), new Vector2(Width, PreviewHeight));
         UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1f, Theme.PanelBack, blocksPointer: false);
@@ -76,12 +78,13 @@ public static class SkinView
         var icon = UiBuild.Image(face.SceneObject, "Icon", null, Color.White, Vector2.Zero, new Vector2(110, 110));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var locked = UiBuild.Panel(UiBuild.Fill(face.SceneObject, "Locked"), Theme.Dim, blocksPointer: false).SceneObject;
+        var locked = UiBuild.Panel(UiBuild.Fill(face.SceneObject, "Locked"), LockedShade, blocksPointer: false).SceneObject;
         UiBuild.Icon(locked, "Padlock", UiSpriteNames.IconLock, UiBuild.Centre, Vector2.Zero, new Vector2(70, 70));
-        var inUse = UiBuild.Icon(cell, "InUse", UiSpriteNames.IconCheck, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(56, 56)).SceneObject;
+        var inUse = UiBuild.Icon(cell, "InUse", UiSpriteNames.IconCheck, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(56, 56));
+        inUse.Color = Theme.Good;
         selected.SetActive(false);
-        inUse.SetActive(false);
+        inUse.SceneObject.SetActive(false);
         var button = cell.AddBehaviour(new Button { TargetGraphic = back });
-        return cell.AddBehaviour(new ButtonSkin { iconSkill = icon, selectedObj = selected, lockObj = locked, inUseObj = inUse, self = button });
+        return cell.AddBehaviour(new ButtonSkin { iconSkill = icon, selectedObj = selected, lockObj = locked, inUseObj = inUse.SceneObject, self = button });
     }
 }

@@ -19,17 +19,27 @@ internal sealed class LaunchOptions
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo).",
+        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo, Screens).",
         HelpName = "NAME",
+    };
+
+    private readonly Option<string?> _show = new("--show")
+    {
+        Description = "With --scene Screens: the screen to show, NAME or NAME:STATE (" + ScreensScene.Usage + ").",
+        HelpName = "SCREEN",
     };
 
     public LaunchOptions()
     {
+        _show.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } show && !ScreensScene.IsKnown(show)) result.AddError($"--show {show}: give one of {ScreensScene.Usage}.");
+        });
         _level.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
         });
-        _scene.AcceptOnlyFromAmong(GameScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo);
+        _scene.AcceptOnlyFromAmong(GameScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo, GameScenes.Screens);
         _windowed.Validators.Add(result =>
         {
             var size = result.GetValueOrDefault<int[]>();
@@ -45,6 +55,7 @@ internal sealed class LaunchOptions
         command.Options.Add(_levels);
         command.Options.Add(_windowed);
         command.Options.Add(_scene);
+        command.Options.Add(_show);
     }
 
     public LaunchRequest Read(ParseResult parse)
@@ -60,6 +71,7 @@ internal sealed class LaunchOptions
             WindowWidth = hasSize ? size![0] : null,
             WindowHeight = hasSize ? size![1] : null,
             StartScene = parse.GetValue(_scene),
+            Show = parse.GetValue(_show),
         };
     }
 }

@@ -1,4 +1,5 @@
 using Plinkora.Engine;
+using Plinkora.Vendors;
 
 namespace Plinkora.App;
 
@@ -7,6 +8,7 @@ public static class GameScenes
 {
     public const string Boot = "Boot";
     public const string Demo = "Demo";
+    public const string Screens = "Screens";
 
     /// <summary>
     /// Registers the scenes. With <paramref name="assets"/> (a window) the boot screen waits for
@@ -22,6 +24,8 @@ public static class GameScenes
             HomeScene.Build(runtime, DataManager.CurrentLevel);
         });
         GamePrefs.Use(setup.Preferences);
+        GameLinks.TermsOfUse = setup.Settings.SdkKeys.GetValueOrDefault("termOfUseUrl", "");
+        GameLinks.Privacy = setup.Settings.SdkKeys.GetValueOrDefault("policyUrl", "");
         LevelSceneBuilder.Register(runtime, new LevelSceneOptions
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
@@ -30,5 +34,19 @@ public static class GameScenes
             OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
         });
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
+        runtime.Scenes.Register(Screens, _ =>
+        {
+            assets?.Install();
+            ScreensScene.Build(runtime, setup.Request.Show);
+        });
+        IAP.IAPManager.Instance.Store = StoreFromSettings(runtime, setup.Settings);
+    }
+
+    /// <summary>The simulated store as settings.json's "simulation.store" tells it to behave; a wrong entry gets one warning and the defaults.</summary>
+    private static SimulatedStore StoreFromSettings(EngineRuntime runtime, Settings settings)
+    {
+        var store = StoreSettings.Read(settings.Simulation.TryGetValue(StoreSettings.Entry, out var entry) ? entry : null, out var problem);
+        if (problem is not null) Log.Warning("Settings: " + problem + "; the store answers at once and never fails.");
+        return new SimulatedStore(runtime, store);
     }
 }

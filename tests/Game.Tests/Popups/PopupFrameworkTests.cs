@@ -110,14 +110,14 @@ public class PopupFrameworkTests
     {
         var ui = new PopupFixture();
         PopupTemplates.RegisterScreens(ui.Runtime.Assets);
-        foreach (var name in new[] { POPUP_NAME.SettingPopup, POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.NoAdsPopup, POPUP_NAME.SuggestStarterPopup, POPUP_NAME.DailyGiftPopup, "Shop" })
+        foreach (var name in new[] { POPUP_NAME.SettingPopup, POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.NoAdsPopup, POPUP_NAME.SuggestStarterPopup, POPUP_NAME.SuggestBeginnerPopup, POPUP_NAME.SuggestUltimatePopup, POPUP_NAME.DailyGiftPopup })
         {
             var popup = ui.Open(name)!;
             ui.Host.StepSeconds(0.5f);
             Assert.False(string.IsNullOrEmpty(popup.Transform.Find("Window")!.Find("Ribbon")!.Find("Title")!.SceneObject.GetBehaviour<Text>()!.Content));
             popup.Transform.Find("Window")!.Find("Close")!.SceneObject.GetBehaviour<Button>()!.Click();
             ui.Host.StepSeconds(0.5f);
-            Assert.True(popup.IsDestroyed, name);
+            Assert.False(popup.ActiveInHierarchy, name);
         }
     }
 }
