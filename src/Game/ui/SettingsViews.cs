@@ -67,7 +67,7 @@ public static class SettingsViews
         var stars = new List<Button>();
         for (var i = 0; i < Stars; i++)
         {
-            var empty = UiBuild.Image(row, "Star" + i, root.Runtime.Assets.Find<Sprite>(UiSpriteNames.IconStar), new Color(0.78f, 0.82f, 0.9f, 1), Vector2.Zero, new Vector2(140, 140));
+            var empty = UiBuild.Image(row, "Star" + i, root.Runtime.Assets.Find<Sprite>(UiSpriteNames.IconStar), new Color(0.3f, 0.36f, 0.55f, 0.3f), Vector2.Zero, new Vector2(140, 140));
             empty.PreserveAspect = true;
             var filled = UiBuild.Icon(empty.SceneObject, "Filled", UiSpriteNames.IconStar, UiBuild.Centre, Vector2.Zero, new Vector2(140, 140));
             filled.SceneObject.SetActive(false);

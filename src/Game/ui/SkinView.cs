@@ -9,7 +9,7 @@ public static class SkinView
 {
     private const float Width = 980;
     private const float PreviewHeight = 620;
-    private const float Cell = 150;
+    private const float Cell = 136;
 
     private static readonly Color LockedShade = new(0.1f, 0.14f, 0.38f, 0.5f);
 
@@ -30,7 +30,7 @@ public static class SkinView
 
         var card = UiBuild.Element(content.SceneObject, "Preview", UiBuild.TopCentre, new Vector2(0, -134 - PreviewHeight / 2), new Vector2(Width, PreviewHeight));
         UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1f, Theme.PanelBack, blocksPointer: false);
-        var board = UiBuild.Element(card.SceneObject, "Board", UiBuild.Centre, new Vector2(0, 90), new Vector2(3 * Cell + 40, 3 * Cell + 40));
+        var board = UiBuild.Element(card.SceneObject, "Board", UiBuild.Centre, new Vector2(0, 60), new Vector2(3 * Cell + 40, 3 * Cell + 40));
         UiBuild.Sliced(board, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.6f, Theme.LevelBackground, blocksPointer: false);
         var blocks = new List<Image>();
         for (var i = 0; i < Board.Length; i++)
@@ -78,7 +78,10 @@ public static class SkinView
         var icon = UiBuild.Image(face.SceneObject, "Icon", null, Color.White, Vector2.Zero, new Vector2(110, 110));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var locked = UiBuild.Panel(UiBuild.Fill(face.SceneObject, "Locked"), LockedShade, blocksPointer: false).SceneObject;
+        var shade = UiBuild.Fill(face.SceneObject, "Locked");
+        // Inside the panel's rounded face, clear of its shadow.
+        shade.SizeDelta = new Vector2(-20, -20);
+        var locked = UiBuild.Panel(shade, LockedShade, blocksPointer: false).SceneObject;
         UiBuild.Icon(locked, "Padlock", UiSpriteNames.IconLock, UiBuild.Centre, Vector2.Zero, new Vector2(70, 70));
         var inUse = UiBuild.Icon(cell, "InUse", UiSpriteNames.IconCheck, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(56, 56));
         inUse.Color = Theme.Good;

@@ -14,7 +14,7 @@ internal static class ScreensScene
     private static readonly string[] Known =
     [
         "DailyGiftPopup:ready", "DailyGiftPopup:waiting", "DailyGiftPopup:claimed", "ChestRoom", "ChestRoom:opened",
-        "Shop", "Skins", POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.SettingPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.NoAdsPopup,
+        "Shop", "Skins", POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.SettingPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.RateUsPopup + ":three", POPUP_NAME.NoAdsPopup,
         POPUP_NAME.SuggestStarterPopup, POPUP_NAME.SuggestBeginnerPopup, POPUP_NAME.SuggestUltimatePopup, POPUP_NAME.NoRewardPopup,
     ];
 
@@ -54,6 +54,7 @@ internal static class ScreensScene
                 break;
             default:
                 UIHelper.ShowPopup(name);
+                if (state == "three") RateUsPopup.instance?.OnClickButton(2);
                 break;
         }
     }
