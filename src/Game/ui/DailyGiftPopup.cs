@@ -113,10 +113,8 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     public void GetTimeOff()
     {
         var now = DeviceTime.Now;
-        if (CalendarDay.IsNewDay(str_Last_Day, Last_Date, now))
+        if (ResetIfNewDay())
         {
-            De_bug.LogError("New Day!");
-            CalendarDay.Mark(str_Last_Day, Last_Date, now);
             IsNewDay = true;
             ResetDay();
             return;
@@ -138,6 +136,23 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         SetCooldown(0, now);
         StopRoutine(CoCountdown);
         if (step > 0) SetUnlocked(step);
+    }
+
+    /// <summary>
+    /// On a new calendar day, starts the gifts over in the store (the home screen asks this at
+    /// start, so its badge is right before the panel is ever opened); true when it did.
+    /// </summary>
+    public static bool ResetIfNewDay()
+    {
+        var now = DeviceTime.Now;
+        if (!CalendarDay.IsNewDay(str_Last_Day, Last_Date, now)) return false;
+        De_bug.LogError("New Day!");
+        CalendarDay.Mark(str_Last_Day, Last_Date, now);
+        CurrentStep = 0;
+        IsSawFree = false;
+        GamePrefs.SetInt(CurentTime, 0);
+        GamePrefs.DeleteKey(Cooldown_End);
+        return true;
     }
 
     protected override void Update()

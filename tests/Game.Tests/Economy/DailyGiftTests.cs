@@ -149,4 +149,22 @@ public class DailyGiftTests
         Assert.Equal(shown, daily.FormatTimeToShow());
         Assert.Equal(DailyGiftPopup.Reset_In + shown, daily.txtTimeReset!.Content);
     }
+
+    [Fact]
+    public void The_home_screen_finds_a_new_day_before_the_panel_is_opened()
+    {
+        using var game = new EconomyFixture();
+        game.VideosReady = true;
+        var daily = Open(game);
+        daily.btnFree!.Click();
+        daily.btnAd[0].Click();
+        daily.OffPanel();
+
+        Assert.False(DailyGiftPopup.ResetIfNewDay());
+        game.Clock.Advance(24 * 3600);
+        Assert.True(DailyGiftPopup.ResetIfNewDay());
+
+        Assert.Equal((0, false, 0), (DailyGiftPopup.CurrentStep, DailyGiftPopup.IsSawFree, GamePrefs.GetInt(DailyGiftPopup.CurentTime, -1)));
+        Assert.False(DailyGiftPopup.ResetIfNewDay());
+    }
 }

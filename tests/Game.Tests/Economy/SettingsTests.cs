@@ -38,6 +38,22 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Switching_haptics_on_gives_one_heavy_impact_after_a_click_that_followed_the_old_setting()
+    {
+        using var game = new EconomyFixture();
+        var haptics = new HapticsRecorder();
+        game.Runtime.Services.Haptics = haptics;
+        TopBar.Build(game.Runtime);
+        game.Player.IsVibrateOn = false;
+        game.Host.Step();
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        settings.buttons[2].Click();
+
+        Assert.Equal(["heavy"], haptics.Given);
+    }
+
+    [Fact]
     public void Tapping_the_third_star_fills_the_first_three()
     {
         using var game = new EconomyFixture();
