@@ -5,8 +5,9 @@ using System.Numerics;
 /// <summary>
 /// The daily gift: every calendar day one free gift and a chain of three gifts paid by
 /// rewarded videos, the second and third unlocking a while after the one before. The wait is
-/// kept as the moment it ends, so it runs on while the panel is closed or the game is away; a
-/// clock set back never lengthens it past what was left, nor starts a new day.
+/// kept as the moment it ends, so it runs on while the panel is closed (it is made anew each
+/// time it opens) or the game is away; a clock set back never lengthens it past what was
+/// left, nor starts a new day.
 /// </summary>
 public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 {
@@ -44,6 +45,7 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 
     private int _currentTime;
     private DailyGiftTable _table = new();
+    private bool _created;
 
     public int GetCurrentTime => _currentTime;
 
@@ -70,9 +72,9 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 
     protected override void OnCreated()
     {
+        _created = true;
         _table = EconomyTables.DailyGifts();
         time = _table.cooldownSeconds;
-        destroyOnClose = false;
         if (btnFree is not null) btnFree.OnClick += OnClickFree;
         for (var i = 0; i < btnAd.Count; i++)
         {
@@ -157,6 +159,8 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 
     protected override void Update()
     {
+        // A second panel turned away by the open one only waits to be destroyed.
+        if (!_created) return;
         var now = DeviceTime.Now;
         if (now >= nextMidnight)
         {
@@ -171,6 +175,7 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!_created) return;
         if (paused) StoreAway();
         else
         {
@@ -180,7 +185,10 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         }
     }
 
-    protected override void OnApplicationQuit() => StoreAway();
+    protected override void OnApplicationQuit()
+    {
+        if (_created) StoreAway();
+    }
 
     private void RefreshResetText()
     {
@@ -196,8 +204,13 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         GamePrefs.Store?.Save();
     }
 
+    /// <summary>Seconds until the next video gift unlocks, from the store (the home screen's badge asks this while the panel is closed).</summary>
+    public static int SecondsToNextGift() => CooldownLeft(DeviceTime.Now, EconomyTables.DailyGifts().cooldownSeconds);
+
+    private int CooldownLeft(DateTime now) => CooldownLeft(now, time);
+
     /// <summary>Seconds of the wait still to run: until its stored end, never more than was left when last written.</summary>
-    private int CooldownLeft(DateTime now)
+    private static int CooldownLeft(DateTime now, int time)
     {
         var stored = Math.Clamp(GamePrefs.GetCount(CurentTime, 0), 0, time);
         if (DeviceTime.Read(Cooldown_End) is { } end) return Math.Clamp((int)Math.Ceiling((end - now).TotalSeconds), 0, stored);

@@ -167,4 +167,29 @@ public class DailyGiftTests
         Assert.Equal((0, false, 0), (DailyGiftPopup.CurrentStep, DailyGiftPopup.IsSawFree, GamePrefs.GetInt(DailyGiftPopup.CurentTime, -1)));
         Assert.False(DailyGiftPopup.ResetIfNewDay());
     }
+
+    [Fact]
+    public void The_wait_runs_on_while_the_panel_is_closed_or_a_second_one_is_turned_away()
+    {
+        using var game = new EconomyFixture();
+        game.VideosReady = true;
+        var first = Open(game);
+        first.btnAd[0].Click();
+        // A second panel asked for is turned away and leaves the day as it is.
+        UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
+        game.Host.Step();
+        Assert.Same(first, DailyGiftPopup.instance);
+        Assert.Equal(1, DailyGiftPopup.CurrentStep);
+        first.OffPanel();
+        game.Host.StepSeconds(0.5f);
+
+        game.Clock.Advance(600);
+        Assert.Equal(300, DailyGiftPopup.SecondsToNextGift());
+        var daily = Open(game);
+
+        Assert.Equal("05M:00S", daily.txtTime[1].Content);
+        game.Clock.Advance(300);
+        game.Host.StepSeconds(1.1f);
+        Assert.True(daily.btnAd[1].Interactable);
+    }
 }

@@ -39,6 +39,29 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_shop_column_scrolls_with_a_drag_and_stops_at_its_ends()
+    {
+        using var game = new EconomyFixture();
+        var shop = Page(game);
+        var scroll = shop.SceneObject.GetBehaviourInChildren<ScrollView>()!;
+        Assert.True(scroll.MaxScroll > 0);
+
+        game.Host.Press(new(540, 1200));
+        game.Host.Step();
+        game.Host.MoveTo(new(540, 900));
+        game.Host.Step(2);
+        Assert.InRange(scroll.Offset, 250, 300);
+        game.Host.MoveTo(new(540, -5000));
+        game.Host.Step(2);
+        game.Host.Release();
+        game.Host.Step();
+        Assert.Equal(scroll.MaxScroll, scroll.Offset);
+
+        scroll.ScrollBy(-1e6f);
+        Assert.Equal(0, scroll.Offset);
+    }
+
+    [Fact]
     public void A_bundle_grants_every_reward_adding_its_unlimited_hearts_to_the_running_time()
     {
         using var game = new EconomyFixture();
