@@ -46,7 +46,7 @@ public static class GameScenes
     private static SimulatedStore StoreFromSettings(EngineRuntime runtime, Settings settings)
     {
         var store = StoreSettings.Read(settings.Simulation.TryGetValue(StoreSettings.Entry, out var entry) ? entry : null, out var problem);
-        if (problem is not null) Log.Warning("Settings: " + problem + "; the store answers at once and never fails.");
+        if (problem is not null) Log.Warning("Settings: " + problem + "; that entry keeps its default.");
         return new SimulatedStore(runtime, store);
     }
 }
