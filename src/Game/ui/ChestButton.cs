@@ -86,7 +86,8 @@ public sealed class ChestButton : Behaviour
         {
             case Type_Reward.Gem:
                 room.AddGem(reward.value);
-                RewardGrant.Gems(reward.value, "Chest Room");
+                // Stored now; they fly to the counter when the room is left.
+                DataManager.Instance.gem.Add(reward.value, null, "Chest Room", "");
                 break;
             case Type_Reward.Skin:
                 var skins = SkinSystem.Instance;
