@@ -38,12 +38,15 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_shop_column_scrolls_with_a_drag_and_stops_at_its_ends()
+    public void The_shop_column_scrolls_with_a_drag_stops_at_its_ends_and_fades_the_rows_it_hides()
     {
         using var game = new EconomyFixture();
         var shop = Page(game);
         var scroll = shop.SceneObject.GetBehaviourInChildren<ScrollView>()!;
         Assert.True(scroll.MaxScroll > 0);
+        CanvasGroup Row(string name) => scroll.SceneObject.Transform.Find("Content")!.Find(name)!.SceneObject.GetBehaviour<CanvasGroup>()!;
+        Assert.Equal((1f, true), (Row("Title").Alpha, Row("Title").Interactable));
+        Assert.Equal((0f, false), (Row("GemPacks").Alpha, Row("GemPacks").Interactable));
 
         game.Host.Press(new(540, 1200));
         game.Host.Step();
@@ -55,6 +58,8 @@ public class ShopTests
         game.Host.Release();
         game.Host.Step();
         Assert.Equal(scroll.MaxScroll, scroll.Offset);
+        Assert.Equal((0f, false), (Row("Title").Alpha, Row("Title").Interactable));
+        Assert.Equal((1f, true), (Row("GemPacks").Alpha, Row("GemPacks").Interactable));
 
         scroll.ScrollBy(-1e6f);
         Assert.Equal(0, scroll.Offset);
