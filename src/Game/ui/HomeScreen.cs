@@ -80,7 +80,8 @@ public static class HomeScreen
             var selected = UiBuild.Image(tab.SceneObject, "Selected", tab.Runtime.Assets.Find<Sprite>(UiSpriteNames.ButtonPrimary), Theme.Light, Vector2.Zero, new Vector2(300, 160));
             selected.Slices = UiSpriteNames.ButtonSlices;
             selected.SliceScale = 160f / 136f;
-            var unselected = UiBuild.Panel(UiBuild.Fill(tab.SceneObject, "Unselected"), Color.White.WithAlpha(0), blocksPointer: true);
+            // The raycaster skips what is fully clear: a faint cell keeps an unselected tab tappable.
+            var unselected = UiBuild.Panel(UiBuild.Fill(tab.SceneObject, "Unselected"), Theme.Ink.WithAlpha(0.05f), blocksPointer: true);
             UiBuild.Icon(tab.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 18), new Vector2(90, 90));
             UiBuild.Label(tab.SceneObject, "Caption", name, Theme.SmallSize, Theme.Ink, new Vector2(0, -54), new Vector2(300, 50), bold: true);
             var button = tab.SceneObject.AddBehaviour(new Button { TargetGraphic = selected });
