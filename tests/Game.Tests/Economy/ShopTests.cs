@@ -1,3 +1,4 @@
+using TavikSDK;
 using Plinkora.Vendors;
 
 public class ShopTests
@@ -120,9 +121,10 @@ public class ShopTests
     [InlineData(30f, 31, false)]
     [InlineData(30f, 29, true)]
     [InlineData(0f, 3650, true)]
-    public void No_ads_runs_out_after_its_days_and_a_grant_for_ever_never_does(float days, int daysLater, bool stillOff)
+    public void No_ads_runs_out_after_its_days_and_a_grant_for_ever_never_does_as_the_ads_controller_sees_it(float days, int daysLater, bool stillOff)
     {
         using var game = new EconomyFixture();
+        game.StartAds();
         RemoveAdsPrefs.Grant(5);
         RemoveAdsPrefs.Grant(days);
 
@@ -130,6 +132,8 @@ public class ShopTests
         RemoveAdsPrefs.CheckExpiry();
 
         Assert.Equal(stillOff, RemoveAdsPrefs.IsRemoved);
+        AdsController.Instance.ShowInters2(null, "close");
+        Assert.Equal(stillOff, AdsInspector.LastInter == AdsController.DecisionRemovedAds);
     }
 
     [Theory]
