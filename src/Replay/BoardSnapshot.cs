@@ -28,6 +28,12 @@ public sealed record BoardSnapshot(
     int Skin,
     int SkinPercent,
     float TimeScale,
+    int DailyStep,
+    int DailyTime,
+    int FreeGemAds,
+    IReadOnlyList<int> OwnedSkins,
+    IReadOnlyList<ChestSnapshot>? Chests,
+    SwitchesSnapshot Settings,
     bool SdkReady,
     int SessionId,
     string PlayerId,
@@ -55,6 +61,7 @@ public sealed record BoardSnapshot(
         var skins = SkinSystem.Instance;
         var earning = skins.GetCurrentBlockFree();
         var (tiles, cells, keyOn) = layer is null ? (null, null, null) : Board(layer);
+        var progress = ProgressSnapshot.Take();
         return new BoardSnapshot(
             runtime.Scenes.Active.Name,
             UIHelper.OpenPopups().Select(p => p.GetType().Name).ToList(),
@@ -76,6 +83,12 @@ public sealed record BoardSnapshot(
             skins.CurrentBlock,
             earning >= 0 ? skins.dataSkin[earning].percent : 0,
             runtime.Clock.TimeScale,
+            progress.dailyStep,
+            progress.dailyTime,
+            progress.freeGemAds,
+            progress.ownedSkins,
+            progress.chests,
+            progress.settings,
             SdkServices.IsReady,
             SdkServices.SessionId,
             SdkServices.PlayerId,

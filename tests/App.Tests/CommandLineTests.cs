@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("screenshot --scene Demo")]
     [InlineData("sounds --out dir")]
     [InlineData("screenshot --level 1 --tap 1,3 --tap 0,0")]
+    [InlineData("screenshot --scene Screens --show DailyGiftPopup:waiting")]
+    [InlineData("screenshot --scene Screens --show Shop")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -66,6 +68,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("screenshot --frames 0")]
     [InlineData("fly")]
     [InlineData("--scene Nowhere")]
+    [InlineData("screenshot --scene Screens --show Nowhere")]
+    [InlineData("screenshot --scene Screens --show DailyGiftPopup:tomorrow")]
     [InlineData("screenshot --tap 2")]
     [InlineData("screenshot --tap a,b")]
     public void Invalid_command_lines_are_refused(string line)

@@ -126,9 +126,9 @@ public class PlayLoopTests : IDisposable
 
     [Theory]
     [InlineData(2, POPUP_NAME.GameWinPopup, 1f)]
-    [InlineData(3, null, 1f)]
+    [InlineData(3, ChestPanel.Name, 1f)]
     [InlineData(2, POPUP_NAME.GameWinPopup, 0f)] // real time: a stopped game clock does not hold it back
-    public void The_win_opens_the_win_popup_two_seconds_after_the_last_arrow_or_the_key_panel_with_three_keys(int keys, string? popup, float timeScale)
+    public void The_win_opens_the_win_popup_two_seconds_after_the_last_arrow_or_the_chest_room_with_three_keys(int keys, string popup, float timeScale)
     {
         var run = Play(new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT));
         DataManager.TotalKeyOwn = keys;
@@ -140,9 +140,8 @@ public class PlayLoopTests : IDisposable
         Assert.True(run.Manager.inGameUI!.winVfx!.ActiveSelf);
         run.Host.StepSeconds(0.2f);
 
-        Assert.Equal(popup is not null, Popup(run, POPUP_NAME.GameWinPopup) is not null);
-        Assert.Equal(popup is null, run.Manager.inGameUI.keyPanel!.ActiveSelf);
-        Assert.Equal(popup is not null, run.Manager.inGameUI.playPanel!.ActiveSelf);
+        Assert.NotNull(Popup(run, popup));
+        Assert.Equal(popup == ChestPanel.Name, Popup(run, POPUP_NAME.GameWinPopup) is null);
         Assert.Contains(SoundType.confetti, run.Sounds());
     }
 
@@ -164,7 +163,7 @@ public class PlayLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_third_key_carried_by_the_last_arrow_opens_the_key_panel_on_that_win()
+    public void A_third_key_carried_by_the_last_arrow_opens_the_chest_room_with_it_on_that_win()
     {
         _files.Level(1, hasKey: true, new LayerBuilder(4, 3).Arrow(1, 1, Direction.RIGHT));
         var run = new LevelRun(_files.Folder, 1, beforeStart: () => DataManager.TotalKeyOwn = 2);
@@ -172,8 +171,8 @@ public class PlayLoopTests : IDisposable
         run.Host.Tap(run.ScreenOf(1, 1));
         run.Host.StepSeconds(2.5f);
 
-        Assert.Equal(3, DataManager.TotalKeyOwn);
-        Assert.True(run.Manager.inGameUI!.keyPanel!.ActiveSelf);
+        Assert.Equal(3, Popup(run, ChestPanel.Name)!.GetBehaviour<ChestPanel>()!.currentKey);
+        Assert.Equal(0, DataManager.TotalKeyOwn);
         Assert.Null(Popup(run, POPUP_NAME.GameWinPopup));
     }
 

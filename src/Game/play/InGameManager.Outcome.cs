@@ -3,7 +3,8 @@ public sealed partial class InGameManager
 {
     private const float WinEffectDelay = 0.5f;
     private const float WinResultDelay = 2f;
-    private const int KeysForChestRoom = 2;
+    private const float KeyLandingCheck = 0.1f;
+    private const int KeyLandingChecks = 30;
 
     private bool _isLost;
     private bool _clearedWhileLost;
@@ -67,8 +68,18 @@ public sealed partial class InGameManager
     private void ShowWinResult()
     {
         SetTimePlay();
-        // The key on the last arrow is collected as the win starts; its flight may end just after this.
-        if (DataManager.TotalKeyOwn + _keysInFlight > KeysForChestRoom) inGameUI?.ShowKeyPanel(true);
-        else UIHelper.ShowPopup(POPUP_NAME.GameWinPopup);
+        OpenWinResult(KeyLandingChecks);
+    }
+
+    // The key on the last arrow is collected as the win starts and counted when its flight ends,
+    // which may be just after this: the chest room waits for it, so that key is neither lost nor kept twice.
+    private void OpenWinResult(int checksLeft)
+    {
+        if (_keysInFlight > 0 && checksLeft > 0)
+        {
+            BoardTweens.Track(Runtime.Tweens.Delay(KeyLandingCheck, () => OpenWinResult(checksLeft - 1), SceneObject).SetRealTime());
+            return;
+        }
+        if (!ChestPanel.OpenAfterWin()) UIHelper.ShowPopup(POPUP_NAME.GameWinPopup);
     }
 }

@@ -54,7 +54,7 @@ public static class LevelScene
     {
         if (assets.Find<ObjectTemplate>(PopupTemplates.PathOf(POPUP_NAME.GameWinPopup)) is not null) return;
         ResultPopups.Register(assets);
-        PopupTemplates.RegisterTitled(assets);
+        PopupTemplates.RegisterScreens(assets);
     }
 
     private static KeyAnimations BuildKey(EngineRuntime runtime)

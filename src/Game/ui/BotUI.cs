@@ -8,6 +8,8 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     public List<BotButtonUI> buttons = new();
     public RectTransform? contentMain;
     public List<SceneObject> notiShop = new();
+    public ShopPanel? shopPanel;
+    public SkinPanel? skinPanel;
     public float duration = 0.3f;
     public TAB currentTab = TAB.HOME;
 
@@ -22,6 +24,8 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     protected override void Awake()
     {
         base.Awake();
+        HomeTabs.OpenShop = OnClickShop;
+        ShopPanel.FreeGemsChanged += UpdateNotiShop;
         UpdateNotiShop();
         if (buttons.Count == 3)
         {
@@ -32,6 +36,20 @@ public sealed class BotUI : SimpleSingleton<BotUI>
         AdsController.Instance.ShowAdScreen(AdScreenType.Home);
         UpdateLooks();
         ShowOnly(currentTab);
+    }
+
+    protected override void Start()
+    {
+        if (!HomeTabs.ShopOnArrival) return;
+        HomeTabs.ShopOnArrival = false;
+        OnClickShop();
+    }
+
+    protected override void OnDestroy()
+    {
+        ShopPanel.FreeGemsChanged -= UpdateNotiShop;
+        if (HomeTabs.OpenShop == OnClickShop) HomeTabs.OpenShop = null;
+        base.OnDestroy();
     }
 
     public void OnClickShop()
@@ -57,15 +75,17 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     /// <summary>The shop badges show while free daily gem ads are left.</summary>
     public void UpdateNotiShop()
     {
-        var free = GamePrefs.GetCount("CurrentAdsFree", 5);
+        var free = ShopPanel.FreeVideosLeft;
         foreach (var badge in notiShop) badge.SetActive(free > 0);
     }
 
     private void SlideTo(TAB tab, float x)
     {
         if (currentTab == tab) return;
+        if (currentTab == TAB.SKIN) skinPanel?.StopAndResetAnim();
         currentTab = tab;
         if ((int)tab < pages.Count) pages[(int)tab].SetActive(true);
+        if (tab == TAB.SKIN) skinPanel?.StartAnim();
         if (contentMain is not null)
         {
             var t = contentMain.Transform;

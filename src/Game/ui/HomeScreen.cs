@@ -20,9 +20,9 @@ public static class HomeScreen
         var safe = SafeArea.Build(canvas).SceneObject;
         var strip = UiBuild.Element(safe, "Pages", UiBuild.Centre, Vector2.Zero, new Vector2(BotUI.PageWidth, 1920));
         var home = HomePage(strip.SceneObject, bg);
-        var shop = Page(strip.SceneObject, "ShopPage", "Shop", -BotUI.PageWidth);
-        var skins = Page(strip.SceneObject, "SkinPage", "Skins", BotUI.PageWidth);
-        TabBar(safe, strip, [shop, home.SceneObject, skins]);
+        var shopPage = Page(strip.SceneObject, "ShopPage", -BotUI.PageWidth);
+        var skinPage = Page(strip.SceneObject, "SkinPage", BotUI.PageWidth);
+        TabBar(safe, strip, [shopPage, home.SceneObject, skinPage], ShopView.Build(shopPage), SkinView.Build(skinPage));
         TopBar.Build(runtime).ShowUI(true);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", PopupsSortOrder), UIHelper.PopupsContainer);
         return home;
@@ -65,17 +65,10 @@ public static class HomeScreen
         return button;
     }
 
-    private static SceneObject Page(SceneObject strip, string name, string title, float x)
-    {
-        var page = UiBuild.Element(strip, name, UiBuild.Centre, new Vector2(x, 0), new Vector2(BotUI.PageWidth, 1920)).SceneObject;
-        var panel = UiBuild.Element(page, "Panel", UiBuild.Centre, new Vector2(0, 60), new Vector2(Theme.PopupWidth, 700));
-        UiBuild.Sliced(panel, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.PanelBack, blocksPointer: false);
-        UiBuild.Label(panel.SceneObject, "Title", title, Theme.TitleSize, Theme.Ink, new Vector2(0, 160), new Vector2(800, 110), bold: true);
-        UiBuild.Label(panel.SceneObject, "Soon", "Coming soon", Theme.BodySize, Theme.InkSoft, new Vector2(0, -20), new Vector2(800, 80));
-        return page;
-    }
+    private static SceneObject Page(SceneObject strip, string name, float x) =>
+        UiBuild.Element(strip, name, UiBuild.Centre, new Vector2(x, 0), new Vector2(BotUI.PageWidth, 1920)).SceneObject;
 
-    private static void TabBar(SceneObject safe, RectTransform strip, List<SceneObject> pages)
+    private static void TabBar(SceneObject safe, RectTransform strip, List<SceneObject> pages, ShopPanel shop, SkinPanel skins)
     {
         var bar = UiBuild.Element(safe, "TabBar", UiBuild.BottomCentre, new Vector2(0, TabBarHeight / 2), new Vector2(BotUI.PageWidth, TabBarHeight));
         UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1f, Theme.PanelBack, blocksPointer: true);
@@ -95,6 +88,6 @@ public static class HomeScreen
             if (name == "Shop") badges.Add(UiBuild.Icon(tab.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-40, -16), new Vector2(44, 44)).SceneObject);
             tabs.Add(tab.SceneObject.AddBehaviour(new BotButtonUI { selected = selected.SceneObject, unSelect = unselected.SceneObject, button = button }));
         }
-        bar.SceneObject.AddBehaviour(new BotUI { buttons = tabs, contentMain = strip, notiShop = badges, pages = pages });
+        bar.SceneObject.AddBehaviour(new BotUI { buttons = tabs, contentMain = strip, notiShop = badges, pages = pages, shopPanel = shop, skinPanel = skins });
     }
 }

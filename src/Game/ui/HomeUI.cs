@@ -38,7 +38,11 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         if (btnNoad is not null) btnNoad.OnClick += OnClickNoAds;
     }
 
-    protected override void Start() => SetUpBG(LevelMode(DataManager.CurrentLevel));
+    protected override void Start()
+    {
+        DailyGiftPopup.ResetIfNewDay();
+        SetUpBG(LevelMode(DataManager.CurrentLevel));
+    }
 
     /// <summary>Tints the screen and picks the character's animation for the level's mode (0 easy, 1 hard, 2 very hard).</summary>
     public void SetUpBG(int mode = 0)
@@ -72,7 +76,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
 
     protected override void Update()
     {
-        var countdown = GamePrefs.GetInt("Curent_Time_Daily", 0);
+        var countdown = DailyGiftPopup.SecondsToNextGift();
         if (txtTime is not null) txtTime.Content = countdown > 0 ? TopUI.FormatTimer(countdown) : "";
         dailyBadge?.SetActive(GamePrefs.GetInt("Curent_Step_Daily", 0) <= 3 && countdown <= 0);
     }

@@ -1,2 +1,15 @@
-/// <summary>The popup "NoRewardPopup"; its screen comes with its own work.</summary>
-public sealed class NoRewardPopup : TitledPopup<NoRewardPopup>;
+/// <summary>The no-reward notice.</summary>
+public sealed class NoRewardPopup : PopupUI<NoRewardPopup>
+{
+    public Button? btnClose;
+
+    protected override void OnCreated()
+    {
+        if (btnClose is not null) btnClose.OnClick += () =>
+        {
+            GameEvent.Post(EventID.OnClick, this);
+            SoundManager.Instance?.PlaySfx(SoundType.tap);
+            Close(null, true);
+        };
+    }
+}

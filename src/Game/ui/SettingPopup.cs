@@ -1,2 +1,107 @@
-/// <summary>The popup "SettingPopup"; its screen comes with its own work.</summary>
-public sealed class SettingPopup : TitledPopup<SettingPopup>;
+/// <summary>The settings: music, sound and haptics switches, the rate prompt, and the terms and privacy links.</summary>
+public sealed class SettingPopup : PopupUI<SettingPopup>
+{
+    public const float KnobX = 30;
+    public const float SwitchSeconds = 0.3f;
+
+    public List<Button> buttons = new();
+    public Sprite? spriteOff;
+    public Sprite? spriteOn;
+    public Button? buttonClose;
+    public Button? buttonRateUs;
+    public Button? buttonTermOfUse;
+    public Button? buttonPrivacy;
+
+    private static DataManager Player => DataManager.Instance;
+
+    protected override void OnCreated()
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var which = i;
+            SetLook(buttons[i], Read(i));
+            buttons[i].OnClick += () => OnClickSwitch(which);
+        }
+        if (buttonClose is not null) buttonClose.OnClick += OnClickClose;
+        if (buttonRateUs is not null) buttonRateUs.OnClick += OnClickRate;
+        if (buttonTermOfUse is not null) buttonTermOfUse.OnClick += () => OpenLink(GameLinks.TermsOfUse);
+        if (buttonPrivacy is not null) buttonPrivacy.OnClick += () => OpenLink(GameLinks.Privacy);
+        AdsController.Instance.ShowAdScreen(AdScreenType.Home);
+    }
+
+    /// <summary>Switch 0 is the music, 1 the sound, 2 the haptics.</summary>
+    public static bool Read(int which) => which switch
+    {
+        0 => Player.IsMusicOn,
+        1 => Player.IsSoundOn,
+        _ => Player.IsVibrateOn,
+    };
+
+    private static void Write(int which, bool on)
+    {
+        switch (which)
+        {
+            case 0: Player.IsMusicOn = on; break;
+            case 1: Player.IsSoundOn = on; break;
+            default: Player.IsVibrateOn = on; break;
+        }
+    }
+
+    private void OnClickSwitch(int which)
+    {
+        GameEvent.Post(EventID.OnClick, this);
+        var on = !Read(which);
+        Write(which, on);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        if (which == 2)
+        {
+            // The haptic of the switch itself follows its new setting.
+            if (on) Vibration.Vibrate();
+        }
+        else Vibration.Vibrate();
+        Animate(buttons[which], on);
+    }
+
+    private void Animate(Button button, bool on)
+    {
+        var knob = Knob(button);
+        if (knob is null) return;
+        if (button.SceneObject.GetBehaviour<Image>() is { } back) back.Sprite = on ? spriteOn : spriteOff;
+        knob.TweenLocalMove(knob.LocalPosition with { X = on ? KnobX : -KnobX }, SwitchSeconds).SetRealTime().OnComplete(() => SetLook(button, on));
+    }
+
+    private void SetLook(Button button, bool on)
+    {
+        if (button.SceneObject.GetBehaviour<Image>() is { } back) back.Sprite = on ? spriteOn : spriteOff;
+        if (Knob(button) is { } knob) knob.LocalPosition = knob.LocalPosition with { X = on ? KnobX : -KnobX };
+    }
+
+    /// <summary>The knob: the switch's first child.</summary>
+    public static Transform? Knob(Button button) => button.Transform.ChildCount > 0 ? button.Transform.GetChild(0) : null;
+
+    private void OnClickClose()
+    {
+        AdsController.Instance.ShowInters2(null, "close");
+        AdsController.Instance.ShowAdScreen(AdScreenType.Home);
+        Close(null, true);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        Vibration.Vibrate();
+    }
+
+    private void OnClickRate()
+    {
+        UIHelper.ShowPopup(POPUP_NAME.RateUsPopup);
+        Close(null, true);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        Vibration.Vibrate();
+    }
+
+    private void OpenLink(string url)
+    {
+        if (url.Length == 0) De_bug.LogWarning("No link is set for this button.");
+        else Runtime.Services.LinkOpener.Open(url);
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        Vibration.Vibrate();
+    }
+
+}

@@ -1,2 +1,9 @@
-/// <summary>The popup "SuggestStarterPopup"; its screen comes with its own work.</summary>
-public sealed class SuggestStarterPopup : TitledPopup<SuggestStarterPopup>;
+/// <summary>The suggestion of the starter pack.</summary>
+public sealed class SuggestStarterPopup : SuggestPackPopup<SuggestStarterPopup>
+{
+    public const string starterPack = "com.plinkora.starterpack";
+
+    public override string PackId => starterPack;
+
+    public override string Where => "Starter Pack";
+}

@@ -25,13 +25,23 @@ internal sealed class LaunchOptions
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo, AdsDemo).",
+        Description = "Open this scene instead of the boot screen (Boot, Home, Ingame, Demo, AdsDemo, Screens).",
         HelpName = "NAME",
+    };
+
+    private readonly Option<string?> _show = new("--show")
+    {
+        Description = "With --scene Screens: the screen to show, NAME or NAME:STATE (" + ScreensScene.Usage + ").",
+        HelpName = "SCREEN",
     };
 
     public LaunchOptions()
     {
-        _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo, GameScenes.AdsDemo);
+        _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo, GameScenes.AdsDemo, GameScenes.Screens);
+        _show.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } show && !ScreensScene.IsKnown(show)) result.AddError($"--show {show}: give one of {ScreensScene.Usage}.");
+        });
         OptionRules.MustBeUsableFolder(_profile);
         OptionRules.MustBeExistingFile(_settings);
         OptionRules.MustBeExistingFolder(_levels);
@@ -45,6 +55,7 @@ internal sealed class LaunchOptions
         command.Options.Add(_levels);
         command.Options.Add(_windowed);
         command.Options.Add(_scene);
+        command.Options.Add(_show);
     }
 
     public LaunchRequest Read(ParseResult parse)
@@ -60,6 +71,7 @@ internal sealed class LaunchOptions
             WindowWidth = hasSize ? size![0] : null,
             WindowHeight = hasSize ? size![1] : null,
             StartScene = parse.GetValue(_scene),
+            Show = parse.GetValue(_show),
         };
     }
 }

@@ -12,4 +12,7 @@ public sealed record LaunchRequest
 
     /// <summary>A scene to open instead of the boot screen (for developers).</summary>
     public string? StartScene { get; init; }
+
+    /// <summary>The screen the "Screens" scene shows, as NAME or NAME:STATE (for developers).</summary>
+    public string? Show { get; init; }
 }

@@ -132,15 +132,15 @@ public class PopupFrameworkTests
     public void Every_popup_name_opens_a_popup_with_its_title_and_a_close_button_that_closes_it()
     {
         var ui = new PopupFixture();
-        PopupTemplates.RegisterTitled(ui.Runtime.Assets);
-        foreach (var name in new[] { POPUP_NAME.SettingPopup, POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.NoAdsPopup, POPUP_NAME.SuggestStarterPopup, POPUP_NAME.DailyGiftPopup, "Shop" })
+        PopupTemplates.RegisterScreens(ui.Runtime.Assets);
+        foreach (var name in new[] { POPUP_NAME.SettingPopup, POPUP_NAME.NotEnoughGemPopup, POPUP_NAME.RateUsPopup, POPUP_NAME.NoAdsPopup, POPUP_NAME.SuggestStarterPopup, POPUP_NAME.SuggestBeginnerPopup, POPUP_NAME.SuggestUltimatePopup, POPUP_NAME.DailyGiftPopup })
         {
             var popup = ui.Open(name)!;
             ui.Host.StepSeconds(0.5f);
             Assert.False(string.IsNullOrEmpty(popup.Transform.Find("Window")!.Find("Ribbon")!.Find("Title")!.SceneObject.GetBehaviour<Text>()!.Content));
             popup.Transform.Find("Window")!.Find("Close")!.SceneObject.GetBehaviour<Button>()!.Click();
             ui.Host.StepSeconds(0.5f);
-            Assert.True(popup.IsDestroyed, name);
+            Assert.False(popup.ActiveInHierarchy, name);
         }
     }
 }

@@ -111,7 +111,7 @@ public class PlayerRecordTests
     {
         using var profile = new ProfileFixture();
         UiBuild.Fill(UiBuild.Canvas(profile.Host.Runtime, "Canvas"), UIHelper.PopupsContainer);
-        PopupTemplates.RegisterTitled(profile.Host.Runtime.Assets);
+        PopupTemplates.RegisterScreens(profile.Host.Runtime.Assets);
         DataManager.CurrentLevel = 9;
         var opened = new List<int>();
 

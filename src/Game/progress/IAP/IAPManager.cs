@@ -1,0 +1,93 @@
+using Plinkora.Vendors;
+
+namespace IAP;
+
+/// <summary>
+/// The pack catalogue and the purchases. A pack is bought through the store and, once paid,
+/// granted reward by reward; the completion action runs once per reward. A product id without
+/// a catalogue record grants nothing and leaves no flag. While a purchase waits for the store
+/// a second tap on the same pack is ignored, so a slow store never sells one pack twice.
+/// </summary>
+public sealed class IAPManager
+{
+    public const string PurchaseFailed = "Purchase failed";
+
+    public List<IAPDefinition> iapDefinitions;
+
+    private readonly HashSet<string> _pending = new();
+    private IStore? _store;
+
+    private IAPManager()
+    {
+        iapDefinitions = EconomyTables.PackCatalogue();
+        RemoveAdsPrefs.CheckExpiry();
+    }
+
+    /// <summary>Made with the catalogue on first use in a run.</summary>
+    public static IAPManager Instance => GameRuntime.State<Loaded>().instance ??= new IAPManager();
+
+    /// <summary>The store purchases go through; the simulated one, answering at once, unless the app sets another.</summary>
+    public IStore Store
+    {
+        get => _store ??= new SimulatedStore(GameRuntime.Current, new StoreSettings());
+        set => _store = value;
+    }
+
+    public IAPDefinition GetDefinition(string id) => iapDefinitions.Find(d => d.id == id) ?? new IAPDefinition();
+
+    /// <summary>The whole-number quantity of the first reward of a pack, 0 when it has none.</summary>
+    public int FirstQuantity(string id) => GetDefinition(id).rewards is { Count: > 0 } rewards ? (int)rewards[0].quantity : 0;
+
+    public bool IsPending(string id) => _pending.Contains(id);
+
+    /// <summary>Buys the pack through the store and grants it when paid; a refusal shows a short notice.</summary>
+    public void Buy(string id, RectTransform? from, Action? onComplete, string where)
+    {
+        if (!_pending.Add(id)) return;
+        Store.Purchase(id, result =>
+        {
+            _pending.Remove(id);
+            if (result.Success) Grant(id, from, onComplete, where);
+            else
+            {
+                De_bug.LogWarning($"Purchase of {id} failed: {result.Error}");
+                GameRuntime.Current.Services.Toast.Show(PurchaseFailed);
+            }
+        });
+    }
+
+    public void Grant(string id, RectTransform? from, Action? onComplete, string where)
+    {
+        var definition = iapDefinitions.Find(d => d.id == id);
+        if (definition is null)
+        {
+            De_bug.LogWarning("No pack in the catalogue for " + id);
+            return;
+        }
+        DataManager.Instance.SetBuyIAP(id);
+        foreach (var reward in definition.rewards)
+        {
+            var quantity = (int)reward.quantity;
+            switch (reward.type)
+            {
+                case Type_Reward.Gem:
+                    RewardGrant.Gems(quantity, where, from, onComplete);
+                    continue;
+                case Type_Reward.Remove_Ads:
+                    RemoveAdsPrefs.Grant(reward.quantity);
+                    break;
+                case Type_Reward.Skin:
+                    continue;
+                default:
+                    RewardGrant.Item(new RewardChest(quantity, reward.type), "Shop", where);
+                    break;
+            }
+            onComplete?.Invoke();
+        }
+    }
+
+    private sealed class Loaded
+    {
+        public IAPManager? instance;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+/// <summary>Builds the settings popup, the rate prompt and the three notices.</summary>
+public static class SettingsViews
+{
+    public const int Stars = 5;
+
+    public static void Register(AssetStore assets)
+    {
+        assets.Add(PopupTemplates.PathOf(POPUP_NAME.SettingPopup), new ObjectTemplate(POPUP_NAME.SettingPopup, Settings));
+        assets.Add(PopupTemplates.PathOf(POPUP_NAME.RateUsPopup), new ObjectTemplate(POPUP_NAME.RateUsPopup, RateUs));
+        Notice<CheckInternetPopup>(assets, "CheckInternetPopup", "No connection", "Check your internet connection and try again", (p, b) => p.btnClose = b);
+        Notice<NoInternetPopup>(assets, POPUP_NAME.NoInternetPopup, "No internet", "You are offline. Connect to get this reward", (p, b) => p.btnClose = b);
+        Notice<NoRewardPopup>(assets, POPUP_NAME.NoRewardPopup, "No reward", "There is no video right now. Please try again later", (p, b) => p.btnClose = b);
+    }
+
+    private static void Settings(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Settings", 1100);
+        var on = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOn);
+        var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
+        var switches = new List<Button>
+        {
+            SwitchRow(frame, "Music", UiSpriteNames.IconMusic, on),
+            SwitchRow(frame, "Sound", UiSpriteNames.IconSound, on),
+            SwitchRow(frame, "Haptics", UiSpriteNames.IconVibration, on),
+        };
+        var rate = frame.Button("RateUs", "Rate us", UiSpriteNames.ButtonGold);
+        var links = frame.Row("Links", 100);
+        var terms = UiBuild.Button(links, "Terms", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Terms of use", Theme.SmallSize);
+        var privacy = UiBuild.Button(links, "Privacy", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Privacy", Theme.SmallSize);
+        root.AddBehaviour(new SettingPopup
+        {
+            window = frame.Window,
+            animate = PopUpAnimate.SCALEUP,
+            buttons = switches,
+            spriteOn = on,
+            spriteOff = off,
+            buttonClose = frame.CloseButton(),
+            buttonRateUs = rate,
+            buttonTermOfUse = terms,
+            buttonPrivacy = privacy,
+        });
+    }
+
+    private static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on)
+    {
+        var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 150));
+        UiBuild.Sliced(row, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PillBack, blocksPointer: false);
+        UiBuild.Icon(row.SceneObject, "Icon", icon, UiBuild.LeftMiddle, new Vector2(90, 0), new Vector2(96, 96));
+        var label = UiBuild.Label(UiBuild.Element(row.SceneObject, "Name", UiBuild.LeftMiddle, new Vector2(360, 0), new Vector2(360, 80)), name, Theme.BodySize, Theme.Ink);
+        label.Alignment = UiAlignment.MiddleLeft;
+        label.Bold = true;
+        var toggle = UiBuild.Image(row.SceneObject, "Switch", on, Color.White, new Vector2(-130, 0), new Vector2(150, 84), UiBuild.RightMiddle);
+        toggle.PreserveAspect = true;
+        UiBuild.Icon(toggle.SceneObject, "Knob", UiSpriteNames.SwitchKnob, UiBuild.Centre, new Vector2(SettingPopup.KnobX, 0), new Vector2(72, 72));
+        return toggle.SceneObject.AddBehaviour<Button>();
+    }
+
+    private static void RateUs(SceneObject root)
+    {
+        var frame = PopupFrame.Build(root, "Rate us", 860);
+        frame.Line("Ask", "Enjoying Plinkora Arrows?", Theme.BodySize, 70).Bold = true;
+        var note = frame.Line("Note", "Tap a star to rate the game", Theme.SmallSize, 60);
+        note.Color = Theme.InkSoft;
+        var row = frame.Row("Stars", 150);
+        var stars = new List<Button>();
+        for (var i = 0; i < Stars; i++)
+        {
+            var empty = UiBuild.Image(row, "Star" + i, root.Runtime.Assets.Find<Sprite>(UiSpriteNames.IconStar), new Color(0.3f, 0.36f, 0.55f, 0.3f), Vector2.Zero, new Vector2(140, 140));
+            empty.PreserveAspect = true;
+            var filled = UiBuild.Icon(empty.SceneObject, "Filled", UiSpriteNames.IconStar, UiBuild.Centre, Vector2.Zero, new Vector2(140, 140));
+            filled.SceneObject.SetActive(false);
+            stars.Add(empty.SceneObject.AddBehaviour<Button>());
+        }
+        var rate = frame.Button("Rate", "Rate", UiSpriteNames.ButtonGold);
+        root.AddBehaviour(new RateUsPopup { window = frame.Window, animate = PopUpAnimate.SCALEUP, star = stars, btnRateUs = rate, btnClose = frame.CloseButton() });
+    }
+
+    private static void Notice<T>(AssetStore assets, string name, string title, string line, Action<T, Button> setClose) where T : PopupUI, new() =>
+        assets.Add(PopupTemplates.PathOf(name), new ObjectTemplate(name, root =>
+        {
+            var frame = PopupFrame.Build(root, title, 620);
+            frame.Line("Line", line, Theme.BodySize, 160);
+            var ok = frame.Button("Ok", "OK");
+            var popup = new T { window = frame.Window, animate = PopUpAnimate.SCALEUP };
+            setClose(popup, ok);
+            root.AddBehaviour(popup);
+        }));
+}

@@ -1,0 +1,199 @@
+using System.Globalization;
+
+/// <summary>
+/// The shop page: five free gem videos a day, the three bundles and the three gem packs. The
+/// free videos come back on a new calendar day (never on a clock set back), and once the
+/// day's five are watched the button is refused until the next day.
+/// </summary>
+public sealed class ShopPanel : Behaviour
+{
+    public const string smallGem = "com.plinkora.gem1";
+    public const string mediumGem = "com.plinkora.gem2";
+    public const string bigGem = "com.plinkora.gem3";
+    public const string starterPack = "com.plinkora.starterpack";
+    public const string beginnerPack = "com.plinkora.beginner";
+    public const string bigPack = "com.plinkora.ultimate";
+    public const string CurrentAdsFree = "CurrentAdsFree";
+    public const string Last_Date = "Last_Date";
+    public const string NotReady = "Reward is not ready yet";
+
+    public int maxAd = 5;
+    public string Last_Day = "Last_Day";
+    public string Current_Ads_Free = "Current_Ads_Free";
+
+    public Button? btnDaily;
+    public Text? txtRemainingDaily;
+    public SceneObject? dailyBadge;
+    public RectTransform? dailyGemSource;
+    public Button? btnStater;
+    public Text? txtGemStarter, txtHealthStarter, txtBombStarter, txtHammerStarter;
+    public Button? btnBeginnerPack;
+    public Text? txtGemBeginnerPack, txtHealthBeginnerPack, txtBombBeginnerPack, txtHammerBeginnerPack;
+    public Button? btnBigPack;
+    public Text? txtGemBigPack, txtHealthBigPack, txtBombBigPack, txtHammerBigPack;
+    public Button? btnSmallGem, btnMediumGem, btnBigGem;
+    public Text? txtGemSmall, txtGemMedium, txtGemBig;
+
+    /// <summary>Raised when the count of free gem videos changes, for the tab bar's shop badge.</summary>
+    public static event Action? FreeGemsChanged
+    {
+        add => GameRuntime.State<Listeners>().changed += value;
+        remove => GameRuntime.State<Listeners>().changed -= value;
+    }
+
+    /// <summary>Free gem videos left today; a stored count below 0 or above the day's is reported and read as 0.</summary>
+    public static int FreeVideosLeft
+    {
+        get
+        {
+            var max = EconomyTables.DailyGifts().shopVideosPerDay;
+            var left = GamePrefs.GetCount(CurrentAdsFree, max);
+            if (left <= max) return left;
+            GamePrefs.ReportDamaged(CurrentAdsFree, "a count from 0 to " + max.ToString(CultureInfo.InvariantCulture));
+            return 0;
+        }
+        private set => GamePrefs.SetInt(CurrentAdsFree, Math.Max(value, 0));
+    }
+
+    protected override void Awake()
+    {
+        maxAd = EconomyTables.DailyGifts().shopVideosPerDay;
+        Bind(btnDaily, OnClickDailyButton);
+        BindBundle(btnStater, starterPack, "Starter Pack");
+        BindBundle(btnBeginnerPack, beginnerPack, "Beginner Pack");
+        BindBundle(btnBigPack, bigPack, "Big Pack");
+        BindGems(btnSmallGem, smallGem, "Iap small gem");
+        BindGems(btnMediumGem, mediumGem, "Iap medium gem");
+        BindGems(btnBigGem, bigGem, "Iap big gem");
+        FillTexts();
+        CheckNewDay();
+        SetupBtnDaily();
+    }
+
+    protected override void OnEnable()
+    {
+        CheckNewDay();
+        SetupBtnDaily();
+    }
+
+    /// <summary>A new calendar day gives back the day's free gem videos.</summary>
+    public void CheckNewDay()
+    {
+        var now = DeviceTime.Now;
+        if (!CalendarDay.IsNewDay(Last_Day, Last_Date, now)) return;
+        CalendarDay.Mark(Last_Day, Last_Date, now);
+        FreeVideosLeft = maxAd;
+    }
+
+    public void OnClickDailyButton()
+    {
+        GameEvent.Post(EventID.OnClick, this);
+        Feedback();
+        CheckNewDay();
+        if (FreeVideosLeft <= 0)
+        {
+            SetupBtnDaily();
+            return;
+        }
+        AdsController.Instance.ShowReward2(_ => Runtime.Services.Toast.Show(NotReady), watched =>
+        {
+            if (watched) ClaimFreeGems();
+        }, "gem");
+    }
+
+    private void ClaimFreeGems()
+    {
+        // A second answer of the same video after the day's last one pays nothing.
+        if (FreeVideosLeft <= 0) return;
+        FreeVideosLeft -= 1;
+        SetupBtnDaily();
+        GameRuntime.State<Listeners>().changed?.Invoke();
+        RewardGrant.Gems(EconomyTables.DailyGifts().shopVideoGems, "Shop Daily", dailyGemSource);
+    }
+
+    public void SetupBtnDaily()
+    {
+        var left = FreeVideosLeft;
+        if (txtRemainingDaily is not null) txtRemainingDaily.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", left, maxAd);
+        dailyBadge?.SetActive(left > 0);
+        if (btnDaily is not null) btnDaily.Interactable = left > 0;
+    }
+
+    /// <summary>The label of a pack's unlimited hearts, given in seconds: "Unlimited" for 0, then whole hours.</summary>
+    public static string HeartLabel(float seconds)
+    {
+        if (seconds <= 0) return "Unlimited";
+        var hours = Math.Max(1, (int)Math.Round(seconds / 3600));
+        return hours == 1 ? "1hour" : string.Format(CultureInfo.InvariantCulture, "{0}hours", hours);
+    }
+
+    private void FillTexts()
+    {
+        FillBundle(starterPack, txtGemStarter, txtHealthStarter, txtBombStarter, txtHammerStarter);
+        FillBundle(beginnerPack, txtGemBeginnerPack, txtHealthBeginnerPack, txtBombBeginnerPack, txtHammerBeginnerPack);
+        FillBundle(bigPack, txtGemBigPack, txtHealthBigPack, txtBombBigPack, txtHammerBigPack);
+        var shop = IAP.IAPManager.Instance;
+        Set(txtGemSmall, Times(shop.FirstQuantity(smallGem)));
+        Set(txtGemMedium, Times(shop.FirstQuantity(mediumGem)));
+        Set(txtGemBig, Times(shop.FirstQuantity(bigGem)));
+    }
+
+    private static void FillBundle(string id, Text? gem, Text? health, Text? bomb, Text? hammer)
+    {
+        foreach (var reward in IAP.IAPManager.Instance.GetDefinition(id).rewards)
+        {
+            switch (reward.type)
+            {
+                case Type_Reward.Gem: Set(gem, Times((int)reward.quantity)); break;
+                case Type_Reward.Heart_Time: Set(health, HeartLabel(reward.quantity)); break;
+                case Type_Reward.Bomb: Set(bomb, Times((int)reward.quantity)); break;
+                case Type_Reward.Hammer: Set(hammer, Times((int)reward.quantity)); break;
+            }
+        }
+    }
+
+    public static string Times(int quantity) => string.Format(CultureInfo.InvariantCulture, "x{0}", quantity);
+
+    private static void Set(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+
+    private void BindBundle(Button? button, string id, string where)
+    {
+        if (button is null) return;
+        Bind(button, () =>
+        {
+            GameEvent.Post(EventID.OnClick, this);
+            IAP.IAPManager.Instance.Buy(id, RectTransform.Of(button.SceneObject), () => button.Interactable = false, where);
+            Feedback();
+        });
+    }
+
+    private void BindGems(Button? button, string id, string where)
+    {
+        if (button is null) return;
+        Bind(button, () =>
+        {
+            GameEvent.Post(EventID.OnClick, this);
+            IAP.IAPManager.Instance.Buy(id, RectTransform.Of(button.SceneObject), null, where);
+            Feedback();
+        });
+    }
+
+    private static void Bind(Button? button, Action onClick)
+    {
+        if (button is not null) button.OnClick += onClick;
+    }
+
+    private static void Feedback()
+    {
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        Vibration.Vibrate();
+    }
+
+    private sealed class Listeners
+    {
+        public Action? changed;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Plinkora.Vendors;
+
+/// <summary>An app store that sells products by id; it answers once per purchase, on the main thread.</summary>
+public interface IStore
+{
+    void Purchase(string productId, Action<PurchaseResult> onResult);
+}

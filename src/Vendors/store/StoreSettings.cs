@@ -1,0 +1,37 @@
+using System.Text.Json;
+
+namespace Plinkora.Vendors;
+
+/// <summary>
+/// How the simulated store behaves: refuse every purchase, and how many real seconds it takes
+/// to answer. Read from the "store" entry of the settings' simulation block, for example
+/// {"fail": true, "delaySeconds": 2}.
+/// </summary>
+public sealed record StoreSettings(bool Fail = false, float DelaySeconds = 0)
+{
+    public const string Entry = "store";
+
+    /// <summary>The settings in <paramref name="entry"/>; a wrong value is reported in <paramref name="problem"/> and left at its default.</summary>
+    public static StoreSettings Read(JsonElement? entry, out string? problem)
+    {
+        problem = null;
+        if (entry is not { ValueKind: JsonValueKind.Object } block)
+        {
+            if (entry is { ValueKind: not JsonValueKind.Null and not JsonValueKind.Undefined }) problem = "simulation.store is not an object";
+            return new StoreSettings();
+        }
+        var settings = new StoreSettings();
+        if (block.TryGetProperty("fail", out var fail))
+        {
+            if (fail.ValueKind is JsonValueKind.True or JsonValueKind.False) settings = settings with { Fail = fail.GetBoolean() };
+            else problem = "simulation.store.fail must be true or false";
+        }
+        if (block.TryGetProperty("delaySeconds", out var delay))
+        {
+            if (delay.ValueKind == JsonValueKind.Number && delay.TryGetSingle(out var seconds) && seconds >= 0 && float.IsFinite(seconds))
+                settings = settings with { DelaySeconds = seconds };
+            else problem = "simulation.store.delaySeconds must be a number of seconds, 0 or more";
+        }
+        return settings;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Plinkora.Engine;
+
+namespace Plinkora.App.Tests;
+
+/// <summary>The home screen's tab bar with its real shop and skins pages, through the home scene on the headless host.</summary>
+public class HomeTabsTests
+{
+    private static SceneFixture AtHome(Action? beforeHome = null)
+    {
+        var game = new SceneFixture(3);
+        beforeHome?.Invoke();
+        game.Load(SCENE_NAME.Home);
+        game.Host.StepSeconds(0.5f);
+        return game;
+    }
+
+    private static void Slide(SceneFixture game, string tab)
+    {
+        game.Tap(tab);
+        Assert.True(game.Host.StepUntil(() => !BotUI.Instance!.IsSliding, 120), "the pages did not settle");
+    }
+
+    [Fact]
+    public void The_side_tabs_bring_the_shop_and_the_skins_page_and_only_the_skins_tab_pulses_the_preview()
+    {
+        using var game = AtHome();
+        var shop = game.Get<ShopPanel>("ShopPage");
+        var skins = game.Get<SkinPanel>("SkinPage");
+        var preview = skins.previewContainer!.Transform;
+
+        Slide(game, "TabShop");
+        Assert.Equal(TAB.SHOP, BotUI.Instance!.currentTab);
+        Assert.Equal(0, game.Get<RectTransform>("ShopPage").CanvasRect.Center.X - game.Get<RectTransform>("TabBar").CanvasRect.Center.X, 1);
+        Assert.Equal("5/5", shop.txtRemainingDaily!.Content);
+        Assert.Equal(Vector3.One, preview.LocalScale);
+
+        Slide(game, "TabSkins");
+        game.Host.StepSeconds(0.3f);
+        Assert.NotEqual(Vector3.One, preview.LocalScale);
+
+        Slide(game, "TabHome");
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(Vector3.One, preview.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, false)]
+    public void The_shop_tab_is_badged_while_free_gem_videos_are_left_today(int left, bool badged)
+    {
+        using var game = AtHome(() =>
+        {
+            GamePrefs.SetInt(ShopPanel.CurrentAdsFree, left);
+            CalendarDay.Mark(new ShopPanel().Last_Day, ShopPanel.Last_Date, DeviceTime.Now);
+        });
+
+        Assert.Equal(badged, BotUI.Instance!.notiShop.Single().ActiveSelf);
+    }
+
+    [Fact]
+    public void More_offers_on_the_gem_offer_at_home_closes_it_and_slides_to_the_shop()
+    {
+        using var game = AtHome();
+        UIHelper.ShowPopup(POPUP_NAME.NotEnoughGemPopup);
+
+        game.TapIn(POPUP_NAME.NotEnoughGemPopup, "MoreOffers");
+        game.Host.StepSeconds(0.6f);
+
+        Assert.Empty(UIHelper.OpenPopups());
+        Assert.Equal(TAB.SHOP, BotUI.Instance!.currentTab);
+    }
+
+    [Fact]
+    public void A_shop_asked_for_on_the_way_home_is_in_front_on_arrival_and_only_once()
+    {
+        using (var game = AtHome(() => HomeTabs.ShopOnArrival = true))
+        {
+            Assert.Equal(TAB.SHOP, BotUI.Instance!.currentTab);
+            Assert.False(HomeTabs.ShopOnArrival);
+            game.Load(SCENE_NAME.Home);
+            game.Host.StepSeconds(0.5f);
+            Assert.Equal(TAB.HOME, BotUI.Instance!.currentTab);
+        }
+    }
+}

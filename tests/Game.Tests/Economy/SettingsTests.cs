@@ -1,0 +1,81 @@
+public class SettingsTests
+{
+    [Fact]
+    public void Switching_the_music_off_stops_it_and_on_again_plays_it()
+    {
+        using var game = new EconomyFixture();
+        game.Runtime.Assets.Add(SoundManager.MusicClipName, new AudioClip(SoundManager.MusicClipName, 48000, 1, new short[4800]));
+        var sound = game.Runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
+        game.Host.Step();
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+        Assert.True(sound.bgmSource!.IsPlaying);
+
+        settings.buttons[0].Click();
+        game.Host.StepSeconds(0.4f);
+        Assert.False(game.Player.IsMusicOn);
+        Assert.False(sound.bgmSource.IsPlaying);
+        Assert.Equal(-SettingPopup.KnobX, SettingPopup.Knob(settings.buttons[0])!.LocalPosition.X);
+        Assert.Equal(settings.spriteOff, settings.buttons[0].SceneObject.GetBehaviour<Image>()!.Sprite);
+
+        settings.buttons[0].Click();
+        game.Host.StepSeconds(0.4f);
+        Assert.True(sound.bgmSource.IsPlaying);
+        Assert.Equal(new SwitchesSnapshot(true, true, true), ProgressSnapshot.Take().settings);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, true, false)]
+    public void The_sound_and_haptics_switches_store_their_new_setting(int which, bool soundAfter, bool vibrateAfter)
+    {
+        using var game = new EconomyFixture();
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        settings.buttons[which].Click();
+
+        Assert.Equal((soundAfter, vibrateAfter), (game.Player.IsSoundOn, game.Player.IsVibrateOn));
+        Assert.Equal(new SwitchesSnapshot(true, soundAfter, vibrateAfter), ProgressSnapshot.Take().settings);
+    }
+
+    [Fact]
+    public void Switching_haptics_on_gives_one_heavy_impact_after_a_click_that_followed_the_old_setting()
+    {
+        using var game = new EconomyFixture();
+        var haptics = new HapticsRecorder();
+        game.Runtime.Services.Haptics = haptics;
+        TopBar.Build(game.Runtime);
+        game.Player.IsVibrateOn = false;
+        game.Host.Step();
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        settings.buttons[2].Click();
+
+        Assert.Equal(["heavy"], haptics.Given);
+    }
+
+    [Fact]
+    public void Tapping_the_third_star_fills_the_first_three()
+    {
+        using var game = new EconomyFixture();
+        var rate = game.Open<RateUsPopup>(POPUP_NAME.RateUsPopup);
+
+        rate.star[2].Click();
+
+        Assert.Equal([true, true, true, false, false], Enumerable.Range(0, 5).Select(i => rate.Filled(i)!.ActiveSelf));
+        Assert.True(game.Logged("Click Star 2"));
+    }
+
+    [Fact]
+    public void The_check_internet_notice_stops_the_game_time_until_it_is_gone()
+    {
+        using var game = new EconomyFixture();
+        var notice = game.Open<CheckInternetPopup>("CheckInternetPopup");
+        Assert.Equal(0, game.Runtime.Clock.TimeScale);
+
+        notice.btnClose!.Click();
+        game.Host.StepSeconds(0.5f);
+
+        Assert.True(notice.IsDestroyed);
+        Assert.Equal(1, game.Runtime.Clock.TimeScale);
+    }
+}

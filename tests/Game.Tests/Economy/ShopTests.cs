@@ -1,0 +1,172 @@
+using TavikSDK;
+using Plinkora.Vendors;
+
+public class ShopTests
+{
+    private static ShopPanel Page(EconomyFixture game)
+    {
+        var page = UiBuild.Element(UiBuild.Canvas(game.Runtime, "Home"), "ShopPage", UiBuild.Centre, System.Numerics.Vector2.Zero, new(1080, 1920)).SceneObject;
+        var shop = ShopView.Build(page);
+        game.Host.Step();
+        return shop;
+    }
+
+    [Fact]
+    public void Five_free_gem_videos_a_day_and_the_sixth_is_refused_until_the_next_day()
+    {
+        using var game = new EconomyFixture();
+        game.StartAds();
+        var shop = Page(game);
+        Assert.Equal("5/5", shop.txtRemainingDaily!.Content);
+
+        for (var i = 0; i < 5; i++) Assert.Equal("gem", game.Watch(shop.OnClickDailyButton));
+        Assert.Equal(100, game.Gems);
+        Assert.Equal("0/5", shop.txtRemainingDaily.Content);
+        Assert.False(shop.dailyBadge!.ActiveSelf);
+
+        Assert.Null(game.Watch(shop.btnDaily!.Click));
+        Assert.Null(game.Watch(shop.OnClickDailyButton));
+        Assert.Equal(100, game.Gems);
+
+        game.Clock.Advance(24 * 3600);
+        Assert.Equal("gem", game.Watch(shop.OnClickDailyButton));
+        Assert.Equal(120, game.Gems);
+        Assert.Equal("4/5", shop.txtRemainingDaily.Content);
+
+        game.Clock.Advance(-3 * 24 * 3600);
+        shop.CheckNewDay();
+        Assert.Equal(4, ShopPanel.FreeVideosLeft);
+    }
+
+    [Fact]
+    public void The_shop_column_scrolls_with_a_drag_stops_at_its_ends_and_fades_the_rows_it_hides()
+    {
+        using var game = new EconomyFixture();
+        var shop = Page(game);
+        var scroll = shop.SceneObject.GetBehaviourInChildren<ScrollView>()!;
+        Assert.True(scroll.MaxScroll > 0);
+        CanvasGroup Row(string name) => scroll.SceneObject.Transform.Find("Content")!.Find(name)!.SceneObject.GetBehaviour<CanvasGroup>()!;
+        Assert.Equal((1f, true), (Row("Title").Alpha, Row("Title").Interactable));
+        Assert.Equal((0f, false), (Row("GemPacks").Alpha, Row("GemPacks").Interactable));
+
+        game.Host.Press(new(540, 1200));
+        game.Host.Step();
+        game.Host.MoveTo(new(540, 900));
+        game.Host.Step(2);
+        Assert.InRange(scroll.Offset, 250, 300);
+        game.Host.MoveTo(new(540, -5000));
+        game.Host.Step(2);
+        game.Host.Release();
+        game.Host.Step();
+        Assert.Equal(scroll.MaxScroll, scroll.Offset);
+        Assert.Equal((0f, false), (Row("Title").Alpha, Row("Title").Interactable));
+        Assert.Equal((1f, true), (Row("GemPacks").Alpha, Row("GemPacks").Interactable));
+
+        scroll.ScrollBy(-1e6f);
+        Assert.Equal(0, scroll.Offset);
+    }
+
+    [Fact]
+    public void A_bundle_grants_every_reward_adding_its_unlimited_hearts_to_the_running_time()
+    {
+        using var game = new EconomyFixture();
+        game.Hearts.StartInfinity(600);
+        game.Host.StepSeconds(2);
+        var before = (game.Gems, game.Player.hammer.Value, game.Player.bomb.Value);
+        var shop = Page(game);
+
+        shop.btnStater!.Click();
+
+        Assert.Equal(598 + 3600, game.Hearts.infinityTimer!.currentTime);
+        Assert.Equal((before.Gems + 500, before.Item2 + 2, before.Item3 + 2), (game.Gems, game.Player.hammer.Value, game.Player.bomb.Value));
+        Assert.True(game.Player.IsBuyIAP(ShopPanel.starterPack));
+        Assert.False(shop.btnStater.Interactable);
+        Assert.Equal(("x500", "1hour", "x2", "x2"), (shop.txtGemStarter!.Content, shop.txtHealthStarter!.Content, shop.txtBombStarter!.Content, shop.txtHammerStarter!.Content));
+    }
+
+    [Fact]
+    public void The_completion_runs_once_per_reward_and_an_unknown_pack_grants_nothing()
+    {
+        using var game = new EconomyFixture();
+        var runs = 0;
+
+        IAP.IAPManager.Instance.Grant(ShopPanel.beginnerPack, null, () => runs++, "Beginner Pack");
+        IAP.IAPManager.Instance.Grant("com.plinkora.nothing", null, () => runs++, "None");
+
+        Assert.Equal(4, runs);
+        Assert.False(game.Player.IsBuyIAP("com.plinkora.nothing"));
+    }
+
+    [Fact]
+    public void A_refused_purchase_grants_nothing_and_a_slow_store_sells_a_pack_once_when_it_answers()
+    {
+        using var game = new EconomyFixture();
+        var shop = IAP.IAPManager.Instance;
+        shop.Store = new SimulatedStore(game.Runtime, new StoreSettings(Fail: true));
+        shop.Buy(ShopPanel.smallGem, null, null, "Iap small gem");
+        Assert.Equal(0, game.Gems);
+        Assert.False(game.Player.IsBuyIAP(ShopPanel.smallGem));
+        Assert.Equal([IAP.IAPManager.PurchaseFailed], game.Toasts.Shown);
+
+        shop.Store = new SimulatedStore(game.Runtime, new StoreSettings(DelaySeconds: 2));
+        shop.Buy(ShopPanel.smallGem, null, null, "Iap small gem");
+        shop.Buy(ShopPanel.smallGem, null, null, "Iap small gem");
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(0, game.Gems);
+        game.Host.StepSeconds(1);
+        Assert.Equal(500, game.Gems);
+    }
+
+    [Theory]
+    [InlineData(30f, 31, false)]
+    [InlineData(30f, 29, true)]
+    [InlineData(0f, 3650, true)]
+    public void No_ads_runs_out_after_its_days_and_a_grant_for_ever_never_does_as_the_ads_controller_sees_it(float days, int daysLater, bool stillOff)
+    {
+        using var game = new EconomyFixture();
+        game.StartAds();
+        RemoveAdsPrefs.Grant(5);
+        RemoveAdsPrefs.Grant(days);
+
+        game.Clock.Advance(daysLater * 24 * 3600);
+        RemoveAdsPrefs.CheckExpiry();
+
+        Assert.Equal(stillOff, RemoveAdsPrefs.IsRemoved);
+        AdsController.Instance.ShowInters2(null, "close");
+        Assert.Equal(stillOff, AdsInspector.LastInter == AdsController.DecisionRemovedAds);
+    }
+
+    [Theory]
+    [InlineData(0f, "Unlimited")]
+    [InlineData(3600f, "1hour")]
+    [InlineData(10800f, "3hours")]
+    public void Unlimited_hearts_of_a_pack_read_in_hours(float seconds, string label) =>
+        Assert.Equal(label, ShopPanel.HeartLabel(seconds));
+
+    [Fact]
+    public void A_reward_of_unknown_type_is_read_as_gems_and_reported_once()
+    {
+        using var game = new EconomyFixture();
+        EconomyTables.Use(EconomyTables.Chests, """{ "chests": [ { "type": "Diamonds", "value": 7 }, { "type": 42, "value": 1 }, { "type": "Hammer", "value": -3 } ] }""");
+
+        var first = EconomyTables.ChestRewards();
+        EconomyTables.Use(EconomyTables.Chests, """{ "chests": [ { "type": "Diamonds", "value": 7 } ] }""");
+        EconomyTables.ChestRewards();
+
+        Assert.Equal([(Type_Reward.Gem, 7), (Type_Reward.Gem, 1), (Type_Reward.Hammer, 1)], first.Select(r => (r.type, r.value)));
+        Assert.Equal(1, game.Warnings("\"Diamonds\""));
+        Assert.Equal(1, game.Warnings("-3"));
+    }
+
+    [Theory]
+    [InlineData("""{"fail": true, "delaySeconds": 2.5}""", true, 2.5f, false)]
+    [InlineData("""{"delaySeconds": -1}""", false, 0f, true)]
+    [InlineData("""{"fail": "yes"}""", false, 0f, true)]
+    [InlineData("""[1]""", false, 0f, true)]
+    public void The_store_settings_take_what_is_right_and_report_what_is_not(string json, bool fail, float delay, bool reported)
+    {
+        var settings = StoreSettings.Read(System.Text.Json.JsonDocument.Parse(json).RootElement, out var problem);
+
+        Assert.Equal((fail, delay, reported), (settings.Fail, settings.DelaySeconds, problem is not null));
+    }
+}
