@@ -1,3 +1,4 @@
+[Collection(SdkCollection.Name)]
 public class ChestRoomTests
 {
     private static void OneChest(string type, int value) =>

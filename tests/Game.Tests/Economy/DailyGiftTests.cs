@@ -1,3 +1,4 @@
+[Collection(SdkCollection.Name)]
 public class DailyGiftTests
 {
     private static DailyGiftPopup Open(EconomyFixture game) => game.Open<DailyGiftPopup>(POPUP_NAME.DailyGiftPopup);

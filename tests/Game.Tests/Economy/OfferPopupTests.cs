@@ -1,3 +1,4 @@
+[Collection(SdkCollection.Name)]
 public class OfferPopupTests
 {
     [Theory]

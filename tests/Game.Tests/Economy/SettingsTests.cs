@@ -1,3 +1,4 @@
+[Collection(SdkCollection.Name)]
 public class SettingsTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using TavikSDK;
 using Plinkora.Vendors;
 
+[Collection(SdkCollection.Name)]
 public class ShopTests
 {
     private static ShopPanel Page(EconomyFixture game)

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+[Collection(SdkCollection.Name)]
 public class SkinPageTests
 {
     private static SkinPanel Page(EngineRuntime runtime)
