@@ -119,6 +119,7 @@ public class GameFlowTests
         Notice.TakeShown();
 
         game.TapIn(POPUP_NAME.GameLosePopup, "ContinueAds");
+        game.Host.StepSeconds(AdsController.DeliveryDelaySeconds * 2);
 
         Assert.Equal([Notice.RewardNotReady], Notice.TakeShown());
         Assert.Equal(0, InGameManager.Instance!.turnMoveAvailable);

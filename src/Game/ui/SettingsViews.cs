@@ -47,7 +47,8 @@ public static class SettingsViews
     {
         var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 150));
         UiBuild.Sliced(row, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PillBack, blocksPointer: false);
-        UiBuild.Icon(row.SceneObject, "Icon", icon, UiBuild.LeftMiddle, new Vector2(90, 0), new Vector2(96, 96));
+        // The icons are drawn white; on the light row they read in the game's blue.
+        UiBuild.Icon(row.SceneObject, "Icon", icon, UiBuild.LeftMiddle, new Vector2(90, 0), new Vector2(96, 96)).Color = Theme.Accent;
         var label = UiBuild.Label(UiBuild.Element(row.SceneObject, "Name", UiBuild.LeftMiddle, new Vector2(360, 0), new Vector2(360, 80)), name, Theme.BodySize, Theme.Ink);
         label.Alignment = UiAlignment.MiddleLeft;
         label.Bold = true;

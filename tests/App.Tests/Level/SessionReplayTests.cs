@@ -50,7 +50,7 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void A_rewarded_video_that_is_not_ready_is_reported_as_a_notice()
     {
-        _replay.Session(Boot + LoseLevel1 + "click GameLosePopup.buttonAds\nstate\nstate\n");
+        _replay.Session(Boot + LoseLevel1 + "click GameLosePopup.buttonAds\nrealwait 0.1\nstate\nstate\n");
 
         Assert.Equal("[\"Reward is not ready yet\"]", Text(_replay.Snapshots[0], "notices"));
         Assert.Equal("[]", Text(_replay.Snapshots[1], "notices"));
