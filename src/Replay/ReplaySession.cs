@@ -35,7 +35,9 @@ internal sealed class ReplaySession
         };
         SessionScenes.Register(Runtime, level);
         // The loading screen waits for the SDK as it does in the window, so the session starts it too.
-        SdkServices.Start(Runtime, store, request.Sdk ?? new SdkSettings(), store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
+        var sdk = request.Sdk ?? new SdkSettings();
+        SdkServices.Start(Runtime, store, sdk, store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
+        AdNetworks.Wire(Runtime, sdk);
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
