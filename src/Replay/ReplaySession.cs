@@ -113,6 +113,11 @@ internal sealed class ReplaySession
                 Runtime.SendApplicationFocus(true);
                 Step();
                 break;
+            case ReplayActionKind.AdWatch:
+            case ReplayActionKind.AdClose:
+            case ReplayActionKind.AdClick:
+                OnAd(action);
+                break;
             case ReplayActionKind.Quit:
                 Runtime.SendApplicationQuit();
                 HasQuit = true;
@@ -155,6 +160,26 @@ internal sealed class ReplaySession
             _host.Release();
         }
         Step();
+        SettleScreens();
+    }
+
+    /// <summary>
+    /// The player's hand on the full-screen ad in front; a watched or closed ad is run until the
+    /// game has heard of its end, or the next ad of a sequence is on screen.
+    /// </summary>
+    private void OnAd(ReplayAction action)
+    {
+        var done = action.Kind switch
+        {
+            ReplayActionKind.AdWatch => AdsInspector.Watch(),
+            ReplayActionKind.AdClose => AdsInspector.Close(),
+            _ => AdsInspector.Click(),
+        };
+        if (!done) throw new ReplayScriptException(_script, action.Line, "no full-screen ad is on screen");
+        Step();
+        if (action.Kind == ReplayActionKind.AdClick) return;
+        var frames = (int)(MaxSettleSeconds * FramesPerSecond);
+        for (var i = 0; i < frames && AdsInspector.CurrentAd is null && (AdsController.isShowing || AdsController.Instance._adCover.IsCoverShown); i++) Step();
         SettleScreens();
     }
 
