@@ -80,6 +80,7 @@ internal sealed class ReplaySession
                 SettleBoard();
                 break;
             case ReplayActionKind.PressAt:
+                RefuseUnderAd(action);
                 var screen = CanvasToScreen(new Vector2(action.A, action.B));
                 _pointerWorld = new Vector3(Camera(action).ScreenToWorld(screen), 0);
                 _host.Press(screen);
@@ -150,6 +151,7 @@ internal sealed class ReplaySession
     /// <summary>Presses and releases the button where a player's finger would, then runs until the screens are still.</summary>
     private void Click(ReplayAction action, Button? button, string missing)
     {
+        RefuseUnderAd(action);
         if (button is null) throw new ReplayScriptException(_script, action.Line, missing);
         var rect = button.SceneObject.GetBehaviour<RectTransform>();
         if (rect is null) button.Click();
@@ -211,8 +213,16 @@ internal sealed class ReplaySession
 
     private Camera2D Camera(ReplayAction action) => Level(action).cameraMain!;
 
+    /// <summary>A full-screen ad takes every touch, as on a phone: the script has to watch or close it first.</summary>
+    private void RefuseUnderAd(ReplayAction action)
+    {
+        if (AdsInspector.CurrentAd is { } ad)
+            throw new ReplayScriptException(_script, action.Line, $"a full-screen {ad.format} ad covers the screen (ad watch or ad close first)");
+    }
+
     private void PressOn(ReplayAction action)
     {
+        RefuseUnderAd(action);
         var layer = Level(action).maptile ?? throw new ReplayScriptException(_script, action.Line, "no layer is on screen");
         var (x, y) = ((int)action.A, (int)action.B);
         if (!layer.IsInside(x, y))

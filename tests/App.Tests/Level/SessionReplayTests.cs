@@ -80,6 +80,20 @@ public class SessionReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_full_screen_ad_takes_the_touches_until_it_is_closed()
+    {
+        const string Exit = "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\nstate\n";
+        _replay.Session(Boot + Exit + "click HomeUI.btnPlay\n");
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Contains("a full-screen interstitial ad covers the screen", _replay.Errors);
+
+        _replay.Session(Boot + Exit + "ad close\nclick HomeUI.btnPlay\nstate\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        Assert.Equal(("interstitial", "yes"), (Text(_replay.Snapshots[0].GetProperty("ad"), "format"), Text(_replay.Snapshots[0].GetProperty("ad"), "placement")));
+        Assert.Equal(("Ingame", "shown"), (Text(_replay.Last, "scene"), Text(_replay.Last, "lastInter")));
+    }
+
+    [Fact]
     public void The_pause_popup_holds_game_time_and_only_real_time_runs_it()
     {
         _replay.Session(Boot + "click TopUI.btnPause\nwait 1\nstate\nclick PausePopup.buttonClose\nstate\n");
@@ -94,7 +108,9 @@ public class SessionReplayTests : IDisposable
     [InlineData("booster hammer", "hammer booster")]
     public void A_button_that_is_not_on_screen_ends_the_replay_with_exit_code_2(string line, string named)
     {
-        _replay.Session(Boot + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n");
+        // No interstitial fills, so none covers home after the exit.
+        const string NoInterstitialFill = "{\"mediation\":{\"interstitial\":{\"fillRate\":0}},\"googleAds\":{\"interstitial\":{\"fillRate\":0}}}";
+        _replay.Session(Boot + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n", simulation: NoInterstitialFill);
 
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(named, _replay.Errors);
