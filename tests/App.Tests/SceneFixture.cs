@@ -13,7 +13,9 @@ internal sealed class SceneFixture : IDisposable
     /// <param name="makeAssets">The pictures and sounds a window would make, for this fixture's runtime; none for a headless run.</param>
     /// <param name="profile">A profile folder to keep between fixtures; none makes a throw-away one.</param>
     /// <param name="settings">The settings.json of the run, for the simulated services (the ad networks' fill rates ...).</param>
-    public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null, string? profile = null, bool keepLevel = false, Settings? settings = null)
+    /// <param name="drawAds">Lays the test ads' boxes over the scenes as a window does.</param>
+    public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null, string? profile = null, bool keepLevel = false, Settings? settings = null,
+        bool drawAds = false)
     {
         settings ??= new Settings();
         if (profile is null) _owned = new TempFolder();
@@ -22,7 +24,7 @@ internal sealed class SceneFixture : IDisposable
         Assets = makeAssets?.Invoke(Runtime);
         GameScenes.Register(Runtime, new GameSetup(settings, new LaunchRequest { LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
         // The loading screen waits for the SDK, as in the window.
-        SdkStartup.Start(Runtime, _preferences, settings);
+        SdkStartup.Start(Runtime, _preferences, settings, drawAds);
         if (!keepLevel) DataManager.CurrentLevel = level;
     }
 
