@@ -58,6 +58,7 @@ public class SessionReplayTests : IDisposable
         var (during, after) = (_replay.Snapshots[0], _replay.Snapshots[1]);
         Assert.Equal(("rewarded_video", "move", "shown"), (Text(during.GetProperty("ad"), "format"), Text(during.GetProperty("ad"), "placement"), Text(during, "lastReward")));
         Assert.StartsWith("Test", Text(during.GetProperty("ad"), "network"));
+        Assert.Equal("[\"mrec@BottomCenter:TestMediation\"]", Text(during, "banners"));
         Assert.Equal(JsonValueKind.Null, after.GetProperty("ad").ValueKind);
         Assert.Equal((moves, popups), (Text(after, "movesLeft"), Text(after, "popups")));
     }
