@@ -69,8 +69,8 @@ internal static class WindowedGame
         // Building the SDK's services costs some tens of milliseconds of first use, so behind the
         // boot screen it waits until the first frame is up; a level opened straight away reports
         // from its first frame, so the SDK has to be there before it.
-        if (first.Name == SessionScenes.Boot) host.FirstFrameShown += () => SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings);
-        else SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings);
+        if (first.Name == SessionScenes.Boot) host.FirstFrameShown += () => SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings, drawAds: true);
+        else SdkStartup.Start(runtime, first.Setup.Preferences, first.Setup.Settings, drawAds: true);
         try
         {
             host.Run();

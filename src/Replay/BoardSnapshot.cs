@@ -38,6 +38,10 @@ public sealed record BoardSnapshot(
     int SessionId,
     string PlayerId,
     IReadOnlyList<AnalyticsSnapshot> Analytics,
+    AdOnScreen? Ad,
+    IReadOnlyList<string> Banners,
+    string? LastInter,
+    string? LastReward,
     int? Level,
     int? Layer,
     int? Layers,
@@ -93,6 +97,10 @@ public sealed record BoardSnapshot(
             SdkServices.SessionId,
             SdkServices.PlayerId,
             AnalyticsSnapshot.Drain(),
+            AdsInspector.CurrentAd,
+            AdsInspector.Banners,
+            NullIfNone(AdsInspector.LastInter),
+            NullIfNone(AdsInspector.LastReward),
             manager?.level,
             layer?.layer,
             manager?.layersMap.Count,
@@ -107,6 +115,9 @@ public sealed record BoardSnapshot(
             cells,
             sounds.Select(s => s.ToString()).ToList());
     }
+
+    /// <summary>Null until the first request of its kind.</summary>
+    private static string? NullIfNone(string decision) => decision.Length == 0 ? null : decision;
 
     private static (List<TileSnapshot>, List<CellSnapshot>, int[]?) Board(MapTile layer)
     {

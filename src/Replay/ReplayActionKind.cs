@@ -16,4 +16,7 @@ public enum ReplayActionKind
     Background,
     Quit,
     RealWait,
+    AdWatch,
+    AdClose,
+    AdClick,
 }

@@ -5,7 +5,7 @@ namespace Plinkora.App;
 /// <summary>
 /// A replay script: one action per line; blank lines and lines starting with # are skipped.
 /// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state, click
-/// Class.field, booster hammer|bomb, clock S, background S, quit, realwait S. Numbers have
+/// Class.field, booster hammer|bomb, ad watch|close|click, clock S, background S, quit, realwait S. Numbers have
 /// bounds, and so has the time the waits add up to, so a script always ends soon.
 /// </summary>
 public sealed class ReplayScript
@@ -116,13 +116,14 @@ public sealed class ReplayScript
         if (Math.Abs(values[0]) > limit || Math.Abs(values[1]) > limit) throw new ReplayScriptException(file, line, reason);
     }
 
-    /// <summary>The actions that name something: click Class.field, booster hammer|bomb.</summary>
+    /// <summary>The actions that name something: click Class.field, booster hammer|bomb, ad watch|close|click.</summary>
     private static ReplayAction? Named(string file, int line, string[] words)
     {
         var verb = words[0].ToLowerInvariant();
-        if (verb is not ("click" or "booster")) return null;
+        if (verb is not ("click" or "booster" or "ad")) return null;
         if (words.Length != 2) throw new ReplayScriptException(file, line, $"'{words[0]}' takes one name, not {words.Length - 1}");
         var name = words[1];
+        if (verb == "ad") return AdAction(file, line, name);
         if (verb == "booster")
         {
             var booster = name.ToLowerInvariant();
@@ -134,6 +135,14 @@ public sealed class ReplayScript
             throw new ReplayScriptException(file, line, $"'{name}' is not Class.field");
         return new ReplayAction(ReplayActionKind.Click, 0, 0, line, name);
     }
+
+    private static ReplayAction AdAction(string file, int line, string name) => name.ToLowerInvariant() switch
+    {
+        "watch" => new ReplayAction(ReplayActionKind.AdWatch, 0, 0, line),
+        "close" => new ReplayAction(ReplayActionKind.AdClose, 0, 0, line),
+        "click" => new ReplayAction(ReplayActionKind.AdClick, 0, 0, line),
+        _ => throw new ReplayScriptException(file, line, $"'{name}' is not something to do with an ad (watch, close or click)"),
+    };
 
     private static float Number(string file, int line, string word, bool integer)
     {

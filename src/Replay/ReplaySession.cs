@@ -35,7 +35,9 @@ internal sealed class ReplaySession
         };
         SessionScenes.Register(Runtime, level);
         // The loading screen waits for the SDK as it does in the window, so the session starts it too.
-        SdkServices.Start(Runtime, store, request.Sdk ?? new SdkSettings(), store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
+        var sdk = request.Sdk ?? new SdkSettings();
+        SdkServices.Start(Runtime, store, sdk, store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
+        AdNetworks.Wire(Runtime, sdk);
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
@@ -78,6 +80,7 @@ internal sealed class ReplaySession
                 SettleBoard();
                 break;
             case ReplayActionKind.PressAt:
+                RefuseUnderAd(action);
                 var screen = CanvasToScreen(new Vector2(action.A, action.B));
                 _pointerWorld = new Vector3(Camera(action).ScreenToWorld(screen), 0);
                 _host.Press(screen);
@@ -110,6 +113,11 @@ internal sealed class ReplaySession
                 Runtime.SendApplicationPause(false);
                 Runtime.SendApplicationFocus(true);
                 Step();
+                break;
+            case ReplayActionKind.AdWatch:
+            case ReplayActionKind.AdClose:
+            case ReplayActionKind.AdClick:
+                OnAd(action);
                 break;
             case ReplayActionKind.Quit:
                 Runtime.SendApplicationQuit();
@@ -152,6 +160,7 @@ internal sealed class ReplaySession
     /// <summary>Presses and releases the button where a player's finger would, then runs until the screens are still.</summary>
     private void Click(ReplayAction action, Button? button, string missing)
     {
+        RefuseUnderAd(action);
         if (button is null) throw new ReplayScriptException(_script, action.Line, missing);
         var rect = button.SceneObject.GetBehaviour<RectTransform>();
         if (rect is null) button.Click();
@@ -162,6 +171,26 @@ internal sealed class ReplaySession
             _host.Release();
         }
         Step();
+        SettleScreens();
+    }
+
+    /// <summary>
+    /// The player's hand on the full-screen ad in front; a watched or closed ad is run until the
+    /// game has heard of its end, or the next ad of a sequence is on screen.
+    /// </summary>
+    private void OnAd(ReplayAction action)
+    {
+        var done = action.Kind switch
+        {
+            ReplayActionKind.AdWatch => AdsInspector.Watch(),
+            ReplayActionKind.AdClose => AdsInspector.Close(),
+            _ => AdsInspector.Click(),
+        };
+        if (!done) throw new ReplayScriptException(_script, action.Line, "no full-screen ad is on screen");
+        Step();
+        if (action.Kind == ReplayActionKind.AdClick) return;
+        var frames = (int)(MaxSettleSeconds * FramesPerSecond);
+        for (var i = 0; i < frames && AdsInspector.CurrentAd is null && (AdsController.isShowing || AdsController.Instance._adCover.IsCoverShown); i++) Step();
         SettleScreens();
     }
 
@@ -193,8 +222,16 @@ internal sealed class ReplaySession
 
     private Camera2D Camera(ReplayAction action) => Level(action).cameraMain!;
 
+    /// <summary>A full-screen ad takes every touch, as on a phone: the script has to watch or close it first.</summary>
+    private void RefuseUnderAd(ReplayAction action)
+    {
+        if (AdsInspector.CurrentAd is { } ad)
+            throw new ReplayScriptException(_script, action.Line, $"a full-screen {ad.format} ad covers the screen (ad watch or ad close first)");
+    }
+
     private void PressOn(ReplayAction action)
     {
+        RefuseUnderAd(action);
         var layer = Level(action).maptile ?? throw new ReplayScriptException(_script, action.Line, "no layer is on screen");
         var (x, y) = ((int)action.A, (int)action.B);
         if (!layer.IsInside(x, y))

@@ -110,22 +110,6 @@ public class GameFlowTests
         Assert.Equal(!continues, NotEnoughGemPopup.instance is not null);
     }
 
-    [Fact]
-    public void A_rewarded_video_that_is_not_ready_says_so_and_changes_nothing()
-    {
-        using var game = InLevel(1);
-        TapCells(game, LoseLevel1);
-        Open<GameLosePopup>(game);
-        Notice.TakeShown();
-
-        game.TapIn(POPUP_NAME.GameLosePopup, "ContinueAds");
-        game.Host.StepSeconds(AdsController.DeliveryDelaySeconds * 2);
-
-        Assert.Equal([Notice.RewardNotReady], Notice.TakeShown());
-        Assert.Equal(0, InGameManager.Instance!.turnMoveAvailable);
-        Assert.NotNull(GameLosePopup.instance);
-    }
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -12,15 +12,19 @@ internal sealed class SceneFixture : IDisposable
     /// <param name="level">The player's saved level.</param>
     /// <param name="makeAssets">The pictures and sounds a window would make, for this fixture's runtime; none for a headless run.</param>
     /// <param name="profile">A profile folder to keep between fixtures; none makes a throw-away one.</param>
-    public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null, string? profile = null, bool keepLevel = false)
+    /// <param name="settings">The settings.json of the run, for the simulated services (the ad networks' fill rates ...).</param>
+    /// <param name="drawAds">Lays the test ads' boxes over the scenes as a window does.</param>
+    public SceneFixture(int level = 1, Func<EngineRuntime, GameAssets>? makeAssets = null, string? profile = null, bool keepLevel = false, Settings? settings = null,
+        bool drawAds = false)
     {
+        settings ??= new Settings();
         if (profile is null) _owned = new TempFolder();
         _preferences = PreferencesStore.Open(new ProfileFolder(profile ?? _owned!.Path));
         Host = new HeadlessHost();
         Assets = makeAssets?.Invoke(Runtime);
-        GameScenes.Register(Runtime, new GameSetup(new Settings(), new LaunchRequest { LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
+        GameScenes.Register(Runtime, new GameSetup(settings, new LaunchRequest { LevelsFolder = LevelOptions.ResolveDevelopmentSet() }, _preferences), Assets);
         // The loading screen waits for the SDK, as in the window.
-        SdkStartup.Start(Runtime, _preferences, new Settings());
+        SdkStartup.Start(Runtime, _preferences, settings, drawAds);
         if (!keepLevel) DataManager.CurrentLevel = level;
     }
 

@@ -9,7 +9,7 @@ public class AnalyticsTests
     [Fact]
     public void Reports_are_held_back_until_ready_then_sent_in_order_with_consecutive_sequence_numbers_properties_first()
     {
-        using var run = new SdkRun(NoCampaign);
+        using var run = new SdkRun(NoCampaign, ads: false);
         run.Frames(1);
         for (var stage = 1; stage <= 3; stage++) GameAnalyticsV2.LogUserAction("Use Skin", stage, "Main");
         Assert.True(run.StepUntil(() => SDKInitializer.isFirebaseInitialized));
@@ -36,7 +36,7 @@ public class AnalyticsTests
     [InlineData("{\"attribution\":{\"conversionError\":\"network down\"}}")]
     public void Without_conversion_data_the_attribution_wait_still_ends_fifteen_seconds_after_start(string simulation)
     {
-        using var run = new SdkRun(simulation);
+        using var run = new SdkRun(simulation, ads: false);
         run.Frames(1);
         GameAnalyticsV2.LogUserAction("Use Skin", 1, "Main");
         run.StepSeconds(14.9f);
@@ -48,7 +48,7 @@ public class AnalyticsTests
     [Fact]
     public void Reports_held_back_past_the_limit_drop_the_oldest_with_one_warning()
     {
-        using var run = new SdkRun("{\"attribution\":{\"up\":false}}");
+        using var run = new SdkRun("{\"attribution\":{\"up\":false}}", ads: false);
         run.Frames(1);
         for (var i = 0; i < GameAnalytics.MaxHeldBack + 10; i++) GameAnalyticsV2.LogUserAction("Use Skin", i, "Main");
         run.Frames(1);
@@ -223,14 +223,14 @@ public class AnalyticsTests
         long last;
         try
         {
-            using (var run = new SdkRun(Services.QuickAttribution, profile: profile, keepProfile: true))
+            using (var run = new SdkRun(Services.QuickAttribution, profile: profile, keepProfile: true, ads: false))
             {
                 Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone && SDKInitializer.isMMPRequestDone));
                 GameAnalyticsV2.LogUserAction("Use Hammer", 1, "Main");
                 run.Frames(2);
                 last = run.Drain().Max(e => e.Sequence);
             }
-            using (var run = new SdkRun(Services.QuickAttribution, profile: profile, keepProfile: true))
+            using (var run = new SdkRun(Services.QuickAttribution, profile: profile, keepProfile: true, ads: false))
             {
                 Assert.True(run.StepUntil(() => SDKInitializer.isStartUpDone && SDKInitializer.isMMPRequestDone));
                 GameAnalyticsV2.LogUserAction("Use Hammer", 1, "Main");

@@ -15,7 +15,7 @@ internal sealed class SdkRun : IDisposable
     private readonly bool _keepProfile;
 
     public SdkRun(string simulationJson = "{}", string? servicesAddress = null, string? profile = null, DateTime? start = null,
-        bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null)
+        bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null, bool ads = true)
     {
         _keepProfile = keepProfile;
         Log.Reset();
@@ -41,6 +41,8 @@ internal sealed class SdkRun : IDisposable
             SdkKeys = sdkKeys ?? new Dictionary<string, string>(),
         };
         Sdk = SdkServices.Start(Host.Runtime, _prefs, settings, ProfilePath, start ?? DefaultStart);
+        // As in the app the ad networks are wired; a test that counts every report leaves them out.
+        if (ads) AdNetworks.Wire(Host.Runtime, settings);
         SdkServices.KeepAnalytics();
     }
 

@@ -99,7 +99,7 @@ public static class IngameHud
 
     private static BoosterParts Boosters(SceneObject parent)
     {
-        var strip = UiBuild.Element(parent, "Boosters", UiBuild.BottomCentre, new Vector2(0, 130), new Vector2(600, 180));
+        var strip = UiBuild.Element(parent, "Boosters", UiBuild.BottomCentre, new Vector2(0, Theme.BannerRoom + 114), new Vector2(600, 180));
         strip.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = 80, ChildAlignment = UiAlignment.MiddleCenter });
         var (hammer, hammerStock) = Booster(strip.SceneObject, "Hammer", UiSpriteNames.IconHammer);
         var (bomb, bombStock) = Booster(strip.SceneObject, "Bomb", UiSpriteNames.IconBomb);
@@ -121,7 +121,7 @@ public static class IngameHud
 
     private static SceneObject Hint(SceneObject parent)
     {
-        var hint = UiBuild.Element(parent, "Hint", UiBuild.BottomCentre, new Vector2(0, 330), new Vector2(760, 120));
+        var hint = UiBuild.Element(parent, "Hint", UiBuild.BottomCentre, new Vector2(0, Theme.BannerRoom + 330), new Vector2(760, 120));
         UiBuild.Sliced(hint, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.9f, Theme.HintBack, blocksPointer: false);
         UiBuild.Label(UiBuild.Element(hint.SceneObject, "Text", UiBuild.Centre, new Vector2(0, 4), new Vector2(700, 100)), HintText, 52, Theme.Ink);
         hint.SceneObject.SetActive(false);

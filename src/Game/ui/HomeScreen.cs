@@ -70,7 +70,7 @@ public static class HomeScreen
 
     private static void TabBar(SceneObject safe, RectTransform strip, List<SceneObject> pages, ShopPanel shop, SkinPanel skins)
     {
-        var bar = UiBuild.Element(safe, "TabBar", UiBuild.BottomCentre, new Vector2(0, TabBarHeight / 2), new Vector2(BotUI.PageWidth, TabBarHeight));
+        var bar = UiBuild.Element(safe, "TabBar", UiBuild.BottomCentre, new Vector2(0, Theme.BannerRoom + TabBarHeight / 2), new Vector2(BotUI.PageWidth, TabBarHeight));
         UiBuild.Sliced(bar, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1f, Theme.PanelBack, blocksPointer: true);
         bar.SceneObject.AddBehaviour(new HorizontalLayout { ChildAlignment = UiAlignment.MiddleCenter, Spacing = Theme.Gap });
         var tabs = new List<BotButtonUI>();

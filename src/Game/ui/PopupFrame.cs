@@ -9,11 +9,14 @@ public sealed record PopupFrame(SceneObject Root, SceneObject Window, RectTransf
     private const float RibbonHeight = 150;
 
     /// <summary>Builds the frame on a popup's root object; <paramref name="height"/> is the window's.</summary>
-    public static PopupFrame Build(SceneObject root, string title, float height, float width = Theme.PopupWidth)
+    /// <param name="aboveMrec">The popup shows the bottom MREC: its window sits above the box instead of in the middle.</param>
+    public static PopupFrame Build(SceneObject root, string title, float height, float width = Theme.PopupWidth, bool aboveMrec = false)
     {
         RectTransform.Of(root).Stretch();
         var backdrop = UiBuild.Panel(UiBuild.Fill(root, "Dim"), Theme.Dim, blocksPointer: true);
-        var window = UiBuild.Element(root, "Window", UiBuild.Centre, Vector2.Zero, new Vector2(width, height));
+        var window = aboveMrec
+            ? UiBuild.Element(root, "Window", UiBuild.BottomCentre, new Vector2(0, Theme.MrecRoomTop + Theme.Gap + height / 2), new Vector2(width, height))
+            : UiBuild.Element(root, "Window", UiBuild.Centre, Vector2.Zero, new Vector2(width, height));
         UiBuild.Sliced(window, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Light, blocksPointer: true);
         var ribbon = UiBuild.Element(window.SceneObject, "Ribbon", UiBuild.TopCentre, new Vector2(0, -10), new Vector2(width - 140, RibbonHeight));
         UiBuild.Sliced(ribbon, UiSpriteNames.PanelHeader, UiSpriteNames.HeaderSlices, RibbonHeight / 112f, Theme.Light, blocksPointer: false);

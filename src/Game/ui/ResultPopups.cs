@@ -4,6 +4,7 @@ using System.Numerics;
 public static class ResultPopups
 {
     private const float BarHalfWidth = 300;
+    private const float ClaimWidth = 420;
 
     public static void Register(AssetStore assets)
     {
@@ -16,7 +17,7 @@ public static class ResultPopups
 
     private static void Win(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Level complete!", 1140);
+        var frame = PopupFrame.Build(root, "Level complete!", 1040, aboveMrec: true);
         var group = frame.Body.SceneObject.AddBehaviour<CanvasGroup>();
         var level = frame.Line("Level", "", Theme.HeadingSize, 80);
         level.Bold = true;
@@ -26,12 +27,14 @@ public static class ResultPopups
         var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(200, 90)), "x10", Theme.HeadingSize, Theme.Ink);
         gems.Bold = true;
         var (bar, pointer) = MultiplierBar(frame);
-        // The reward row and the home button keep their places while hidden, so nothing jumps when they show.
-        var rewards = UiBuild.Fill(frame.Row("RewardSlot", Theme.ButtonHeight), "Rewards").SceneObject;
-        rewards.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
-        var claim = UiBuild.Button(rewards, "Claim", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(420, Theme.ButtonHeight), "Claim", Theme.ButtonTextSize);
+        // The claim and home buttons share one row, so the window clears the MREC below it; each keeps
+        // its place while hidden, so nothing jumps when they show.
+        var row = UiBuild.Element(frame.Body.SceneObject, "Buttons", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, Theme.ButtonHeight)).SceneObject;
+        var rewards = UiBuild.Element(row, "Rewards", UiBuild.Centre, new Vector2(-(frame.Body.Size.X - ClaimWidth) / 2, 0), new Vector2(ClaimWidth, Theme.ButtonHeight)).SceneObject;
+        var claim = UiBuild.Button(rewards, "Claim", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(ClaimWidth, Theme.ButtonHeight), "Claim", Theme.ButtonTextSize);
         UiBuild.Icon(claim.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(54, 6), new Vector2(64, 64));
-        var home = UiBuild.Button(frame.Row("HomeSlot", Theme.ButtonHeight), "Home", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
+        var homeWidth = frame.Body.Size.X - ClaimWidth - Theme.Gap;
+        var home = UiBuild.Button(row, "Home", UiSpriteNames.ButtonSecondary, UiBuild.Centre, new Vector2((frame.Body.Size.X - homeWidth) / 2, 0), new Vector2(homeWidth, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
         var offer = SkinOffer(frame.Window, group);
         var popup = new GameWinPopup
         {
@@ -58,7 +61,7 @@ public static class ResultPopups
 
     private static (Image Preview, Image Fill, Text Percent, SceneObject IconWin) SkinProgress(PopupFrame frame)
     {
-        var holder = UiBuild.Element(frame.Body.SceneObject, "SkinProgress", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 260)).SceneObject;
+        var holder = UiBuild.Element(frame.Body.SceneObject, "SkinProgress", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 250)).SceneObject;
         var preview = UiBuild.Image(holder, "Preview", null, Theme.Light, new Vector2(0, 20), new Vector2(200, 200));
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
@@ -119,7 +122,7 @@ public static class ResultPopups
 
     private static void Lose(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Out of moves", 1100);
+        var frame = PopupFrame.Build(root, "Out of moves", 1000, aboveMrec: true);
         var sliding = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 760));
         sliding.SceneObject.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var offer = new PopupFrame(root, frame.Window, sliding, frame.Title, frame.Backdrop);
@@ -147,7 +150,7 @@ public static class ResultPopups
 
     private static void Pause(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Paused", 980);
+        var frame = PopupFrame.Build(root, "Paused", 960, aboveMrec: true);
         var container = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 700)).SceneObject;
         var main = UiBuild.Fill(container, "Main").SceneObject;
         main.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });

@@ -43,6 +43,12 @@ public static class Theme
     public const float BarHeight = 176;
     public const float PopupWidth = 920;
 
+    /// <summary>The strip at the bottom edge a banner may take: no button of a screen with a banner lies in it.</summary>
+    public const float BannerRoom = 150;
+
+    /// <summary>How high above the bottom edge the bottom MREC box of a popup reaches; a popup showing one sits above it.</summary>
+    public const float MrecRoomTop = 690;
+
     /// <summary>The widest the content of a screen gets in a wide window; backgrounds still fill it.</summary>
     public const float SafeWidth = 1080;
 }

@@ -28,12 +28,14 @@ internal sealed class ReplayFixture : IDisposable
     }
 
     /// <summary>A whole session from the boot scene, on a profile kept in this fixture's folder.</summary>
-    public ReplayFixture Session(string script, DateTime? now = null)
+    /// <param name="simulation">The settings.json "simulation" object of the run, for the simulated services.</param>
+    public ReplayFixture Session(string script, DateTime? now = null, string? simulation = null)
     {
         File.WriteAllText(ScriptPath, script);
         var output = new StringWriter();
         var errors = new StringWriter();
-        ExitCode = ReplayRunner.Run(new ReplayRequest(DevelopmentSet, 1, 0, ScriptPath, FolderFile("profile"), FromBoot: true, Now: now), output, errors);
+        var sdk = simulation is null ? null : new TavikSDK.SdkSettings { Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulation)! };
+        ExitCode = ReplayRunner.Run(new ReplayRequest(DevelopmentSet, 1, 0, ScriptPath, FolderFile("profile"), FromBoot: true, Now: now, Sdk: sdk), output, errors);
         Output = output.ToString();
         Errors = errors.ToString();
         return this;

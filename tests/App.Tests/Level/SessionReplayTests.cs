@@ -5,7 +5,7 @@ namespace App.Tests.Level;
 /// <summary>The replay as a scripted session: from the boot scene, with buttons, the device clock and quitting.</summary>
 public class SessionReplayTests : IDisposable
 {
-    // The boot waits up to "time_wait_aoa" seconds (5 more in the first session) for an app-open ad that never loads here, then changes scene.
+    // The boot waits at most "time_wait_aoa" seconds (5 more in the first session) for the app-open ad, then changes scene.
     private const string Boot = "realwait 17\n";
     private const string WinLevel1 = "tap 1 3\ntap 2 2\ntap 1 2\ntap 0 2\ntap 1 1\ntap 2 1\ntap 0 0\nrealwait 3\n";
     private const string LoseLevel1 = "tap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\nrealwait 1\n";
@@ -47,14 +47,51 @@ public class SessionReplayTests : IDisposable
         Assert.Equal(("5", "Full"), (Text(back, "hearts"), Text(back, "heartText")));
     }
 
-    [Fact]
-    public void A_rewarded_video_that_is_not_ready_is_reported_as_a_notice()
+    [Theory]
+    [InlineData("ad watch", "5", "[]")]
+    [InlineData("ad close", "0", "[\"GameLosePopup\"]")]
+    public void The_rewarded_video_on_screen_is_watched_or_closed_and_the_snapshot_follows_it(string line, string moves, string popups)
     {
-        _replay.Session(Boot + LoseLevel1 + "click GameLosePopup.buttonAds\nrealwait 0.1\nstate\nstate\n");
+        _replay.Session(Boot + LoseLevel1 + "realwait 3\nclick GameLosePopup.buttonAds\nstate\n" + line + "\nstate\n");
 
-        Assert.Equal("[\"Reward is not ready yet\"]", Text(_replay.Snapshots[0], "notices"));
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        var (during, after) = (_replay.Snapshots[0], _replay.Snapshots[1]);
+        Assert.Equal(("rewarded_video", "move", "shown"), (Text(during.GetProperty("ad"), "format"), Text(during.GetProperty("ad"), "placement"), Text(during, "lastReward")));
+        Assert.StartsWith("Test", Text(during.GetProperty("ad"), "network"));
+        Assert.Equal("[\"mrec@BottomCenter:TestMediation\"]", Text(during, "banners"));
+        Assert.Equal(JsonValueKind.Null, after.GetProperty("ad").ValueKind);
+        Assert.Equal((moves, popups), (Text(after, "movesLeft"), Text(after, "popups")));
+    }
+
+    [Fact]
+    public void A_rewarded_video_that_is_not_ready_is_reported_as_a_notice_and_ad_lines_then_find_no_ad()
+    {
+        const string NoRewardedFill = "{\"mediation\":{\"rewarded\":{\"fillRate\":0}},\"googleAds\":{\"rewarded\":{\"fillRate\":0}}}";
+        _replay.Session(Boot + LoseLevel1 + "realwait 3\nclick GameLosePopup.buttonAds\nrealwait 0.1\nstate\nstate\n", simulation: NoRewardedFill);
+
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        Assert.Equal(("[\"Reward is not ready yet\"]", "not loaded"), (Text(_replay.Snapshots[0], "notices"), Text(_replay.Snapshots[0], "lastReward")));
         Assert.Equal("[]", Text(_replay.Snapshots[1], "notices"));
         Assert.Equal("0", Text(_replay.Snapshots[0], "movesLeft"));
+        Assert.Equal(JsonValueKind.Null, _replay.Snapshots[0].GetProperty("ad").ValueKind);
+
+        _replay.Session(Boot + "ad watch\n", simulation: NoRewardedFill);
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Contains("no full-screen ad is on screen", _replay.Errors);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_takes_the_touches_until_it_is_closed()
+    {
+        const string Exit = "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\nstate\n";
+        _replay.Session(Boot + Exit + "click HomeUI.btnPlay\n");
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Contains("a full-screen interstitial ad covers the screen", _replay.Errors);
+
+        _replay.Session(Boot + Exit + "ad close\nclick HomeUI.btnPlay\nstate\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        Assert.Equal(("interstitial", "yes"), (Text(_replay.Snapshots[0].GetProperty("ad"), "format"), Text(_replay.Snapshots[0].GetProperty("ad"), "placement")));
+        Assert.Equal(("Ingame", "shown"), (Text(_replay.Last, "scene"), Text(_replay.Last, "lastInter")));
     }
 
     [Fact]
@@ -72,7 +109,9 @@ public class SessionReplayTests : IDisposable
     [InlineData("booster hammer", "hammer booster")]
     public void A_button_that_is_not_on_screen_ends_the_replay_with_exit_code_2(string line, string named)
     {
-        _replay.Session(Boot + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n");
+        // No interstitial fills, so none covers home after the exit.
+        const string NoInterstitialFill = "{\"mediation\":{\"interstitial\":{\"fillRate\":0}},\"googleAds\":{\"interstitial\":{\"fillRate\":0}}}";
+        _replay.Session(Boot + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n", simulation: NoInterstitialFill);
 
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(named, _replay.Errors);
@@ -84,6 +123,8 @@ public class SessionReplayTests : IDisposable
     [InlineData("booster saw", "is not a booster")]
     [InlineData("background -5", "negative")]
     [InlineData("clock", "takes 1 number")]
+    [InlineData("ad skip", "is not something to do with an ad")]
+    [InlineData("ad", "takes one name")]
     public void A_session_line_it_cannot_read_is_refused_before_anything_runs(string line, string reason)
     {
         _replay.Session(line + "\n");

@@ -36,7 +36,9 @@ internal sealed class ProfileFixture : IDisposable
     /// </summary>
     public void StartAnalytics()
     {
-        SdkServices.Start(Host.Runtime, Store, new SdkSettings(), _folder);
+        var settings = new SdkSettings();
+        SdkServices.Start(Host.Runtime, Store, settings, _folder);
+        AdNetworks.Wire(Host.Runtime, settings);
         SdkServices.KeepAnalytics();
         Assert.True(Host.StepUntil(() => SdkServices.IsReady && GameAnalytics.isReadyToLog, 600), "The SDK did not get ready.");
         Host.Step();

@@ -1,0 +1,100 @@
+using Plinkora.Engine;
+using TavikSDK;
+
+namespace Plinkora.App.Tests;
+
+/// <summary>The game's screens leave the banner strips and MREC boxes their layouts show free of buttons.</summary>
+public class AdLayoutTests
+{
+    private const string LoseLevel1 = "1,1 1,1 1,1 1,1 1,1 1,1 1,1";
+    private const string WinLevel1 = "1,3 2,2 1,2 0,2 1,1 2,1 0,0";
+
+    private static void TapCells(SceneFixture game, string cells)
+    {
+        foreach (var cell in cells.Split(' '))
+        {
+            var (x, y) = (int.Parse(cell.Split(',')[0]), int.Parse(cell.Split(',')[1]));
+            var manager = InGameManager.Instance!;
+            game.Host.Tap(manager.cameraMain!.WorldToScreen(manager.maptile!.nodes[x, y].Transform.Position));
+            game.Host.StepUntil(() => !BoardTweens.AnyActive, maxFrames: 600);
+        }
+    }
+
+    /// <summary>Brings the screen in front as a player reaches it, the SDK started first as the boot screen waits for it.</summary>
+    private static void Reach(SceneFixture game, string screen)
+    {
+        Assert.True(game.Host.StepUntil(() => SDKInitializer.isAllSdkInitialized, 1200), "The SDK did not start.");
+        DataManager.CurrentLevel = screen == "level 3" ? 3 : 1;
+        game.Load(screen is "home" or "hearts" ? SCENE_NAME.Home : SCENE_NAME.Ingame);
+        game.Host.StepSeconds(0.5f);
+        // The layout follows the stage last started, so the level's banner shows from its second start on.
+        if (screen == "level 3") game.Load(SCENE_NAME.Ingame);
+        switch (screen)
+        {
+            case "lose": TapCells(game, LoseLevel1); break;
+            case "win": TapCells(game, WinLevel1); break;
+            case "pause": game.Host.Tap(TopUI.Instance!.btnPause!.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center); break;
+            case "hearts":
+                DataManager.Instance.Heart.Value = 0;
+                game.Tap("Play");
+                break;
+        }
+        game.Host.StepSeconds(3);
+    }
+
+    private static List<(string Name, Rect Area)> AdAreas(SceneFixture game)
+    {
+        var overlay = game.Runtime.Scenes.Persistent.Find("Test ads")!;
+        var areas = new List<(string, Rect)>();
+        for (var i = 0; i < overlay.Transform.ChildCount; i++)
+        {
+            var slot = overlay.Transform.GetChild(i).SceneObject;
+            if (slot.ActiveInHierarchy && (slot.Name.StartsWith("Banner ") || slot.Name.StartsWith("Mrec ")))
+                areas.Add((slot.Name, slot.GetBehaviour<RectTransform>()!.ScreenRect));
+        }
+        return areas;
+    }
+
+    /// <summary>The buttons a finger reaches (nothing of the game on top of them), the test ads set aside for the look.</summary>
+    private static List<(string Name, Rect Area)> LiveButtons(SceneFixture game)
+    {
+        var overlay = game.Runtime.Scenes.Persistent.Find("Test ads")!;
+        overlay.SetActive(false);
+        var buttons = new List<Button>();
+        foreach (var scene in new[] { game.Runtime.Scenes.Active, game.Runtime.Scenes.Persistent })
+            foreach (var root in scene.Roots)
+                if (root.Name != "Test ads") root.GetBehavioursInChildren(buttons);
+        var live = buttons.Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable && Reachable(game, b))
+            .Select(b => (b.SceneObject.Name, b.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect)).ToList();
+        overlay.SetActive(true);
+        return live;
+    }
+
+    private static bool Reachable(SceneFixture game, Button button)
+    {
+        if (button.SceneObject.GetBehaviour<RectTransform>() is not { } rect) return false;
+        for (var t = game.Runtime.Ui.Raycaster.FindTopmost(rect.ScreenRect.Center)?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == button.SceneObject) return true;
+        return false;
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData("home", "Banner BottomCenter")]
+    [InlineData("level 3", "Banner BottomCenter")]
+    [InlineData("lose", "Mrec BottomCenter")]
+    [InlineData("win", "Mrec BottomCenter")]
+    [InlineData("pause", "Mrec BottomCenter")]
+    [InlineData("hearts", "Banner BottomCenter")]
+    public void No_button_lies_under_the_banner_or_mrec_of_the_screen_in_front(string screen, string shown)
+    {
+        using var game = new SceneFixture(drawAds: true);
+        Reach(game, screen);
+
+        var ads = AdAreas(game);
+        Assert.Contains(shown, ads.Select(a => a.Name));
+        var covered = LiveButtons(game).Where(b => ads.Any(a => Overlap(a.Area, b.Area))).Select(b => b.Name);
+        Assert.Empty(covered);
+    }
+}
