@@ -24,6 +24,8 @@ internal static class StatsCommand
         var stats = new LevelStats[numbers.Count];
         Parallel.For(0, numbers.Count, i => stats[i] = StatsCalculator.Of(LevelSolver.Solve(definitions[i])));
         context.Output.Write(StatsTable.Write(stats));
-        return stats.All(s => s.Solution > 0) ? ExitCodes.Ok : ExitCodes.Failed;
+        var problems = CurveCheck.Problems(stats);
+        foreach (var problem in problems) context.Error.WriteLine("curve: " + problem);
+        return stats.All(s => s.Solution > 0) && problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

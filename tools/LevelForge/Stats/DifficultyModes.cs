@@ -26,7 +26,8 @@ internal static class DifficultyModes
         return modes;
     }
 
-    private static double NeighbourMedian(IReadOnlyDictionary<int, double> scores, List<int> levels, int level)
+    /// <summary>The median score of the levels within ten of a level, the level itself included.</summary>
+    public static double NeighbourMedian(IReadOnlyDictionary<int, double> scores, IReadOnlyList<int> levels, int level)
     {
         var around = levels.Where(l => Math.Abs(l - level) <= Window).Select(l => scores[l]).Order().ToList();
         return around[around.Count / 2];
