@@ -16,6 +16,9 @@ internal static class Curve
     public const int FirstThreeLayers = 60;
     public const int MaxSize = 13;
 
+    /// <summary>From here on a hard level is followed by a breather too, and extra layers keep the full board.</summary>
+    public const int SecondHalf = 501;
+
     public static Element? IntroducedAt(int level)
     {
         foreach (var (element, at) in Introductions)
@@ -29,7 +32,9 @@ internal static class Curve
     public static Intent IntentOf(int seed, int level)
     {
         if (level < 12 || Curve.IntroducedAt(level) is not null) return Intent.Normal;
-        if (level > 12 && RawIntent(seed, level - 1) == Intent.SuperHard) return Intent.Breather;
+        var before = RawIntent(seed, level - 1);
+        if (level > 12 && before == Intent.SuperHard) return Intent.Breather;
+        if (level > SecondHalf && before == Intent.Hard) return Intent.Breather;
         return RawIntent(seed, level);
     }
 
@@ -57,16 +62,31 @@ internal static class Curve
         if (level <= 2) return 4;
         if (level <= 8) return 5;
         if (level <= 15) return 6;
+        if (level >= SecondHalf) return SecondHalfSize(seed, level);
         var trend = level <= 25 ? 6.5 : 7 + 5 * Math.Pow((level - 25) / 225.0, 0.8);
         var noise = level < 30 ? 0 : Seeds.For(seed, level, 3).Next(-1, 2);
         return Math.Clamp((int)Math.Round(trend) + noise, 6, MaxSize);
+    }
+
+    // The board has reached its full size, so it now swings between 10 and 13 in a slow wave.
+    private static int SecondHalfSize(int seed, int level)
+    {
+        var wave = 11.5 + 1.5 * Math.Sin(2 * Math.PI * level / 37.0);
+        return Math.Clamp((int)Math.Round(wave) + Seeds.For(seed, level, 3).Next(-1, 2), 10, MaxSize);
     }
 
     public static int Layers(int seed, int level)
     {
         if (level < FirstTwoLayers || IntroducedAt(level) is not null) return 1;
         var r = Seeds.For(seed, level, 4).NextDouble();
-        if (level >= FirstThreeLayers && r < 0.12) return 3;
+        if (level >= FirstThreeLayers && r < (level >= SecondHalf ? 0.15 : 0.12)) return 3;
         return r < 0.38 ? 2 : 1;
+    }
+
+    /// <summary>The board side of each layer: early on a cell smaller per extra layer, later the full size.</summary>
+    public static int LayerSize(int seed, int level, int layers)
+    {
+        var size = Size(seed, level);
+        return layers == 1 || level >= SecondHalf ? size : Math.Max(5, size - (layers - 1));
     }
 }

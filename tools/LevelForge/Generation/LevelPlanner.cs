@@ -18,7 +18,7 @@ internal static class LevelPlanner
         var rng = Seeds.For(seed, level, 5);
         var intent = Curve.IntentOf(seed, level);
         var layers = Curve.Layers(seed, level);
-        var size = layers == 1 ? Curve.Size(seed, level) : Math.Max(5, Curve.Size(seed, level) - (layers - 1));
+        var size = Curve.LayerSize(seed, level, layers);
         var teaches = Curve.IntroducedAt(level);
         var plans = new List<LayerPlan>();
         for (var i = 0; i < layers; i++)
