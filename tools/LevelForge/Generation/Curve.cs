@@ -80,7 +80,7 @@ internal static class Curve
     }
 
     // How far a level is into the second half, 0 to 1.
-    private static double SecondHalfShare(int level) => Math.Clamp((level - SecondHalf) / (double)(LastPlanned - SecondHalf), 0, 1);
+    public static double SecondHalfShare(int level) => Math.Clamp((level - SecondHalf) / (double)(LastPlanned - SecondHalf), 0, 1);
 
     public static int Layers(int seed, int level)
     {

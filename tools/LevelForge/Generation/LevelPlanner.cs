@@ -41,6 +41,8 @@ internal static class LevelPlanner
         if (available.Count == 0 || rng.NextDouble() < 0.08) return LayerFeatures.None;
         var chosen = new HashSet<Element>();
         var wanted = 1 + rng.Next(intent >= Intent.Hard ? 3 : 2);
+        // Deeper into the second half a layer more often mixes one element more.
+        if (level >= Curve.SecondHalf && rng.NextDouble() < Curve.SecondHalfShare(level)) wanted++;
         for (var tries = 0; chosen.Count < wanted && tries < 20; tries++)
         {
             var pick = PickRecent(rng, available);
