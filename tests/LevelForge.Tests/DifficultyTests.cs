@@ -59,6 +59,18 @@ public class DifficultyTests
         Assert.Equal(problems.Order(), CurveCheck.Problems(rows).Order());
     }
 
+    [Fact]
+    public void A_level_that_outscores_the_hard_one_before_it_is_marked_hard_too()
+    {
+        int[] spikes = [14, 17, 20, 23, 26, 29, 32, 35, 38, 41, 44, 45];
+        var scores = Enumerable.Range(1, 50).ToDictionary(l => l, l => spikes.Contains(l) ? 90.0 : 50.0);
+
+        var modes = DifficultyModes.Assign(scores);
+
+        Assert.All(spikes, l => Assert.True(modes[l] > 0, $"level {l}"));
+        Assert.Equal(0, modes[46]);
+    }
+
     [Theory]
     [InlineData(0, false, false)]
     [InlineData(1, true, false)]
