@@ -37,27 +37,31 @@ public class LevelFileTests : IDisposable
         var store = new AssetStore();
         _files.Folder.Register(store);
         var data = LayerRecordReader.Parse("003003.json", Valid);
-        _files.Folder.WriteLayer(data, 0, 3);
+        _files.Folder.WriteLayer(data, 0, 3, compact: false);
         var first = store.Get<TileMapData>(TileMapData.RecordName(0, 3));
 
         data.minMoveTurn = 9;
-        _files.Folder.WriteLayer(data, 0, 3);
+        _files.Folder.WriteLayer(data, 0, 3, compact: false);
         var second = store.Get<TileMapData>(TileMapData.RecordName(0, 3));
 
         Assert.Equal(5, first.minMoveTurn);
         Assert.Equal(9, second.minMoveTurn);
     }
 
-    [Fact]
-    public void A_written_layer_file_reads_back_the_same_record_with_numbers_for_enumerations()
+    [Theory]
+    [InlineData(0, 3, false, "000003.json")]
+    [InlineData(0, 3, true, "000003.json")]
+    [InlineData(2, 1000, true, "0021000.json")]
+    public void A_written_layer_file_reads_back_the_same_record_with_numbers_for_enumerations(int layer, int level, bool compact, string name)
     {
         var data = LayerRecordReader.Parse("003003.json", Valid);
-        _files.Folder.WriteLayer(data, 0, 3);
+        _files.Folder.WriteLayer(data, layer, level, compact);
 
-        var text = File.ReadAllText(_files.PathOf("000003.json"));
-        var again = _files.Folder.ReadLayer(0, 3);
+        var text = File.ReadAllText(_files.PathOf(name));
+        var again = _files.Folder.ReadLayer(layer, level);
 
         Assert.DoesNotContain("RIGHT", text);
+        Assert.Equal(compact, text.Count(c => c == '\n') == 1);
         Assert.Equal(Serialized(data), Serialized(again));
     }
 
@@ -182,7 +186,7 @@ public class LevelFileTests : IDisposable
     [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": null}", "levelHasKey", "a list, not null")]
     [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [null]}", "levelHasKey[0]", "a whole number")]
     [InlineData("{\"levelData\": {\"2\": null}}", "levelData.2", "at least one layer")]
-    [InlineData("{\"levelData\": {\"1000\": [0]}}", "levelData.1000", "from 1 to 999")]
+    [InlineData("{\"levelData\": {\"10000\": [0]}}", "levelData.10000", "from 1 to 9999")]
     [InlineData("{\"levelData\": {\"2\": [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10]}}", "levelData.2", "at most 10 layers")]
     [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [2, 2]}", "levelHasKey[1]", "listed twice")]
     public void A_null_list_or_a_count_out_of_range_in_the_catalogue_is_refused_naming_the_field(string text, string field, string reason)
@@ -199,7 +203,7 @@ public class LevelFileTests : IDisposable
     [Fact]
     public void A_catalogue_with_more_modes_than_levels_can_have_is_refused()
     {
-        File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), "{\"levelData\": {\"2\": [0]}, \"levelMode\": [" + string.Join(",", new int[1001]) + "]}");
+        File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), "{\"levelData\": {\"2\": [0]}, \"levelMode\": [" + string.Join(",", new int[LevelLimits.MaxLevel + 2]) + "]}");
 
         var error = Assert.Throws<LevelDataException>(() => _files.Folder.ReadCatalogue());
 

@@ -16,6 +16,22 @@ public class GeneratorTests
             Assert.Equal(File.ReadAllBytes(whole.File(Path.GetFileName(file))), File.ReadAllBytes(file));
     }
 
+    [Theory]
+    [InlineData(250, false)]
+    [InlineData(777, true)]
+    public void Seed_1_rebuilds_the_shipped_records_byte_for_byte(int level, bool compact)
+    {
+        using var folder = new TempFolder();
+        string[] args = ["generate", "--seed", "1", "--from", $"{level}", "--to", $"{level}", "--out", folder.Path];
+
+        Assert.Equal(0, Forge.Run(compact ? [.. args, "--compact"] : args).ExitCode);
+
+        var store = new GameLevelStore();
+        var layers = store.ReadCatalogue(ShippedPack.Folder).LayerCounts[level];
+        for (var layer = 0; layer < layers; layer++)
+            Assert.Equal(File.ReadAllBytes(store.LayerFile(ShippedPack.Folder, level, layer)), File.ReadAllBytes(store.LayerFile(folder.Path, level, layer)));
+    }
+
     [Fact]
     public void Another_seed_gives_other_levels()
     {

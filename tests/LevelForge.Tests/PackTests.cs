@@ -10,9 +10,9 @@ public class PackTests
     private static IReadOnlyList<LevelDefinition> Pack => ShippedPack.Levels;
 
     [Fact]
-    public void The_pack_holds_at_least_500_levels_numbered_from_1()
+    public void The_pack_holds_1000_levels_numbered_from_1()
     {
-        Assert.True(Pack.Count >= 500);
+        Assert.Equal(1000, Pack.Count);
         Assert.Equal(Enumerable.Range(1, Pack.Count), Pack.Select(l => l.Number));
     }
 
@@ -76,6 +76,15 @@ public class PackTests
         Assert.Contains(Pack, l => l.Layers.Count == 2);
         Assert.Contains(Pack, l => l.Layers.Count == 3);
         Assert.All(Pack.Where(l => l.Number < Curve.FirstTwoLayers), l => Assert.Single(l.Layers));
+    }
+
+    [Fact]
+    public void The_second_half_reaches_13_by_13_with_extra_layers_and_mixes_every_element()
+    {
+        var late = Pack.Where(l => l.Number >= Curve.SecondHalf).ToList();
+        Assert.Contains(late, l => l.Layers.Count == 2 && l.Layers[0].Size == Curve.MaxSize);
+        Assert.Contains(late, l => l.Layers.Count == 3 && l.Layers[0].Size == Curve.MaxSize);
+        Assert.All(Enum.GetValues<Element>(), e => Assert.True(late.Count(l => Shows(l, e)) >= 20, $"{e} is rare after level {Curve.SecondHalf}"));
     }
 
     [Fact]

@@ -20,6 +20,23 @@ public class RenderTests
         Assert.True(Pixels(bytes, width).Distinct().Count() > 50);
     }
 
+    [Fact]
+    public void Stats_draws_the_curve_and_a_plot_path_it_cannot_write_gets_one_error_line()
+    {
+        using var folder = new TempFolder();
+        var devLevels = Path.Combine(Path.GetDirectoryName(ShippedPack.Folder)!, "dev-levels");
+
+        var drawn = Forge.Run("stats", "--levels", devLevels, "--plot", folder.File("curve.png"));
+        var refused = Forge.Run("stats", "--levels", devLevels, "--plot", folder.Path);
+
+        Assert.True(drawn.ExitCode == 0, drawn.Error);
+        var bytes = File.ReadAllBytes(folder.File("curve.png"));
+        Assert.Equal((Rendering.CurvePlot.Width, Rendering.CurvePlot.Height), (BigEndian(bytes, 16), BigEndian(bytes, 20)));
+        Assert.Equal(2, refused.ExitCode);
+        Assert.StartsWith("error: ", refused.Error);
+        Assert.DoesNotContain("   at ", refused.Error);
+    }
+
     private static int BigEndian(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
 
     private static IEnumerable<int> Pixels(byte[] png, int width)

@@ -19,5 +19,11 @@ internal static class BlockSkins
         new MidnightSkin(),
         new BubbleSkin(),
         new FeltSkin(),
+        new HoneycombSkin(),
+        new ToyBrickSkin(),
+        new ComicSkin(),
+        new MosaicSkin(),
+        new ShieldSkin(),
+        new FrostSkin(),
     ];
 }

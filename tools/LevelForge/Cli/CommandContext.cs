@@ -16,7 +16,7 @@ internal sealed record CommandContext(ForgeServices Services, TextWriter Output,
             Error.WriteLine("error: " + e.Message);
             return ExitCodes.BadInput;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Error.WriteLine("error: " + e.Message);
             return ExitCodes.BadInput;

@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Plinkora.Engine;
 using Plinkora.LevelForge.Levels;
+using Plinkora.LevelForge.Rendering;
 using Plinkora.LevelForge.Solving;
 using Plinkora.LevelForge.Stats;
 
@@ -11,12 +13,13 @@ internal static class StatsCommand
     public static Command Create(CommandContext context)
     {
         var levels = Options.Levels();
-        var command = new Command("stats", "Print a table of every level: size, tiles, covers, layers, budget, slack, choices, difficulty.") { levels };
-        command.SetAction(parse => context.Guard(() => Run(context, parse.GetValue(levels)!)));
+        var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty curve, with the modes marked, into this PNG file." };
+        var command = new Command("stats", "Print a table of every level: size, tiles, covers, layers, budget, slack, choices, difficulty.") { levels, plot };
+        command.SetAction(parse => context.Guard(() => Run(context, parse.GetValue(levels)!, parse.GetValue(plot))));
         return command;
     }
 
-    private static int Run(CommandContext context, string folder)
+    private static int Run(CommandContext context, string folder, string? plotFile)
     {
         var loader = new LevelLoader(context.Services.Store, folder);
         var numbers = loader.Catalogue.Levels.ToList();
@@ -24,6 +27,17 @@ internal static class StatsCommand
         var stats = new LevelStats[numbers.Count];
         Parallel.For(0, numbers.Count, i => stats[i] = StatsCalculator.Of(LevelSolver.Solve(definitions[i])));
         context.Output.Write(StatsTable.Write(stats));
-        return stats.All(s => s.Solution > 0) ? ExitCodes.Ok : ExitCodes.Failed;
+        if (plotFile is not null) WritePlot(context, stats, plotFile);
+        var problems = CurveCheck.Problems(stats);
+        foreach (var problem in problems) context.Error.WriteLine("curve: " + problem);
+        return stats.All(s => s.Solution > 0) && problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    private static void WritePlot(CommandContext context, IReadOnlyList<LevelStats> stats, string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        PngEncoder.Save(CurvePlot.Draw(stats), file);
+        context.Output.WriteLine($"difficulty curve of {stats.Count} levels written to {file}");
     }
 }

@@ -16,6 +16,12 @@ internal static class Curve
     public const int FirstThreeLayers = 60;
     public const int MaxSize = 13;
 
+    /// <summary>From here on a hard level is followed by a breather too, and extra layers keep the full board.</summary>
+    public const int SecondHalf = 501;
+
+    /// <summary>The last level the second half's growth is planned for; later levels stay at its end.</summary>
+    public const int LastPlanned = 1000;
+
     public static Element? IntroducedAt(int level)
     {
         foreach (var (element, at) in Introductions)
@@ -29,7 +35,9 @@ internal static class Curve
     public static Intent IntentOf(int seed, int level)
     {
         if (level < 12 || Curve.IntroducedAt(level) is not null) return Intent.Normal;
-        if (level > 12 && RawIntent(seed, level - 1) == Intent.SuperHard) return Intent.Breather;
+        var before = RawIntent(seed, level - 1);
+        if (level > 12 && before == Intent.SuperHard) return Intent.Breather;
+        if (level > SecondHalf && before == Intent.Hard) return Intent.Breather;
         return RawIntent(seed, level);
     }
 
@@ -46,7 +54,7 @@ internal static class Curve
     {
         if (level <= 3 || IntroducedAt(level) is not null) return 0.05;
         var rng = Seeds.For(seed, level, 2);
-        var trend = 0.15 + 0.6 * (1 - Math.Exp(-level / 120.0));
+        var trend = level < SecondHalf ? 0.15 + 0.6 * (1 - Math.Exp(-level / 120.0)) : 0.74 + 0.14 * SecondHalfShare(level);
         var wave = 0.08 * Math.Sin(2 * Math.PI * level / 9.0);
         var bump = intent switch { Intent.Breather => -0.2, Intent.Hard => 0.15, Intent.SuperHard => 0.3, _ => 0 };
         return Math.Clamp(trend + wave + bump + (rng.NextDouble() - 0.5) * 0.16, 0, 1);
@@ -57,16 +65,35 @@ internal static class Curve
         if (level <= 2) return 4;
         if (level <= 8) return 5;
         if (level <= 15) return 6;
+        if (level >= SecondHalf) return SecondHalfSize(seed, level);
         var trend = level <= 25 ? 6.5 : 7 + 5 * Math.Pow((level - 25) / 225.0, 0.8);
         var noise = level < 30 ? 0 : Seeds.For(seed, level, 3).Next(-1, 2);
         return Math.Clamp((int)Math.Round(trend) + noise, 6, MaxSize);
     }
 
+    // Past the first half the board grows again from 11 to 13 across the levels, in a slow wave.
+    private static int SecondHalfSize(int seed, int level)
+    {
+        var trend = 11 + 2.0 * SecondHalfShare(level);
+        var wave = 0.8 * Math.Sin(2 * Math.PI * level / 37.0);
+        return Math.Clamp((int)Math.Round(trend + wave) + Seeds.For(seed, level, 3).Next(-1, 2), 9, MaxSize);
+    }
+
+    // How far a level is into the second half, 0 to 1.
+    public static double SecondHalfShare(int level) => Math.Clamp((level - SecondHalf) / (double)(LastPlanned - SecondHalf), 0, 1);
+
     public static int Layers(int seed, int level)
     {
         if (level < FirstTwoLayers || IntroducedAt(level) is not null) return 1;
         var r = Seeds.For(seed, level, 4).NextDouble();
-        if (level >= FirstThreeLayers && r < 0.12) return 3;
+        if (level >= FirstThreeLayers && r < (level >= SecondHalf ? 0.08 + 0.12 * SecondHalfShare(level) : 0.12)) return 3;
         return r < 0.38 ? 2 : 1;
+    }
+
+    /// <summary>The board side of each layer: early on a cell smaller per extra layer, later the full size.</summary>
+    public static int LayerSize(int seed, int level, int layers)
+    {
+        var size = Size(seed, level);
+        return layers == 1 || level >= SecondHalf ? size : Math.Max(5, size - (layers - 1));
     }
 }

@@ -18,7 +18,7 @@ internal static class LevelPlanner
         var rng = Seeds.For(seed, level, 5);
         var intent = Curve.IntentOf(seed, level);
         var layers = Curve.Layers(seed, level);
-        var size = layers == 1 ? Curve.Size(seed, level) : Math.Max(5, Curve.Size(seed, level) - (layers - 1));
+        var size = Curve.LayerSize(seed, level, layers);
         var teaches = Curve.IntroducedAt(level);
         var plans = new List<LayerPlan>();
         for (var i = 0; i < layers; i++)
@@ -41,6 +41,8 @@ internal static class LevelPlanner
         if (available.Count == 0 || rng.NextDouble() < 0.08) return LayerFeatures.None;
         var chosen = new HashSet<Element>();
         var wanted = 1 + rng.Next(intent >= Intent.Hard ? 3 : 2);
+        // Deeper into the second half a layer more often mixes one element more.
+        if (level >= Curve.SecondHalf && rng.NextDouble() < Curve.SecondHalfShare(level)) wanted++;
         for (var tries = 0; chosen.Count < wanted && tries < 20; tries++)
         {
             var pick = PickRecent(rng, available);

@@ -13,15 +13,16 @@ internal sealed class PackGenerator(ILevelStore store, ILayerAuthoring authoring
 {
     private const int MaxLayers = 9;
 
-    public IReadOnlyList<LevelStats> Generate(int seed, int from, int to, string folder)
+    public IReadOnlyList<LevelStats> Generate(GenerateRequest request)
     {
+        var (seed, from, to, folder, compact) = request;
         var built = new LevelSolution[to - from + 1];
         Parallel.For(from, to + 1, level =>
         {
             var (definition, solution) = new LevelBuilder(seed, authoring).Build(LevelPlanner.Plan(seed, level));
             built[level - from] = solution with { Level = definition with { HasKey = KeyPlan.HasKey(seed, level) } };
         });
-        foreach (var solution in built) Write(folder, solution.Level);
+        foreach (var solution in built) Write(folder, solution.Level, compact);
         var all = Merge(folder, built);
         var stats = all.Select(StatsCalculator.Of).ToList();
         var modes = DifficultyModes.Assign(stats.ToDictionary(s => s.Level, s => s.Score));
@@ -33,9 +34,9 @@ internal sealed class PackGenerator(ILevelStore store, ILayerAuthoring authoring
         return stats.Select(s => s with { Mode = modes[s.Level] }).ToList();
     }
 
-    private void Write(string folder, LevelDefinition level)
+    private void Write(string folder, LevelDefinition level, bool compact)
     {
-        for (var i = 0; i < level.Layers.Count; i++) store.WriteLayer(folder, i, level.Layers[i]);
+        for (var i = 0; i < level.Layers.Count; i++) store.WriteLayer(folder, i, level.Layers[i], compact);
         for (var i = level.Layers.Count; i <= MaxLayers; i++) File.Delete(store.LayerFile(folder, level.Number, i));
     }
 

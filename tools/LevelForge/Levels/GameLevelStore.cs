@@ -33,8 +33,8 @@ internal sealed class GameLevelStore : ILevelStore
         new LevelFolder(folder).WriteCatalogue(data);
     }
 
-    public void WriteLayer(string folder, int layer, LayerDefinition definition) =>
-        new LevelFolder(folder).WriteLayer(HandBuiltBoard.Author(definition), layer, definition.Level);
+    public void WriteLayer(string folder, int layer, LayerDefinition definition, bool compact = false) =>
+        new LevelFolder(folder).WriteLayer(HandBuiltBoard.Author(definition), layer, definition.Level, compact);
 
     private static T Read<T>(string folder, Func<T> read)
     {

@@ -4,7 +4,8 @@ namespace Plinkora.LevelForge.Stats;
 /// Gives each level its mode from its difficulty score, measured against the levels around it so
 /// the rising curve does not make every late level hard: the top fifteenth of the pack (by how
 /// far a level stands above its neighbours' median) is super hard, the next fifth hard. A super
-/// hard level right after another becomes hard. The first levels stay normal.
+/// hard level right after another becomes hard, and a level that outscores the hard one before it
+/// is hard as well, so a breather follows every run of hard levels. The first levels stay normal.
 /// </summary>
 internal static class DifficultyModes
 {
@@ -23,10 +24,16 @@ internal static class DifficultyModes
         for (var i = 0; i < ranked.Count && i < superHard + hard; i++) modes[ranked[i].Level] = i < superHard ? 2 : 1;
         foreach (var level in levels)
             if (modes[level] == 2 && modes.GetValueOrDefault(level - 1) == 2) modes[level] = 1;
+        // A level that outscores the hard one before it, and stands above its own neighbours, is hard too.
+        foreach (var level in levels)
+            if (modes[level] == 0 && modes.GetValueOrDefault(level - 1) > 0 && scores[level] >= scores[level - 1]
+                && scores[level] > NeighbourMedian(scores, levels, level))
+                modes[level] = 1;
         return modes;
     }
 
-    private static double NeighbourMedian(IReadOnlyDictionary<int, double> scores, List<int> levels, int level)
+    /// <summary>The median score of the levels within ten of a level, the level itself included.</summary>
+    public static double NeighbourMedian(IReadOnlyDictionary<int, double> scores, IReadOnlyList<int> levels, int level)
     {
         var around = levels.Where(l => Math.Abs(l - level) <= Window).Select(l => scores[l]).Order().ToList();
         return around[around.Count / 2];

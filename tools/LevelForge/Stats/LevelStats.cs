@@ -18,6 +18,8 @@ internal sealed record LevelStats(int Level, int Size, int Layers)
     public int Slack => Budget - Solution;
     public int FirstMoves { get; init; }
     public double BlockedShare { get; init; }
+    public double WinningFirstTaps { get; init; }
+    public int ForcedDepth { get; init; }
     public long Nodes { get; init; }
     public double Score { get; init; }
     public bool HasKey { get; init; }

@@ -8,7 +8,8 @@ namespace Plinkora.LevelForge.Stats;
 /// Measures a solved level. First-move choices: the taps on the opening board that clear an arrow.
 /// Blocked share: the uncovered arrows whose first tap would not clear them. The difficulty score
 /// (0 to 100) weighs board size, how many arrows are blocked at the start, how little slack the
-/// budget leaves, the number of element kinds, extra layers and the solver's effort.
+/// budget leaves, how many opening taps lose, how deep the forced order goes, the number of
+/// element kinds, extra layers and the solver's effort.
 /// </summary>
 internal static class StatsCalculator
 {
@@ -27,6 +28,8 @@ internal static class StatsCalculator
             Turns = nodes.Count(n => n.Kind == Type_Node.Change_Direction), Poles = nodes.Count(n => n.Kind == Type_Node.Traffic_Pole),
             Budget = level.Budget, Solution = solution.Solved ? solution.Length : 0,
             FirstMoves = FirstMoves(level.Layers[0]), BlockedShare = BlockedShare(level), Nodes = solution.Nodes,
+            WinningFirstTaps = solution.Solved ? DifficultyMeasures.WinningFirstTaps(solution) : 0,
+            ForcedDepth = DifficultyMeasures.ForcedDepth(level),
             HasKey = level.HasKey, Mode = level.Mode,
         };
         return stats with { Score = Score(stats) };
@@ -35,10 +38,12 @@ internal static class StatsCalculator
     public static double Score(LevelStats s)
     {
         var tightness = s.Budget > 0 ? 1 - Math.Clamp((double)s.Slack / s.Budget, 0, 1) : 0;
-        var raw = 0.25 * Math.Min(1, s.Arrows / 150.0)
-            + 0.25 * s.BlockedShare
-            + 0.20 * tightness
-            + 0.15 * Math.Min(1, s.Kinds / 4.0)
+        var raw = 0.20 * Math.Min(1, s.Arrows / 150.0)
+            + 0.15 * s.BlockedShare
+            + 0.15 * tightness
+            + 0.15 * (1 - s.WinningFirstTaps)
+            + 0.10 * Math.Min(1, s.ForcedDepth / 15.0)
+            + 0.10 * Math.Min(1, s.Kinds / 4.0)
             + 0.10 * Math.Min(1, (s.Layers - 1) / 2.0)
             + 0.05 * Math.Min(1, Math.Log10(1 + s.Nodes) / 5);
         return Math.Round(100 * raw, 1);
@@ -49,7 +54,7 @@ internal static class StatsCalculator
         var board = BoardSetup.Build(layer);
         var count = 0;
         for (var cell = 0; cell < board.CellCount; cell++)
-            if (Clears(board, cell)) count++;
+            if (DifficultyMeasures.Clears(board, cell)) count++;
         return count;
     }
 
@@ -64,15 +69,10 @@ internal static class StatsCalculator
             {
                 if (!board.Holds(cell, Type_Tile.Arrow) || board.IsCovered(cell)) continue;
                 arrows++;
-                if (!Clears(board, cell)) blocked++;
+                if (!DifficultyMeasures.Clears(board, cell)) blocked++;
             }
         }
         return arrows == 0 ? 0 : (double)blocked / arrows;
     }
 
-    private static bool Clears(Board board, int cell)
-    {
-        if (board.Kind[cell] == Board.Empty) return false;
-        return BoardRules.Tap(board.Clone(), cell).ArrowsCleared > 0;
-    }
 }

@@ -6,7 +6,7 @@ namespace Plinkora.LevelForge.Stats;
 internal static class StatsTable
 {
     private static readonly string[] Headers =
-        ["level", "size", "layers", "arrows", "stone", "bomb", "saw", "rotate", "bend", "hidden", "frozen", "turn", "pole", "budget", "solution", "slack", "first", "score", "mode", "key"];
+        ["level", "size", "layers", "arrows", "stone", "bomb", "saw", "rotate", "bend", "hidden", "frozen", "turn", "pole", "budget", "solution", "slack", "first", "win%", "depth", "nodes", "score", "mode", "key"];
 
     public static string Write(IReadOnlyList<LevelStats> rows)
     {
@@ -17,7 +17,7 @@ internal static class StatsTable
             object[] cells =
             [
                 s.Level, $"{s.Size}x{s.Size}", s.Layers, s.Arrows, s.Stones, s.Bombs, s.Saws, s.Rotates, s.Bends, s.Hidden, s.Frozen,
-                s.Turns, s.Poles, s.Budget, s.Solution, s.Slack, s.FirstMoves, s.Score.ToString("0.0"), s.Mode, s.HasKey ? "key" : "-",
+                s.Turns, s.Poles, s.Budget, s.Solution, s.Slack, s.FirstMoves, (100 * s.WinningFirstTaps).ToString("0"), s.ForcedDepth, s.Nodes, s.Score.ToString("0.0"), s.Mode, s.HasKey ? "key" : "-",
             ];
             text.AppendLine(string.Join(" ", cells.Select((c, i) => c.ToString()!.PadLeft(Width(Headers[i])))));
         }

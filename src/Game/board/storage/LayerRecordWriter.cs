@@ -1,7 +1,7 @@
 /// <summary>Writes a <see cref="TileMapData"/> in the stored form, keeping the order of every map.</summary>
 internal static class LayerRecordWriter
 {
-    public static void Write(string path, TileMapData data) => LevelJson.Write(path, ToJson(data));
+    public static void Write(string path, TileMapData data, bool compact = false) => LevelJson.Write(path, ToJson(data), compact);
 
     public static LayerRecordJson ToJson(TileMapData data) => new()
     {

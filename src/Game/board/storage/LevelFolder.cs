@@ -26,8 +26,9 @@ public sealed class LevelFolder
 
     public void WriteCatalogue(LevelData catalogue) => CatalogueReader.Write(System.IO.Path.Combine(Path, CatalogueFile), catalogue);
 
-    public void WriteLayer(TileMapData data, int layer, int level) =>
-        LayerRecordWriter.Write(FileOf(TileMapData.RecordName(layer, level)), data);
+    /// <summary>Writes a layer record; a compact record is the same JSON on one line.</summary>
+    public void WriteLayer(TileMapData data, int layer, int level, bool compact = false) =>
+        LayerRecordWriter.Write(FileOf(TileMapData.RecordName(layer, level)), data, compact);
 
     /// <summary>Reads the catalogue and every layer of a level; the first problem is thrown.</summary>
     public void CheckLevel(int level)

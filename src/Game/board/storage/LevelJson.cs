@@ -26,6 +26,8 @@ internal static partial class LevelJson
         IndentSize = 1,
     };
 
+    private static readonly JsonSerializerOptions CompactWriteOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
     public static T Read<T>(string path) where T : class
     {
         var file = Path.GetFileName(path);
@@ -58,10 +60,11 @@ internal static partial class LevelJson
         }
     }
 
-    public static void Write<T>(string path, T record)
+    /// <summary>Writes a record, indented or on one line; the reader takes both.</summary>
+    public static void Write<T>(string path, T record, bool compact = false)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllText(path, JsonSerializer.Serialize(record, WriteOptions) + "\n");
+        File.WriteAllText(path, JsonSerializer.Serialize(record, compact ? CompactWriteOptions : WriteOptions) + "\n");
     }
 
     // Read in chunks, so a device or a runaway file stops at the bound instead of filling memory.
