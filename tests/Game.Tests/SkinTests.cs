@@ -39,6 +39,18 @@ public class SkinTests : IDisposable
         Assert.Equal(40, skins.dataSkin[1].percent);
     }
 
+    [Fact]
+    public void Records_saved_before_new_skins_shipped_gain_them_locked_and_keep_their_own()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock), (false, Status_Item.Lock));
+        GamePrefs.SetString("Data_Skin_Block", "[{\"id\":0,\"percent\":0,\"status\":1,\"isFree\":true},{\"id\":1,\"percent\":40,\"status\":2,\"isFree\":true}]");
+
+        var skins = SkinSystem.Instance;
+
+        Assert.Equal([0, 1, 2], skins.dataSkin.Select(s => s.id));
+        Assert.Equal((1, 40, Status_Item.Lock, false), (skins.CurrentBlock, skins.dataSkin[1].percent, skins.dataSkin[2].status, skins.dataSkin[2].isFree));
+    }
+
     [Theory]
     [InlineData("[null]")]
     [InlineData("[{\"id\":0,\"percent\":0,\"status\":2,\"isFree\":true},null]")]

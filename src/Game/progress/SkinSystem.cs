@@ -52,13 +52,21 @@ public sealed class SkinSystem
         {
             var records = JsonSerializer.Deserialize<List<SkinData?>>(stored, Json);
             if (records is null) return;
-            if (records.Count > 0 && records.TrueForAll(IsSound)) dataSkin = records!;
+            if (records.Count > 0 && records.TrueForAll(IsSound)) dataSkin = WithNewSkins(records!);
             else De_bug.LogError("Skin records could not be read: an entry is missing or out of range");
         }
         catch (JsonException e)
         {
             De_bug.LogError("Skin records could not be read: " + PrintableText.Of(e.Message, 200));
         }
+    }
+
+    // Records saved before skins were added to the catalogue gain them as the catalogue ships them.
+    private List<SkinData> WithNewSkins(List<SkinData> records)
+    {
+        foreach (var shipped in dataSkin)
+            if (!records.Exists(record => record.id == shipped.id)) records.Add(shipped);
+        return records;
     }
 
     private static bool IsSound(SkinData? skin) =>
