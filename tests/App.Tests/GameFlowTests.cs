@@ -214,7 +214,8 @@ public class GameFlowTests
     public void The_shop_tab_pressed_twice_asks_for_the_shop_interstitial_twice_slides_once_and_shows_only_the_shop()
     {
         using var game = new SceneFixture();
-        using var ads = new LogCapture("interstitial at shop");
+        var asked = 0;
+        TavikSDK.SdkLog.DebugListener = line => { if (line.StartsWith("Show Inter at shop")) asked++; };
         game.Load(SCENE_NAME.Home);
         var tabs = BotUI.Instance!;
 
@@ -222,8 +223,9 @@ public class GameFlowTests
         game.Host.StepSeconds(0.1f);
         game.Tap("TabShop");
         game.Host.StepSeconds(0.5f);
+        TavikSDK.SdkLog.DebugListener = null;
 
-        Assert.Equal(2, ads.Lines.Count);
+        Assert.Equal(2, asked);
         Assert.Equal(TAB.SHOP, tabs.currentTab);
         Assert.Equal(BotUI.PageWidth, tabs.contentMain!.Transform.LocalPosition.X, 1);
         Assert.Equal([true, false, false], tabs.pages.Select(p => p.ActiveSelf));
