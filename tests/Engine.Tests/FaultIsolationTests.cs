@@ -27,8 +27,9 @@ public sealed class FaultIsolationTests
     [InlineData("LateUpdate")]
     public void A_behaviour_that_throws_is_logged_once_with_its_object_and_stops_while_the_rest_goes_on(string phase)
     {
-        var errors = new List<string>();
-        Action<LogLevel, string> listen = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        // The log is the whole process's: other tests log from their threads meanwhile.
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<LogLevel, string> listen = (level, message) => { if (level == LogLevel.Error && message.Contains("Crate")) errors.Enqueue(message); };
         Log.AddListener(listen);
         try
         {
@@ -41,7 +42,7 @@ public sealed class FaultIsolationTests
             Assert.Equal(1, faulty.Calls);
             Assert.False(faulty.Enabled);
             Assert.Equal(5, healthy.Journal.Count(entry => entry == "Update"));
-            var line = Assert.Single(errors, e => e.Contains("Crate"));
+            var line = Assert.Single(errors);
             Assert.Contains("broken " + phase, line);
             Assert.DoesNotContain(" at ", line);
         }
