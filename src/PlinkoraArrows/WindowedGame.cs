@@ -47,6 +47,7 @@ internal static class WindowedGame
         if (!host.Open()) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
         if (Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1") host.FirstFrameShown += PrintTimeToFirstFrame;
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
+        runtime.Services.Haptics = new GamepadHaptics(new DesktopHaptics());
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
