@@ -14,6 +14,10 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
 
     public Text? txtTurnRemain;
     public Text? txtLevel;
+
+    /// <summary>The level line, and the prompt shown in its place during a booster mode or a tutorial.</summary>
+    public SceneObject? uiTextLevel;
+    public Text? textTrain;
     public Button? btnHome;
     public SceneObject? hintObject;
     public SceneObject? winVfx;
@@ -43,7 +47,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         level.LevelLost -= HidePause;
     }
 
-    private static void HidePause() => TopUI.ShowButtonPause(false);
+    private static void HidePause() => TopUI.Instance?.ShowButtonPause(false);
 
     /// <summary>Leaves the level for the home screen (where there is one: a headless run has none).</summary>
     public void GoHome()
@@ -64,6 +68,23 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     {
         if (txtLevel is not null) txtLevel.Content = "Level " + lv.ToString(CultureInfo.InvariantCulture);
     }
+
+    public const string HammerPrompt = "Tap a tile to destroy!";
+    public const string BombPrompt = "Tap a tile to place a bomb!";
+
+    /// <summary>The level line when <paramref name="isShow"/>, else the prompt: <paramref name="ctx"/>, or the booster's own.</summary>
+    public void ShowUiLevelInGame(bool isShow, bool isUseBomb, string ctx)
+    {
+        uiTextLevel?.SetActive(isShow);
+        // The prompt's text sits in its pill; the pill comes and goes with it.
+        textTrain?.Transform.Parent?.SceneObject.SetActive(!isShow);
+        if (isShow || textTrain is null) return;
+        textTrain.Content = ctx.Length > 0 ? ctx : isUseBomb ? BombPrompt : HammerPrompt;
+    }
+
+    /// <summary>The text in the level line's place: the level line, or the prompt shown instead.</summary>
+    public string LevelLineText =>
+        textTrain is { } prompt && prompt.Transform.Parent?.SceneObject.ActiveSelf == true ? prompt.Content : txtLevel?.Content ?? "";
 
     public void ShowHint()
     {

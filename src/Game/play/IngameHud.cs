@@ -25,6 +25,7 @@ public static class IngameHud
         root.AddBehaviour<Canvas>();
         var play = UiBuild.Fill(root, "PlayPanel");
         var (level, moves, home) = TopBar(play.SceneObject);
+        var prompt = Prompt(play.SceneObject);
         var hint = Hint(play.SceneObject);
         var keyPanel = UiBuild.Fill(root, "KeyPanel");
         UiBuild.Label(keyPanel, KeyPanelText, 56, TextColor);
@@ -34,6 +35,8 @@ public static class IngameHud
         {
             txtTurnRemain = moves,
             txtLevel = level,
+            uiTextLevel = level.SceneObject,
+            textTrain = prompt,
             btnHome = home,
             hintObject = hint,
             winVfx = WinConfetti.Build(camera.SceneObject, camera, runtime.Assets).SceneObject,
@@ -59,9 +62,20 @@ public static class IngameHud
         return (level, moves, home);
     }
 
+    /// <summary>The prompt shown instead of the level line: a pill under the bar, wide enough for the longest prompt.</summary>
+    private static Text Prompt(SceneObject parent)
+    {
+        var pill = UiBuild.Element(parent, "TextTrain", Top, new Vector2(0, -268), new Vector2(900, 112));
+        UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.86f, Theme.PillBack, blocksPointer: false);
+        var text = UiBuild.Label(UiBuild.Element(pill.SceneObject, "Text", Middle, new Vector2(0, 2), new Vector2(860, 90)), "", Theme.BodySize, TextColor);
+        text.Bold = true;
+        pill.SceneObject.SetActive(false);
+        return text;
+    }
+
     private static SceneObject Hint(SceneObject parent)
     {
-        var hint = UiBuild.Element(parent, "Hint", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(760, 130));
+        var hint = UiBuild.Element(parent, "Hint", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 130));
         UiBuild.Sliced(hint, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.9f, HintBack, blocksPointer: false);
         UiBuild.Label(UiBuild.Element(hint.SceneObject, "Text", Middle, new Vector2(0, 4), new Vector2(700, 100)), HintText, 52, TextColor);
         hint.SceneObject.SetActive(false);
