@@ -17,6 +17,12 @@ public static class UiSpriteNames
     public const string IconReplay = "icon_replay";
     public const string IconPlay = "icon_play";
     public const string IconHammer = "icon_hammer";
+    public const string IconBomb = "icon_bomb";
+    public const string IconLock = "icon_lock";
+    public const string IconVideo = "icon_video";
+    public const string IconBadge = "icon_badge";
+    public const string TutorialHand = "tutorial_hand";
+    public const string TutorialHole = "tutorial_hole";
 
     /// <summary>The white panel: rounded corners with their shadow.</summary>
     public static readonly Padding PanelSlices = new(60);
@@ -29,6 +35,7 @@ public static class UiSpriteNames
     public static IReadOnlyList<string> All { get; } =
     [
         Panel, PanelHeader, ButtonPrimary, ButtonSecondary, ButtonGold, ButtonDanger,
-        IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer,
+        IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer, IconBomb, IconLock, IconVideo, IconBadge,
+        TutorialHand, TutorialHole,
     ];
 }
