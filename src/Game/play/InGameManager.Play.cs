@@ -50,6 +50,7 @@ public sealed partial class InGameManager
         // The loss is judged on the layer the tap was made on; clearing it with the last move is no loss.
         var layer = maptile;
         tapped.OnRelease();
+        EndTutorialOnTap();
         GameService.Vibrate();
         tapped.OnTap(out var counted);
         if (counted) turnMoveAvailable--;

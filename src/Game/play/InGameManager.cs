@@ -98,7 +98,9 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
         LoadLevel();
         timeStart = Clock.Time;
         inGameUI?.SetupUILevel(level);
-        TopUI.ShowUI(false);
+        TopUI.Instance?.ShowUI(false);
+        SetupBoosters();
+        ShowTut();
     }
 
     private sealed class MoveNotification

@@ -33,13 +33,21 @@ public static class LevelScene
         });
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("TopUI").AddBehaviour<TopUI>();
-        IngameHud.Build(runtime, camera);
+        var hud = IngameHud.Build(runtime, camera);
+        var (hammerSlot, bombSlot) = BoosterBar.Build(hud.playPanel!);
+        TutorialCanvas.Build(runtime);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {
             cameraMain = camera,
             boosterHammer = hammer,
             boosterBomb = bomb,
+            btnHammer = hammerSlot.Button,
+            txtValHammer = hammerSlot.Count,
+            adsHammer = hammerSlot.Ads,
+            btnBomb = bombSlot.Button,
+            txtValBomb = bombSlot.Count,
+            adsBomb = bombSlot.Ads,
             key = key,
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
             levelOverride = level,

@@ -52,7 +52,7 @@ public sealed class ResultBanner : Behaviour
         Feedback();
         InGameUI.Instance?.ShowKeyPanel(false);
         InGameManager.Instance?.LoadLevel();
-        TopUI.ShowButtonPause(true);
+        TopUI.Instance?.ShowButtonPause(true);
         SceneObject.Destroy();
     }
 
