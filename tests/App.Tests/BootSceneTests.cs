@@ -8,6 +8,7 @@ public class BootSceneTests
     public void Home_is_let_in_only_once_the_bar_has_filled_on_real_time(float timeScale)
     {
         using var game = new SceneFixture();
+        GamePrefs.SetInt(nameof(Tutorial_Type.First_Time_Play), 1);
         game.Load(GameScenes.Boot);
         game.Runtime.Clock.TimeScale = timeScale;
         var bar = game.Get<LoadingBar>("Loading bar");
@@ -38,5 +39,35 @@ public class BootSceneTests
         var status = game.Get<Plinkora.Engine.Text>("Status");
         Assert.InRange(bar.Progress, 0.3f, 0.7f);
         Assert.Equal($"Loading {(int)(bar.Progress * 100)}%", status.Content);
+    }
+
+    [Fact]
+    public void A_first_run_opens_level_one_with_the_tap_the_block_hand_and_later_runs_open_home()
+    {
+        using var game = new SceneFixture();
+        game.Load(GameScenes.Boot);
+
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Ingame, maxFrames: 600));
+        game.Host.Step();
+        var level = InGameManager.Instance!;
+        var spotlight = TutorialManager.Instance!.controller!;
+        Assert.Equal(1, level.level);
+        Assert.Equal(Tutorial_Type.First_Time_Play, TutorialManager.CurrentTut);
+        Assert.Equal(InGameManager.FirstPlayPrompt, InGameUI.Instance!.LevelLineText);
+        Assert.True(spotlight.IsHandShown);
+
+        game.Host.Tap(HandTip(spotlight));
+        game.Host.Step();
+
+        Assert.True(TutorialManager.IsCompleteTutorial(Tutorial_Type.First_Time_Play));
+        Assert.False(spotlight.IsHandShown);
+        game.Load(GameScenes.Boot);
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Home, maxFrames: 600));
+    }
+
+    private static System.Numerics.Vector2 HandTip(TutorialCanvasController spotlight)
+    {
+        var hand = spotlight.clickAnim!;
+        return hand.Canvas!.CanvasToScreen(hand.CanvasRect.Min + hand.CanvasRect.Size * hand.Pivot);
     }
 }

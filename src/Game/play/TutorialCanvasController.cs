@@ -51,6 +51,12 @@ public sealed class TutorialCanvasController : Behaviour
         clickAnim?.SceneObject.SetActive(false);
     }
 
+    /// <summary>A scene left with the spotlight up takes the spotlight with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (targetTrans is not null) isShow = false;
+    }
+
     public void ZoomIn(RectTransform? target, float size, Action? OnComplete)
     {
         isShow = true;

@@ -3,7 +3,7 @@ using Plinkora.Engine;
 namespace Plinkora.App;
 
 /// <summary>
-/// The loading screen: loads the home scene in the background with its activation held back,
+/// The loading screen: loads the home scene (on a first run, the first level) in the background with its activation held back,
 /// sweeps the bar on real time, and lets the home scene in once the bar is full and the game's
 /// pictures and sounds, made meanwhile on worker threads, are ready.
 /// </summary>
@@ -29,6 +29,12 @@ internal sealed class BootScreen : Behaviour
 
     protected override void Start()
     {
+        // A first run skips home: the first level opens with its hand.
+        if (TutorialManager.IsFirstRun)
+        {
+            TutorialManager.EnterTutorial(Tutorial_Type.First_Time_Play);
+            NextScene = SCENE_NAME.Ingame;
+        }
         _loading = Runtime.Scenes.LoadSceneAsync(NextScene);
         _loading.AllowSceneActivation = false;
     }

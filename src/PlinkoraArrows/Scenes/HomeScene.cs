@@ -27,6 +27,7 @@ internal static class HomeScene
         play.OnClick += () =>
         {
             SoundManager.Instance?.PlaySfx(SoundType.tap);
+            TutorialManager.EnterForPlay(DataManager.CurrentLevel);
             runtime.Scenes.LoadSceneAsync(SCENE_NAME.Ingame);
         };
     }
