@@ -51,6 +51,7 @@ internal static class WindowedGame
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
         if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
+        if (setup.Request.Tutorial is { } tutorial) TutorialManager.EnterTutorial(tutorial);
         runtime.Scenes.LoadScene(firstScene);
         host.Run();
         return screenshot is null || host.ScreenshotSaved ? 0 : 1;

@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData("screenshot --scene Demo")]
     [InlineData("sounds --out dir")]
     [InlineData("screenshot --level 1 --tap 1,3 --tap 0,0")]
+    [InlineData("screenshot --level 3 --tutorial Train_Hammer_Boost")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -29,6 +30,8 @@ public class CommandLineTests
     [InlineData("--scene Nowhere")]
     [InlineData("screenshot --tap 2")]
     [InlineData("screenshot --tap a,b")]
+    [InlineData("screenshot --tutorial Home_Daily")]
+    [InlineData("screenshot --tutorial hammer")]
     public void Invalid_command_lines_are_refused(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -42,7 +45,7 @@ public class CommandLineTests
         var command = new RootCommand();
         launch.AddTo(command);
 
-        var request = launch.Read(command.Parse(Split("--profile /p --settings /s.json --level 7 --levels /lv --windowed 600 900")));
+        var request = launch.Read(command.Parse(Split("--profile /p --settings /s.json --level 7 --levels /lv --windowed 600 900 --tutorial Train_Bomb")));
 
         Assert.Equal(new LaunchRequest
         {
@@ -52,6 +55,7 @@ public class CommandLineTests
             LevelsFolder = "/lv",
             WindowWidth = 600,
             WindowHeight = 900,
+            Tutorial = Tutorial_Type.Train_Bomb,
         }, request);
     }
 
