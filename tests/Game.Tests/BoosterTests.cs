@@ -230,4 +230,35 @@ public class BoosterTests : IDisposable
         Assert.Equal(InGameManager.RewardNotReady, ((DesktopToast)run.Runtime.Services.Toast).Message);
         Assert.True(run.Manager.btnBomb!.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(2, null, null)]
+    [InlineData(9, "hammer", "bomb")]
+    public void A_booster_button_can_be_pressed_only_when_unlocked_and_shown(int level, string? hammer, string? bomb)
+    {
+        var run = Play(new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP).Arrow(2, 2, Direction.TOP), level);
+        var manager = run.Manager;
+
+        Assert.Equal(hammer is null ? null : manager.btnHammer, manager.PressableBooster("hammer"));
+        Assert.Equal(bomb is null ? null : manager.btnBomb, manager.PressableBooster("bomb"));
+        Assert.Null(manager.PressableBooster("saw"));
+        Assert.Null(manager.BoosterMode);
+        if (hammer is null) return;
+
+        run.PressButton(manager.PressableBooster("hammer")!);
+
+        Assert.Equal(nameof(InGameManager.isUseHammer), manager.BoosterMode);
+        Assert.Null(manager.PressableBooster("hammer"));
+        Assert.Null(manager.PressableBooster("bomb"));
+    }
+
+    [Fact]
+    public void A_negative_saved_stock_reads_as_the_default_and_shows_it()
+    {
+        _files.Level(12, new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP).Arrow(2, 2, Direction.TOP));
+        var run = new LevelRun(_files.Folder, 12, beforeStart: () => GamePrefs.SetInt(nameof(BombItem), -4));
+
+        Assert.Equal("3", run.Manager.txtValBomb!.Content);
+        Assert.False(run.Manager.adsBomb!.ActiveSelf);
+    }
 }

@@ -20,6 +20,21 @@ public sealed partial class InGameManager
     /// <summary>The rewarded-video request; the SDK's by default, a test's own where it grants or refuses.</summary>
     public Action<Action<bool>?, Action<bool>?, string> showReward = AdsController.Instance.ShowReward2;
 
+    /// <summary>The name of the booster mode waiting for its target ("isUseHammer", "isUseBomb"), or null.</summary>
+    public string? BoosterMode => isUseHammer ? nameof(isUseHammer) : isUseBomb ? nameof(isUseBomb) : null;
+
+    /// <summary>The booster button ("hammer" or "bomb") when a player could press it now: shown, unlocked; else null.</summary>
+    public Button? PressableBooster(string name)
+    {
+        var button = name switch
+        {
+            "hammer" => btnHammer,
+            "bomb" => btnBomb,
+            _ => null,
+        };
+        return button is { IsActiveAndEnabled: true, IsInteractable: true } ? button : null;
+    }
+
     /// <summary>The stock counts, or the video badge where a stock is empty.</summary>
     public void UpdateUIBosster()
     {
