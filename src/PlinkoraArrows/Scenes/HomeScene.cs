@@ -26,7 +26,7 @@ internal static class HomeScene
         var play = UiBuild.Button(canvas, "Play", "Play", face, PlayColour, new Vector2(0, -440), new Vector2(560, 180), 84);
         play.OnClick += () =>
         {
-            SoundManager.Instance?.PlaySfx(SoundType.tap);
+            ButtonFeedback.Give(play);
             TutorialManager.EnterForPlay(DataManager.CurrentLevel);
             runtime.Scenes.LoadSceneAsync(SCENE_NAME.Ingame);
         };
