@@ -68,6 +68,6 @@ public class BootSceneTests
     private static System.Numerics.Vector2 HandTip(TutorialCanvasController spotlight)
     {
         var hand = spotlight.clickAnim!;
-        return hand.Canvas!.CanvasToScreen(hand.CanvasRect.Min + hand.CanvasRect.Size * hand.Pivot);
+        return hand.Canvas!.CanvasToScreen(hand.AnchoredPosition + spotlight.focusLayer!.CanvasRect.Min);
     }
 }

@@ -18,7 +18,7 @@ public class TutorialTests : IDisposable
     private static Vector2 HandTip()
     {
         var hand = Spotlight.clickAnim!;
-        return hand.Canvas!.CanvasToScreen(hand.CanvasRect.Min + hand.CanvasRect.Size * hand.Pivot);
+        return hand.Canvas!.CanvasToScreen(hand.AnchoredPosition + Spotlight.focusLayer!.CanvasRect.Min);
     }
 
     private static void AssertPointsAt(LevelRun run, int x, int y) =>

@@ -17,7 +17,7 @@ public static class BoosterBar
     private static readonly Vector2 BadgeSize = new(84, 84);
     private static readonly Vector2 BadgeOffset = new(-14, -14);
     private static readonly Color LockCover = new(0.12f, 0.15f, 0.3f, 0.72f);
-    private const float Lift = 150;
+    private const float Lift = 210;
     private const float Spread = 150;
 
     public static (BoosterSlot Hammer, BoosterSlot Bomb) Build(SceneObject playPanel)

@@ -75,7 +75,7 @@ public static class IngameHud
 
     private static SceneObject Hint(SceneObject parent)
     {
-        var hint = UiBuild.Element(parent, "Hint", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 130));
+        var hint = UiBuild.Element(parent, "Hint", new Vector2(0.5f, 0), new Vector2(0, 400), new Vector2(760, 130));
         UiBuild.Sliced(hint, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.9f, HintBack, blocksPointer: false);
         UiBuild.Label(UiBuild.Element(hint.SceneObject, "Text", Middle, new Vector2(0, 4), new Vector2(700, 100)), HintText, 52, TextColor);
         hint.SceneObject.SetActive(false);

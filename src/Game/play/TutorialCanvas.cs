@@ -10,7 +10,7 @@ public static class TutorialCanvas
     private const int SortOrder = 10;
     private const float HoleRestSize = 300f;
     private const float Far = 4000f;
-    private static readonly Vector2 HandSize = new(160, 200);
+    private static readonly Vector2 HandSize = new(220, 275);
 
     // The fingertip within the hand picture (y up), so the tip lands on the point shown.
     private static readonly Vector2 Fingertip = new(0.4125f, 0.94f);

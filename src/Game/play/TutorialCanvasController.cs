@@ -13,6 +13,8 @@ public sealed class TutorialCanvasController : Behaviour
     /// <summary>The hole is round; it clears the control's corners by this much.</summary>
     private const float HoleMargin = 40f;
 
+    private const float LowShare = 0.2f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public RectTransform? unmask;
@@ -123,6 +125,8 @@ public sealed class TutorialCanvasController : Behaviour
     {
         if (clickAnim is null) return;
         clickAnim.AnchoredPosition = canvasPoint - FocusRect.Min;
+        // Low on the screen the hand would hang off its edge: it points down from above instead.
+        clickAnim.Transform.LocalRotation = canvasPoint.Y - FocusRect.Y < FocusRect.Height * LowShare ? 180f : 0f;
         clickAnim.Transform.SetAsLastSibling();
         clickAnim.SceneObject.SetActive(true);
     }

@@ -33,6 +33,7 @@ public sealed class GameAssetsTests : IDisposable
     public void The_boot_screen_lets_home_in_only_once_the_pictures_and_effects_are_made()
     {
         using var game = new SceneFixture(makeAssets: Gated);
+        GamePrefs.SetInt(nameof(Tutorial_Type.First_Time_Play), 1);
         game.Assets!.Start();
         game.Load(GameScenes.Boot);
 
