@@ -167,4 +167,28 @@ public class SoundTests
         Assert.Equal(vibrateOn ? 2 : 0, haptics.PulseCount);
         Assert.Equal(vibrateOn ? HapticPattern.HeavyImpact : HapticPattern.None, haptics.LastPattern);
     }
+
+    [Fact]
+    public void Haptics_wait_for_the_player_record_and_follow_its_switch()
+    {
+        var host = new HeadlessHost();
+        var haptics = (DesktopHaptics)host.Runtime.Services.Haptics;
+        Action[] every = [Vibration.Vibrate, Vibration.VibrateShort, Vibration.VibrationWin, Vibration.VibrationLose, () => GameService.VibrateWinLose(false)];
+        void PulseAll()
+        {
+            foreach (var pulse in every) pulse();
+        }
+
+        PulseAll();
+        Assert.Equal(0, haptics.PulseCount);
+
+        DataManager.Instance.IsVibrateOn = true;
+        PulseAll();
+        Assert.Equal(every.Length, haptics.PulseCount);
+        Assert.Equal(HapticPattern.Failure, haptics.LastPattern);
+
+        DataManager.Instance.IsVibrateOn = false;
+        PulseAll();
+        Assert.Equal(every.Length, haptics.PulseCount);
+    }
 }
