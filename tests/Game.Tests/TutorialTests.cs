@@ -166,4 +166,18 @@ public class TutorialTests : IDisposable
 
         Assert.Equal(Tutorial_Type.Train_Hammer_Boost, TutorialManager.ForPlay(3));
     }
+
+    [Fact]
+    public void A_tutorial_panel_hides_at_the_first_press_anywhere()
+    {
+        var host = new HeadlessHost();
+        var panel = host.Runtime.CreateObject("TutorialPanel").AddBehaviour<TutorialPanel>();
+        host.Step(3);
+        Assert.True(panel.SceneObject.ActiveSelf);
+
+        host.Press(new Vector2(5, 5));
+        host.Step();
+
+        Assert.False(panel.SceneObject.ActiveSelf);
+    }
 }
