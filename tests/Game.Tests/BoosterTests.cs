@@ -261,4 +261,18 @@ public class BoosterTests : IDisposable
         Assert.Equal("3", run.Manager.txtValBomb!.Content);
         Assert.False(run.Manager.adsBomb!.ActiveSelf);
     }
+
+    [Fact]
+    public void Once_the_level_is_lost_the_booster_buttons_do_nothing()
+    {
+        var run = Play(new LayerBuilder(3, 1).Arrow(0, 0, Direction.TOP).Arrow(1, 0, Direction.TOP));
+        run.Tap(0, 0);
+        Assert.False(run.Manager.IsGameRunning);
+
+        run.Manager.OnClickHammer();
+        run.Manager.OnClickBomb();
+
+        Assert.Null(run.Manager.BoosterMode);
+        Assert.True(run.Manager.btnHammer!.SceneObject.ActiveSelf);
+    }
 }

@@ -1,7 +1,8 @@
 /// <summary>
 /// The hammer and bomb boosters: their buttons and stock, the mode in which the next press on
 /// the board picks the target, and the strike at the effect's impact frame. Nothing is spent
-/// on a refused target; the stock goes down as the effect starts.
+/// on a refused target; the stock goes down as the effect starts. Once the level is over the
+/// buttons do nothing, since no press on the board could pick a target any more.
 /// </summary>
 public sealed partial class InGameManager
 {
@@ -45,6 +46,7 @@ public sealed partial class InGameManager
 
     public void OnClickHammer()
     {
+        if (!IsGameRunning) return;
         GameEvent.Post(EventID.OnClick, this);
         if (TutorialManager.CurrentTut == Tutorial_Type.Train_Hammer_Boost) ZoomOutToFirstArrow();
         UseOrWatch(DataManager.Instance.hammer, "hammer", EnterHammerMode);
@@ -52,6 +54,7 @@ public sealed partial class InGameManager
 
     public void OnClickBomb()
     {
+        if (!IsGameRunning) return;
         if (TutorialManager.CurrentTut == Tutorial_Type.Train_Bomb_Boost) ZoomOutToFirstArrow();
         GameEvent.Post(EventID.OnClick, this);
         UseOrWatch(DataManager.Instance.bomb, "bomb", EnterBombMode);
