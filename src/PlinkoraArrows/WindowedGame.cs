@@ -50,7 +50,8 @@ internal static class WindowedGame
         runtime.Services.Haptics = new GamepadHaptics(new DesktopHaptics());
         host.FirstFrameShown += assets.Start;
         GameScenes.Register(runtime, setup, assets);
-        if (screenshot?.Taps is { Count: > 0 } taps) host.InputFed += new ScriptedTaps(runtime, taps).OnInputFed;
+        if (screenshot is not null && (screenshot.Taps is { Count: > 0 } || screenshot.Hold is not null))
+            host.InputFed += new ScriptedTaps(runtime, screenshot.Taps ?? [], screenshot.Hold).OnInputFed;
         if (setup.Request.Tutorial is { } tutorial) TutorialManager.EnterTutorial(tutorial);
         runtime.Scenes.LoadScene(firstScene);
         host.Run();

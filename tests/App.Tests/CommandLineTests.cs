@@ -15,6 +15,7 @@ public class CommandLineTests
     [InlineData("sounds --out dir")]
     [InlineData("screenshot --level 1 --tap 1,3 --tap 0,0")]
     [InlineData("screenshot --level 3 --tutorial Train_Hammer_Boost")]
+    [InlineData("screenshot --tap 1,1 --hold 2,3")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -32,6 +33,7 @@ public class CommandLineTests
     [InlineData("screenshot --tap a,b")]
     [InlineData("screenshot --tutorial Home_Daily")]
     [InlineData("screenshot --tutorial hammer")]
+    [InlineData("screenshot --hold 2")]
     public void Invalid_command_lines_are_refused(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
