@@ -14,7 +14,13 @@ public sealed record BoardSnapshot(
     int[]? KeyOn,
     IReadOnlyList<TileSnapshot> Tiles,
     IReadOnlyList<CellSnapshot> Cells,
-    IReadOnlyList<string> Sounds)
+    IReadOnlyList<string> Sounds,
+    string Tutorial,
+    string? BoosterMode,
+    int Hammers,
+    int Bombs,
+    int Skin,
+    int SkinPercent)
 {
     /// <summary>Reads the level controller; <paramref name="sounds"/> are the effects asked for since the last snapshot.</summary>
     public static BoardSnapshot Of(InGameManager manager, IReadOnlyList<SoundType> sounds)
@@ -45,7 +51,13 @@ public sealed record BoardSnapshot(
             keyOn,
             tiles,
             cells,
-            sounds.Select(s => s.ToString()).ToList());
+            sounds.Select(s => s.ToString()).ToList(),
+            TutorialManager.CurrentTut.ToString(),
+            manager.BoosterMode,
+            DataManager.Instance.hammer.Value,
+            DataManager.Instance.bomb.Value,
+            SkinSystem.Instance.CurrentBlock,
+            SkinSystem.Instance.CurrentFreePercent);
     }
 
     private static TileSnapshot TileOf(TileBase tile)

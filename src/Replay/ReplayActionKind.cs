@@ -10,4 +10,5 @@ public enum ReplayActionKind
     PressAt,
     Wait,
     State,
+    Booster,
 }

@@ -4,7 +4,7 @@ namespace Plinkora.App;
 
 /// <summary>
 /// A replay script: one action per line; blank lines and lines starting with # are skipped.
-/// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state.
+/// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state, booster hammer|bomb.
 /// </summary>
 public sealed class ReplayScript
 {
@@ -43,9 +43,13 @@ public sealed class ReplayScript
         return new ReplayScript(file, actions);
     }
 
+    /// <summary>The boosters a script can press, by the index it stores in the action.</summary>
+    public static readonly string[] Boosters = ["hammer", "bomb"];
+
     private static ReplayAction ParseLine(string file, int line, string text)
     {
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words[0].Equals("booster", StringComparison.OrdinalIgnoreCase)) return ParseBooster(file, line, words);
         var (kind, count, integers) = words[0].ToLowerInvariant() switch
         {
             "tap" => (ReplayActionKind.Tap, 2, true),
@@ -63,6 +67,13 @@ public sealed class ReplayScript
         for (var i = 0; i < count; i++) values[i] = Number(file, line, words[i + 1], integers);
         if (kind == ReplayActionKind.Wait && values[0] < 0) throw new ReplayScriptException(file, line, "a wait cannot be negative");
         return new ReplayAction(kind, values[0], values[1], line);
+    }
+
+    private static ReplayAction ParseBooster(string file, int line, string[] words)
+    {
+        var booster = words.Length == 2 ? Array.IndexOf(Boosters, words[1].ToLowerInvariant()) : -1;
+        if (booster < 0) throw new ReplayScriptException(file, line, "'booster' takes hammer or bomb");
+        return new ReplayAction(ReplayActionKind.Booster, booster, 0, line);
     }
 
     private static float Number(string file, int line, string word, bool integer)

@@ -70,6 +70,9 @@ internal sealed class ReplaySession
             case ReplayActionKind.State:
                 TakeSnapshot();
                 break;
+            case ReplayActionKind.Booster:
+                PressBooster(action);
+                break;
         }
     }
 
@@ -90,6 +93,16 @@ internal sealed class ReplaySession
             throw new ReplayScriptException(_script, action.Line, $"cell ({x}, {y}) is outside the {layer.totalX} x {layer.totalY} board");
         _pointerWorld = layer.nodes[x, y].Transform.Position;
         _host.Press(Camera.WorldToScreen(_pointerWorld));
+    }
+
+    /// <summary>Presses the booster button as a finger would; a button that is locked or hidden is a script error.</summary>
+    private void PressBooster(ReplayAction action)
+    {
+        var name = ReplayScript.Boosters[(int)action.A];
+        var button = Manager.PressableBooster(name)
+                     ?? throw new ReplayScriptException(_script, action.Line, $"the {name} button is locked or hidden");
+        _host.Tap(button.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+        Settle();
     }
 
     /// <summary>Runs frames until no tile moves and nothing of the board is pending, at most ten seconds.</summary>
