@@ -180,4 +180,32 @@ public class TutorialTests : IDisposable
 
         Assert.False(panel.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_control_lifted_out_of_a_layout_row_leaves_its_place_and_gets_it_back()
+    {
+        var host = new HeadlessHost();
+        var root = host.Runtime.CreateObject("Screen");
+        root.AddBehaviour<Canvas>();
+        var row = UiBuild.Element(root, "Row", UiBuild.Centre, Vector2.Zero, new Vector2(600, 200));
+        row.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = 40, ChildAlignment = UiAlignment.MiddleCenter });
+        var left = UiBuild.Element(row.SceneObject, "Left", UiBuild.Centre, Vector2.Zero, new Vector2(200, 200));
+        var right = UiBuild.Element(row.SceneObject, "Right", UiBuild.Centre, Vector2.Zero, new Vector2(200, 200));
+        left.SceneObject.AddBehaviour(new Image());
+        right.SceneObject.AddBehaviour(new Image());
+        var tutorial = TutorialCanvas.Build(host.Runtime);
+        host.Step();
+        var (leftAt, rightAt) = (left.ScreenRect, right.ScreenRect);
+
+        tutorial.ZoomIn(left, 0, null);
+        host.StepSeconds(0.6f);
+        Assert.Equal(leftAt, left.ScreenRect);
+        Assert.Equal(rightAt, right.ScreenRect);
+
+        tutorial.ZoomOut(null);
+        host.StepSeconds(0.4f);
+        Assert.Equal([left.Transform, right.Transform], row.Transform.Children);
+        Assert.Equal(leftAt, left.ScreenRect);
+        Assert.Equal(rightAt, right.ScreenRect);
+    }
 }

@@ -245,7 +245,6 @@ public sealed partial class InGameManager
 
     private void HammerHit()
     {
-        ShowBoosterButtons(true);
         if (nodeItem is { HaveTile: true } cell) StrikeTile(cell.GetTile()!, haptic: true);
         EndStrike();
     }
@@ -254,7 +253,6 @@ public sealed partial class InGameManager
     {
         GameService.Vibrate();
         DestroyByBombItem();
-        ShowBoosterButtons(true);
         EndStrike();
     }
 

@@ -34,6 +34,9 @@ public sealed class TutorialCanvasController : Behaviour
 
     private Layout _previousLayout;
 
+    // Holds the lifted control's place, so a layout group it sat in keeps its other children where they were.
+    private SceneObject? _placeholder;
+
     public static bool isShow
     {
         get => GameRuntime.State<Shown>().isShow;
@@ -72,6 +75,7 @@ public sealed class TutorialCanvasController : Behaviour
         previosParent = target.Transform.Parent;
         previosSiblingIndex = target.Transform.SiblingIndex;
         _previousLayout = Layout.Of(target);
+        KeepPlace(target);
         target.Transform.SetParent(focusLayer.Transform, worldPositionStays: false);
         Place(target, onScreen);
         irisMask?.SetActive(true);
@@ -98,10 +102,13 @@ public sealed class TutorialCanvasController : Behaviour
         irisMask?.SetActive(false);
         if (targetTrans is { } target && previosParent is not null)
         {
+            _placeholder?.SetActive(false);
             target.Transform.SetParent(previosParent, worldPositionStays: false);
             target.Transform.SiblingIndex = previosSiblingIndex;
             _previousLayout.ApplyTo(target);
         }
+        _placeholder?.Destroy();
+        _placeholder = null;
         targetTrans = targetRT = null;
         isShow = false;
         AnimateHole(_originScale, Vector2.Zero, _originSizeDelta, ZoomOutSeconds, OnComplete);
@@ -129,6 +136,13 @@ public sealed class TutorialCanvasController : Behaviour
         clickAnim.Transform.LocalRotation = canvasPoint.Y - FocusRect.Y < FocusRect.Height * LowShare ? 180f : 0f;
         clickAnim.Transform.SetAsLastSibling();
         clickAnim.SceneObject.SetActive(true);
+    }
+
+    private void KeepPlace(RectTransform target)
+    {
+        _placeholder = previosParent!.SceneObject.CreateChild(target.SceneObject.Name + " (in the spotlight)");
+        _previousLayout.ApplyTo(RectTransform.Of(_placeholder));
+        _placeholder.Transform.SiblingIndex = previosSiblingIndex;
     }
 
     private void Place(RectTransform target, Rect onCanvas)
