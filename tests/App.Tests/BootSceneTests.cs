@@ -53,7 +53,7 @@ public class BootSceneTests
         var spotlight = TutorialManager.Instance!.controller!;
         Assert.Equal(1, level.level);
         Assert.Equal(Tutorial_Type.First_Time_Play, TutorialManager.CurrentTut);
-        Assert.Equal(InGameManager.FirstPlayPrompt, InGameUI.Instance!.LevelLineText);
+        Assert.Equal("Tap the Block", InGameUI.Instance!.LevelLineText);
         Assert.True(spotlight.IsHandShown);
 
         game.Host.Tap(HandTip(spotlight));

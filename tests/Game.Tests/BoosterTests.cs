@@ -43,20 +43,20 @@ public class BoosterTests : IDisposable
         var hud = InGameUI.Instance!;
 
         run.PressButton(manager.btnHammer!);
-        Assert.Equal(InGameUI.HammerPrompt, hud.LevelLineText);
+        Assert.Equal("Tap a tile to destroy!", hud.LevelLineText);
         Assert.False(manager.btnHammer!.SceneObject.ActiveSelf || manager.btnBomb!.SceneObject.ActiveSelf);
-        Assert.False(TopUI.Instance!.isShown);
+        Assert.False(TopUI.Instance!.isPauseShown);
         Assert.False(manager.canTap);
 
         run.Tap(0, 0);
 
         Assert.Equal("Level 12", hud.LevelLineText);
         Assert.True(manager.btnHammer.SceneObject.ActiveSelf && manager.btnBomb!.SceneObject.ActiveSelf);
-        Assert.True(TopUI.Instance.isShown);
+        Assert.True(TopUI.Instance.isPauseShown);
         Assert.True(manager.canTap);
 
         run.PressButton(manager.btnBomb);
-        Assert.Equal(InGameUI.BombPrompt, hud.LevelLineText);
+        Assert.Equal("Tap a tile to place a bomb!", hud.LevelLineText);
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public class BoosterTests : IDisposable
 
         Assert.Equal(["hammer"], asked);
         Assert.Equal(granted, manager.isUseHammer);
-        Assert.Equal(granted ? null : InGameManager.RewardNotReady, ((DesktopToast)run.Runtime.Services.Toast).Message);
+        Assert.Equal(granted ? null : "Reward is not ready yet", ((DesktopToast)run.Runtime.Services.Toast).Message);
         if (granted) run.Tap(0, 0);
         Assert.Equal(granted, run.TileAt(0, 0) is null);
         Assert.Equal(0, DataManager.Instance.hammer.Value);
@@ -227,7 +227,7 @@ public class BoosterTests : IDisposable
         run.PressButton(run.Manager.btnBomb!);
 
         Assert.False(run.Manager.isUseBomb);
-        Assert.Equal(InGameManager.RewardNotReady, ((DesktopToast)run.Runtime.Services.Toast).Message);
+        Assert.Equal("Reward is not ready yet", ((DesktopToast)run.Runtime.Services.Toast).Message);
         Assert.True(run.Manager.btnBomb!.SceneObject.ActiveSelf);
     }
 

@@ -55,21 +55,21 @@ public class TutorialTests : IDisposable
 
         Assert.True(Spotlight.IsHandShown);
         AssertPointsAt(run, 2, 0);
-        Assert.Equal(InGameManager.FirstPlayPrompt, hud.LevelLineText);
-        Assert.False(TopUI.Instance!.isShown);
+        Assert.Equal("Tap the Block", hud.LevelLineText);
+        Assert.False(TopUI.Instance!.isPauseShown);
         Assert.True(TutorialManager.IsFirstRun);
 
         run.Tap(0, 0);
 
         Assert.False(Spotlight.IsHandShown);
         Assert.Equal("Level 1", hud.LevelLineText);
-        Assert.True(TopUI.Instance.isShown);
+        Assert.True(TopUI.Instance.isPauseShown);
         Assert.False(TutorialManager.IsFirstRun);
         Assert.Equal(Tutorial_Type.None, TutorialManager.CurrentTut);
     }
 
     [Theory]
-    [InlineData(Tutorial_Type.Train_Turning, InGameManager.TurningPrompt)]
+    [InlineData(Tutorial_Type.Train_Turning, "Tap to change Position")]
     [InlineData(Tutorial_Type.Train_Turning_Saw, null)]
     public void The_turning_tutorials_point_at_the_first_rotating_tile(Tutorial_Type tutorial, string? prompt)
     {
