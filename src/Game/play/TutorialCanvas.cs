@@ -7,7 +7,8 @@ using System.Numerics;
 /// </summary>
 public static class TutorialCanvas
 {
-    private const int SortOrder = 10;
+    // Above the level HUD and its popups, whatever order those take.
+    private const int SortOrder = 50;
     private const float HoleRestSize = 300f;
     private const float Far = 4000f;
     private static readonly Vector2 HandSize = new(220, 275);
