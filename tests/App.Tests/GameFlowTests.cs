@@ -42,9 +42,9 @@ public class GameFlowTests
             first.Load(SessionScenes.Boot);
             first.WaitForScene(SCENE_NAME.Ingame);
             Assert.Equal(1, InGameManager.Instance!.level);
-            Assert.Equal(TutorialGate.First_Time_Play, TutorialGate.Current);
+            Assert.Equal(Tutorial_Type.First_Time_Play, TutorialManager.CurrentTut);
             TapCells(first, "1,3");
-            Assert.True(TutorialGate.IsComplete(TutorialGate.First_Time_Play));
+            Assert.True(TutorialManager.IsCompleteTutorial(Tutorial_Type.First_Time_Play));
         }
         using var second = new SceneFixture(profile: profile.Path, keepLevel: true);
         second.Load(SessionScenes.Boot);
@@ -119,6 +119,8 @@ public class GameFlowTests
         Notice.TakeShown();
 
         game.TapIn(POPUP_NAME.GameLosePopup, "ContinueAds");
+        // The ads answer a moment later in real time, as a network would.
+        game.Host.StepSeconds(0.2f);
 
         Assert.Equal([Notice.RewardNotReady], Notice.TakeShown());
         Assert.Equal(0, InGameManager.Instance!.turnMoveAvailable);

@@ -34,7 +34,8 @@ public static class LevelScene
         runtime.CreateObject("SoundManager").AddBehaviour<SoundManager>();
         runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
         TopBar.Build(runtime).ShowUI(false);
-        IngameHud.Build(runtime, camera);
+        var (_, hammerButton, bombButton) = IngameHud.Build(runtime, camera);
+        TutorialCanvas.Build(runtime);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", HomeScreen.PopupsSortOrder), UIHelper.PopupsContainer);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
@@ -42,6 +43,12 @@ public static class LevelScene
             cameraMain = camera,
             boosterHammer = hammer,
             boosterBomb = bomb,
+            btnHammer = hammerButton.Button,
+            txtValHammer = hammerButton.Count,
+            adsHammer = hammerButton.Ads,
+            btnBomb = bombButton.Button,
+            txtValBomb = bombButton.Count,
+            adsBomb = bombButton.Ads,
             key = key,
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
             levelOverride = level,

@@ -9,12 +9,6 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
 {
     public const string MoreLevelsText = "More levels soon!";
 
-    private static readonly (int Level, string Tutorial)[] TrainingTutorials =
-    [
-        (3, "Train_Hammer_Boost"), (9, "Train_Bomb_Boost"), (5, "Train_Saw_Blade"), (10, "Train_Turning"),
-        (16, "Train_Sub_Direction"), (21, "Train_Turning_Saw"), (46, "Train_Bomb"),
-    ];
-
     public Image? BG;
     public Image? flare;
     public Text? txtLevel;
@@ -80,9 +74,9 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     /// <summary>The boot's arrival at home: the daily-gift tutorial on the second run, later the pack suggestions.</summary>
     public void AfterBoot()
     {
-        if (!TutorialGate.IsComplete(TutorialGate.Home_Daily))
+        if (!TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily))
         {
-            TutorialGate.Current = TutorialGate.Home_Daily;
+            TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
             return;
         }
         if (DataManager.CurrentLevel <= 9) return;
@@ -96,18 +90,13 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         GameEvent.Post(EventID.OnClick, this);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         var level = DataManager.CurrentLevel;
-        foreach (var (at, tutorial) in TrainingTutorials)
-            if (at == level && !TutorialGate.IsComplete(tutorial))
-            {
-                TutorialGate.Current = tutorial;
-                break;
-            }
-        if (TutorialGate.Current == TutorialGate.Home_Daily) TutorialGate.CompleteCurrent();
+        if (TutorialManager.CurrentTut == Tutorial_Type.Home_Daily) TutorialManager.CompleteTutorial();
         if (DataManager.Instance.Heart.Value <= 0)
         {
             UIHelper.ShowPopup(POPUP_NAME.RefillHeartPopup);
             return;
         }
+        TutorialManager.EnterForPlay(level);
         if (IsPastLastLevel(level)) InGameManager.PlayOnce(LastLevel());
         LoadingScene.Instance.GotoScene(SCENE_NAME.Ingame, () => LoadingScene.Instance.ActiveScene(() => InGameManager.Instance?.ShowTut()));
     }

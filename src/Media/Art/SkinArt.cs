@@ -1,3 +1,5 @@
+using Plinkora.Engine;
+
 namespace Plinkora.App.Art;
 
 /// <summary>Recipes of every arrow sprite of every skin: straight and bent, normal and pressed.</summary>
@@ -23,6 +25,24 @@ internal static class SkinArt
         }
     }
 
+    /// <summary>A pressed block is drawn sunk by its skin and then shaded down, so the press reads at a glance, as a key held down does.</summary>
+    public const float PressedShade = 0.68f;
+
     private static SpriteRecipe Arrow(string name, BlockSkin skin, ArrowPose pose) =>
-        new(name, BlockFrame.CanvasSize, BlockFrame.CanvasSize, BlockFrame.PixelsPerUnit, painter => skin.Draw(painter, pose));
+        new(name, BlockFrame.CanvasSize, BlockFrame.CanvasSize, BlockFrame.PixelsPerUnit, painter => skin.Draw(painter, pose))
+        {
+            Finish = pose.Pressed ? Shade : null,
+        };
+
+    private static void Shade(PixelImage image)
+    {
+        var pixels = image.Pixels;
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = (byte)(pixels[i] * PressedShade);
+            pixels[i + 1] = (byte)(pixels[i + 1] * PressedShade);
+            pixels[i + 2] = (byte)(pixels[i + 2] * PressedShade);
+        }
+        image.MarkChanged();
+    }
 }

@@ -29,8 +29,19 @@ internal sealed class LaunchOptions
         HelpName = "NAME",
     };
 
+    private readonly Option<string?> _tutorial = new("--tutorial")
+    {
+        Description = "Run this tutorial in the level that opens (for looking at it): " + string.Join(", ", InLevelTutorials) + ".",
+        HelpName = "NAME",
+    };
+
+    /// <summary>The tutorials that run inside a level.</summary>
+    private static readonly string[] InLevelTutorials = Array.FindAll(Enum.GetNames<Tutorial_Type>(),
+        static name => name is not (nameof(Tutorial_Type.None) or nameof(Tutorial_Type.Home_Daily)));
+
     public LaunchOptions()
     {
+        _tutorial.AcceptOnlyFromAmong(InLevelTutorials);
         _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo, GameScenes.AdsDemo);
         OptionRules.MustBeUsableFolder(_profile);
         OptionRules.MustBeExistingFile(_settings);
@@ -45,6 +56,7 @@ internal sealed class LaunchOptions
         command.Options.Add(_levels);
         command.Options.Add(_windowed);
         command.Options.Add(_scene);
+        command.Options.Add(_tutorial);
     }
 
     public LaunchRequest Read(ParseResult parse)
@@ -60,6 +72,7 @@ internal sealed class LaunchOptions
             WindowWidth = hasSize ? size![0] : null,
             WindowHeight = hasSize ? size![1] : null,
             StartScene = parse.GetValue(_scene),
+            Tutorial = parse.GetValue(_tutorial) is { } tutorial ? Enum.Parse<Tutorial_Type>(tutorial) : null,
         };
     }
 }

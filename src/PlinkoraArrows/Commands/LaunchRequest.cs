@@ -12,4 +12,7 @@ public sealed record LaunchRequest
 
     /// <summary>A scene to open instead of the boot screen (for developers).</summary>
     public string? StartScene { get; init; }
+
+    /// <summary>A tutorial to run in the level that opens (for looking at it).</summary>
+    public Tutorial_Type? Tutorial { get; init; }
 }

@@ -30,11 +30,22 @@ internal static class ScreenshotCommand
             foreach (var tap in result.GetValueOrDefault<string[]>() ?? [])
                 if (ParseCell(tap) is null) result.AddError($"--tap {PrintableText.Of(tap)}: give a cell as X,Y from 0 to {MaxCell} (for example 2,0).");
         });
+        var hold = new Option<string?>("--hold")
+        {
+            Description = "A board cell X,Y to press after the taps and keep held until the capture (shows the pressed look).",
+            HelpName = "X,Y",
+        };
+        hold.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } cell && ParseCell(cell) is null) result.AddError($"--hold {cell}: give a cell as X,Y (for example 2,0).");
+        });
         command.Options.Add(output);
         command.Options.Add(frames);
         command.Options.Add(taps);
+        command.Options.Add(hold);
         command.SetAction(parse => WindowedGame.Run(launch.Read(parse), new ScreenshotRequest(parse.GetValue(output)!, parse.GetValue(frames),
-            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray())));
+            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray(),
+            parse.GetValue(hold) is { } held ? ParseCell(held) : null)));
         return command;
     }
 

@@ -3,6 +3,6 @@ namespace Plinkora.App;
 /// <summary>
 /// Save the frame shown after <paramref name="Frames"/> frames to <paramref name="Path"/>, then
 /// close; on the way, tap the board's cells listed in <paramref name="Taps"/>, each once the
-/// board is at rest.
+/// board is at rest, and then press <paramref name="Hold"/> and keep it held.
 /// </summary>
-public sealed record ScreenshotRequest(string Path, int Frames, IReadOnlyList<(int X, int Y)>? Taps = null);
+public sealed record ScreenshotRequest(string Path, int Frames, IReadOnlyList<(int X, int Y)>? Taps = null, (int X, int Y)? Hold = null);

@@ -56,10 +56,26 @@ public class GameArtTests : IClassFixture<AtlasFixture>
 
     [Theory]
     [MemberData(nameof(SkinIds))]
-    public void PressedPicturesDifferFromNormalOnes(int skin)
+    public void PressedPicturesArePlainlyDarkerThanNormalOnes(int skin)
     {
         foreach (var (normal, pressed) in PressedPairs(skin))
-            Assert.NotEqual(AtlasFixture.PixelsOf(_atlas.Get(normal)), AtlasFixture.PixelsOf(_atlas.Get(pressed)));
+        {
+            var normalLight = MeanLightness(AtlasFixture.PixelsOf(_atlas.Get(normal)));
+            var pressedLight = MeanLightness(AtlasFixture.PixelsOf(_atlas.Get(pressed)));
+            Assert.True(pressedLight < normalLight * 0.8f, $"{pressed} is {pressedLight:0.0} against {normalLight:0.0} for {normal}");
+        }
+    }
+
+    private static float MeanLightness(byte[] rgba)
+    {
+        double sum = 0, weight = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var alpha = rgba[i + 3] / 255.0;
+            sum += alpha * (0.299 * rgba[i] + 0.587 * rgba[i + 1] + 0.114 * rgba[i + 2]);
+            weight += alpha;
+        }
+        return (float)(sum / weight);
     }
 
     [Theory]

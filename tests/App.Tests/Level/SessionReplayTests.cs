@@ -8,6 +8,8 @@ public class SessionReplayTests : IDisposable
     // The boot waits up to "time_wait_aoa" seconds (5 more in the first session) for an app-open ad that never loads here, then changes scene.
     private const string Boot = "realwait 17\n";
     private const string WinLevel1 = "tap 1 3\ntap 2 2\ntap 1 2\ntap 0 2\ntap 1 1\ntap 2 1\ntap 0 0\nrealwait 3\n";
+    // The first run's hand hides the top bar until the first tap.
+    private const string FirstMove = "tap 1 3\n";
     private const string LoseLevel1 = "tap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\nrealwait 1\n";
 
     private readonly ReplayFixture _replay = new();
@@ -50,7 +52,7 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void A_rewarded_video_that_is_not_ready_is_reported_as_a_notice()
     {
-        _replay.Session(Boot + LoseLevel1 + "click GameLosePopup.buttonAds\nstate\nstate\n");
+        _replay.Session(Boot + LoseLevel1 + "click GameLosePopup.buttonAds\nrealwait 0.2\nstate\nstate\n");
 
         Assert.Equal("[\"Reward is not ready yet\"]", Text(_replay.Snapshots[0], "notices"));
         Assert.Equal("[]", Text(_replay.Snapshots[1], "notices"));
@@ -60,7 +62,7 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void The_pause_popup_holds_game_time_and_only_real_time_runs_it()
     {
-        _replay.Session(Boot + "click TopUI.btnPause\nwait 1\nstate\nclick PausePopup.buttonClose\nstate\n");
+        _replay.Session(Boot + FirstMove + "click TopUI.btnPause\nwait 1\nstate\nclick PausePopup.buttonClose\nstate\n");
 
         Assert.Equal(("[\"PausePopup\"]", "0"), (Text(_replay.Snapshots[0], "popups"), Text(_replay.Snapshots[0], "timeScale")));
         Assert.Equal(("[]", "1"), (Text(_replay.Snapshots[1], "popups"), Text(_replay.Snapshots[1], "timeScale")));
@@ -72,7 +74,7 @@ public class SessionReplayTests : IDisposable
     [InlineData("booster hammer", "hammer booster")]
     public void A_button_that_is_not_on_screen_ends_the_replay_with_exit_code_2(string line, string named)
     {
-        _replay.Session(Boot + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n");
+        _replay.Session(Boot + FirstMove + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n");
 
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(named, _replay.Errors);
