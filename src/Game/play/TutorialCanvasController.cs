@@ -70,6 +70,8 @@ public sealed class TutorialCanvasController : Behaviour
             De_bug.Log("Tut has focus on a target ");
             return;
         }
+        // A layout row lays its controls out late in the frame; a spotlight at a scene's start would find the control unplaced.
+        target.Transform.Parent?.SceneObject.GetBehaviour<LayoutGroup>()?.Arrange();
         var onScreen = target.CanvasRect;
         targetTrans = targetRT = target;
         previosParent = target.Transform.Parent;
