@@ -34,7 +34,8 @@ internal sealed class ScriptedTaps
         if (_heldAt is { } held) _runtime.Pointer.MoveTo(held);
         if (Refusal is not null || (_taps.Count == 0 && _hold is null)) return;
         if (InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;
-        if (BoardTweens.AnyActive || !manager.canTap)
+        // Behind the loading screen a tap would land on it and be lost.
+        if (BoardTweens.AnyActive || !manager.canTap || LoadingScene.IsLoading)
         {
             _quietFrames = 0;
             return;
