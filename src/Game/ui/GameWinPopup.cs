@@ -178,7 +178,7 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     {
         if (!TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily))
         {
-            TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
+            HomeUI.Instance?.ShowDailyTutorial();
             return;
         }
         if (showStarter) DataManager.Instance.ShowStarterSuggest();

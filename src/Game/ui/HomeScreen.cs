@@ -23,6 +23,7 @@ public static class HomeScreen
         Page(strip.SceneObject, "SkinPage", "Skins", BotUI.PageWidth);
         TabBar(safe, strip);
         TopBar.Build(runtime).ShowUI(true);
+        TutorialCanvas.Build(runtime);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", PopupsSortOrder), UIHelper.PopupsContainer);
         return home;
     }

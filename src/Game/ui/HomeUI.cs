@@ -76,7 +76,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     {
         if (!TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily))
         {
-            TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
+            ShowDailyTutorial();
             return;
         }
         if (DataManager.CurrentLevel <= 9) return;
@@ -90,7 +90,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         GameEvent.Post(EventID.OnClick, this);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         var level = DataManager.CurrentLevel;
-        if (TutorialManager.CurrentTut == Tutorial_Type.Home_Daily) TutorialManager.CompleteTutorial();
+        EndDailyTutorial();
         if (DataManager.Instance.Heart.Value <= 0)
         {
             UIHelper.ShowPopup(POPUP_NAME.RefillHeartPopup);
@@ -101,8 +101,16 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         LoadingScene.Instance.GotoScene(SCENE_NAME.Ingame, () => LoadingScene.Instance.ActiveScene(() => InGameManager.Instance?.ShowTut()));
     }
 
+    /// <summary>The daily-gift tutorial: the spotlight on the daily button, until it is pressed.</summary>
+    public void ShowDailyTutorial()
+    {
+        TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
+        if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+    }
+
     public void OnClickDaily()
     {
+        EndDailyTutorial();
         GameEvent.Post(EventID.OnClick, this);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
@@ -134,4 +142,11 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     }
 
     private static LevelData? Catalogue() => GameRuntime.Assets.Find<LevelData>(LevelData.AssetName) is null ? null : LevelData.Instance;
+
+    private static void EndDailyTutorial()
+    {
+        if (TutorialManager.CurrentTut != Tutorial_Type.Home_Daily) return;
+        TutorialManager.Instance?.ZoomOut(null);
+        TutorialManager.CompleteTutorial();
+    }
 }
