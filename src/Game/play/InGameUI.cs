@@ -157,9 +157,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         if (button is null) return;
         button.OnClick += () =>
         {
-            GameEvent.Post(EventID.OnClick, this);
-            SoundManager.Instance?.PlaySfx(SoundType.tap);
-            Vibration.Vibrate();
+            ButtonFeedback.Give(this);
             if (InGameManager.Instance is not { } level) return;
             level.level += step;
             level.maptile?.SceneObject.SetActive(false);

@@ -8,6 +8,6 @@ public static class ButtonFeedback
     {
         GameEvent.Post(EventID.OnClick, sender);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
-        if (DataManager.Instance.IsVibrateOn) GameService.Vibrate();
+        Vibration.Vibrate();
     }
 }
