@@ -3,19 +3,27 @@ using Raylib_cs;
 
 namespace Plinkora.Desktop;
 
-/// <summary>The desktop's haptics: a connected gamepad rumbles; without one, each pulse is one debug line of the log.</summary>
-internal sealed class GamepadHaptics : IHaptics
+/// <summary>
+/// Haptics through the first connected gamepad's rumble motors; with no gamepad the pulse goes
+/// to the desktop fallback (a log line).
+/// </summary>
+public sealed class GamepadHaptics(DesktopHaptics fallback) : IHaptics
 {
-    private const int Pad = 0;
+    private const int FirstGamepad = 0;
 
-    public void Selection() => Pulse(HapticPattern.Selection, 0.15f, 0.3f, 0.04f);
-    public void HeavyImpact() => Pulse(HapticPattern.HeavyImpact, 0.8f, 0.6f, 0.08f);
-    public void Success() => Pulse(HapticPattern.Success, 0.4f, 0.8f, 0.25f);
-    public void Failure() => Pulse(HapticPattern.Failure, 1f, 0.4f, 0.35f);
+    public void Selection() => Pulse(HapticPattern.Selection);
+    public void HeavyImpact() => Pulse(HapticPattern.HeavyImpact);
+    public void Success() => Pulse(HapticPattern.Success);
+    public void Failure() => Pulse(HapticPattern.Failure);
 
-    private static void Pulse(HapticPattern pattern, float left, float right, float seconds)
+    private void Pulse(HapticPattern pattern)
     {
-        if (Raylib.IsGamepadAvailable(Pad)) Raylib.SetGamepadVibration(Pad, left, right, seconds);
-        else Log.Info("Haptic " + pattern + " (no gamepad to rumble)");
+        if (!Raylib.IsGamepadAvailable(FirstGamepad))
+        {
+            fallback.Pulse(pattern);
+            return;
+        }
+        var rumble = HapticRumble.For(pattern);
+        Raylib.SetGamepadVibration(FirstGamepad, rumble.LowMotor, rumble.HighMotor, rumble.Seconds);
     }
 }

@@ -26,7 +26,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudioOutput Audio { get; } = new();
 
     /// <summary>A connected gamepad's rumble, or a log line per pulse.</summary>
-    public IHaptics Haptics { get; } = new GamepadHaptics();
+    public IHaptics Haptics { get; } = new GamepadHaptics(new DesktopHaptics());
     public long FramesDrawn { get; private set; }
     public bool ScreenshotSaved { get; private set; }
 

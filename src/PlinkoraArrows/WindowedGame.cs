@@ -62,9 +62,12 @@ internal static class WindowedGame
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;
         GameScenes.Register(runtime, first.Setup, assets);
-        var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
+        var scripted = screenshot is not null && (screenshot.Taps is { Count: > 0 } || screenshot.Hold is not null)
+            ? new ScriptedTaps(runtime, screenshot.Taps ?? [], screenshot.Hold)
+            : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
         if (screenshot?.Clicks is { Count: > 0 } clicks) host.InputFed += new ScriptedClicks(runtime, clicks, () => scripted?.IsDone ?? true).OnInputFed;
+        if (first.Setup.Request.Tutorial is { } tutorial) TutorialManager.EnterTutorial(tutorial);
         runtime.Scenes.LoadScene(first.Name);
         // Building the SDK's services costs some tens of milliseconds of first use, so behind the
         // boot screen it waits until the first frame is up; a level opened straight away reports

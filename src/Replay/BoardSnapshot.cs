@@ -63,7 +63,6 @@ public sealed record BoardSnapshot(
         var manager = runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance : null;
         var layer = manager?.maptile;
         var skins = SkinSystem.Instance;
-        var earning = skins.GetCurrentBlockFree();
         var (tiles, cells, keyOn) = layer is null ? (null, null, null) : Board(layer);
         var progress = ProgressSnapshot.Take();
         return new BoardSnapshot(
@@ -81,11 +80,11 @@ public sealed record BoardSnapshot(
             TopUI.Instance?.txtTimeRefill?.Content,
             TopUI.Instance?.txtGem?.Content,
             manager is null ? null : InGameUI.Instance?.LevelLineText,
-            TutorialGate.Current,
-            manager is null ? "None" : manager.isUseHammer ? nameof(InGameManager.isUseHammer) : manager.isUseBomb ? nameof(InGameManager.isUseBomb) : "None",
+            TutorialManager.CurrentTut.ToString(),
+            manager?.BoosterMode ?? "None",
             Notice.TakeShown(),
             skins.CurrentBlock,
-            earning >= 0 ? skins.dataSkin[earning].percent : 0,
+            skins.CurrentFreePercent,
             runtime.Clock.TimeScale,
             progress.dailyStep,
             progress.dailyTime,

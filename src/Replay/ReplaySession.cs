@@ -99,9 +99,8 @@ internal sealed class ReplaySession
                 Click(action, LiveButtons.Find(Runtime, action.Target!), $"no live, visible, usable button {action.Target}");
                 break;
             case ReplayActionKind.Booster:
-                var booster = action.Target == "hammer" ? InGameUI.Instance?.btnHammerBooster : InGameUI.Instance?.btnBombBooster;
-                var usable = booster is { IsDestroyed: false, IsInteractable: true } && booster.SceneObject.ActiveInHierarchy && Runtime.Scenes.Active.Name == SCENE_NAME.Ingame;
-                Click(action, usable ? booster : null, $"the {action.Target} booster button is locked or hidden");
+                var booster = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance?.PressableBooster(action.Target!) : null;
+                Click(action, booster, $"the {action.Target} booster button is locked or hidden");
                 break;
             case ReplayActionKind.Clock:
                 _deviceClock.Advance(action.A);

@@ -22,6 +22,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("screenshot --level 1 --tap 1,3 --tap 0,0")]
     [InlineData("screenshot --scene Screens --show DailyGiftPopup:waiting")]
     [InlineData("screenshot --scene Screens --show Shop")]
+    [InlineData("screenshot --level 3 --tutorial Train_Hammer_Boost")]
+    [InlineData("screenshot --tap 1,1 --hold 2,3")]
     public void Valid_command_lines_parse(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -72,6 +74,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("screenshot --scene Screens --show DailyGiftPopup:tomorrow")]
     [InlineData("screenshot --tap 2")]
     [InlineData("screenshot --tap a,b")]
+    [InlineData("screenshot --tutorial Home_Daily")]
+    [InlineData("screenshot --tutorial hammer")]
+    [InlineData("screenshot --hold 2")]
     public void Invalid_command_lines_are_refused(string line)
     {
         var result = AppCommandLine.Build().Parse(Split(line));
@@ -85,7 +90,7 @@ public sealed class CommandLineTests : IDisposable
         var command = new RootCommand();
         launch.AddTo(command);
 
-        var request = launch.Read(command.Parse(Split("--profile /p --settings /s.json --level 7 --levels /lv --windowed 600 900")));
+        var request = launch.Read(command.Parse(Split("--profile /p --settings /s.json --level 7 --levels /lv --windowed 600 900 --tutorial Train_Bomb")));
 
         Assert.Equal(new LaunchRequest
         {
@@ -95,6 +100,7 @@ public sealed class CommandLineTests : IDisposable
             LevelsFolder = "/lv",
             WindowWidth = 600,
             WindowHeight = 900,
+            Tutorial = Tutorial_Type.Train_Bomb,
         }, request);
     }
 

@@ -42,14 +42,41 @@ public class GameFlowTests
             first.Load(SessionScenes.Boot);
             first.WaitForScene(SCENE_NAME.Ingame);
             Assert.Equal(1, InGameManager.Instance!.level);
-            Assert.Equal(TutorialGate.First_Time_Play, TutorialGate.Current);
+            Assert.Equal(Tutorial_Type.First_Time_Play, TutorialManager.CurrentTut);
             TapCells(first, "1,3");
-            Assert.True(TutorialGate.IsComplete(TutorialGate.First_Time_Play));
+            Assert.True(TutorialManager.IsCompleteTutorial(Tutorial_Type.First_Time_Play));
         }
         using var second = new SceneFixture(profile: profile.Path, keepLevel: true);
         second.Load(SessionScenes.Boot);
         second.WaitForScene(SCENE_NAME.Home);
         Assert.Equal("Level 1", HomeUI.Instance!.txtLevel!.Content);
+    }
+
+    [Fact]
+    public void Home_spotlights_the_daily_button_until_it_is_pressed_and_never_again()
+    {
+        using var profile = new TempFolder();
+        using (var game = new SceneFixture(profile: profile.Path))
+        {
+            GamePrefs.SetInt(nameof(Tutorial_Type.First_Time_Play), 1);
+            game.Load(SessionScenes.Boot);
+            game.WaitForScene(SCENE_NAME.Home);
+            game.Host.StepSeconds(0.6f);
+            var daily = HomeUI.Instance!.btnDaily!;
+            Assert.Equal(Tutorial_Type.Home_Daily, TutorialManager.CurrentTut);
+            Assert.Same(daily.SceneObject.GetBehaviour<RectTransform>(), TutorialManager.Instance!.controller!.targetTrans);
+
+            game.Host.Tap(daily.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+            Open<DailyGiftPopup>(game);
+            Assert.True(TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily));
+            Assert.Null(TutorialManager.Instance.controller.targetTrans);
+        }
+        using var again = new SceneFixture(profile: profile.Path, keepLevel: true);
+        again.Load(SessionScenes.Boot);
+        again.WaitForScene(SCENE_NAME.Home);
+        again.Host.StepSeconds(0.6f);
+        Assert.Equal(Tutorial_Type.None, TutorialManager.CurrentTut);
+        Assert.Null(TutorialManager.Instance!.controller!.targetTrans);
     }
 
     [Fact]

@@ -77,6 +77,13 @@ internal sealed class LevelRun
         return this;
     }
 
+    /// <summary>A finger tap on the middle of a button, as a player presses it; then the board settles.</summary>
+    public LevelRun PressButton(Button button)
+    {
+        Host.Tap(button.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+        return Settle();
+    }
+
     public List<SoundType> Sounds()
     {
         var sounds = new List<SoundType>();

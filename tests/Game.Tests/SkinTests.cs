@@ -51,28 +51,6 @@ public class SkinTests : IDisposable
         Assert.Equal((1, 40, Status_Item.Lock, false), (skins.CurrentBlock, skins.dataSkin[1].percent, skins.dataSkin[2].status, skins.dataSkin[2].isFree));
     }
 
-    [Theory]
-    [InlineData("[null]")]
-    [InlineData("[{\"id\":0,\"percent\":0,\"status\":2,\"isFree\":true},null]")]
-    [InlineData("[{\"id\":0,\"percent\":0,\"status\":7,\"isFree\":true}]")]
-    [InlineData("[{\"id\":0,\"percent\":-5,\"status\":1,\"isFree\":true},{\"id\":1,\"percent\":0,\"status\":2,\"isFree\":true}]")]
-    [InlineData("{\"id\":0}")]
-    [InlineData("[]")]
-    public void Damaged_stored_records_are_read_as_the_shipped_list_logged_once_and_kept(string stored)
-    {
-        Ship((true, Status_Item.Open), (true, Status_Item.Selected));
-        GamePrefs.SetString("Data_Skin_Block", stored);
-        var errors = new List<string>();
-        Log.AddListener((level, message) => { if (level == LogLevel.Error) errors.Add(message); });
-
-        var skins = SkinSystem.Instance;
-
-        Assert.Equal(1, skins.CurrentBlock);
-        Assert.Equal(1, skins.CurrentBlock);
-        Assert.Single(errors, e => e.Contains("Skin records"));
-        Assert.Equal(stored, GamePrefs.GetString("Data_Skin_Block"));
-    }
-
     [Fact]
     public void Without_a_shipped_list_skin_zero_is_the_one_in_use()
     {
@@ -150,5 +128,66 @@ public class SkinTests : IDisposable
 
         Assert.Equal("20_0", arrow.mainSprite!.GetBehaviour<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal("21_0", arrow.clickImage!.GetBehaviour<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Wins_advance_the_free_skin_ten_percent_to_a_hundred_and_then_the_next_one()
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock), (false, Status_Item.Lock), (true, Status_Item.Lock));
+        var skins = SkinSystem.Instance;
+
+        var advanced = Enumerable.Range(0, 11).Select(_ => skins.AddWinPercent()).ToList();
+
+        Assert.Equal(Enumerable.Repeat(1, 10).Append(3), advanced);
+        Assert.Equal(100, skins.dataSkin[1].percent);
+        Assert.Equal(Status_Item.Lock, skins.dataSkin[1].status);
+        Assert.Equal(10, skins.CurrentFreePercent);
+        Assert.Equal(1, skins.GetSkinBlockFreeOpened());
+        Assert.Contains("{\"id\":1,\"percent\":100,\"status\":0", GamePrefs.GetString("Data_Skin_Block"));
+    }
+
+    [Fact]
+    public void With_no_free_skin_left_a_win_advances_nothing()
+    {
+        Ship((true, Status_Item.Selected), (false, Status_Item.Lock));
+
+        Assert.Equal(-1, SkinSystem.Instance.AddWinPercent());
+        Assert.Equal(0, SkinSystem.Instance.CurrentFreePercent);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"id\":0}")]
+    [InlineData("[]")]
+    [InlineData("[null]")]
+    [InlineData("[{\"id\":0,\"percent\":-10,\"status\":2,\"isFree\":true}]")]
+    [InlineData("[{\"id\":0,\"percent\":250,\"status\":2,\"isFree\":true}]")]
+    [InlineData("[{\"id\":0,\"percent\":0,\"status\":7,\"isFree\":true}]")]
+    [InlineData("[{\"id\":0,\"percent\":\"ten\",\"status\":2,\"isFree\":true}]")]
+    public void Damaged_skin_records_are_reported_once_read_as_the_shipped_list_and_repaired_by_the_next_save(string damaged)
+    {
+        Ship((true, Status_Item.Selected), (true, Status_Item.Lock));
+        GamePrefs.SetString("Data_Skin_Block", damaged);
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning && message.Contains("Data_Skin_Block")) warnings.Add(message);
+        }
+        Log.AddListener(Listen);
+        try
+        {
+            var skins = SkinSystem.Instance;
+            skins.LoadData();
+
+            Assert.Single(warnings);
+            Assert.Equal([Status_Item.Selected, Status_Item.Lock], skins.dataSkin.Select(s => s.status));
+            Assert.Equal(damaged, GamePrefs.GetString("Data_Skin_Block"));
+            skins.AddWinPercent();
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+        }
+        Assert.StartsWith("[{\"id\":0,\"percent\":0,\"status\":2,\"isFree\":true},{\"id\":1,\"percent\":10", GamePrefs.GetString("Data_Skin_Block"));
     }
 }

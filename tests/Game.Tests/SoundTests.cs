@@ -139,4 +139,56 @@ public class SoundTests
 
         Assert.Empty(output.Players);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_button_clicks_on_the_bus_taps_when_sound_is_on_and_vibrates_only_when_haptics_are_on(bool soundOn, bool vibrateOn)
+    {
+        var (host, output) = Host();
+        host.Runtime.Assets.Add("tap", Clip("tap"));
+        var sounds = host.Runtime.CreateObject("Sound").AddBehaviour(new SoundManager { RecordRequests = true });
+        var button = host.Runtime.CreateObject("Button").AddBehaviour<Button>();
+        var clicks = new List<Behaviour?>();
+        GameEvent.Instance.AddListener(EventID.OnClick, (sender, _) => clicks.Add(sender));
+        // The top bar's answer to a click, as it gives it.
+        GameEvent.Instance.AddListener(EventID.OnClick, (_, _) => Vibration.VibrateShort());
+        DataManager.Instance.IsSoundOn = soundOn;
+        DataManager.Instance.IsVibrateOn = vibrateOn;
+        var haptics = (DesktopHaptics)host.Runtime.Services.Haptics;
+
+        ButtonFeedback.Give(button);
+
+        Assert.Equal([button], clicks);
+        Assert.Equal([SoundType.tap], sounds.Requested);
+        Assert.Equal(soundOn ? 1 : 0, output.Players.Sum(p => p.OneShotCount));
+        Assert.Equal(vibrateOn ? 2 : 0, haptics.PulseCount);
+        Assert.Equal(vibrateOn ? HapticPattern.HeavyImpact : HapticPattern.None, haptics.LastPattern);
+    }
+
+    [Fact]
+    public void Haptics_wait_for_the_player_record_and_follow_its_switch()
+    {
+        var host = new HeadlessHost();
+        var haptics = (DesktopHaptics)host.Runtime.Services.Haptics;
+        Action[] every = [Vibration.Vibrate, Vibration.VibrateShort, Vibration.VibrationWin, Vibration.VibrationLose, () => GameService.VibrateWinLose(false)];
+        void PulseAll()
+        {
+            foreach (var pulse in every) pulse();
+        }
+
+        PulseAll();
+        Assert.Equal(0, haptics.PulseCount);
+
+        DataManager.Instance.IsVibrateOn = true;
+        PulseAll();
+        Assert.Equal(every.Length, haptics.PulseCount);
+        Assert.Equal(HapticPattern.Failure, haptics.LastPattern);
+
+        DataManager.Instance.IsVibrateOn = false;
+        PulseAll();
+        Assert.Equal(every.Length, haptics.PulseCount);
+    }
 }

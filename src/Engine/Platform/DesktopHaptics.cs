@@ -1,6 +1,9 @@
 namespace Plinkora.Engine;
 
-/// <summary>A desktop has no motor: the pulses are only counted, and the last one remembered.</summary>
+/// <summary>
+/// A desktop has no motor of its own: each pulse is one debug log line, counted, and the last
+/// one remembered. The window puts a gamepad's rumble in front of it when one is connected.
+/// </summary>
 public sealed class DesktopHaptics : IHaptics
 {
     public HapticPattern LastPattern { get; private set; }
@@ -11,9 +14,10 @@ public sealed class DesktopHaptics : IHaptics
     public void Success() => Pulse(HapticPattern.Success);
     public void Failure() => Pulse(HapticPattern.Failure);
 
-    private void Pulse(HapticPattern pattern)
+    public void Pulse(HapticPattern pattern)
     {
         LastPattern = pattern;
         PulseCount++;
+        Log.Write(LogLevel.Log, "Haptic " + pattern);
     }
 }

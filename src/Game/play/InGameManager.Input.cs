@@ -28,7 +28,17 @@ public sealed partial class InGameManager
         var hits = Physics2D.OverlapCircle(Runtime, pos, PressRadius, layerNode, cols);
         if (hits == 0) return;
         var pressed = cols[0].SceneObject.GetBehaviour<Node>();
-        if (pressed is null || isUseBomb || isUseHammer) return;
+        if (pressed is null) return;
+        if (isUseBomb)
+        {
+            PressForBomb(pressed);
+            return;
+        }
+        if (isUseHammer)
+        {
+            PressForHammer(pressed);
+            return;
+        }
         nodeFind = pressed;
         if (pressed.HaveTile && pressed != nodeItem) pressed.GetTile()!.OnPressing();
     }

@@ -50,9 +50,8 @@ public sealed partial class InGameManager
         // The loss is judged on the layer the tap was made on; clearing it with the last move is no loss.
         var layer = maptile;
         tapped.OnRelease();
+        EndTutorialOnTap();
         GameService.Vibrate();
-        // A tap on a tile ends the tutorial that asked for it; the booster tutorials end in booster mode.
-        if (!TutorialGate.Current.EndsWith("_Boost", StringComparison.Ordinal)) TutorialGate.CompleteCurrent();
         tapped.OnTap(out var counted);
         if (counted) turnMoveAvailable--;
         MovesChanged?.Invoke(turnMoveAvailable);

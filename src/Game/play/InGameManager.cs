@@ -99,16 +99,13 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
         timeStart = Clock.Time;
         inGameUI?.SetupUILevel(level);
         TopUI.Instance?.ShowUI(false);
+        SetupBoosters();
+        // Through the loading screen the tutorial starts once the screen has gone; a level opened directly starts it here.
+        if (!LoadingScene.IsLoading) ShowTut();
     }
 
     /// <summary>The next level scene plays <paramref name="chosen"/> instead of the saved level (a replay past the last level).</summary>
     public static void PlayOnce(int chosen) => GameRuntime.State<PlayOnceSlot>().level = chosen;
-
-    /// <summary>Raised when the level has been shown after a scene change, for the level's pending tutorial to start.</summary>
-    public event Action? TutorialRequested;
-
-    /// <summary>Starts the level's pending tutorial.</summary>
-    public void ShowTut() => TutorialRequested?.Invoke();
 
     private static int? TakePlayOnce()
     {

@@ -4,7 +4,7 @@ using System.Numerics;
 /// <summary>
 /// The level screen's overlay: the moves counter, the level line (with the layer on screen,
 /// "2/3", in a level of several layers) or a prompt in its place, the stuck hint, the win
-/// confetti, the booster buttons, the key bar with the flying key, and the switch to the key
+/// confetti, the key bar with the flying key, and the switch to the key
 /// panel.
 /// </summary>
 public sealed class InGameUI : SimpleSingleton<InGameUI>
@@ -30,10 +30,6 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     public SceneObject? uiTextLevel;
     public Text? textTrain;
     public RectTransform? keyAnim;
-    public Button? btnHammerBooster;
-    public Button? btnBombBooster;
-    public Text? txtHammerStock;
-    public Text? txtBombStock;
 
     protected override void Awake()
     {
@@ -52,7 +48,6 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         level.LayerShown += ShowLayer;
         level.LevelWon += HidePause;
         level.LevelLost += HidePause;
-        UpdateBoosterStock();
     }
 
     protected override void OnDestroy()
@@ -77,13 +72,15 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         if (txtLevel is not null) txtLevel.Content = "Level " + lv.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The level line, or the prompt in its place.</summary>
+    public const string HammerPrompt = "Tap a tile to destroy!";
+    public const string BombPrompt = "Tap a tile to place a bomb!";
+
+    /// <summary>The level line when <paramref name="isShow"/>, else the prompt: <paramref name="ctx"/>, or the booster's own.</summary>
     public void ShowUiLevelInGame(bool isShow, bool isUseBomb = false, string ctx = "")
     {
         uiTextLevel?.SetActive(isShow);
         textTrain?.SceneObject.SetActive(!isShow);
-        if (!isShow && textTrain is not null)
-            textTrain.Content = ctx.Length > 0 ? ctx : isUseBomb ? "Tap a tile to place a bomb!" : "Tap a tile to destroy!";
+        if (!isShow && textTrain is not null) textTrain.Content = ctx.Length > 0 ? ctx : isUseBomb ? BombPrompt : HammerPrompt;
     }
 
     /// <summary>The text in the level line's place: the level line, or the prompt shown instead.</summary>
@@ -147,13 +144,6 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         });
     }
 
-    /// <summary>The booster buttons' stock counts.</summary>
-    public void UpdateBoosterStock()
-    {
-        if (txtHammerStock is not null) txtHammerStock.Content = DataManager.Instance.hammer.Value.ToString(CultureInfo.InvariantCulture);
-        if (txtBombStock is not null) txtBombStock.Content = DataManager.Instance.bomb.Value.ToString(CultureInfo.InvariantCulture);
-    }
-
     private void ShowLayer(int index, int count)
     {
         if (txtLayer is null) return;
@@ -167,9 +157,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         if (button is null) return;
         button.OnClick += () =>
         {
-            GameEvent.Post(EventID.OnClick, this);
-            SoundManager.Instance?.PlaySfx(SoundType.tap);
-            Vibration.Vibrate();
+            ButtonFeedback.Give(this);
             if (InGameManager.Instance is not { } level) return;
             level.level += step;
             level.maptile?.SceneObject.SetActive(false);

@@ -14,7 +14,11 @@ public static class IngameHud
     private const float BandHeight = 110;
     private const int KeySlots = 3;
 
-    public static InGameUI Build(EngineRuntime runtime, Camera2D camera)
+    /// <summary>A booster button's children are, in order: the icon, the lock, the stock badge and the video badge.</summary>
+    public const int BoosterLockChild = 1;
+
+    /// <summary>Builds the overlay; the booster buttons go to the level controller, which runs them.</summary>
+    public static (InGameUI Hud, BoosterButton Hammer, BoosterButton Bomb) Build(EngineRuntime runtime, Camera2D camera)
     {
         var root = runtime.CreateObject("InGameUI");
         root.AddBehaviour<Canvas>().SortOrder = 10;
@@ -43,13 +47,9 @@ public static class IngameHud
             keyContainer = keyBar,
             keys = keys,
             keyAnim = flyingKey,
-            btnHammerBooster = boosters.Hammer,
-            btnBombBooster = boosters.Bomb,
-            txtHammerStock = boosters.HammerStock,
-            txtBombStock = boosters.BombStock,
         };
         root.AddBehaviour(new SwipeDetector());
-        return root.AddBehaviour(hud);
+        return (root.AddBehaviour(hud), boosters.Hammer, boosters.Bomb);
     }
 
     private readonly record struct BandParts(Text Level, Text Layer, SceneObject LevelLine, Text Prompt, Text Moves);
@@ -95,18 +95,14 @@ public static class IngameHud
         return (bar.SceneObject, keys);
     }
 
-    private readonly record struct BoosterParts(Button Hammer, Button Bomb, Text HammerStock, Text BombStock);
-
-    private static BoosterParts Boosters(SceneObject parent)
+    private static (BoosterButton Hammer, BoosterButton Bomb) Boosters(SceneObject parent)
     {
         var strip = UiBuild.Element(parent, "Boosters", UiBuild.BottomCentre, new Vector2(0, Theme.BannerRoom + 114), new Vector2(600, 180));
         strip.SceneObject.AddBehaviour(new HorizontalLayout { Spacing = 80, ChildAlignment = UiAlignment.MiddleCenter });
-        var (hammer, hammerStock) = Booster(strip.SceneObject, "Hammer", UiSpriteNames.IconHammer);
-        var (bomb, bombStock) = Booster(strip.SceneObject, "Bomb", UiSpriteNames.IconBomb);
-        return new BoosterParts(hammer, bomb, hammerStock, bombStock);
+        return (Booster(strip.SceneObject, "Hammer", UiSpriteNames.IconHammer), Booster(strip.SceneObject, "Bomb", UiSpriteNames.IconBomb));
     }
 
-    private static (Button Button, Text Stock) Booster(SceneObject strip, string name, string icon)
+    private static BoosterButton Booster(SceneObject strip, string name, string icon)
     {
         var button = UiBuild.Button(strip, name + "Booster", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(170, 170), "", 0);
         UiBuild.Icon(button.SceneObject, "Icon", icon, UiBuild.Centre, new Vector2(0, 8), new Vector2(110, 110));
@@ -116,7 +112,9 @@ public static class IngameHud
         UiBuild.Sliced(badge, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.3f, Theme.Bad, blocksPointer: false);
         var stock = UiBuild.Label(UiBuild.Fill(badge.SceneObject, "Count"), "0", Theme.SmallSize, Theme.Light);
         stock.Bold = true;
-        return (button, stock);
+        var ads = UiBuild.Icon(button.SceneObject, "Ads", UiSpriteNames.IconVideo, new Vector2(1, 1), new Vector2(-18, -18), new Vector2(72, 72)).SceneObject;
+        ads.SetActive(false);
+        return new BoosterButton(button, stock, ads);
     }
 
     private static SceneObject Hint(SceneObject parent)

@@ -35,7 +35,8 @@ public static class LevelScene
         runtime.CreateObject("HeartRefillManager").AddBehaviour<HeartRefillManager>();
         runtime.CreateObject("BackAction").AddBehaviour<BackAction>();
         TopBar.Build(runtime).ShowUI(false);
-        IngameHud.Build(runtime, camera);
+        var (_, hammerButton, bombButton) = IngameHud.Build(runtime, camera);
+        TutorialCanvas.Build(runtime);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", HomeScreen.PopupsSortOrder), UIHelper.PopupsContainer);
         var key = BuildKey(runtime);
         return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
@@ -43,6 +44,12 @@ public static class LevelScene
             cameraMain = camera,
             boosterHammer = hammer,
             boosterBomb = bomb,
+            btnHammer = hammerButton.Button,
+            txtValHammer = hammerButton.Count,
+            adsHammer = hammerButton.Ads,
+            btnBomb = bombButton.Button,
+            txtValBomb = bombButton.Count,
+            adsBomb = bombButton.Ads,
             key = key,
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
             levelOverride = level,

@@ -12,6 +12,7 @@ public sealed class SkinSystem
     public const string DefaultListAsset = "Skin Data";
 
     private const int PercentPerLevel = 10;
+    private const int FullPercent = 100;
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
@@ -47,18 +48,9 @@ public sealed class SkinSystem
             SaveData();
             return;
         }
-        // A damaged record keeps the shipped list for this run; it is not written over.
-        try
-        {
-            var records = JsonSerializer.Deserialize<List<SkinData?>>(stored, Json);
-            if (records is null) return;
-            if (records.Count > 0 && records.TrueForAll(IsSound)) dataSkin = WithNewSkins(records!);
-            else De_bug.LogError("Skin records could not be read: an entry is missing or out of range");
-        }
-        catch (JsonException e)
-        {
-            De_bug.LogError("Skin records could not be read: " + PrintableText.Of(e.Message, 200));
-        }
+        // A damaged record keeps the shipped list for this run; the next save writes it whole again.
+        if (Parse(stored) is { } records) dataSkin = WithNewSkins(records);
+        else GamePrefs.ReportDamaged(str, "a list of skin records");
     }
 
     // Records saved before skins were added to the catalogue gain them as the catalogue ships them.
@@ -69,14 +61,25 @@ public sealed class SkinSystem
         return records;
     }
 
-    private static bool IsSound(SkinData? skin) =>
-        skin is not null && Enum.IsDefined(skin.status) && skin.percent is >= 0 and <= 100;
-
     public void SaveData()
     {
         stringData = JsonSerializer.Serialize(dataSkin, Json);
         GamePrefs.SetString(str, stringData);
     }
+
+    /// <summary>A win: the free skin being earned gains its share while locked, and the records are saved. Answers that skin, or -1.</summary>
+    public int AddWinPercent()
+    {
+        var index = GetCurrentBlockFree();
+        if (index < 0) return -1;
+        var skin = dataSkin[index];
+        if (skin.status == Status_Item.Lock) skin.percent = Math.Min(skin.percent + PercentPerLevel, FullPercent);
+        SaveData();
+        return index;
+    }
+
+    /// <summary>How far the free skin being earned has come, 0 to 100; 0 when none is being earned.</summary>
+    public int CurrentFreePercent => GetCurrentBlockFree() is var index and >= 0 ? dataSkin[index].percent : 0;
 
     public void SelectSkin(int id)
     {
@@ -142,6 +145,23 @@ public sealed class SkinSystem
         var shipped = GameRuntime.Assets.Find<List<SkinData>>(DefaultListAsset);
         if (shipped is null || shipped.Count == 0) return [new SkinData { id = 0, status = Status_Item.Selected }];
         return shipped.ConvertAll(static skin => new SkinData { id = skin.id, percent = skin.percent, status = skin.status, isFree = skin.isFree });
+    }
+
+    /// <summary>The stored records, or null when the text is no list of skin records (each known state, 0 to 100 percent).</summary>
+    private static List<SkinData>? Parse(string text)
+    {
+        try
+        {
+            var records = JsonSerializer.Deserialize<List<SkinData>?>(text, Json);
+            if (records is null || records.Count == 0) return null;
+            return records.TrueForAll(static skin => skin is not null && Enum.IsDefined(skin.status) && skin.percent is >= 0 and <= FullPercent)
+                ? records
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static Sprite? Find(string format, int skin, int pressed, Direction dir) =>

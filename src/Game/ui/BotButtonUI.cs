@@ -19,9 +19,7 @@ public sealed class BotButtonUI : Behaviour
 
     private void Press()
     {
-        GameEvent.Post(EventID.OnClick, this);
+        ButtonFeedback.Give(this);
         _onClick?.Invoke();
-        SoundManager.Instance?.PlaySfx(SoundType.tap);
-        Vibration.Vibrate();
     }
 }

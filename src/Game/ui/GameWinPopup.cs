@@ -8,7 +8,6 @@ using System.Globalization;
 public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 {
     private const float HomeDelay = 3f;
-    private const int PercentPerWin = 10;
 
     public int gemReward = 50;
     public int multiple = 1;
@@ -88,9 +87,8 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
         if (fillImage is not null) fillImage.Sprite = preview?.Sprite;
         if (fillImage is not null) fillImage.FillAmount = (100 - _skinData.percent) / 100f;
         if (txtPercent is not null) txtPercent.Content = _skinData.percent.ToString(CultureInfo.InvariantCulture) + percentSymbol;
-        if (_skinData.status == Status_Item.Lock) _skinData.percent = Math.Min(100, _skinData.percent + PercentPerWin);
+        skins.AddWinPercent();
         _percentTarget = _skinData.percent;
-        skins.SaveData();
     }
 
     /// <summary>The skin's progress fills up; at 100 percent the new-skin offer replaces the reward row.</summary>
@@ -178,9 +176,9 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 
     private static void AfterHome(bool showStarter)
     {
-        if (!TutorialGate.IsComplete(TutorialGate.Home_Daily))
+        if (!TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily))
         {
-            TutorialGate.Current = TutorialGate.Home_Daily;
+            HomeUI.Instance?.ShowDailyTutorial();
             return;
         }
         if (showStarter) DataManager.Instance.ShowStarterSuggest();

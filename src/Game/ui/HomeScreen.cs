@@ -24,6 +24,7 @@ public static class HomeScreen
         var skinPage = Page(strip.SceneObject, "SkinPage", BotUI.PageWidth);
         TabBar(safe, strip, [shopPage, home.SceneObject, skinPage], ShopView.Build(shopPage), SkinView.Build(skinPage));
         TopBar.Build(runtime).ShowUI(true);
+        TutorialCanvas.Build(runtime);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", PopupsSortOrder), UIHelper.PopupsContainer);
         return home;
     }

@@ -9,12 +9,6 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
 {
     public const string MoreLevelsText = "More levels soon!";
 
-    private static readonly (int Level, string Tutorial)[] TrainingTutorials =
-    [
-        (3, "Train_Hammer_Boost"), (9, "Train_Bomb_Boost"), (5, "Train_Saw_Blade"), (10, "Train_Turning"),
-        (16, "Train_Sub_Direction"), (21, "Train_Turning_Saw"), (46, "Train_Bomb"),
-    ];
-
     public Image? BG;
     public Image? flare;
     public Text? txtLevel;
@@ -84,9 +78,9 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     /// <summary>The boot's arrival at home: the daily-gift tutorial on the second run, later the pack suggestions.</summary>
     public void AfterBoot()
     {
-        if (!TutorialGate.IsComplete(TutorialGate.Home_Daily))
+        if (!TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily))
         {
-            TutorialGate.Current = TutorialGate.Home_Daily;
+            ShowDailyTutorial();
             return;
         }
         if (DataManager.CurrentLevel <= 9) return;
@@ -100,24 +94,27 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         GameEvent.Post(EventID.OnClick, this);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         var level = DataManager.CurrentLevel;
-        foreach (var (at, tutorial) in TrainingTutorials)
-            if (at == level && !TutorialGate.IsComplete(tutorial))
-            {
-                TutorialGate.Current = tutorial;
-                break;
-            }
-        if (TutorialGate.Current == TutorialGate.Home_Daily) TutorialGate.CompleteCurrent();
+        EndDailyTutorial();
         if (DataManager.Instance.Heart.Value <= 0)
         {
             UIHelper.ShowPopup(POPUP_NAME.RefillHeartPopup);
             return;
         }
+        TutorialManager.EnterForPlay(level);
         if (IsPastLastLevel(level)) InGameManager.PlayOnce(LastLevel());
         LoadingScene.Instance.GotoScene(SCENE_NAME.Ingame, () => LoadingScene.Instance.ActiveScene(() => InGameManager.Instance?.ShowTut()));
     }
 
+    /// <summary>The daily-gift tutorial: the spotlight on the daily button, until it is pressed.</summary>
+    public void ShowDailyTutorial()
+    {
+        TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
+        if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+    }
+
     public void OnClickDaily()
     {
+        EndDailyTutorial();
         GameEvent.Post(EventID.OnClick, this);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
@@ -149,4 +146,11 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     }
 
     private static LevelData? Catalogue() => GameRuntime.Assets.Find<LevelData>(LevelData.AssetName) is null ? null : LevelData.Instance;
+
+    private static void EndDailyTutorial()
+    {
+        if (TutorialManager.CurrentTut != Tutorial_Type.Home_Daily) return;
+        TutorialManager.Instance?.ZoomOut(null);
+        TutorialManager.CompleteTutorial();
+    }
 }

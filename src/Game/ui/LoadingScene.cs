@@ -81,10 +81,10 @@ public sealed class LoadingScene : PersistentSingleton<LoadingScene>
         if (openAdsObj is not null) Runtime.Instantiate(openAdsObj);
         while (!assetsReady()) yield return null;
         yield return null;
-        if (TutorialGate.IsComplete(TutorialGate.First_Time_Play)) GotoScene(SCENE_NAME.Home, HomeAfterBoot, showSke: false);
+        if (!TutorialManager.IsFirstRun) GotoScene(SCENE_NAME.Home, HomeAfterBoot, showSke: false);
         else
         {
-            TutorialGate.Current = TutorialGate.First_Time_Play;
+            TutorialManager.EnterTutorial(Tutorial_Type.First_Time_Play);
             GotoScene(SCENE_NAME.Ingame, LevelAfterBoot, showSke: false);
         }
     }

@@ -208,10 +208,8 @@ public sealed class TopUI : SimpleSingleton<TopUI>
         if (button is null) return;
         button.OnClick += () =>
         {
-            GameEvent.Post(EventID.OnClick, this);
+            ButtonFeedback.Give(this);
             open();
-            SoundManager.Instance?.PlaySfx(SoundType.tap);
-            Vibration.Vibrate();
         };
     }
 }

@@ -43,6 +43,7 @@ public static class UiSpriteNames
     public const string BarFill = "ui_bar_fill";
     public const string ButtonDisabled = "ui_button_disabled";
     public const string TutorialHand = "tutorial_hand";
+    public const string TutorialHole = "tutorial_hole";
 
     /// <summary>The white panel: rounded corners with their shadow.</summary>
     public static readonly Padding PanelSlices = new(60);
@@ -58,6 +59,6 @@ public static class UiSpriteNames
         IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer, IconBomb, IconGem, IconHeartUnlimited, IconKey,
         IconGift, IconShop, IconSkins, IconSettings, IconPause, IconNoAds, IconClose, IconPlus, IconCheck, IconVideo,
         IconSound, IconMusic, IconVibration, IconLock, IconBadge, SwitchOn, SwitchOff, SwitchKnob, BarBack, BarFill,
-        ButtonDisabled, TutorialHand,
+        ButtonDisabled, TutorialHand, TutorialHole,
     ];
 }

@@ -23,7 +23,12 @@ public static class Vibration
         Haptics.Selection();
     }
 
-    private static bool IsOn => DataManager.Instance.IsVibrateOn;
+    public static bool IsAndroid => OperatingSystem.IsAndroid();
+
+    public static bool IsIos => OperatingSystem.IsIOS();
+
+    /// <summary>Haptics need the player record and its switch; before the record exists there are none.</summary>
+    private static bool IsOn => DataManager.Exists && DataManager.Instance.IsVibrateOn;
 
     private static IHaptics Haptics => GameRuntime.Current.Services.Haptics;
 }

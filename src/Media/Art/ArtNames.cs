@@ -37,6 +37,9 @@ public static class ArtNames
     /// <summary>The pointing hand of the tutorials; its pivot is the fingertip.</summary>
     public const string TutorialHand = "tutorial_hand";
 
+    /// <summary>The tutorial spotlight: a white square with a round soft-edged hole, tinted as the dimming layer.</summary>
+    public const string TutorialHole = "tutorial_hole";
+
     // Menus, 100 pixels per unit.
     public const string UiPanel = "ui_panel";
     public const string UiPanelHeader = "ui_panel_header";

@@ -1,3 +1,5 @@
+using Plinkora.Engine;
+
 namespace Plinkora.App.Art;
 
 /// <summary>Recipes of every arrow sprite of every skin: straight and bent, normal and pressed.</summary>

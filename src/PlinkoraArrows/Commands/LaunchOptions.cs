@@ -35,8 +35,19 @@ internal sealed class LaunchOptions
         HelpName = "SCREEN",
     };
 
+    private readonly Option<string?> _tutorial = new("--tutorial")
+    {
+        Description = "Run this tutorial in the level that opens (for looking at it): " + string.Join(", ", InLevelTutorials) + ".",
+        HelpName = "NAME",
+    };
+
+    /// <summary>The tutorials that run inside a level.</summary>
+    private static readonly string[] InLevelTutorials = Array.FindAll(Enum.GetNames<Tutorial_Type>(),
+        static name => name is not (nameof(Tutorial_Type.None) or nameof(Tutorial_Type.Home_Daily)));
+
     public LaunchOptions()
     {
+        _tutorial.AcceptOnlyFromAmong(InLevelTutorials);
         _scene.AcceptOnlyFromAmong(SessionScenes.Boot, SCENE_NAME.Home, SCENE_NAME.Ingame, GameScenes.Demo, GameScenes.AdsDemo, GameScenes.Screens);
         _show.Validators.Add(result =>
         {
@@ -56,6 +67,7 @@ internal sealed class LaunchOptions
         command.Options.Add(_windowed);
         command.Options.Add(_scene);
         command.Options.Add(_show);
+        command.Options.Add(_tutorial);
     }
 
     public LaunchRequest Read(ParseResult parse)
@@ -72,6 +84,7 @@ internal sealed class LaunchOptions
             WindowHeight = hasSize ? size![1] : null,
             StartScene = parse.GetValue(_scene),
             Show = parse.GetValue(_show),
+            Tutorial = parse.GetValue(_tutorial) is { } tutorial ? Enum.Parse<Tutorial_Type>(tutorial) : null,
         };
     }
 }

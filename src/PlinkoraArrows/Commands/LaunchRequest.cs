@@ -15,4 +15,7 @@ public sealed record LaunchRequest
 
     /// <summary>The screen the "Screens" scene shows, as NAME or NAME:STATE (for developers).</summary>
     public string? Show { get; init; }
+
+    /// <summary>A tutorial to run in the level that opens (for looking at it).</summary>
+    public Tutorial_Type? Tutorial { get; init; }
 }

@@ -38,14 +38,25 @@ internal static class ScreenshotCommand
         clicks.Validators.Add(result =>
         {
             foreach (var click in result.GetValueOrDefault<string[]>() ?? [])
-                if (click.Split('.') is not [{ Length: > 0 }, { Length: > 0 }]) result.AddError($"--click {click}: give a button as Class.field (for example TopUI.btnPause).");
+                if (click.Split('.') is not [{ Length: > 0 }, { Length: > 0 }]) result.AddError($"--click {PrintableText.Of(click)}: give a button as Class.field (for example TopUI.btnPause).");
+        });
+        var hold = new Option<string?>("--hold")
+        {
+            Description = "A board cell X,Y to press after the taps and keep held until the capture (shows the pressed look).",
+            HelpName = "X,Y",
+        };
+        hold.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } cell && ParseCell(cell) is null) result.AddError($"--hold {PrintableText.Of(cell)}: give a cell as X,Y (for example 2,0).");
         });
         command.Options.Add(output);
         command.Options.Add(clicks);
         command.Options.Add(frames);
         command.Options.Add(taps);
+        command.Options.Add(hold);
         command.SetAction(parse => WindowedGame.Run(launch.Read(parse), new ScreenshotRequest(parse.GetValue(output)!, parse.GetValue(frames),
-            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray(), parse.GetValue(clicks) ?? [])));
+            (parse.GetValue(taps) ?? []).Select(tap => ParseCell(tap)!.Value).ToArray(), parse.GetValue(clicks) ?? [],
+            parse.GetValue(hold) is { } held ? ParseCell(held) : null)));
         return command;
     }
 

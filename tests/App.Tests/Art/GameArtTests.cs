@@ -60,24 +60,22 @@ public class GameArtTests : IClassFixture<AtlasFixture>
     {
         foreach (var (normal, pressed) in PressedPairs(skin))
         {
-            var (up, down) = (Brightness(_atlas.Get(normal)), Brightness(_atlas.Get(pressed)));
-            Assert.True(down <= up * 0.88f, $"{pressed} is {down:F3} bright against {up:F3} for {normal}");
+            var normalLight = MeanLightness(AtlasFixture.PixelsOf(_atlas.Get(normal)));
+            var pressedLight = MeanLightness(AtlasFixture.PixelsOf(_atlas.Get(pressed)));
+            Assert.True(pressedLight < normalLight * 0.8f, $"{pressed} is {pressedLight:0.0} against {normalLight:0.0} for {normal}");
         }
     }
 
-    /// <summary>Mean brightness of the picture's opaque pixels.</summary>
-    private static float Brightness(Sprite sprite)
+    private static float MeanLightness(byte[] rgba)
     {
-        var (sum, count) = (0f, 0);
-        for (var y = 0; y < sprite.Height; y++)
-        for (var x = 0; x < sprite.Width; x++)
+        double sum = 0, weight = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            var p = AtlasFixture.PixelAt(sprite, x, y);
-            if (p.A < 200) continue;
-            sum += (0.3f * p.R + 0.59f * p.G + 0.11f * p.B) / 255f;
-            count++;
+            var alpha = rgba[i + 3] / 255.0;
+            sum += alpha * (0.299 * rgba[i] + 0.587 * rgba[i + 1] + 0.114 * rgba[i + 2]);
+            weight += alpha;
         }
-        return sum / Math.Max(count, 1);
+        return (float)(sum / weight);
     }
 
     [Theory]

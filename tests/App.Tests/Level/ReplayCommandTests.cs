@@ -124,5 +124,41 @@ public class ReplayCommandTests : IDisposable
         Assert.Contains("000001.json: linkTilesMap[0].cell: cell (0, 0) holds no rotating tile", _replay.Errors);
     }
 
+    [Fact]
+    public void A_booster_press_enters_its_mode_and_the_next_tap_strikes_without_a_move()
+    {
+        _replay.Run(9, "booster hammer\nstate\ntap 4 0");
+
+        Assert.Equal(0, _replay.ExitCode);
+        var inMode = _replay.Snapshots[0];
+        Assert.Equal("isUseHammer", inMode.GetProperty("boosterMode").GetString());
+        Assert.Equal(3, inMode.GetProperty("hammers").GetInt32());
+        Assert.Equal("None", inMode.GetProperty("tutorial").GetString());
+        var struck = _replay.Last;
+        Assert.Equal("None", struck.GetProperty("boosterMode").GetString());
+        Assert.Equal(2, struck.GetProperty("hammers").GetInt32());
+        Assert.Equal(3, struck.GetProperty("bombs").GetInt32());
+        Assert.Equal(3, struck.GetProperty("movesLeft").GetInt32());
+        Assert.Equal(inMode.GetProperty("arrowsLeft").GetInt32() - 1, struck.GetProperty("arrowsLeft").GetInt32());
+        Assert.Equal(0, struck.GetProperty("skin").GetInt32());
+        Assert.Equal(0, struck.GetProperty("skinPercent").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(2, "booster hammer", "the hammer booster button is locked or hidden")]
+    [InlineData(8, "booster bomb", "the bomb booster button is locked or hidden")]
+    [InlineData(9, "booster bomb\nbooster hammer", "the hammer booster button is locked or hidden")]
+    [InlineData(9, "booster saw", "'saw' is not a booster (hammer or bomb)")]
+    [InlineData(9, "booster", "'booster' takes one name, not 0")]
+    public void A_booster_that_cannot_be_pressed_fails_the_script_in_one_line(int level, string script, string message)
+    {
+        _replay.Run(level, script);
+
+        Assert.Equal(Plinkora.App.ReplayRunner.Failed, _replay.ExitCode);
+        Assert.Contains(message, _replay.Errors);
+        Assert.Single(_replay.Errors.Trim().Split('\n'));
+        Assert.Equal("", _replay.Output);
+    }
+
     private static List<string?> Strings(JsonElement array) => array.EnumerateArray().Select(e => e.GetString()).ToList();
 }

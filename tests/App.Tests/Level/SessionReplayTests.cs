@@ -8,6 +8,8 @@ public class SessionReplayTests : IDisposable
     // The boot waits at most "time_wait_aoa" seconds (5 more in the first session) for the app-open ad, then changes scene.
     private const string Boot = "realwait 17\n";
     private const string WinLevel1 = "tap 1 3\ntap 2 2\ntap 1 2\ntap 0 2\ntap 1 1\ntap 2 1\ntap 0 0\nrealwait 3\n";
+    // The first run's hand hides the top bar until the first tap.
+    private const string FirstMove = "tap 1 3\n";
     private const string LoseLevel1 = "tap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\nrealwait 1\n";
 
     private readonly ReplayFixture _replay = new();
@@ -97,7 +99,7 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void The_pause_popup_holds_game_time_and_only_real_time_runs_it()
     {
-        _replay.Session(Boot + "click TopUI.btnPause\nwait 1\nstate\nclick PausePopup.buttonClose\nstate\n");
+        _replay.Session(Boot + FirstMove + "click TopUI.btnPause\nwait 1\nstate\nclick PausePopup.buttonClose\nstate\n");
 
         Assert.Equal(("[\"PausePopup\"]", "0"), (Text(_replay.Snapshots[0], "popups"), Text(_replay.Snapshots[0], "timeScale")));
         Assert.Equal(("[]", "1"), (Text(_replay.Snapshots[1], "popups"), Text(_replay.Snapshots[1], "timeScale")));
@@ -111,7 +113,7 @@ public class SessionReplayTests : IDisposable
     {
         // No interstitial fills, so none covers home after the exit.
         const string NoInterstitialFill = "{\"mediation\":{\"interstitial\":{\"fillRate\":0}},\"googleAds\":{\"interstitial\":{\"fillRate\":0}}}";
-        _replay.Session(Boot + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n", simulation: NoInterstitialFill);
+        _replay.Session(Boot + FirstMove + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n" + line + "\n", simulation: NoInterstitialFill);
 
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(named, _replay.Errors);

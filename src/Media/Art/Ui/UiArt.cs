@@ -24,6 +24,7 @@ internal static class UiArt
         yield return new(ArtNames.UiBarFill, 320, 40, Scale, PanelArt.BarFill);
         foreach (var (name, draw) in Icons()) yield return new(name, Icon, Icon, Scale, draw);
         yield return new(ArtNames.IconBadge, 64, 64, Scale, ItemIcons.Badge);
+        yield return new(ArtNames.TutorialHole, SpotlightArt.Size, SpotlightArt.Size, Scale, SpotlightArt.Hole);
         yield return new(ArtNames.ParticleDot, 64, 64, Scale, EffectArt.Dot);
         yield return new(ArtNames.EffectRing, 128, 128, Scale, EffectArt.Ring);
         yield return new(ArtNames.EffectSparkle, 64, 64, Scale, EffectArt.Sparkle);

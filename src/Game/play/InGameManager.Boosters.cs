@@ -1,0 +1,310 @@
+/// <summary>
+/// The hammer and bomb boosters: their buttons and stock, the mode in which the next press on
+/// the board picks the target, and the strike at the effect's impact frame. Nothing is spent
+/// on a refused target; the stock goes down as the effect starts. Once the level is over the
+/// buttons do nothing, since no press on the board could pick a target any more.
+/// </summary>
+public sealed partial class InGameManager
+{
+    public const int HammerUnlockLevel = 3;
+    public const int BombUnlockLevel = 9;
+
+    public Button? btnHammer;
+    public Button? btnBomb;
+    public Text? txtValHammer;
+    public Text? txtValBomb;
+    public SceneObject? adsHammer;
+    public SceneObject? adsBomb;
+    public List<TileBase> tilesCheck = new();
+
+    /// <summary>The rewarded-video request; the SDK's by default, a test's own where it grants or refuses.</summary>
+    public Action<Action<bool>?, Action<bool>?, string> showReward = AdsController.Instance.ShowReward2;
+
+    /// <summary>The name of the booster mode waiting for its target ("isUseHammer", "isUseBomb"), or null.</summary>
+    public string? BoosterMode => isUseHammer ? nameof(isUseHammer) : isUseBomb ? nameof(isUseBomb) : null;
+
+    /// <summary>The booster button ("hammer" or "bomb") when a player could press it now: shown, unlocked; else null.</summary>
+    public Button? PressableBooster(string name)
+    {
+        var button = name switch
+        {
+            "hammer" => btnHammer,
+            "bomb" => btnBomb,
+            _ => null,
+        };
+        return button is { IsActiveAndEnabled: true, IsInteractable: true } ? button : null;
+    }
+
+    /// <summary>The stock counts, or the video badge where a stock is empty.</summary>
+    public void UpdateUIBosster()
+    {
+        var player = DataManager.Instance;
+        ShowStock(player.hammer.Value, txtValHammer, adsHammer);
+        ShowStock(player.bomb.Value, txtValBomb, adsBomb);
+    }
+
+    public void OnClickHammer()
+    {
+        if (!IsGameRunning) return;
+        GameEvent.Post(EventID.OnClick, this);
+        if (TutorialManager.CurrentTut == Tutorial_Type.Train_Hammer_Boost) ZoomOutToFirstArrow();
+        UseOrWatch(DataManager.Instance.hammer, "hammer", EnterHammerMode);
+    }
+
+    public void OnClickBomb()
+    {
+        if (!IsGameRunning) return;
+        if (TutorialManager.CurrentTut == Tutorial_Type.Train_Bomb_Boost) ZoomOutToFirstArrow();
+        GameEvent.Post(EventID.OnClick, this);
+        UseOrWatch(DataManager.Instance.bomb, "bomb", EnterBombMode);
+    }
+
+    /// <summary>Starts the hammer on <see cref="nodeItem"/>: one hammer spent, the effect swings, the hit lands at its impact frame.</summary>
+    public void ActionHammer()
+    {
+        if (!isUseHammer) return;
+        DataManager.Instance.hammer.Minus(1);
+        isUseHammer = false;
+        UpdateUIBosster();
+        StartEffect(boosterHammer, HammerHit);
+    }
+
+    /// <summary>Starts the bomb on <see cref="nodeItem"/>: one bomb spent, the blast list taken, the blast at the impact frame.</summary>
+    public void ActionBomb()
+    {
+        if (!isUseBomb) return;
+        DataManager.Instance.bomb.Minus(1);
+        isUseBomb = false;
+        UpdateUIBosster();
+        CheckTileAround(nodeItem!);
+        StartEffect(boosterBomb, BombHit);
+    }
+
+    /// <summary>The tiles of the layer on screen within one cell of <paramref name="o"/> in x and y, but for the one on it.</summary>
+    public void CheckTileAround(Node o)
+    {
+        tilesCheck.Clear();
+        if (maptile is null) return;
+        var onCell = o.HaveTile ? o.GetTile() : null;
+        foreach (var around in maptile.tiles)
+        {
+            if (around == onCell || !around.StandsOnBoard) continue;
+            if (Math.Abs(around.x - o.X) <= 1 && Math.Abs(around.y - o.Y) <= 1) tilesCheck.Add(around);
+        }
+    }
+
+    /// <summary>The bomb booster's blast: uncovered tiles are destroyed (a bomb goes off in turn), covers come off, blades and rotating tiles keep still.</summary>
+    public void DestroyByBombItem()
+    {
+        foreach (var hit in tilesCheck)
+        {
+            if (hit.IsDestroyed || maptile is null || !maptile.tiles.Contains(hit)) continue;
+            StrikeTile(hit);
+        }
+        tilesCheck.Clear();
+    }
+
+    public void FocusHammer() => FocusBooster(btnHammer);
+
+    public void FocusBomb() => FocusBooster(btnBomb);
+
+    private void SetupBoosters()
+    {
+        SetupButton(btnHammer, HammerUnlockLevel, OnClickHammer);
+        SetupButton(btnBomb, BombUnlockLevel, OnClickBomb);
+        UpdateUIBosster();
+    }
+
+    private void SetupButton(Button? button, int unlockLevel, Action onClick)
+    {
+        if (button is null) return;
+        var locked = level < unlockLevel;
+        if (button.Transform.ChildCount > IngameHud.BoosterLockChild) button.Transform.GetChild(IngameHud.BoosterLockChild).SceneObject.SetActive(locked);
+        button.Interactable = !locked;
+        button.OnClick -= onClick;
+        button.OnClick += onClick;
+    }
+
+    private static void ShowStock(int stock, Text? count, SceneObject? ads)
+    {
+        var empty = stock <= 0;
+        count?.Transform.Parent?.SceneObject.SetActive(!empty);
+        if (count is not null && !empty) count.Content = stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ads?.SetActive(empty);
+    }
+
+    private void UseOrWatch(Item stock, string position, Action enterMode)
+    {
+        if (stock.Value >= 1)
+        {
+            enterMode();
+            return;
+        }
+        showReward(_ => Notice.Show(Notice.RewardNotReady), granted =>
+        {
+            if (granted) enterMode();
+        }, position);
+    }
+
+    private void EnterHammerMode()
+    {
+        isUseHammer = true;
+        EnterBoosterMode(isBomb: false);
+    }
+
+    private void EnterBombMode()
+    {
+        isUseBomb = true;
+        EnterBoosterMode(isBomb: true);
+    }
+
+    private void EnterBoosterMode(bool isBomb)
+    {
+        ShowBoosterButtons(false);
+        inGameUI?.ShowUiLevelInGame(false, isBomb, "");
+        TopUI.Instance?.HideUI();
+        canTap = false;
+    }
+
+    /// <summary>A press on the board in hammer mode picks the hammer's target.</summary>
+    private void PressForHammer(Node pressed)
+    {
+        CompleteBoosterTutorial(Tutorial_Type.Train_Hammer_Boost);
+        nodeItem = pressed;
+        if (!pressed.HaveTile) return;
+        var target = pressed.GetTile()!;
+        if (IsRefused(target))
+        {
+            RefuseTarget();
+            return;
+        }
+        target.UnLink();
+        ActionHammer();
+    }
+
+    /// <summary>A press on the board in bomb mode: the tile on the cell goes at once, the blast follows at the impact frame.</summary>
+    private void PressForBomb(Node pressed)
+    {
+        CompleteBoosterTutorial(Tutorial_Type.Train_Bomb_Boost);
+        nodeItem = pressed;
+        if (pressed.HaveTile)
+        {
+            var target = pressed.GetTile()!;
+            if (IsRefused(target))
+            {
+                RefuseTarget();
+                return;
+            }
+            RemoveAtOnce(pressed, target);
+        }
+        ActionBomb();
+    }
+
+    /// <summary>An uncovered bomb, saw blade or rotating tile cannot be struck directly.</summary>
+    private static bool IsRefused(TileBase target) =>
+        target.TypeOverlay == Type_Overlay.None && target.Type is Type_Tile.Bomb or Type_Tile.Saw_Blade or Type_Tile.Rotate;
+
+    private void RefuseTarget()
+    {
+        GameService.Vibrate();
+        isUseHammer = isUseBomb = false;
+        nodeItem = null;
+        ReturnToPlay();
+    }
+
+    private void RemoveAtOnce(Node cell, TileBase target)
+    {
+        maptile!.tiles.Remove(target);
+        target.UnLink();
+        if (target.HaveKey)
+        {
+            target.HaveKey = false;
+            HideKey();
+        }
+        cell.SetTile(null);
+        target.SceneObject.Destroy();
+        // Counted last: clearing the layer here may already win it, and the tile must be gone by then.
+        if (target.Type == Type_Tile.Arrow) maptile.TotalArrow--;
+    }
+
+    private void StartEffect(ObjectTemplate? template, Action hit)
+    {
+        var effect = template is null ? null : LazyPooling.Instance?.GetObjectFromPool(template);
+        var anim = effect?.GetBehaviour<IActionAnim>();
+        if (effect is null || anim is null)
+        {
+            // No effect to play (a bare scene): the hit lands at once.
+            hit();
+            return;
+        }
+        effect.Transform.Position = nodeItem!.Transform.Position;
+        anim.AddAction(hit);
+        effect.SetActive(true);
+    }
+
+    private void HammerHit()
+    {
+        if (nodeItem is { HaveTile: true } cell) StrikeTile(cell.GetTile()!, haptic: true);
+        EndStrike();
+    }
+
+    private void BombHit()
+    {
+        GameService.Vibrate();
+        DestroyByBombItem();
+        EndStrike();
+    }
+
+    /// <summary>One booster strike on a tile: an uncovered one is destroyed and its cell cleared (blades and rotating tiles keep their cell), a covered one loses its cover.</summary>
+    private void StrikeTile(TileBase hit, bool haptic = false)
+    {
+        var uncovered = hit.TypeOverlay == Type_Overlay.None;
+        if (uncovered && hit.Type == Type_Tile.Arrow) maptile!.TotalArrow--;
+        if (haptic) GameService.Vibrate();
+        if (uncovered && hit.Type is not (Type_Tile.Saw_Blade or Type_Tile.Rotate)) hit.CurrentNode?.SetTile(null);
+        hit.OnDestroyTile();
+    }
+
+    /// <summary>The effect plays out its follow-through and switches itself off; play resumes at the hit.</summary>
+    private void EndStrike()
+    {
+        nodeItem = null;
+        ReturnToPlay();
+    }
+
+    private void ReturnToPlay()
+    {
+        ShowBoosterButtons(true);
+        canTap = true;
+        TopUI.Instance?.ShowUI(false);
+        inGameUI?.ShowUiLevelInGame(true, true, "");
+    }
+
+    private void ShowBoosterButtons(bool isShow)
+    {
+        btnHammer?.SceneObject.SetActive(isShow);
+        btnBomb?.SceneObject.SetActive(isShow);
+    }
+
+    private void FocusBooster(Button? button)
+    {
+        if (button is not null) TutorialManager.Instance?.ZoomIn(button.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+    }
+
+    /// <summary>The spotlighted booster was pressed: the spotlight opens and the hand points at the first arrow to strike.</summary>
+    private void ZoomOutToFirstArrow()
+    {
+        var tutorial = TutorialManager.Instance;
+        tutorial?.ZoomOut(() =>
+        {
+            if (FirstTile(static tile => tile is ArrowPz) is { } arrow) ShowHandOver(arrow);
+        });
+    }
+
+    private void CompleteBoosterTutorial(Tutorial_Type type)
+    {
+        if (TutorialManager.CurrentTut != type) return;
+        TutorialManager.Instance?.OffHandAnim();
+        TutorialManager.CompleteTutorial();
+    }
+}
