@@ -26,7 +26,7 @@ internal static class SkinArt
     }
 
     /// <summary>How much darker a block held down is, glyph and all, whatever the skin.</summary>
-    private const float PressedShade = 0.75f;
+    public const float PressedShade = 0.68f;
 
     private static SpriteRecipe Arrow(string name, BlockSkin skin, ArrowPose pose) =>
         new(name, BlockFrame.CanvasSize, BlockFrame.CanvasSize, BlockFrame.PixelsPerUnit, painter => skin.Draw(painter, pose))

@@ -32,7 +32,9 @@ public class SkinLookTests : IClassFixture<AtlasFixture>
                        select (A: GameArt.Skins[a].Name, B: GameArt.Skins[b].Name, Difference: Difference(looks[a], looks[b])))
             .MinBy(p => p.Difference);
 
-        Assert.True(closest.Difference >= LeastDifference, $"{closest.A} and {closest.B} differ by only {closest.Difference:0.0}");
+        // A held block is its picture shaded down as a whole, so every difference shrinks by that factor.
+        var least = pressed ? LeastDifference * SkinArt.PressedShade : LeastDifference;
+        Assert.True(closest.Difference >= least, $"{closest.A} and {closest.B} differ by only {closest.Difference:0.0}");
     }
 
     // The sprite averaged down to Glance x Glance cells, RGB over a mid-grey backdrop.

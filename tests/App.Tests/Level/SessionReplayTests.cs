@@ -85,15 +85,17 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void A_full_screen_ad_takes_the_touches_until_it_is_closed()
     {
-        const string Exit = "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\nstate\n";
+        const string Exit = FirstMove + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\nstate\n";
         _replay.Session(Boot + Exit + "click HomeUI.btnPlay\n");
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains("a full-screen interstitial ad covers the screen", _replay.Errors);
 
-        _replay.Session(Boot + Exit + "ad close\nclick HomeUI.btnPlay\nstate\n");
-        Assert.True(_replay.ExitCode == 0, _replay.Errors);
-        Assert.Equal(("interstitial", "yes"), (Text(_replay.Snapshots[0].GetProperty("ad"), "format"), Text(_replay.Snapshots[0].GetProperty("ad"), "placement")));
-        Assert.Equal(("Ingame", "shown"), (Text(_replay.Last, "scene"), Text(_replay.Last, "lastInter")));
+        // A first run of its own, so the session starts in level 1 again.
+        using var again = new ReplayFixture();
+        again.Session(Boot + Exit + "ad close\nclick HomeUI.btnPlay\nstate\n");
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.Equal(("interstitial", "yes"), (Text(again.Snapshots[0].GetProperty("ad"), "format"), Text(again.Snapshots[0].GetProperty("ad"), "placement")));
+        Assert.Equal(("Ingame", "shown"), (Text(again.Last, "scene"), Text(again.Last, "lastInter")));
     }
 
     [Fact]
