@@ -11,8 +11,8 @@ internal static class WindowedGame
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
     /// <summary>
-    /// The profile's database is opened on a worker thread while the window opens: each costs
-    /// about as much as the other.
+    /// The profile's database is opened, and the boot screen's pictures painted, on worker
+    /// threads while the window opens: each costs about as much as the window itself.
     /// </summary>
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
     {
@@ -22,6 +22,7 @@ internal static class WindowedGame
         var opening = Task.Run(() => OpenPreferences(profile));
         var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
         var firstScene = request.StartScene ?? (request.Level is null ? SessionScenes.Boot : SCENE_NAME.Ingame);
+        var bootArt = firstScene == SessionScenes.Boot ? LoadingScreen.PaintAhead() : Task.CompletedTask;
         var runtime = new EngineRuntime();
         var assets = GameAssets.ForTheGame(runtime);
         // The boot screen shows first and the work starts behind it; any other first scene
@@ -41,7 +42,7 @@ internal static class WindowedGame
         using (preferences)
         {
             if (!opened) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
-            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences));
+            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences), bootArt);
             return RunWindow(runtime, host, assets, scenes, screenshot);
         }
     }
@@ -63,6 +64,8 @@ internal static class WindowedGame
         GameScenes.Register(runtime, first.Setup, assets);
         var scripted = screenshot?.Taps is { Count: > 0 } taps ? new ScriptedTaps(runtime, taps) : null;
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
+        // Waited for rather than painted again beside the workers.
+        first.ArtPainted.GetAwaiter().GetResult();
         runtime.Scenes.LoadScene(first.Name);
         // Building the SDK's services costs some tens of milliseconds of first use, so behind the
         // boot screen it waits until the first frame is up; a level opened straight away reports
@@ -108,7 +111,7 @@ internal static class WindowedGame
         runtime.Scenes.SceneLoaded += OnLoaded;
     }
 
-    private sealed record FirstScene(string Name, GameSetup Setup);
+    private sealed record FirstScene(string Name, GameSetup Setup, Task ArtPainted);
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot, (int Width, int Height)? screen)
     {
