@@ -10,6 +10,8 @@ namespace Plinkora.App;
 /// first frame, and handed to the asset store on the main thread: the pictures and the
 /// effects before the first scene that needs them is built (that scene waits for them if they
 /// are late), the music loop whenever it is done (the sound player starts it when it arrives).
+/// The music is made only once the pictures are in and every atlas page has gone to the
+/// window: its working buffers (three times the loop) are then never alive with the pages' pixels.
 /// </summary>
 public sealed class GameAssets : IFrameSystem
 {
@@ -20,6 +22,7 @@ public sealed class GameAssets : IFrameSystem
     private Task<Timed<IReadOnlyList<Sprite>>>? _pictures;
     private Task<Timed<IReadOnlyDictionary<string, AudioClip>>>? _effects;
     private Task<Timed<AudioClip>>? _music;
+    private readonly TaskCompletionSource _musicGo = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool _installed;
     private bool _musicInstalled;
     private Queue<PixelImage>? _pagesToUpload;
@@ -65,8 +68,15 @@ public sealed class GameAssets : IFrameSystem
         if (_pictures is not null) return;
         _pictures = Task.Run(() => Timed<IReadOnlyList<Sprite>>.Of(_drawPictures));
         _effects = Task.Run(() => Timed<IReadOnlyDictionary<string, AudioClip>>.Of(_makeEffects));
-        // The music is the longest job and needs the effects' bank; it runs on after them.
-        _music = _effects.ContinueWith(_ => Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
+        // The music is the longest job and needs the effects' bank; it runs after them, once let go.
+        _music = Task.WhenAll(_effects, _musicGo.Task).ContinueWith(_ => Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
+    }
+
+    /// <summary>Lets the music be made now rather than once the pictures are in and uploaded (tools that want everything).</summary>
+    public void StartMusic()
+    {
+        Start();
+        _musicGo.TrySetResult();
     }
 
     /// <summary>Puts the pictures and the effects in the store, starting the work or waiting for it if needed.</summary>
@@ -86,6 +96,7 @@ public sealed class GameAssets : IFrameSystem
     public void InstallAll()
     {
         Install();
+        StartMusic();
         InstallMusic(_music!.Result);
     }
 
@@ -93,6 +104,14 @@ public sealed class GameAssets : IFrameSystem
     {
         UploadNextPage();
         GiveBackStartupMemory();
+        InstallMusicWhenMade();
+        if (PicturesAreInTheWindow) _musicGo.TrySetResult();
+    }
+
+    private bool PicturesAreInTheWindow => _installed && (PrepareTexture is null || _pagesToUpload is { Count: 0 });
+
+    private void InstallMusicWhenMade()
+    {
         if (_musicInstalled || _music is not { IsCompleted: true } music) return;
         if (music.IsCompletedSuccessfully)
         {
