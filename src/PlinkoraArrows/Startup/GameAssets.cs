@@ -19,6 +19,7 @@ public sealed class GameAssets : IFrameSystem
     private readonly Func<IReadOnlyList<Sprite>> _drawPictures;
     private readonly Func<IReadOnlyDictionary<string, AudioClip>> _makeEffects;
     private readonly Func<AudioClip> _makeMusic;
+    private readonly Func<string, Sprite?>? _paintMissing;
     private Task<Timed<IReadOnlyList<Sprite>>>? _pictures;
     private Task<Timed<IReadOnlyDictionary<string, AudioClip>>>? _effects;
     private Task<Timed<AudioClip>>? _music;
@@ -28,20 +29,28 @@ public sealed class GameAssets : IFrameSystem
     private Queue<PixelImage>? _pagesToUpload;
     private bool _memoryGivenBack;
 
+    /// <param name="paintMissing">Paints, once installed, a sprite asked for by name that the pictures do not hold (null: not one of its own).</param>
     public GameAssets(AssetStore store, Func<IReadOnlyList<Sprite>> drawPictures,
-        Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic)
+        Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic, Func<string, Sprite?>? paintMissing = null)
     {
         _store = store;
         _drawPictures = drawPictures;
         _makeEffects = makeEffects;
         _makeMusic = makeMusic;
+        _paintMissing = paintMissing;
     }
 
-    /// <summary>The game's atlas and sound bank for a runtime, added to its frame systems so the music reaches its store.</summary>
-    public static GameAssets ForTheGame(EngineRuntime runtime)
+    /// <summary>
+    /// The game's atlas and sound bank for a runtime, added to its frame systems so the music
+    /// reaches its store. The atlas holds the arrows of the skin <paramref name="skinInUse"/>
+    /// answers (asked on the worker that draws it; the first skin when not given); the other
+    /// skins' arrows are painted when first asked for.
+    /// </summary>
+    public static GameAssets ForTheGame(EngineRuntime runtime, Func<int>? skinInUse = null)
     {
         var bank = new Lazy<SoundBank>(SoundBank.Create, LazyThreadSafetyMode.ExecutionAndPublication);
-        var assets = new GameAssets(runtime.Assets, () => GameArt.Build().Sprites, () => bank.Value.Effects, () => bank.Value.Music);
+        var assets = new GameAssets(runtime.Assets, () => GameArt.Build(skinInUse?.Invoke() ?? 0).Sprites,
+            () => bank.Value.Effects, () => bank.Value.Music, GameArt.PaintArrow);
         runtime.AddSystem(assets);
         return assets;
     }
@@ -89,6 +98,7 @@ public sealed class GameAssets : IFrameSystem
         _installed = true;
         foreach (var sprite in pictures.Value) _store.Add(sprite.Name, sprite);
         foreach (var (name, clip) in effects.Value) _store.Add(name, clip);
+        if (_paintMissing is { } paint) _store.AddProvider((type, name) => type == typeof(Sprite) ? paint(name) : null);
         Log.Info($"Pictures drawn in {pictures.Took.TotalMilliseconds:F0} ms and sound effects made in {effects.Took.TotalMilliseconds:F0} ms, off the main thread");
     }
 

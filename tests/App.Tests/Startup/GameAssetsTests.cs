@@ -80,6 +80,29 @@ public sealed class GameAssetsTests : IDisposable
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
     }
 
+    [Fact]
+    public void Once_installed_a_sprite_outside_the_pictures_is_painted_on_first_request_and_kept()
+    {
+        var painted = new List<string>();
+        var loose = new Sprite("51_0", new PixelImage(4, 4), 0, 0, 4, 4);
+        using var game = new SceneFixture(makeAssets: runtime =>
+        {
+            var assets = new GameAssets(runtime.Assets, () => [_sprite], () => new Dictionary<string, AudioClip>(), () => _music,
+                name => { painted.Add(name); return name == loose.Name ? loose : null; });
+            runtime.AddSystem(assets);
+            return assets;
+        });
+        game.Assets!.Install();
+        painted.Clear();
+
+        Assert.Same(loose, game.Runtime.Assets.Find<Sprite>("51_0"));
+        Assert.Same(loose, game.Runtime.Assets.Find<Sprite>("51_0"));
+        Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
+        Assert.Null(game.Runtime.Assets.Find<Sprite>("no such sprite"));
+        Assert.Null(game.Runtime.Assets.Find<AudioClip>("51_0"));
+        Assert.Equal(["51_0", "no such sprite"], painted);
+    }
+
     /// <summary>
     /// Pages go to the window one a frame while the boot screen shows, each once, before home
     /// needs them; the music is made only after that, so its buffers never meet the pages' pixels.
