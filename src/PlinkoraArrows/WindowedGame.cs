@@ -115,7 +115,7 @@ internal static class WindowedGame
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot, (int Width, int Height)? screen)
     {
-        var options = new WindowOptions { FontPath = settings.FontPath, Multisampling = settings.Multisampling };
+        var options = new WindowOptions { FontPath = settings.FontPath, Multisampling = settings.Multisampling, FirstTextSizes = LoadingScreen.TextSizes };
         if (request.WindowWidth is { } width && request.WindowHeight is { } height)
             options = options with { Width = width, Height = height };
         if (screenshot is not null)

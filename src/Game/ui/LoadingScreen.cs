@@ -4,6 +4,10 @@ using System.Numerics;
 public static class LoadingScreen
 {
     private const int SortOrder = 100;
+    private const float TitleSize = 96;
+
+    /// <summary>The sizes of the loading screen's text (canvas units, bold), for a window to rasterise ahead.</summary>
+    public static IReadOnlyList<(float Size, bool Bold)> TextSizes { get; } = [(TitleSize, true), (Theme.BodySize, true)];
 
     /// <summary>
     /// Paints the screens' pictures side by side on worker threads, so a window opening in the
@@ -29,7 +33,7 @@ public static class LoadingScreen
         var content = SafeArea.Build(loading).SceneObject;
         UiBuild.Image(content, "Glow", Glow(), Color.White.WithAlpha(0.45f), new Vector2(0, 400), new Vector2(1100, 1100)).RaycastTarget = false;
         UiBuild.Image(content, "Emblem", Emblem(), Theme.Light, new Vector2(0, 300), new Vector2(250, 250)).RaycastTarget = false;
-        UiBuild.Label(content, "Title", "Plinkora Arrows", 96, Theme.Light, new Vector2(0, 40), new Vector2(1000, 130), bold: true);
+        UiBuild.Label(content, "Title", "Plinkora Arrows", TitleSize, Theme.Light, new Vector2(0, 40), new Vector2(1000, 130), bold: true);
         var (bar, text) = Bar(content, new Vector2(0, -560));
         var transition = UiBuild.Fill(canvas, "Transition").SceneObject;
         UiBuild.Panel(RectTransform.Of(transition), Theme.HomeBottom, blocksPointer: true);
