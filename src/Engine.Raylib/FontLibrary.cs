@@ -13,7 +13,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int BuiltInBaseSize = 10;
     private const int MinimumSize = 4;
     private const int MaximumSize = 400;
-    private static readonly int[] GlyphSet = BuildGlyphSet();
+    public static readonly int[] GlyphSet = BuildGlyphSet();
 
     /// <summary>Sizes kept rasterised; dragging the window's edge would otherwise make a new one every frame.</summary>
     private const int MaximumKept = 24;
@@ -24,9 +24,11 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly Utf8Buffer _utf8 = new();
     private string? _regular;
     private string? _bold;
+    private readonly FontsAhead _ahead;
 
-    public FontLibrary(FontFiles files)
+    public FontLibrary(FontFiles files, FontsAhead? ahead = null)
     {
+        _ahead = ahead ?? FontsAhead.None;
         _regular = files.Regular;
         _bold = files.Bold ?? files.Regular;
         if (_regular is null) Log.Warning("No system TrueType font found (DejaVu Sans, Noto Sans, Segoe UI, Helvetica, Arial); using raylib's built-in font.");
@@ -80,6 +82,7 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         foreach (var font in _fonts.Values) Unload(font);
         _fonts.Clear();
+        _ahead.Release();
         _lastUse.Clear();
     }
 
@@ -106,7 +109,8 @@ public sealed unsafe class FontLibrary : IDisposable
         _lastUse[(size, bold)] = ++_uses;
         if (_fonts.TryGetValue((size, bold), out var font)) return font;
         var file = bold ? _bold : _regular;
-        font = file is null ? Raylib.GetFontDefault() : Rasterise(file, size);
+        if (file is not null && _ahead.TryTake(size, bold, out font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else font = file is null ? Raylib.GetFontDefault() : Rasterise(file, size);
         _fonts[(size, bold)] = font;
         return font;
     }
@@ -126,7 +130,7 @@ public sealed unsafe class FontLibrary : IDisposable
 
     private float Spacing(int size) => _regular is null ? size / (float)BuiltInBaseSize : 0f;
 
-    private static int Clamp(int pixelSize) => Math.Clamp(pixelSize, MinimumSize, MaximumSize);
+    public static int Clamp(int pixelSize) => Math.Clamp(pixelSize, MinimumSize, MaximumSize);
 
     private static int[] BuildGlyphSet()
     {

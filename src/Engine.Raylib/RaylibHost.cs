@@ -48,16 +48,25 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font search reads the font folders; it runs while the window opens.
         var fonts = Task.Run(() => SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath));
+        var ahead = fonts.ContinueWith(found => FontsAhead.Start(found.Result, FirstPixelSizes(), FontLibrary.GlyphSet),
+            TaskContinuationOptions.OnlyOnRanToCompletion);
         if (!OpenWindow()) return false;
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
         _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _renderer = new FrameRenderer(_runtime, new FontLibrary(fonts.GetAwaiter().GetResult()));
+        _renderer = new FrameRenderer(_runtime, new FontLibrary(fonts.GetAwaiter().GetResult(), ahead.GetAwaiter().GetResult()));
         _runtime.Ui.TextMeasurer = new RaylibTextMeasurer(_renderer.Fonts, _runtime.Screen);
         Audio.Open();
         return true;
+    }
+
+    /// <summary>The pixel sizes the first scene's text is drawn at in a window of the asked size, as the text measurer rounds them.</summary>
+    private IEnumerable<(int Size, bool Bold)> FirstPixelSizes()
+    {
+        var scale = Canvas.LetterboxFor(_options.Width, _options.Height).Scale;
+        return _options.FirstTextSizes.Select(text => (FontLibrary.Clamp((int)MathF.Round(text.Size * scale)), text.Bold));
     }
 
     /// <summary>Ends the frame loop after the frame being drawn.</summary>

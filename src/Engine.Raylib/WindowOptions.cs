@@ -13,6 +13,9 @@ public sealed record WindowOptions
     /// </summary>
     public bool Multisampling { get; init; }
 
+    /// <summary>Text sizes (canvas units) the first scene draws: rasterised on worker threads while the window opens.</summary>
+    public IReadOnlyList<(float Size, bool Bold)> FirstTextSizes { get; init; } = [];
+
     /// <summary>A TrueType file to use instead of the system font search.</summary>
     public string? FontPath { get; init; }
 

@@ -11,8 +11,8 @@ internal static class WindowedGame
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
     /// <summary>
-    /// The profile's database is opened on a worker thread while the window opens: each costs
-    /// about as much as the other.
+    /// The profile's database is opened, and the boot screen's pictures painted, on worker
+    /// threads while the window opens: each costs about as much as the window itself.
     /// </summary>
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
     {
@@ -22,8 +22,9 @@ internal static class WindowedGame
         var opening = Task.Run(() => OpenPreferences(profile));
         var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
         var firstScene = request.StartScene ?? (request.Level is null ? SessionScenes.Boot : SCENE_NAME.Ingame);
+        var bootArt = firstScene == SessionScenes.Boot ? LoadingScreen.PaintAhead() : Task.CompletedTask;
         var runtime = new EngineRuntime();
-        var assets = GameAssets.ForTheGame(runtime);
+        var assets = GameAssets.ForTheGame(runtime, () => SkinSystem.SelectedIdIn(opening.GetAwaiter().GetResult().GetString(SkinSystem.RecordsKey, null)));
         // The boot screen shows first and the work starts behind it; any other first scene
         // needs the pictures at once, so their making overlaps the window's opening.
         if (firstScene != SessionScenes.Boot) assets.Start();
@@ -41,7 +42,7 @@ internal static class WindowedGame
         using (preferences)
         {
             if (!opened) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
-            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences));
+            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences), bootArt);
             return RunWindow(runtime, host, assets, scenes, screenshot);
         }
     }
@@ -68,6 +69,8 @@ internal static class WindowedGame
         if (scripted is not null) host.InputFed += () => FeedTaps(scripted, host);
         if (screenshot?.Clicks is { Count: > 0 } clicks) host.InputFed += new ScriptedClicks(runtime, clicks, () => scripted?.IsDone ?? true).OnInputFed;
         if (first.Setup.Request.Tutorial is { } tutorial) TutorialManager.EnterTutorial(tutorial);
+        // Waited for rather than painted again beside the workers.
+        first.ArtPainted.GetAwaiter().GetResult();
         runtime.Scenes.LoadScene(first.Name);
         // Building the SDK's services costs some tens of milliseconds of first use, so behind the
         // boot screen it waits until the first frame is up; a level opened straight away reports
@@ -113,11 +116,11 @@ internal static class WindowedGame
         runtime.Scenes.SceneLoaded += OnLoaded;
     }
 
-    private sealed record FirstScene(string Name, GameSetup Setup);
+    private sealed record FirstScene(string Name, GameSetup Setup, Task ArtPainted);
 
     private static WindowOptions WindowOptionsFor(LaunchRequest request, Settings settings, ScreenshotRequest? screenshot, (int Width, int Height)? screen)
     {
-        var options = new WindowOptions { FontPath = settings.FontPath, Multisampling = settings.Multisampling };
+        var options = new WindowOptions { FontPath = settings.FontPath, Multisampling = settings.Multisampling, FirstTextSizes = LoadingScreen.TextSizes };
         if (request.WindowWidth is { } width && request.WindowHeight is { } height)
             options = options with { Width = width, Height = height };
         if (screenshot is not null)

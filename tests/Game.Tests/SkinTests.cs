@@ -51,6 +51,20 @@ public class SkinTests : IDisposable
         Assert.Equal((1, 40, Status_Item.Lock, false), (skins.CurrentBlock, skins.dataSkin[1].percent, skins.dataSkin[2].status, skins.dataSkin[2].isFree));
     }
 
+    /// <summary>What the window's atlas is drawn for, read before the skin system exists: the selected record's id, else the first skin's.</summary>
+    [Theory]
+    [InlineData("[{\"id\":0,\"status\":1},{\"id\":5,\"status\":2},{\"id\":3,\"status\":0}]", 5)]
+    [InlineData("[{\"id\":4,\"status\":1}]", 0)]
+    [InlineData("[null,{\"id\":9,\"status\":2}]", 9)]
+    [InlineData("{\"id\":0}", 0)]
+    [InlineData("not json", 0)]
+    [InlineData("", 0)]
+    [InlineData(null, 0)]
+    public void The_selected_skin_id_is_read_from_stored_records_without_the_skin_system(string? stored, int expected)
+    {
+        Assert.Equal(expected, SkinSystem.SelectedIdIn(stored));
+    }
+
     [Fact]
     public void Without_a_shipped_list_skin_zero_is_the_one_in_use()
     {

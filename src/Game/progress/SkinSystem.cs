@@ -11,12 +11,15 @@ public sealed class SkinSystem
     /// <summary>The asset holding the shipped list of skin records.</summary>
     public const string DefaultListAsset = "Skin Data";
 
+    /// <summary>The preferences key of the skin records.</summary>
+    public const string RecordsKey = "Data_Skin_Block";
+
     private const int PercentPerLevel = 10;
     private const int FullPercent = 100;
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    public string str = "Data_Skin_Block";
+    public string str = RecordsKey;
     public string stringData = "";
     public List<SkinData> dataSkin;
     public string CurrentIdBlockStr = "CurrentIdBlock";
@@ -35,6 +38,25 @@ public sealed class SkinSystem
     private sealed class Loaded
     {
         public SkinSystem? instance;
+    }
+
+    /// <summary>
+    /// The id of the skin selected in stored records (the preferences' value under
+    /// <see cref="RecordsKey"/>), or 0, the first skin's, when there are none or they cannot be
+    /// read. Touches no state of the run, so a worker thread can ask before the skin system is made.
+    /// </summary>
+    public static int SelectedIdIn(string? stored)
+    {
+        if (string.IsNullOrEmpty(stored)) return 0;
+        try
+        {
+            var records = JsonSerializer.Deserialize<List<SkinData?>>(stored, Json);
+            return records?.Find(static skin => skin?.status == Status_Item.Selected)?.id ?? 0;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The index of the skin in use, or -1.</summary>

@@ -4,6 +4,23 @@ using System.Numerics;
 public static class LoadingScreen
 {
     private const int SortOrder = 100;
+    private const float TitleSize = 96;
+
+    /// <summary>The sizes of the loading screen's text (canvas units, bold), for a window to rasterise ahead.</summary>
+    public static IReadOnlyList<(float Size, bool Bold)> TextSizes { get; } = [(TitleSize, true), (Theme.BodySize, true)];
+
+    /// <summary>
+    /// Paints the screens' pictures side by side on worker threads, so a window opening in the
+    /// meantime builds its first frame with them already painted.
+    /// </summary>
+    public static Task PaintAhead() =>
+        Task.WhenAll(new Func<Sprite>[] { BootGradient, Glow, Emblem, HomeGradient, () => Mascot.Face(Theme.CharacterBody, Theme.HomeBottom), Mascot.Eye, Mascot.Pupil }
+            .Select(paint => Task.Run(paint)));
+
+    private static Sprite BootGradient() => ScreenArt.VerticalGradient("boot gradient", 512, Theme.BootTop, Theme.BootBottom);
+    private static Sprite Glow() => ScreenArt.Glow("glow", 256, Color.FromHex("#5ED3FE"));
+    private static Sprite Emblem() => ScreenArt.ArrowTile("emblem", 250, Color.White, Theme.BootTop);
+    private static Sprite HomeGradient() => ScreenArt.VerticalGradient("home gradient", 512, Theme.HomeTop, Theme.HomeBottom);
 
     public static LoadingScene Build(EngineRuntime runtime, bool boot, Func<bool>? assetsReady = null)
     {
@@ -12,15 +29,15 @@ public static class LoadingScreen
         canvas.AddBehaviour<Canvas>().SortOrder = SortOrder;
         var loading = UiBuild.Fill(canvas, "Loading").SceneObject;
         UiBuild.Panel(RectTransform.Of(loading), Theme.BootTop, blocksPointer: true);
-        UiBuild.Backdrop(loading, "Background", ScreenArt.VerticalGradient("boot gradient", 512, Theme.BootTop, Theme.BootBottom));
+        UiBuild.Backdrop(loading, "Background", BootGradient());
         var content = SafeArea.Build(loading).SceneObject;
-        UiBuild.Image(content, "Glow", ScreenArt.Glow("glow", 256, Color.FromHex("#5ED3FE")), Color.White.WithAlpha(0.45f), new Vector2(0, 400), new Vector2(1100, 1100)).RaycastTarget = false;
-        UiBuild.Image(content, "Emblem", ScreenArt.ArrowTile("emblem", 250, Color.White, Theme.BootTop), Theme.Light, new Vector2(0, 300), new Vector2(250, 250)).RaycastTarget = false;
-        UiBuild.Label(content, "Title", "Plinkora Arrows", 96, Theme.Light, new Vector2(0, 40), new Vector2(1000, 130), bold: true);
+        UiBuild.Image(content, "Glow", Glow(), Color.White.WithAlpha(0.45f), new Vector2(0, 400), new Vector2(1100, 1100)).RaycastTarget = false;
+        UiBuild.Image(content, "Emblem", Emblem(), Theme.Light, new Vector2(0, 300), new Vector2(250, 250)).RaycastTarget = false;
+        UiBuild.Label(content, "Title", "Plinkora Arrows", TitleSize, Theme.Light, new Vector2(0, 40), new Vector2(1000, 130), bold: true);
         var (bar, text) = Bar(content, new Vector2(0, -560));
         var transition = UiBuild.Fill(canvas, "Transition").SceneObject;
         UiBuild.Panel(RectTransform.Of(transition), Theme.HomeBottom, blocksPointer: true);
-        UiBuild.Backdrop(transition, "Background", ScreenArt.VerticalGradient("home gradient", 512, Theme.HomeTop, Theme.HomeBottom));
+        UiBuild.Backdrop(transition, "Background", HomeGradient());
         var character = Mascot.Build(transition, new Vector2(0, 120), 320, Theme.CharacterBody, Theme.HomeBottom);
         var (_, transitionText) = Bar(transition, new Vector2(0, -360), withBar: false);
         transition.SetActive(false);

@@ -46,13 +46,17 @@ public sealed class Mascot : Behaviour
         Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
+    internal static Sprite Face(Color body, Color arrow) => ScreenArt.ArrowTile("character", 256, body, arrow);
+    internal static Sprite Eye() => ScreenArt.RoundedRect("character eye", 64, 64, 32, Color.White);
+    internal static Sprite Pupil() => ScreenArt.RoundedRect("character pupil", 32, 32, 16, Color.White);
+
     /// <summary>Draws the character at <paramref name="position"/> of <paramref name="parent"/>.</summary>
     public static Mascot Build(SceneObject parent, Vector2 position, float size, Color body, Color arrow)
     {
-        var face = UiBuild.Image(parent, "Character", ScreenArt.ArrowTile("character", 256, body, arrow), Theme.Light, position, new Vector2(size, size));
+        var face = UiBuild.Image(parent, "Character", Face(body, arrow), Theme.Light, position, new Vector2(size, size));
         face.RaycastTarget = false;
-        var eye = ScreenArt.RoundedRect("character eye", 64, 64, 32, Color.White);
-        var pupil = ScreenArt.RoundedRect("character pupil", 32, 32, 16, Color.White);
+        var eye = Eye();
+        var pupil = Pupil();
         foreach (var side in new[] { -1f, 1f })
         {
             var white = UiBuild.Image(face.SceneObject, side < 0 ? "Left eye" : "Right eye", eye, Theme.Light, new Vector2(side * size * 0.2f, size * 0.26f), new Vector2(size * 0.2f, size * 0.2f));

@@ -19,17 +19,38 @@ public static class GameArt
     public static string BentArrowSpriteName(int skin, bool pressed, int direction, int second) =>
         $"{skin}{(pressed ? 1 : 0)}_{direction}{second}";
 
+    private static readonly Lazy<Dictionary<string, SpriteRecipe>> ArrowRecipes = new(() => SkinArt.Recipes().ToDictionary(recipe => recipe.Name));
+
     /// <summary>Packs every sprite, then draws them (in parallel) straight onto their pages.</summary>
-    public static SpriteAtlas Build()
+    public static SpriteAtlas Build() => Build(Recipes());
+
+    /// <summary>
+    /// The atlas a window draws from: the arrows of one skin (the one in use) beside the tiles
+    /// and the UI. Every skin's arrows would be four fifths of the pages, and a board shows one
+    /// skin; the others' arrows are painted one by one, by <see cref="PaintArrow"/>, when first asked for.
+    /// </summary>
+    public static SpriteAtlas Build(int skinInAtlas) =>
+        Build(SkinArt.Recipes(skinInAtlas).Concat(TileArt.Recipes()).Concat(UiArt.Recipes()));
+
+    /// <summary>The arrow sprite of that name painted on a picture of its own; null for a name that is no arrow's.</summary>
+    public static Sprite? PaintArrow(string name)
+    {
+        if (!ArrowRecipes.Value.TryGetValue(name, out var recipe)) return null;
+        var image = recipe.Render();
+        ForTheWindow(image);
+        return new Sprite(name, image, 0, 0, recipe.Width, recipe.Height, recipe.PixelsPerUnit, recipe.Pivot);
+    }
+
+    private static SpriteAtlas Build(IEnumerable<SpriteRecipe> recipes)
     {
         var builder = new AtlasBuilder();
-        foreach (var recipe in Recipes()) builder.Add(recipe.Name, recipe.Width, recipe.Height, recipe.Render, recipe.PixelsPerUnit, recipe.Pivot);
+        foreach (var recipe in recipes) builder.Add(recipe.Name, recipe.Width, recipe.Height, recipe.Render, recipe.PixelsPerUnit, recipe.Pivot);
         var atlas = builder.Build();
         foreach (var page in atlas.Pages) ForTheWindow(page);
         return atlas;
     }
 
-    /// <summary>A big board draws its tiles far below their painted size; a page is uploaded once and never changes.</summary>
+    /// <summary>A big board draws its tiles far below their painted size; a picture is uploaded once and never changes.</summary>
     private static void ForTheWindow(PixelImage page)
     {
         page.Mipmapped = true;

@@ -5,22 +5,22 @@ namespace Plinkora.App.Art;
 /// <summary>Recipes of every arrow sprite of every skin: straight and bent, normal and pressed.</summary>
 internal static class SkinArt
 {
-    public static IEnumerable<SpriteRecipe> Recipes()
+    public static IEnumerable<SpriteRecipe> Recipes() => Enumerable.Range(0, BlockSkins.All.Count).SelectMany(Recipes);
+
+    /// <summary>One skin's arrows; none for an id outside the catalogue.</summary>
+    public static IEnumerable<SpriteRecipe> Recipes(int id)
     {
-        var skins = BlockSkins.All;
-        for (var id = 0; id < skins.Count; id++)
+        if (id < 0 || id >= BlockSkins.All.Count) yield break;
+        var skin = BlockSkins.All[id];
+        foreach (var pressed in new[] { false, true })
         {
-            var skin = skins[id];
-            foreach (var pressed in new[] { false, true })
+            for (var direction = 0; direction < 4; direction++)
+                yield return Arrow(GameArt.ArrowSpriteName(id, pressed, direction), skin, new ArrowPose(direction, -1, pressed, skin.Palette.For(direction, -1)));
+            for (var bend = 0; bend < ArrowBends.Count; bend++)
             {
-                for (var direction = 0; direction < 4; direction++)
-                    yield return Arrow(GameArt.ArrowSpriteName(id, pressed, direction), skin, new ArrowPose(direction, -1, pressed, skin.Palette.For(direction, -1)));
-                for (var bend = 0; bend < ArrowBends.Count; bend++)
-                {
-                    var (direction, second) = ArrowBends.At(bend);
-                    var pose = new ArrowPose(direction, second, pressed, skin.Palette.For(direction, second));
-                    yield return Arrow(GameArt.BentArrowSpriteName(id, pressed, direction, second), skin, pose);
-                }
+                var (direction, second) = ArrowBends.At(bend);
+                var pose = new ArrowPose(direction, second, pressed, skin.Palette.For(direction, second));
+                yield return Arrow(GameArt.BentArrowSpriteName(id, pressed, direction, second), skin, pose);
             }
         }
     }

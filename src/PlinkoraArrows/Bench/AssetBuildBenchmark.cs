@@ -22,7 +22,7 @@ internal static class AssetBuildBenchmark
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var assets = GameAssets.ForTheGame(new EngineRuntime());
-        assets.Start();
+        assets.StartMusic();
         assets.Made.Wait();
         var all = clock.Elapsed.TotalMilliseconds;
         return new Result(assets.PicturesTime.TotalMilliseconds, assets.EffectsTime.TotalMilliseconds, assets.MusicTime.TotalMilliseconds, all);

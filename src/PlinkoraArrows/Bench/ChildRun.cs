@@ -41,11 +41,12 @@ internal static class ChildRun
             start.Environment["XDG_DATA_HOME"] = data;
             if (probe is not null) start.Environment[ProcessProbe.Variable] = probe;
             using var process = Process.Start(start)!;
+            // Both read in the background: a run that never closes is killed at the bound, not waited for.
             var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEnd();
+            var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(Patience)) process.Kill(entireProcessTree: true);
             _ = errors.Result;
-            return ProbeFigures.Parse(output);
+            return ProbeFigures.Parse(output.Result);
         }
         finally
         {

@@ -20,7 +20,7 @@ internal static class FloorBenchmark
     [
         new("process start to first drawn frame", "first-frame-ms", "first-frame-ms", "ms", 1.3),
         new("peak resident memory, first frame", "first-frame-peak-kib", "first-frame-peak-kib", "MiB", 1.3),
-        new("peak resident memory, until home is shown", "peak-kib", "home-peak-kib", "MiB", 1.5),
+        new("peak resident memory, until the boot's first scene is shown", "peak-kib", "home-peak-kib", "MiB", 1.5),
     ];
 
     public static IEnumerable<string> Run(int runs)
@@ -45,7 +45,8 @@ internal static class FloorBenchmark
         var toHome = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var figures = ChildRun.Figures(ChildRun.Self(), ProcessProbe.Trip);
+            // A fresh profile's boot leads to the first level, so the trip opens home itself.
+            var figures = ChildRun.Figures(ChildRun.Self("--scene", SCENE_NAME.Home), ProcessProbe.Trip);
             if (figures.TryGetValue("home-to-level-ms", out var there)) toLevel.Add(there);
             if (figures.TryGetValue("level-to-home-ms", out var back)) toHome.Add(back);
         }

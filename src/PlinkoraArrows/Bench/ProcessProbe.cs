@@ -7,7 +7,7 @@ namespace Plinkora.App;
 /// <summary>
 /// Asked for through <see cref="Variable"/>, the window prints whole-process figures as
 /// "name: value" lines (the bare window program prints the same) and closes once they are out:
-/// "first-frame" after the first frame, "home" once the home screen is drawn, "frames" after
+/// "first-frame" after the first frame, "home" once the scene the boot hands over to is drawn, "frames" after
 /// <see cref="MeasuredFrames"/> frames past a warm-up, with the CPU time of all threads per frame;
 /// "trip" presses Play on the home screen and, in the level, the top bar's Home, and times each
 /// press to the first frame drawn once the next screen takes taps.
@@ -50,11 +50,18 @@ internal sealed class ProcessProbe
     {
         using var self = Process.GetCurrentProcess();
         if (++_frames == 1) Print(self, "first-frame", FirstFrame);
-        else if (_mode == Home && _runtime.Scenes.Active.Name == SCENE_NAME.Home) Print(self, "home", Home);
+        else if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
         else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
         else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
         else if (_mode == Trip) FollowTrip();
     }
+
+    /// <summary>
+    /// The boot's first scene is drawn and its loading screen gone: home for a returning player,
+    /// the first level on a fresh profile (a first run starts with it).
+    /// </summary>
+    private bool BootHandedOver() =>
+        _runtime.Scenes.Active.Name is SCENE_NAME.Home or SCENE_NAME.Ingame && !LoadingScene.IsLoading;
 
     /// <summary>Presses the button of the screen on show once it takes taps, between the window's input and the step.</summary>
     private void OnInputFed()

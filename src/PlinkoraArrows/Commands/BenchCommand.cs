@@ -61,7 +61,8 @@ internal static class BenchCommand
     private static int RunMarathon(int levels)
     {
         var result = LevelMarathon.Run(LevelOptions.ResolveLevelsFolder(null), levels);
-        Print($"Levels in a row: {result.Levels} levels of the shipped pack headless, {result.Won} won, in {result.Took.TotalSeconds:F0} s");
+        Print($"Levels in a row: {result.Levels} levels of the shipped pack headless, {result.Won} won, in {result.Took.TotalSeconds:F0} s,");
+        Print($"  after a warm-up of the {result.KindLevels} levels that bring in every tile kind and the biggest board");
         Print($"  resident after {Math.Min(LevelMarathon.WarmupLevels, levels)} levels   {Mib(result.ResidentAfterWarmup)} (managed heap {Mib(result.ManagedAfterWarmup)})");
         if (result.ResidentAfterOnePass > 0) Print($"  after the {result.PackSize} of the pack {Mib(result.ResidentAfterOnePass)}");
         Print($"  at the end              {Mib(result.ResidentAtEnd)} (managed heap {Mib(result.ManagedAtEnd)}): {result.Growth:+0.0%;-0.0%} on the first ten"

@@ -10,6 +10,8 @@ namespace Plinkora.App;
 /// first frame, and handed to the asset store on the main thread: the pictures and the
 /// effects before the first scene that needs them is built (that scene waits for them if they
 /// are late), the music loop whenever it is done (the sound player starts it when it arrives).
+/// The music is made only once the pictures are in and every atlas page has gone to the
+/// window: its working buffers (three times the loop) are then never alive with the pages' pixels.
 /// </summary>
 public sealed class GameAssets : IFrameSystem
 {
@@ -17,28 +19,38 @@ public sealed class GameAssets : IFrameSystem
     private readonly Func<IReadOnlyList<Sprite>> _drawPictures;
     private readonly Func<IReadOnlyDictionary<string, AudioClip>> _makeEffects;
     private readonly Func<AudioClip> _makeMusic;
+    private readonly Func<string, Sprite?>? _paintMissing;
     private Task<Timed<IReadOnlyList<Sprite>>>? _pictures;
     private Task<Timed<IReadOnlyDictionary<string, AudioClip>>>? _effects;
     private Task<Timed<AudioClip>>? _music;
+    private readonly TaskCompletionSource _musicGo = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool _installed;
     private bool _musicInstalled;
     private Queue<PixelImage>? _pagesToUpload;
     private bool _memoryGivenBack;
 
+    /// <param name="paintMissing">Paints, once installed, a sprite asked for by name that the pictures do not hold (null: not one of its own).</param>
     public GameAssets(AssetStore store, Func<IReadOnlyList<Sprite>> drawPictures,
-        Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic)
+        Func<IReadOnlyDictionary<string, AudioClip>> makeEffects, Func<AudioClip> makeMusic, Func<string, Sprite?>? paintMissing = null)
     {
         _store = store;
         _drawPictures = drawPictures;
         _makeEffects = makeEffects;
         _makeMusic = makeMusic;
+        _paintMissing = paintMissing;
     }
 
-    /// <summary>The game's atlas and sound bank for a runtime, added to its frame systems so the music reaches its store.</summary>
-    public static GameAssets ForTheGame(EngineRuntime runtime)
+    /// <summary>
+    /// The game's atlas and sound bank for a runtime, added to its frame systems so the music
+    /// reaches its store. The atlas holds the arrows of the skin <paramref name="skinInUse"/>
+    /// answers (asked on the worker that draws it; the first skin when not given); the other
+    /// skins' arrows are painted when first asked for.
+    /// </summary>
+    public static GameAssets ForTheGame(EngineRuntime runtime, Func<int>? skinInUse = null)
     {
         var bank = new Lazy<SoundBank>(SoundBank.Create, LazyThreadSafetyMode.ExecutionAndPublication);
-        var assets = new GameAssets(runtime.Assets, () => GameArt.Build().Sprites, () => bank.Value.Effects, () => bank.Value.Music);
+        var assets = new GameAssets(runtime.Assets, () => GameArt.Build(skinInUse?.Invoke() ?? 0).Sprites,
+            () => bank.Value.Effects, () => bank.Value.Music, GameArt.PaintArrow);
         runtime.AddSystem(assets);
         return assets;
     }
@@ -65,8 +77,15 @@ public sealed class GameAssets : IFrameSystem
         if (_pictures is not null) return;
         _pictures = Task.Run(() => Timed<IReadOnlyList<Sprite>>.Of(_drawPictures));
         _effects = Task.Run(() => Timed<IReadOnlyDictionary<string, AudioClip>>.Of(_makeEffects));
-        // The music is the longest job and needs the effects' bank; it runs on after them.
-        _music = _effects.ContinueWith(_ => Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
+        // The music is the longest job and needs the effects' bank; it runs after them, once let go.
+        _music = Task.WhenAll(_effects, _musicGo.Task).ContinueWith(_ => Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
+    }
+
+    /// <summary>Lets the music be made now rather than once the pictures are in and uploaded (tools that want everything).</summary>
+    public void StartMusic()
+    {
+        Start();
+        _musicGo.TrySetResult();
     }
 
     /// <summary>Puts the pictures and the effects in the store, starting the work or waiting for it if needed.</summary>
@@ -79,6 +98,7 @@ public sealed class GameAssets : IFrameSystem
         _installed = true;
         foreach (var sprite in pictures.Value) _store.Add(sprite.Name, sprite);
         foreach (var (name, clip) in effects.Value) _store.Add(name, clip);
+        if (_paintMissing is { } paint) _store.AddProvider((type, name) => type == typeof(Sprite) ? paint(name) : null);
         Log.Info($"Pictures drawn in {pictures.Took.TotalMilliseconds:F0} ms and sound effects made in {effects.Took.TotalMilliseconds:F0} ms, off the main thread");
     }
 
@@ -86,6 +106,7 @@ public sealed class GameAssets : IFrameSystem
     public void InstallAll()
     {
         Install();
+        StartMusic();
         InstallMusic(_music!.Result);
     }
 
@@ -93,6 +114,14 @@ public sealed class GameAssets : IFrameSystem
     {
         UploadNextPage();
         GiveBackStartupMemory();
+        InstallMusicWhenMade();
+        if (PicturesAreInTheWindow) _musicGo.TrySetResult();
+    }
+
+    private bool PicturesAreInTheWindow => _installed && (PrepareTexture is null || _pagesToUpload is { Count: 0 });
+
+    private void InstallMusicWhenMade()
+    {
         if (_musicInstalled || _music is not { IsCompleted: true } music) return;
         if (music.IsCompletedSuccessfully)
         {

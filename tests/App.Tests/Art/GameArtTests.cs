@@ -38,6 +38,27 @@ public class GameArtTests : IClassFixture<AtlasFixture>
                 }
     }
 
+    /// <summary>The window's atlas holds one skin's arrows; the others, painted one by one when asked for, are the same pictures.</summary>
+    [Fact]
+    public void TheWindowsAtlasHoldsOneSkinsArrowsAndTheOthersArePaintedAloneAlike()
+    {
+        var window = GameArt.Build(skinInAtlas: 3);
+        var outside = ArrowNames(5).ToList();
+
+        Assert.All(ArrowNames(3), name => Assert.True(window.Contains(name), name));
+        Assert.All(outside, name => Assert.False(window.Contains(name), name));
+        Assert.True(window.Contains(UiSpriteNames.BarBack));
+        Assert.True(window.Pages.Sum(page => page.Width * page.Height) * 3 < _atlas.Pages.Sum(page => page.Width * page.Height));
+        foreach (var name in outside.Take(3).Append(ArrowNames(5).Last()))
+        {
+            var alone = GameArt.PaintArrow(name)!;
+            Assert.Equal(name, alone.Name);
+            Assert.Equal(AtlasFixture.PixelsOf(_atlas.Get(name)), AtlasFixture.PixelsOf(alone));
+            Assert.Equal(_atlas.Get(name).PixelsPerUnit, alone.PixelsPerUnit);
+        }
+        Assert.Null(GameArt.PaintArrow(UiSpriteNames.BarBack));
+    }
+
     [Fact]
     public void NoSpriteIsBlank()
     {

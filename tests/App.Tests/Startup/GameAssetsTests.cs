@@ -80,20 +80,48 @@ public sealed class GameAssetsTests : IDisposable
         Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
     }
 
-    /// <summary>Pages go to the window one a frame while the boot screen shows, each once, before home needs them.</summary>
     [Fact]
-    public void Atlas_pages_are_uploaded_one_a_frame_during_the_boot_frames()
+    public void Once_installed_a_sprite_outside_the_pictures_is_painted_on_first_request_and_kept()
+    {
+        var painted = new List<string>();
+        var loose = new Sprite("51_0", new PixelImage(4, 4), 0, 0, 4, 4);
+        using var game = new SceneFixture(makeAssets: runtime =>
+        {
+            var assets = new GameAssets(runtime.Assets, () => [_sprite], () => new Dictionary<string, AudioClip>(), () => _music,
+                name => { painted.Add(name); return name == loose.Name ? loose : null; });
+            runtime.AddSystem(assets);
+            return assets;
+        });
+        game.Assets!.Install();
+        painted.Clear();
+
+        Assert.Same(loose, game.Runtime.Assets.Find<Sprite>("51_0"));
+        Assert.Same(loose, game.Runtime.Assets.Find<Sprite>("51_0"));
+        Assert.Same(_sprite, game.Runtime.Assets.Find<Sprite>("01_3"));
+        Assert.Null(game.Runtime.Assets.Find<Sprite>("no such sprite"));
+        Assert.Null(game.Runtime.Assets.Find<AudioClip>("51_0"));
+        Assert.Equal(["51_0", "no such sprite"], painted);
+    }
+
+    /// <summary>
+    /// Pages go to the window one a frame while the boot screen shows, each once, before home
+    /// needs them; the music is made only after that, so its buffers never meet the pages' pixels.
+    /// </summary>
+    [Fact]
+    public void Atlas_pages_are_uploaded_one_a_frame_during_the_boot_frames_and_the_music_is_made_after()
     {
         var first = new PixelImage(8, 8);
         var second = new PixelImage(8, 8);
         Sprite[] sprites = [new("a", first, 0, 0, 4, 4), new("b", second, 0, 0, 4, 4), new("c", first, 4, 4, 4, 4)];
+        var uploads = new List<(PixelImage Page, string Scene)>();
+        int? uploadsBeforeTheMusic = null;
         using var game = new SceneFixture(makeAssets: runtime =>
         {
-            var assets = new GameAssets(runtime.Assets, () => sprites, () => new Dictionary<string, AudioClip>(), () => _music);
+            var assets = new GameAssets(runtime.Assets, () => sprites, () => new Dictionary<string, AudioClip>(),
+                () => { uploadsBeforeTheMusic = uploads.Count; return _music; });
             runtime.AddSystem(assets);
             return assets;
         });
-        var uploads = new List<(PixelImage Page, string Scene)>();
         game.Assets!.PrepareTexture = page => uploads.Add((page, game.ActiveScene));
         game.Assets.Start();
         game.Load(SessionScenes.Boot);
@@ -108,5 +136,11 @@ public sealed class GameAssetsTests : IDisposable
 
         Assert.Equal([first, second], uploads.Select(u => u.Page));
         Assert.All(uploads, u => Assert.Equal(SessionScenes.Boot, u.Scene));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            game.Host.Step();
+            return game.Runtime.Assets.Find<AudioClip>("music") is not null;
+        }, Patience));
+        Assert.Equal(2, uploadsBeforeTheMusic);
     }
 }
