@@ -6,20 +6,6 @@ namespace Plinkora.App.Tests;
 /// <summary>The game's screens leave the banner strips and MREC boxes their layouts show free of buttons.</summary>
 public class AdLayoutTests
 {
-    private const string LoseLevel1 = "1,1 1,1 1,1 1,1 1,1 1,1 1,1";
-    private const string WinLevel1 = "1,3 2,2 1,2 0,2 1,1 2,1 0,0";
-
-    private static void TapCells(SceneFixture game, string cells)
-    {
-        foreach (var cell in cells.Split(' '))
-        {
-            var (x, y) = (int.Parse(cell.Split(',')[0]), int.Parse(cell.Split(',')[1]));
-            var manager = InGameManager.Instance!;
-            game.Host.Tap(manager.cameraMain!.WorldToScreen(manager.maptile!.nodes[x, y].Transform.Position));
-            game.Host.StepUntil(() => !BoardTweens.AnyActive, maxFrames: 600);
-        }
-    }
-
     /// <summary>Brings the screen in front as a player reaches it, the SDK started first as the boot screen waits for it.</summary>
     private static void Reach(SceneFixture game, string screen)
     {
@@ -31,8 +17,8 @@ public class AdLayoutTests
         if (screen == "level 3") game.Load(SCENE_NAME.Ingame);
         switch (screen)
         {
-            case "lose": TapCells(game, LoseLevel1); break;
-            case "win": TapCells(game, WinLevel1); break;
+            case "lose": LevelOneTaps.TapCells(game, LevelOneTaps.Lose); break;
+            case "win": LevelOneTaps.TapCells(game, LevelOneTaps.Win); break;
             case "pause": game.Host.Tap(TopUI.Instance!.btnPause!.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center); break;
             case "hearts":
                 DataManager.Instance.Heart.Value = 0;

@@ -7,8 +7,6 @@ namespace Plinkora.App.Tests;
 /// <summary>The game's ad placements with the simulated networks wired, through the real scenes on the headless host.</summary>
 public class AdPlacementTests
 {
-    private const string LoseLevel1 = "1,1 1,1 1,1 1,1 1,1 1,1 1,1";
-    private const string WinLevel1 = "1,3 2,2 1,2 0,2 1,1 2,1 0,0";
     private const string NoRewardedFill = "{\"mediation\":{\"rewarded\":{\"fillRate\":0}},\"googleAds\":{\"rewarded\":{\"fillRate\":0}}}";
 
     private static Settings Simulated(string json) => new() { Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json)! };
@@ -19,17 +17,6 @@ public class AdPlacementTests
         game.Load(scene);
         Assert.True(game.Host.StepUntil(() => SDKInitializer.isAllSdkInitialized, 1200), "The SDK did not start.");
         return game;
-    }
-
-    private static void TapCells(SceneFixture game, string cells)
-    {
-        foreach (var cell in cells.Split(' '))
-        {
-            var (x, y) = (int.Parse(cell.Split(',')[0]), int.Parse(cell.Split(',')[1]));
-            var manager = InGameManager.Instance!;
-            game.Host.Tap(manager.cameraMain!.WorldToScreen(manager.maptile!.nodes[x, y].Transform.Position));
-            game.Host.StepUntil(() => !BoardTweens.AnyActive, maxFrames: 600);
-        }
     }
 
     private static void WaitForRewarded(SceneFixture game, bool filled)
@@ -58,7 +45,7 @@ public class AdPlacementTests
     public void The_lose_popup_video_buys_five_moves_only_when_watched_to_the_end(string ending, int moves, bool popupStays)
     {
         using var game = Started(1, ending == "unfilled" ? NoRewardedFill : "{}", SCENE_NAME.Ingame);
-        TapCells(game, LoseLevel1);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Lose);
         Assert.True(game.Host.StepUntil(() => GameLosePopup.instance is not null, 300));
         WaitForRewarded(game, ending != "unfilled");
 
@@ -77,7 +64,7 @@ public class AdPlacementTests
     public void The_win_popup_video_multiplies_the_gems_only_when_watched_to_the_end(string ending)
     {
         using var game = Started(1, "{}", SCENE_NAME.Ingame);
-        TapCells(game, WinLevel1);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Win);
         Assert.True(game.Host.StepUntil(() => GameWinPopup.instance is not null, 300));
         var win = GameWinPopup.instance!;
         WaitForRewarded(game, filled: true);

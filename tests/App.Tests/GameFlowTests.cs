@@ -5,20 +5,6 @@ namespace Plinkora.App.Tests;
 /// <summary>The loop a player lives in, through the real scenes on the headless host.</summary>
 public class GameFlowTests
 {
-    private const string WinLevel1 = "1,3 2,2 1,2 0,2 1,1 2,1 0,0";
-    private const string LoseLevel1 = "1,1 1,1 1,1 1,1 1,1 1,1 1,1";
-
-    private static void TapCells(SceneFixture game, string cells)
-    {
-        foreach (var cell in cells.Split(' '))
-        {
-            var (x, y) = (int.Parse(cell.Split(',')[0]), int.Parse(cell.Split(',')[1]));
-            var manager = InGameManager.Instance!;
-            game.Host.Tap(manager.cameraMain!.WorldToScreen(manager.maptile!.nodes[x, y].Transform.Position));
-            game.Host.StepUntil(() => !BoardTweens.AnyActive, maxFrames: 600);
-        }
-    }
-
     private static SceneFixture InLevel(int level)
     {
         var game = new SceneFixture(level);
@@ -43,7 +29,7 @@ public class GameFlowTests
             first.WaitForScene(SCENE_NAME.Ingame);
             Assert.Equal(1, InGameManager.Instance!.level);
             Assert.Equal(Tutorial_Type.First_Time_Play, TutorialManager.CurrentTut);
-            TapCells(first, "1,3");
+            LevelOneTaps.TapCells(first, "1,3");
             Assert.True(TutorialManager.IsCompleteTutorial(Tutorial_Type.First_Time_Play));
         }
         using var second = new SceneFixture(profile: profile.Path, keepLevel: true);
@@ -83,7 +69,7 @@ public class GameFlowTests
     public void A_win_moves_the_level_on_at_once_pays_its_gems_on_the_button_and_leads_home()
     {
         using var game = InLevel(1);
-        TapCells(game, WinLevel1);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Win);
         var win = Open<GameWinPopup>(game);
         Assert.Equal((2, 1), (DataManager.CurrentLevel, DataManager.Cleared_Level));
 
@@ -102,7 +88,7 @@ public class GameFlowTests
     public void A_loss_spends_a_heart_and_giving_up_retries_the_same_level_without_another()
     {
         using var game = InLevel(1);
-        TapCells(game, LoseLevel1);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Lose);
         Open<GameLosePopup>(game);
         Assert.Equal(4, DataManager.Instance.Heart.Value);
 
@@ -124,7 +110,7 @@ public class GameFlowTests
     {
         using var game = InLevel(1);
         DataManager.Instance.gem.Value = gems;
-        TapCells(game, LoseLevel1);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Lose);
         Open<GameLosePopup>(game);
 
         game.TapIn(POPUP_NAME.GameLosePopup, "ContinueGem");
