@@ -19,7 +19,7 @@ internal sealed class AdsRun : IDisposable
     private readonly string _path;
 
     public AdsRun(object? remote = null, object? mediation = null, object? googleAds = null, string? pacing = OpenPacing,
-        bool removeAds = false, bool boot = true, bool online = true, Action? beforeBoot = null)
+        bool removeAds = false, bool boot = true, bool online = true, Action? beforeBoot = null, string? servicesAddress = null)
     {
         Log.Reset();
         Log.EnableConsole(false);
@@ -40,7 +40,7 @@ internal sealed class AdsRun : IDisposable
             ["googleAds"] = Merge(QuickNetwork(2), googleAds),
             ["bids"] = new JsonObject { ["latency"] = 0.05 },
         };
-        var settings = new SdkSettings { Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulation.ToJsonString())! };
+        var settings = new SdkSettings { GameServicesBaseAddress = servicesAddress, Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulation.ToJsonString())! };
         SdkServices.Start(Host.Runtime, _prefs, settings, null, new DateTime(2026, 3, 7, 10, 0, 0, DateTimeKind.Local));
         Suite = AdNetworks.Wire(Host.Runtime, settings);
         Controller.requireConsent = false;
@@ -91,6 +91,21 @@ internal sealed class AdsRun : IDisposable
             Host.Step();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds; while a request is on its way the clock stands
+    /// still and only its answer is awaited. Gives up after 20 s of real time.
+    /// </summary>
+    public bool StepUntilAnswered(Func<bool> condition)
+    {
+        var guard = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && guard.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (RestClient.InFlight > 0) Thread.Sleep(1);
+            else Host.Step();
+        }
+        return condition();
     }
 
     public void SetRemoveAds(bool on) => TavikPlayerPrefs.SetBool(StringConstants.REMOVE_ADS, on);

@@ -93,6 +93,7 @@ public static class SdkServices
         AdsController.ResetForRun();
         AdsConfigManager.ResetForRun();
         SingletonSettingsAsset<SDKDataAssets>.Forget();
+        SingletonSettingsAsset<AudienceAdsManager>.Forget();
         Singleton<RoutineHelper>.Forget();
         EventManager.Clear();
         BrennSDK.BrennSDK.Forget();
