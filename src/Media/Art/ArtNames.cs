@@ -35,60 +35,60 @@ public static class ArtNames
     public const string ArrowTrail = "arrow_trail";
 
     /// <summary>The pointing hand of the tutorials; its pivot is the fingertip.</summary>
-    public const string TutorialHand = "tutorial_hand";
+    public const string TutorialHand = UiSpriteNames.TutorialHand;
 
     /// <summary>The tutorial spotlight: a white square with a round soft-edged hole, tinted as the dimming layer.</summary>
-    public const string TutorialHole = "tutorial_hole";
+    public const string TutorialHole = UiSpriteNames.TutorialHole;
 
     // Menus, 100 pixels per unit.
-    public const string UiPanel = "ui_panel";
-    public const string UiPanelHeader = "ui_panel_header";
-    public const string UiButtonPrimary = "ui_button_primary";
-    public const string UiButtonSecondary = "ui_button_secondary";
-    public const string UiButtonDanger = "ui_button_danger";
-    public const string UiButtonGold = "ui_button_gold";
-    public const string UiButtonDisabled = "ui_button_disabled";
-    public const string UiSwitchOn = "ui_switch_on";
-    public const string UiSwitchOff = "ui_switch_off";
-    public const string UiSwitchKnob = "ui_switch_knob";
-    public const string UiBarBack = "ui_bar_back";
-    public const string UiBarFill = "ui_bar_fill";
+    public const string UiPanel = UiSpriteNames.Panel;
+    public const string UiPanelHeader = UiSpriteNames.PanelHeader;
+    public const string UiButtonPrimary = UiSpriteNames.ButtonPrimary;
+    public const string UiButtonSecondary = UiSpriteNames.ButtonSecondary;
+    public const string UiButtonDanger = UiSpriteNames.ButtonDanger;
+    public const string UiButtonGold = UiSpriteNames.ButtonGold;
+    public const string UiButtonDisabled = UiSpriteNames.ButtonDisabled;
+    public const string UiSwitchOn = UiSpriteNames.SwitchOn;
+    public const string UiSwitchOff = UiSpriteNames.SwitchOff;
+    public const string UiSwitchKnob = UiSpriteNames.SwitchKnob;
+    public const string UiBarBack = UiSpriteNames.BarBack;
+    public const string UiBarFill = UiSpriteNames.BarFill;
 
-    public const string IconGem = "icon_gem";
-    public const string IconHeart = "icon_heart";
-    public const string IconHeartUnlimited = "icon_heart_unlimited";
+    public const string IconGem = UiSpriteNames.IconGem;
+    public const string IconHeart = UiSpriteNames.IconHeart;
+    public const string IconHeartUnlimited = UiSpriteNames.IconHeartUnlimited;
 
     /// <summary>The unlimited-hearts marker on its own, to lay over a heart.</summary>
     public const string IconInfinity = "icon_infinity";
 
-    public const string IconHammer = "icon_hammer";
-    public const string IconBomb = "icon_bomb";
-    public const string IconKey = "icon_key";
-    public const string IconStar = "icon_star";
-    public const string IconLock = "icon_lock";
+    public const string IconHammer = UiSpriteNames.IconHammer;
+    public const string IconBomb = UiSpriteNames.IconBomb;
+    public const string IconKey = UiSpriteNames.IconKey;
+    public const string IconStar = UiSpriteNames.IconStar;
+    public const string IconLock = UiSpriteNames.IconLock;
     public const string IconChestClosed = "icon_chest_closed";
     public const string IconChestOpen = "icon_chest_open";
-    public const string IconGift = "icon_gift";
-    public const string IconHome = "icon_home";
-    public const string IconShop = "icon_shop";
-    public const string IconSkins = "icon_skins";
-    public const string IconSettings = "icon_settings";
-    public const string IconPause = "icon_pause";
-    public const string IconNoAds = "icon_no_ads";
-    public const string IconClose = "icon_close";
-    public const string IconPlus = "icon_plus";
+    public const string IconGift = UiSpriteNames.IconGift;
+    public const string IconHome = UiSpriteNames.IconHome;
+    public const string IconShop = UiSpriteNames.IconShop;
+    public const string IconSkins = UiSpriteNames.IconSkins;
+    public const string IconSettings = UiSpriteNames.IconSettings;
+    public const string IconPause = UiSpriteNames.IconPause;
+    public const string IconNoAds = UiSpriteNames.IconNoAds;
+    public const string IconClose = UiSpriteNames.IconClose;
+    public const string IconPlus = UiSpriteNames.IconPlus;
 
     // White glyphs, meant for coloured buttons.
-    public const string IconCheck = "icon_check";
-    public const string IconPlay = "icon_play";
-    public const string IconReplay = "icon_replay";
-    public const string IconVideo = "icon_video";
-    public const string IconSound = "icon_sound";
-    public const string IconMusic = "icon_music";
-    public const string IconVibration = "icon_vibration";
+    public const string IconCheck = UiSpriteNames.IconCheck;
+    public const string IconPlay = UiSpriteNames.IconPlay;
+    public const string IconReplay = UiSpriteNames.IconReplay;
+    public const string IconVideo = UiSpriteNames.IconVideo;
+    public const string IconSound = UiSpriteNames.IconSound;
+    public const string IconMusic = UiSpriteNames.IconMusic;
+    public const string IconVibration = UiSpriteNames.IconVibration;
 
     /// <summary>The red notification dot.</summary>
-    public const string IconBadge = "icon_badge";
+    public const string IconBadge = UiSpriteNames.IconBadge;
 
     // Effects: white, for tinting.
     public const string ParticleDot = "particle_dot";
