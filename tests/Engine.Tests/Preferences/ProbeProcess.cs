@@ -6,8 +6,13 @@ namespace Plinkora.Engine.Tests.Preferences;
 public sealed class ProbeProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly string? _readableCopy;
 
-    private ProbeProcess(Process process) => _process = process;
+    private ProbeProcess(Process process, string? readableCopy)
+    {
+        _process = process;
+        _readableCopy = readableCopy;
+    }
 
     /// <summary>The user "nobody", for whom file permissions hold even when the tests run as root.</summary>
     private const string Nobody = "65534";
@@ -23,16 +28,38 @@ public sealed class ProbeProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        var copy = dropRights && !OperatingSystem.IsWindows() ? ReadableCopyOfTheBinaries() : null;
         if (dropRights)
         {
             foreach (var argument in new[] { "--reuid=" + Nobody, "--regid=" + Nobody, "--clear-groups", DotnetHost() }) start.ArgumentList.Add(argument);
             start.Environment["HOME"] = Path.GetTempPath();
             start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PrefsCrashProbe.dll"));
+        start.ArgumentList.Add(Path.Combine(copy ?? AppContext.BaseDirectory, "PrefsCrashProbe.dll"));
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(folder.Path);
-        return new ProbeProcess(Process.Start(start) ?? throw new InvalidOperationException("The probe did not start."));
+        return new ProbeProcess(Process.Start(start) ?? throw new InvalidOperationException("The probe did not start."), copy);
+    }
+
+    // The build may sit in a folder only root can enter (a clone under a private temporary
+    // folder), so the user nobody runs a copy that everyone may read.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string ReadableCopyOfTheBinaries()
+    {
+        const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        const UnixFileMode File = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        var root = Path.Combine(Path.GetTempPath(), "plinkora-probe-" + Guid.NewGuid().ToString("N"));
+        var source = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        foreach (var folder in Directory.GetDirectories(source, "*", SearchOption.AllDirectories).Prepend(source))
+            Directory.CreateDirectory(Path.Combine(root, Path.GetRelativePath(source, folder)), Folder);
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(source, file));
+            System.IO.File.Copy(file, target);
+            System.IO.File.SetUnixFileMode(target, File);
+        }
+        return root;
     }
 
     /// <summary>The next line the probe printed; fails the test with its error output when it ended instead.</summary>
@@ -58,6 +85,7 @@ public sealed class ProbeProcess : IDisposable
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
+        if (_readableCopy is not null) Directory.Delete(_readableCopy, recursive: true);
     }
 
     private static string DotnetHost()
