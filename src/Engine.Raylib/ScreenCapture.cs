@@ -17,7 +17,7 @@ internal static class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (saved) Log.Info($"Screenshot saved to {path} ({image.Width} x {image.Height}).");
+        if (saved) Console.WriteLine($"Screenshot saved to {path} ({image.Width} x {image.Height}).");
         else Log.Error($"Screenshot could not be written to {path}.");
         return saved;
     }

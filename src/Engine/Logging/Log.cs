@@ -27,8 +27,9 @@ public static partial class Log
     {
         lock (Gate)
         {
-            if (_console)
-                (level == LogLevel.Log ? Console.Out : Console.Error).WriteLine(Prefix(level) + StripColorTags(message));
+            // The console is for what a player must act on; detail goes to the file.
+            if (_console && level != LogLevel.Log)
+                Console.Error.WriteLine(Prefix(level) + StripColorTags(message));
             WriteToFile(level, message);
             foreach (var listener in Listeners)
                 listener(level, message);

@@ -2,6 +2,7 @@ using Plinkora.Engine;
 
 namespace Engine.Tests.Logging;
 
+[Collection(ProcessLogCollection.Name)]
 public sealed class LogTests
 {
     [Theory]
