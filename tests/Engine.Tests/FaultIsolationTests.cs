@@ -73,7 +73,8 @@ public sealed class FaultIsolationTests
     public void A_button_whose_click_throws_is_logged_and_the_next_click_still_works()
     {
         var errors = new List<string>();
-        Action<LogLevel, string> listen = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        // Only this test's lines: other tests log errors on their threads meanwhile.
+        Action<LogLevel, string> listen = (level, message) => { if (level == LogLevel.Error && message.Contains("first click")) errors.Add(message); };
         Log.AddListener(listen);
         try
         {

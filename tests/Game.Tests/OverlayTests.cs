@@ -107,13 +107,12 @@ public class OverlayTests : IDisposable
     public void A_template_missing_from_the_pool_is_reported_and_gives_no_copy()
     {
         var run = Play(new LayerBuilder(4, 3).Arrow(0, 0, Direction.TOP));
-        var errors = new List<string>();
-        Log.AddListener((level, message) => { if (level == LogLevel.Error) errors.Add(message); });
+        using var log = new ThreadLog();
 
         var copy = LazyPooling.Instance!.GetObjectFromPool(new ObjectTemplate("Stranger", _ => { }));
 
         Assert.Null(copy);
-        Assert.Contains("Pool do not have Stranger", errors);
+        Assert.Contains("Pool do not have Stranger", log.Messages(LogLevel.Error));
     }
 
     [Theory]

@@ -86,12 +86,11 @@ public class SkinTests : IDisposable
     public void Free_skins_count_ten_wins_each_and_a_chest_skin_answers_minus_one()
     {
         Ship((true, Status_Item.Selected), (true, Status_Item.Lock), (false, Status_Item.Lock), (true, Status_Item.Lock));
-        var errors = new List<string>();
-        Log.AddListener((_, message) => errors.Add(message));
+        using var log = new ThreadLog();
 
         Assert.Equal(30, SkinSystem.Instance.LevelNeedToUnlock(3));
         Assert.Equal(-1, SkinSystem.Instance.LevelNeedToUnlock(2));
-        Assert.Contains(errors, e => e.Contains("Wrong index!"));
+        Assert.Contains(log.Messages(), e => e.Contains("Wrong index!"));
     }
 
     [Fact]
@@ -182,25 +181,15 @@ public class SkinTests : IDisposable
     {
         Ship((true, Status_Item.Selected), (true, Status_Item.Lock));
         GamePrefs.SetString("Data_Skin_Block", damaged);
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning && message.Contains("Data_Skin_Block")) warnings.Add(message);
-        }
-        Log.AddListener(Listen);
-        try
+        using (var log = new ThreadLog())
         {
             var skins = SkinSystem.Instance;
             skins.LoadData();
 
-            Assert.Single(warnings);
+            Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("Data_Skin_Block"));
             Assert.Equal([Status_Item.Selected, Status_Item.Lock], skins.dataSkin.Select(s => s.status));
             Assert.Equal(damaged, GamePrefs.GetString("Data_Skin_Block"));
             skins.AddWinPercent();
-        }
-        finally
-        {
-            Log.RemoveListener(Listen);
         }
         Assert.StartsWith("[{\"id\":0,\"percent\":0,\"status\":2,\"isFree\":true},{\"id\":1,\"percent\":10", GamePrefs.GetString("Data_Skin_Block"));
     }

@@ -140,19 +140,12 @@ public class TutorialTests : IDisposable
     public void A_second_spotlight_while_one_is_up_is_refused()
     {
         var run = Play(3, new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP).Arrow(2, 2, Direction.TOP), Tutorial_Type.Train_Hammer_Boost);
-        var lines = new List<string>();
-        void Listen(LogLevel level, string message) => lines.Add(message);
-        Log.AddListener(Listen);
-        try
+        using (var log = new ThreadLog())
         {
             TutorialManager.Instance!.ZoomIn(run.Manager.btnBomb!.SceneObject.GetBehaviour<RectTransform>(), 0, null);
-        }
-        finally
-        {
-            Log.RemoveListener(Listen);
+            Assert.Contains(log.Messages(), line => line.Contains("Tut has focus on a target "));
         }
 
-        Assert.Contains(lines, line => line.Contains("Tut has focus on a target "));
         Assert.Same(run.Manager.btnHammer!.SceneObject.GetBehaviour<RectTransform>(), Spotlight.targetTrans);
         Assert.False(run.Manager.btnBomb.Transform.IsChildOf(Spotlight.focusLayer!.Transform));
     }
