@@ -65,7 +65,7 @@ public class DifficultyTests
         int[] spikes = [14, 17, 20, 23, 26, 29, 32, 35, 38, 41, 44, 45];
         var scores = Enumerable.Range(1, 50).ToDictionary(l => l, l => spikes.Contains(l) ? 90.0 : 50.0);
 
-        var modes = DifficultyModes.Assign(scores);
+        var modes = DifficultyModes.Assign(scores, new Dictionary<int, int>());
 
         Assert.All(spikes, l => Assert.True(modes[l] > 0, $"level {l}"));
         Assert.Equal(0, modes[46]);
