@@ -71,6 +71,17 @@ public class DifficultyTests
         Assert.Equal(0, modes[46]);
     }
 
+    [Fact]
+    public void Every_hundred_levels_gets_its_share_of_super_hard_ones_even_where_the_spikes_are_lower()
+    {
+        var scores = Enumerable.Range(1, 200).ToDictionary(l => l, l => l % 7 != 0 ? 60.0 : l <= 100 ? 95.0 : 72.0);
+
+        var modes = DifficultyModes.Assign(scores, new Dictionary<int, int>());
+
+        Assert.Equal(6, Enumerable.Range(11, 90).Count(l => modes[l] == 2));
+        Assert.Equal(7, Enumerable.Range(101, 100).Count(l => modes[l] == 2));
+    }
+
     [Theory]
     [InlineData(0, false, false)]
     [InlineData(1, true, false)]
