@@ -65,10 +65,21 @@ public class DifficultyTests
         int[] spikes = [14, 17, 20, 23, 26, 29, 32, 35, 38, 41, 44, 45];
         var scores = Enumerable.Range(1, 50).ToDictionary(l => l, l => spikes.Contains(l) ? 90.0 : 50.0);
 
-        var modes = DifficultyModes.Assign(scores);
+        var modes = DifficultyModes.Assign(scores, new Dictionary<int, int>());
 
         Assert.All(spikes, l => Assert.True(modes[l] > 0, $"level {l}"));
         Assert.Equal(0, modes[46]);
+    }
+
+    [Fact]
+    public void Every_hundred_levels_gets_its_share_of_super_hard_ones_even_where_the_spikes_are_lower()
+    {
+        var scores = Enumerable.Range(1, 200).ToDictionary(l => l, l => l % 7 != 0 ? 60.0 : l <= 100 ? 95.0 : 72.0);
+
+        var modes = DifficultyModes.Assign(scores, new Dictionary<int, int>());
+
+        Assert.Equal(6, Enumerable.Range(11, 90).Count(l => modes[l] == 2));
+        Assert.Equal(7, Enumerable.Range(101, 100).Count(l => modes[l] == 2));
     }
 
     [Theory]

@@ -33,6 +33,28 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void Generating_later_levels_keeps_the_marks_of_the_earlier_ones_and_marks_the_new_ones()
+    {
+        using var folder = new TempFolder();
+        var store = new GameLevelStore();
+        Assert.Equal(0, Forge.Run("generate", "--seed", "11", "--from", "1", "--to", "30", "--out", folder.Path).ExitCode);
+        var first = store.ReadCatalogue(folder.Path);
+        // Marks a fresh ranking would not give, so a re-ranking of the earlier levels shows.
+        var marked = new LevelCatalogue(first.LayerCounts, first.KeyLevels.Skip(1).Append(3).ToHashSet(),
+            first.Modes.Select((_, level) => level == 13 ? 2 : 0).ToList());
+        store.WriteCatalogue(folder.Path, marked);
+
+        Assert.Equal(0, Forge.Run("generate", "--seed", "11", "--from", "31", "--to", "45", "--out", folder.Path).ExitCode);
+
+        var after = store.ReadCatalogue(folder.Path);
+        Assert.Equal(marked.Modes, after.Modes.Take(31));
+        Assert.Equal(marked.KeyLevels.Order(), after.KeyLevels.Where(l => l <= 30).Order());
+        var fresh = after.Modes.Skip(31).ToList();
+        Assert.Equal(1, fresh.Count(m => m == 2));
+        Assert.InRange(fresh.Count(m => m > 0), 4, 7);
+    }
+
+    [Fact]
     public void Another_seed_gives_other_levels()
     {
         using var a = new TempFolder();

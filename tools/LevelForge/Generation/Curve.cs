@@ -54,7 +54,7 @@ internal static class Curve
     {
         if (level <= 3 || IntroducedAt(level) is not null) return 0.05;
         var rng = Seeds.For(seed, level, 2);
-        var trend = level < SecondHalf ? 0.15 + 0.6 * (1 - Math.Exp(-level / 120.0)) : 0.74 + 0.14 * SecondHalfShare(level);
+        var trend = level < SecondHalf ? 0.15 + 0.6 * (1 - Math.Exp(-level / 120.0)) : 0.74 + 0.12 * SecondHalfShare(level);
         var wave = 0.08 * Math.Sin(2 * Math.PI * level / 9.0);
         var bump = intent switch { Intent.Breather => -0.2, Intent.Hard => 0.15, Intent.SuperHard => 0.3, _ => 0 };
         return Math.Clamp(trend + wave + bump + (rng.NextDouble() - 0.5) * 0.16, 0, 1);
@@ -74,7 +74,7 @@ internal static class Curve
     // Past the first half the board grows again from 11 to 13 across the levels, in a slow wave.
     private static int SecondHalfSize(int seed, int level)
     {
-        var trend = 11 + 2.0 * SecondHalfShare(level);
+        var trend = 12 + 1.0 * SecondHalfShare(level);
         var wave = 0.8 * Math.Sin(2 * Math.PI * level / 37.0);
         return Math.Clamp((int)Math.Round(trend + wave) + Seeds.For(seed, level, 3).Next(-1, 2), 9, MaxSize);
     }
@@ -86,8 +86,9 @@ internal static class Curve
     {
         if (level < FirstTwoLayers || IntroducedAt(level) is not null) return 1;
         var r = Seeds.For(seed, level, 4).NextDouble();
-        if (level >= FirstThreeLayers && r < (level >= SecondHalf ? 0.08 + 0.12 * SecondHalfShare(level) : 0.12)) return 3;
-        return r < 0.38 ? 2 : 1;
+        var late = level >= SecondHalf ? SecondHalfShare(level) : 0;
+        if (level >= FirstThreeLayers && r < 0.12 + 0.28 * late) return 3;
+        return r < 0.38 + 0.30 * late ? 2 : 1;
     }
 
     /// <summary>The board side of each layer: early on a cell smaller per extra layer, later the full size.</summary>

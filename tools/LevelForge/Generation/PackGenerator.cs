@@ -6,8 +6,8 @@ namespace Plinkora.LevelForge.Generation;
 
 /// <summary>
 /// Generates a range of levels into a level folder and rewrites its catalogue: levels already in
-/// the folder outside the range are kept, keys follow the key plan, and every level's mode is
-/// worked out again from the difficulty scores of the whole folder.
+/// the folder outside the range are kept with their key and mode, the new levels' keys follow the
+/// key plan and their modes are worked out from the difficulty scores.
 /// </summary>
 internal sealed class PackGenerator(ILevelStore store, ILayerAuthoring authoring)
 {
@@ -25,7 +25,8 @@ internal sealed class PackGenerator(ILevelStore store, ILayerAuthoring authoring
         foreach (var solution in built) Write(folder, solution.Level, compact);
         var all = Merge(folder, built);
         var stats = all.Select(StatsCalculator.Of).ToList();
-        var modes = DifficultyModes.Assign(stats.ToDictionary(s => s.Level, s => s.Score));
+        var kept = all.Where(s => s.Level.Number < from || s.Level.Number > to).ToDictionary(s => s.Level.Number, s => s.Level.Mode);
+        var modes = DifficultyModes.Assign(stats.ToDictionary(s => s.Level, s => s.Score), kept);
         var catalogue = new LevelCatalogue(
             all.ToDictionary(s => s.Level.Number, s => s.Level.Layers.Count),
             all.Where(s => s.Level.HasKey).Select(s => s.Level.Number).ToHashSet(),
