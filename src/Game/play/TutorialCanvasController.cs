@@ -66,7 +66,7 @@ public sealed class TutorialCanvasController : Behaviour
         _canvas = Canvas.Of(SceneObject);
     }
 
-    protected override void Start() => _popups = UIHelper.PopupsRoot();
+    protected override void Start() => _popups = SceneObject.Scene?.Find(UIHelper.PopupsContainer)?.Transform;
 
     protected override void LateUpdate()
     {

@@ -40,9 +40,6 @@ public static class UIHelper
         return open;
     }
 
-    /// <summary>The active scene's popups container, or none.</summary>
-    public static Transform? PopupsRoot() => Container()?.Transform;
-
     /// <summary>True when a popup of <paramref name="popups"/> is open in front of <paramref name="host"/> (opened after it), or any popup when it is none.</summary>
     public static bool HasOpenPopupAbove(Transform popups, PopupUI? host)
     {
