@@ -11,10 +11,9 @@ public class AdLayoutTests
     {
         Assert.True(game.Host.StepUntil(() => SDKInitializer.isAllSdkInitialized, 1200), "The SDK did not start.");
         DataManager.CurrentLevel = screen == "level 3" ? 3 : 1;
+        // Loaded once: level 3's banner must show at the level's very first start.
         game.Load(screen is "home" or "hearts" ? SCENE_NAME.Home : SCENE_NAME.Ingame);
         game.Host.StepSeconds(0.5f);
-        // The layout follows the stage last started, so the level's banner shows from its second start on.
-        if (screen == "level 3") game.Load(SCENE_NAME.Ingame);
         switch (screen)
         {
             case "lose": LevelOneTaps.TapCells(game, LevelOneTaps.Lose); break;

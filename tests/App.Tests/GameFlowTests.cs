@@ -39,7 +39,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void Home_spotlights_the_daily_button_until_it_is_pressed_and_never_again()
+    public void Home_walks_the_daily_tutorial_from_the_daily_button_through_the_panel_to_play_and_never_again()
     {
         using var profile = new TempFolder();
         using (var game = new SceneFixture(profile: profile.Path))
@@ -48,14 +48,24 @@ public class GameFlowTests
             game.Load(SessionScenes.Boot);
             game.WaitForScene(SCENE_NAME.Home);
             game.Host.StepSeconds(0.6f);
-            var daily = HomeUI.Instance!.btnDaily!;
+            var home = HomeUI.Instance!;
+            var spotlight = TutorialManager.Instance!.controller!;
             Assert.Equal(Tutorial_Type.Home_Daily, TutorialManager.CurrentTut);
-            Assert.Same(daily.SceneObject.GetBehaviour<RectTransform>(), TutorialManager.Instance!.controller!.targetTrans);
+            Assert.Same(home.btnDaily!.SceneObject.GetBehaviour<RectTransform>(), spotlight.targetTrans);
 
-            game.Host.Tap(daily.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
-            Open<DailyGiftPopup>(game);
+            game.Host.Tap(home.btnDaily.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+            var panel = Open<DailyGiftPopup>(game);
+            Assert.Null(spotlight.targetTrans);
+            Assert.False(TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily));
+            game.Host.StepSeconds(0.5f);
+            game.Host.Tap(panel.btnClose!.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+            Assert.True(game.Host.StepUntil(() => DailyGiftPopup.instance is null, 300), "the daily panel did not close");
+            game.Host.StepSeconds(0.6f);
+            Assert.Same(home.btnPlay!.SceneObject.GetBehaviour<RectTransform>(), spotlight.targetTrans);
+
+            game.Host.Tap(home.btnPlay.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+            game.Host.Step();
             Assert.True(TutorialManager.IsCompleteTutorial(Tutorial_Type.Home_Daily));
-            Assert.Null(TutorialManager.Instance.controller.targetTrans);
         }
         using var again = new SceneFixture(profile: profile.Path, keepLevel: true);
         again.Load(SessionScenes.Boot);

@@ -44,6 +44,8 @@ public class SettingsFileTests
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
     [InlineData("{ \"offline\": \"maybe\" }")]
+    [InlineData("{ \"simulation\": null }")]
+    [InlineData("{ \"sdkKeys\": null }")]
     [InlineData("")]
     public void A_damaged_file_is_reported_once_left_untouched_and_the_defaults_used(string contents)
     {

@@ -35,6 +35,28 @@ public class BoosterTests : IDisposable
         Assert.Equal(bombWorks, manager.isUseBomb);
     }
 
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(2, 0)]
+    [InlineData(8, 3)]
+    [InlineData(8, 0)]
+    [InlineData(9, 0)]
+    public void A_locked_booster_shows_only_its_lock_and_an_open_one_its_stock_or_video(int level, int stock)
+    {
+        var run = Play(new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP).Arrow(2, 2, Direction.TOP), level, stock, stock);
+        var manager = run.Manager;
+
+        AssertBadges(manager.btnHammer!, manager.txtValHammer!, manager.adsHammer!, level < InGameManager.HammerUnlockLevel, stock);
+        AssertBadges(manager.btnBomb!, manager.txtValBomb!, manager.adsBomb!, level < InGameManager.BombUnlockLevel, stock);
+    }
+
+    private static void AssertBadges(Button button, Text count, SceneObject ads, bool locked, int stock)
+    {
+        Assert.Equal(locked, button.Transform.GetChild(IngameHud.BoosterLockChild).SceneObject.ActiveSelf);
+        Assert.Equal(!locked && stock > 0, count.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.Equal(!locked && stock == 0, ads.ActiveSelf);
+    }
+
     [Fact]
     public void A_booster_mode_hides_both_buttons_and_the_top_bar_and_prompts_until_the_strike()
     {

@@ -136,6 +136,44 @@ public class TutorialTests : IDisposable
         Assert.Null(run.TileAt(2, 2));
     }
 
+    [Theory]
+    [InlineData(Tutorial_Type.Train_Hammer_Boost, 3)]
+    [InlineData(Tutorial_Type.Train_Saw_Blade, 5)]
+    public void A_popup_opened_over_a_tutorial_is_usable_and_the_tutorial_comes_back_when_it_closes(Tutorial_Type tutorial, int level)
+    {
+        var run = Play(level, new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP).Arrow(2, 2, Direction.TOP), tutorial);
+        run.Host.StepSeconds(0.6f);
+        var before = (Dimmed: Spotlight.irisMask!.ActiveSelf, Hand: Spotlight.IsHandShown);
+        Assert.True(before.Hand);
+
+        UIHelper.ShowPopup(POPUP_NAME.PausePopup);
+        run.Host.StepSeconds(0.5f);
+        Assert.False(Spotlight.irisMask.ActiveSelf || Spotlight.IsHandShown);
+        run.PressButton(PausePopup.instance!.buttonClose!);
+        run.Host.StepSeconds(0.5f);
+
+        Assert.Null(PausePopup.instance);
+        Assert.Equal(before, (Spotlight.irisMask.ActiveSelf, Spotlight.IsHandShown));
+        Assert.Equal(tutorial, TutorialManager.CurrentTut);
+    }
+
+    [Fact]
+    public void A_spotlight_on_a_control_of_an_open_popup_keeps_it_above_the_popup_and_pressable()
+    {
+        var run = Play(4, new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP), Tutorial_Type.None);
+        UIHelper.ShowPopup(POPUP_NAME.PausePopup);
+        run.Host.StepSeconds(0.5f);
+        var resume = PausePopup.instance!.buttonClose!;
+
+        TutorialManager.Instance!.ZoomIn(resume.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+        run.Host.StepSeconds(0.6f);
+        Assert.True(Spotlight.irisMask!.ActiveSelf && Spotlight.IsHandShown);
+        run.PressButton(resume);
+        run.Host.StepSeconds(0.5f);
+
+        Assert.Null(PausePopup.instance);
+    }
+
     [Fact]
     public void A_second_spotlight_while_one_is_up_is_refused()
     {

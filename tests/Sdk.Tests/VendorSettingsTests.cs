@@ -2,8 +2,42 @@ using System.Text.Json;
 
 public class VendorSettingsTests
 {
-    private static VendorSettings Read(string json) =>
-        VendorSettings.From(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json));
+    private static Dictionary<string, JsonElement>? Parse(string json) => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
+
+    private static VendorSettings Read(string json) => VendorSettings.From(Parse(json));
+
+    private static List<string> CollectWarnings()
+    {
+        var warnings = new List<string>();
+        Log.Reset();
+        Log.EnableConsole(false);
+        Log.AddListener((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        return warnings;
+    }
+
+    [Fact]
+    public void A_partial_ad_network_entry_changes_only_the_keys_it_names_down_to_each_format()
+    {
+        var suite = AdNetworkSuite.From(new HeadlessHost().Runtime,
+            Parse("""{"googleAds":{"country":"DE","rewarded":{"fillRate":0.5}},"mediation":{"Banner":{"LoadLatency":2}}}"""));
+
+        var google = suite.GoogleAds.Settings;
+        Assert.Equal(("DE", 2, true, 0.4f), (google.Country, google.Seed, google.ConsentRequired, google.InitLatency));
+        Assert.Equal((0.5, 0.012, 15f), (google.Rewarded.FillRate, google.Rewarded.Revenue, google.Rewarded.Duration));
+        var banner = suite.Mediation.Settings.Banner;
+        Assert.Equal((2f, 0.0004, 0.0, 0.9), (banner.LoadLatency, banner.Revenue, banner.ShowFailRate, banner.FillRate));
+    }
+
+    [Fact]
+    public void A_null_where_an_ad_format_belongs_is_said_in_one_line_and_that_network_keeps_its_defaults()
+    {
+        var warnings = CollectWarnings();
+        var suite = AdNetworkSuite.From(new HeadlessHost().Runtime, Parse("""{"googleAds":{"seed":5,"banner":null}}"""));
+        Log.Reset();
+
+        Assert.StartsWith("Settings: simulation.googleAds is not valid", Assert.Single(warnings));
+        Assert.Equal((2, 0.0004), (suite.GoogleAds.Settings.Seed, suite.GoogleAds.Settings.Banner.Revenue));
+    }
 
     [Fact]
     public void Each_service_reads_its_own_entry_and_keeps_its_defaults_for_the_rest()
@@ -21,12 +55,10 @@ public class VendorSettingsTests
     [InlineData("{\"remoteConfig\":5}", "remoteConfig")]
     [InlineData("{\"attribution\":{\"latency\":\"slow\"}}", "attribution")]
     [InlineData("{\"inAppUpdate\":[1]}", "inAppUpdate")]
+    [InlineData("{\"device\":{\"model\":null}}", "device")]
     public void A_damaged_entry_is_said_in_one_line_and_that_service_keeps_its_defaults(string json, string entry)
     {
-        var warnings = new List<string>();
-        Log.Reset();
-        Log.EnableConsole(false);
-        Log.AddListener((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        var warnings = CollectWarnings();
         var settings = Read(json);
         Log.Reset();
         Assert.StartsWith($"Settings: simulation.{entry} is not valid", Assert.Single(warnings));

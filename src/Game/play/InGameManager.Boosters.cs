@@ -35,12 +35,12 @@ public sealed partial class InGameManager
         return button is { IsActiveAndEnabled: true, IsInteractable: true } ? button : null;
     }
 
-    /// <summary>The stock counts, or the video badge where a stock is empty.</summary>
+    /// <summary>The stock counts, or the video badge where a stock is empty; a locked booster shows neither, only its lock.</summary>
     public void UpdateUIBosster()
     {
         var player = DataManager.Instance;
-        ShowStock(player.hammer.Value, txtValHammer, adsHammer);
-        ShowStock(player.bomb.Value, txtValBomb, adsBomb);
+        ShowStock(player.hammer.Value, level < HammerUnlockLevel, txtValHammer, adsHammer);
+        ShowStock(player.bomb.Value, level < BombUnlockLevel, txtValBomb, adsBomb);
     }
 
     public void OnClickHammer()
@@ -125,12 +125,12 @@ public sealed partial class InGameManager
         button.OnClick += onClick;
     }
 
-    private static void ShowStock(int stock, Text? count, SceneObject? ads)
+    private static void ShowStock(int stock, bool locked, Text? count, SceneObject? ads)
     {
         var empty = stock <= 0;
-        count?.Transform.Parent?.SceneObject.SetActive(!empty);
+        count?.Transform.Parent?.SceneObject.SetActive(!locked && !empty);
         if (count is not null && !empty) count.Content = stock.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ads?.SetActive(empty);
+        ads?.SetActive(!locked && empty);
     }
 
     private void UseOrWatch(Item stock, string position, Action enterMode)

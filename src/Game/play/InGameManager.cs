@@ -64,6 +64,9 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
 
     public bool IsGameRunning { get; private set; }
 
+    /// <summary>Raised with the level's number once its start has been reported, before it loads.</summary>
+    public event Action<int>? LevelStarted;
+
     /// <summary>Raised when the level's files cannot be read or describe no playable level.</summary>
     public event Action<LevelDataException>? LoadFailed;
 
@@ -95,6 +98,7 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
             new Dictionary<string, object> { ["Skin ID"] = SkinSystem.Instance.CurrentBlock });
         GameAnalyticsV2.LogStageStart(level, Mode, true);
         GameAnalyticsV2.LogPlayCountStart(level, Mode);
+        LevelStarted?.Invoke(level);
         LoadLevel();
         timeStart = Clock.Time;
         inGameUI?.SetupUILevel(level);

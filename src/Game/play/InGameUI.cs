@@ -37,13 +37,13 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         BindLevelButton(btnNext, 1);
         BindLevelButton(btnPrev, -1);
         BindLevelButton(btnReset, 0);
-        if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.Gameplay);
     }
 
     protected override void Start()
     {
         if (InGameManager.Instance is not { } level) return;
         inGameManager = level;
+        level.LevelStarted += AnnounceScreen;
         level.MovesChanged += UpdateUI;
         level.LayerShown += ShowLayer;
         level.LevelWon += HidePause;
@@ -54,10 +54,17 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     {
         base.OnDestroy();
         if (inGameManager is not { } level) return;
+        level.LevelStarted -= AnnounceScreen;
         level.MovesChanged -= UpdateUI;
         level.LayerShown -= ShowLayer;
         level.LevelWon -= HidePause;
         level.LevelLost -= HidePause;
+    }
+
+    // The banners follow the stage last started, so the screen is announced once this level's start is reported.
+    private static void AnnounceScreen(int level)
+    {
+        if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.Gameplay);
     }
 
     public void UpdateUI(int turn)

@@ -7,8 +7,11 @@ using System.Numerics;
 /// </summary>
 public static class TutorialCanvas
 {
-    // Above the level HUD and its popups, whatever order those take.
-    private const int SortOrder = 50;
+    // Above the level HUD and the top bar, under the popups: a popup opened during a tutorial stays readable and usable.
+    public const int SortOrder = 25;
+
+    // A spotlight on a control of an open popup lifts it above that popup.
+    public const int AbovePopupsSortOrder = HomeScreen.PopupsSortOrder + 5;
     private const float HoleRestSize = 300f;
     private const float Far = 4000f;
     private static readonly Vector2 HandSize = new(220, 275);

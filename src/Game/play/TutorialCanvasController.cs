@@ -4,6 +4,7 @@ using System.Numerics;
 /// The tutorial spotlight and hand. Zooming in dims the screen but for a round hole that closes
 /// in on a control; the control itself is lifted onto the tutorial canvas, above the dimming,
 /// so it stays usable while everything else is blocked. Zooming out puts it back where it was.
+/// A popup opened in front of the spotlight hides the dimming and the hand until it closes.
 /// </summary>
 public sealed class TutorialCanvasController : Behaviour
 {
@@ -34,6 +35,14 @@ public sealed class TutorialCanvasController : Behaviour
 
     private Layout _previousLayout;
 
+    private Canvas? _canvas;
+    private Transform? _popups;
+
+    // The popup the control in focus belongs to: the spotlight stays above it.
+    private PopupUI? _hostPopup;
+    private bool _covered;
+    private bool _handWanted;
+
     // Holds the lifted control's place, so a layout group it sat in keeps its other children where they were.
     private SceneObject? _placeholder;
 
@@ -54,6 +63,18 @@ public sealed class TutorialCanvasController : Behaviour
         }
         irisMask?.SetActive(false);
         clickAnim?.SceneObject.SetActive(false);
+        _canvas = Canvas.Of(SceneObject);
+    }
+
+    protected override void Start() => _popups = SceneObject.Scene?.Find(UIHelper.PopupsContainer)?.Transform;
+
+    protected override void LateUpdate()
+    {
+        var covered = _popups is not null && UIHelper.HasOpenPopupAbove(_popups, _hostPopup);
+        if (covered == _covered) return;
+        _covered = covered;
+        irisMask?.SetActive(!covered && targetTrans is not null);
+        clickAnim?.SceneObject.SetActive(!covered && _handWanted);
     }
 
     /// <summary>A scene left with the spotlight up takes the spotlight with it.</summary>
@@ -77,10 +98,12 @@ public sealed class TutorialCanvasController : Behaviour
         previosParent = target.Transform.Parent;
         previosSiblingIndex = target.Transform.SiblingIndex;
         _previousLayout = Layout.Of(target);
+        _hostPopup = HostPopup(target);
+        if (_canvas is not null) _canvas.SortOrder = _hostPopup is null ? TutorialCanvas.SortOrder : TutorialCanvas.AbovePopupsSortOrder;
         KeepPlace(target);
         target.Transform.SetParent(focusLayer.Transform, worldPositionStays: false);
         Place(target, onScreen);
-        irisMask?.SetActive(true);
+        irisMask?.SetActive(!_covered);
         unmask.Pivot = target.Pivot;
         unmask.Transform.LocalRotation = target.Transform.LocalRotation;
         unmask.SetAnchors(Centre, Centre);
@@ -112,6 +135,8 @@ public sealed class TutorialCanvasController : Behaviour
         _placeholder?.Destroy();
         _placeholder = null;
         targetTrans = targetRT = null;
+        _hostPopup = null;
+        if (_canvas is not null) _canvas.SortOrder = TutorialCanvas.SortOrder;
         isShow = false;
         AnimateHole(_originScale, Vector2.Zero, _originSizeDelta, ZoomOutSeconds, OnComplete);
     }
@@ -123,7 +148,11 @@ public sealed class TutorialCanvasController : Behaviour
         ShowHandAt(canvas.ScreenToCanvas(pos));
     }
 
-    public void OffHandAnim() => clickAnim?.SceneObject.SetActive(false);
+    public void OffHandAnim()
+    {
+        _handWanted = false;
+        clickAnim?.SceneObject.SetActive(false);
+    }
 
     /// <summary>True while the hand is shown.</summary>
     public bool IsHandShown => clickAnim is { SceneObject.ActiveSelf: true };
@@ -137,7 +166,15 @@ public sealed class TutorialCanvasController : Behaviour
         // Low on the screen the hand would hang off its edge: it points down from above instead.
         clickAnim.Transform.LocalRotation = canvasPoint.Y - FocusRect.Y < FocusRect.Height * LowShare ? 180f : 0f;
         clickAnim.Transform.SetAsLastSibling();
-        clickAnim.SceneObject.SetActive(true);
+        _handWanted = true;
+        clickAnim.SceneObject.SetActive(!_covered);
+    }
+
+    private static PopupUI? HostPopup(RectTransform target)
+    {
+        for (var t = target.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetBehaviour<PopupUI>() is { } popup) return popup;
+        return null;
     }
 
     private void KeepPlace(RectTransform target)

@@ -89,6 +89,12 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 
     protected override void WillShowContent() => ShowPanel();
 
+    /// <summary>The panel gone (not its scene): the daily-gift tutorial moves on to Play.</summary>
+    protected override void OnDestroyed()
+    {
+        if (SceneObject.Scene is { IsLoaded: true }) HomeUI.Instance?.ShowPlayTutorial();
+    }
+
     /// <summary>The panel comes on screen (the popup's own animation scales it in), after the day check.</summary>
     public void ShowPanel()
     {

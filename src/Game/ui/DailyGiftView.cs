@@ -47,9 +47,14 @@ public static class DailyGiftView
         var card = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(width, CardHeight));
         UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.8f, Theme.PillBack, blocksPointer: false);
         var icons = rewards.Count == 0 ? [UiSpriteNames.IconGift] : rewards.Select(r => RewardLook.Icon(r.type)).Distinct().ToArray();
+        // Several rewards share the one icon place, overlapping, so every card's text starts at the same line.
+        var iconSize = icons.Length == 1 ? 120 : 96;
         for (var i = 0; i < icons.Length; i++)
-            UiBuild.Icon(card.SceneObject, "Icon" + i, icons[i], UiBuild.LeftMiddle, new Vector2(90 + i * 56, -i * 30), new Vector2(120, 120));
-        var textLeft = 180 + (icons.Length - 1) * 56;
+        {
+            var step = i - (icons.Length - 1) / 2f;
+            UiBuild.Icon(card.SceneObject, "Icon" + i, icons[i], UiBuild.LeftMiddle, new Vector2(90 + step * 36, -step * 24), new Vector2(iconSize, iconSize));
+        }
+        const float textLeft = 180;
         var textWidth = width - textLeft - StateWidth - 40;
         var heading = UiBuild.Label(UiBuild.Element(card.SceneObject, "Title", UiBuild.LeftMiddle, new Vector2(textLeft + textWidth / 2, 36), new Vector2(textWidth, 56)), title, Theme.SmallSize, Theme.InkSoft);
         heading.Alignment = UiAlignment.MiddleLeft;

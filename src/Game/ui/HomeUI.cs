@@ -105,20 +105,31 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         LoadingScene.Instance.GotoScene(SCENE_NAME.Ingame, () => LoadingScene.Instance.ActiveScene(() => InGameManager.Instance?.ShowTut()));
     }
 
-    /// <summary>The daily-gift tutorial: the spotlight on the daily button, until it is pressed.</summary>
+    /// <summary>The daily-gift tutorial: the spotlight on the daily button, then (after the panel) on Play.</summary>
     public void ShowDailyTutorial()
     {
         TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
         if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null);
     }
 
+    /// <summary>The daily-gift tutorial goes on through the panel: the spotlight steps away before it opens.</summary>
     public void OnClickDaily()
     {
-        EndDailyTutorial();
         GameEvent.Post(EventID.OnClick, this);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
-        UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
+        var tutorial = TutorialManager.Instance;
+        if (TutorialManager.CurrentTut == Tutorial_Type.Home_Daily && tutorial is not null) tutorial.ZoomOut(OpenDaily);
+        else OpenDaily();
     }
+
+    /// <summary>The daily-gift tutorial's last step, once the panel has closed: the spotlight on Play, whose press completes it.</summary>
+    public void ShowPlayTutorial()
+    {
+        if (TutorialManager.CurrentTut == Tutorial_Type.Home_Daily && btnPlay is not null)
+            TutorialManager.Instance?.ZoomIn(btnPlay.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+    }
+
+    private static void OpenDaily() => UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
 
     public void OnClickNoAds()
     {

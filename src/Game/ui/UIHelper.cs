@@ -40,6 +40,18 @@ public static class UIHelper
         return open;
     }
 
+    /// <summary>True when a popup of <paramref name="popups"/> is open in front of <paramref name="host"/> (opened after it), or any popup when it is none.</summary>
+    public static bool HasOpenPopupAbove(Transform popups, PopupUI? host)
+    {
+        for (var i = popups.ChildCount - 1; i >= 0; i--)
+        {
+            var child = popups.GetChild(i).SceneObject;
+            if (!child.ActiveInHierarchy || child.GetBehaviour<PopupUI>() is not { IsDestroyed: false, IsActiveAndEnabled: true } popup) continue;
+            return popup != host;
+        }
+        return false;
+    }
+
     /// <summary>The newest open popup that is not already closing, or none.</summary>
     public static PopupUI? TopPopup()
     {

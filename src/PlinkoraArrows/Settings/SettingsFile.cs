@@ -20,6 +20,8 @@ public static class SettingsFile
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // "simulation": null and the like are damage, not an empty setting the game would trip over later.
+        RespectNullableAnnotations = true,
     };
 
     public static Settings Load(string path)

@@ -5,7 +5,8 @@ namespace Plinkora.Vendors;
 
 /// <summary>
 /// The three simulated ad services of one run, built from the "simulation" entries "mediation",
-/// "googleAds" and "bids" of settings.json; a damaged entry keeps that service's defaults.
+/// "googleAds" and "bids" of settings.json, each over that service's own defaults; a damaged
+/// entry keeps that service's defaults.
 /// </summary>
 public sealed class AdNetworkSuite
 {
@@ -38,7 +39,7 @@ public sealed class AdNetworkSuite
             if (!string.Equals(key, name, StringComparison.OrdinalIgnoreCase)) continue;
             try
             {
-                return value.Deserialize<T>(VendorSettings.Json) ?? fallback;
+                return SettingsOverlay.Apply(fallback, value, VendorSettings.Json);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException)
             {

@@ -5,8 +5,9 @@ namespace Plinkora.Vendors;
 
 /// <summary>
 /// How every simulated service behaves, read from the "simulation" object of settings.json.
-/// Each service has its own entry; a damaged entry is reported in one line and that service
-/// keeps its defaults, the others are unaffected.
+/// Each service has its own entry, read over that service's defaults so an entry names only what
+/// it changes; a damaged entry is reported in one line and that service keeps its defaults, the
+/// others are unaffected.
 /// </summary>
 public sealed record VendorSettings
 {
@@ -16,6 +17,8 @@ public sealed record VendorSettings
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A null where a settings object belongs is a damaged entry, not a service without settings.
+        RespectNullableAnnotations = true,
     };
 
     public FirebaseSettings Firebase { get; init; } = new();
@@ -52,7 +55,7 @@ public sealed record VendorSettings
         if (!found) return fallback;
         try
         {
-            return entry.Deserialize<T>(Json) ?? fallback;
+            return SettingsOverlay.Apply(fallback, entry, Json);
         }
         catch (JsonException e)
         {
