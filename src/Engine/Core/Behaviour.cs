@@ -13,6 +13,10 @@ public abstract class Behaviour
     private bool _awoken;
     private bool _started;
 
+    protected Behaviour() => Overrides = FrameSteps.Of(GetType());
+
+    internal FrameSteps Overrides { get; }
+
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
     public Transform Transform => SceneObject.Transform;
     public EngineRuntime Runtime => SceneObject.Runtime;
