@@ -13,9 +13,9 @@ public abstract class Behaviour
     private bool _awoken;
     private bool _started;
 
-    protected Behaviour() => Overrides = FrameSteps.Of(GetType());
+    internal readonly FrameSteps Overrides;
 
-    internal FrameSteps Overrides { get; }
+    protected Behaviour() => Overrides = FrameSteps.Of(GetType());
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
     public Transform Transform => SceneObject.Transform;
