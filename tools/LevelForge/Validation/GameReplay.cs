@@ -13,7 +13,8 @@ namespace Plinkora.LevelForge.Validation;
 /// </summary>
 internal sealed class GameReplay : IGameReplay
 {
-    private static readonly Lock OneAtATime = new();
+    /// <summary>Held while the game runs in this process: its state is process-wide.</summary>
+    internal static readonly Lock OneAtATime = new();
 
     public IReplayBatch Start(string levelFolder, int levels, int workers) => new InProcessBatch(levelFolder);
 
