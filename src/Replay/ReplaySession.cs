@@ -213,7 +213,7 @@ internal sealed class ReplaySession
     /// <summary>Runs frames until no tile moves and nothing of the board is pending, at most ten seconds.</summary>
     private void SettleBoard()
     {
-        var frames = (int)MathF.Ceiling(MaxSettleSeconds / _settleFrame);
+        var frames = (int)MathF.Round(MaxSettleSeconds / _settleFrame);
         for (var i = 0; i < frames && BoardTweens.AnyActive; i++) Step(_settleFrame);
     }
 

@@ -212,16 +212,23 @@ public sealed class EngineRuntime
         _objectsToDestroy.Clear();
     }
 
+    // In place rather than RemoveAll with a lambda that would hold this runtime: a frame allocates nothing.
     private void Compact()
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _running.RemoveAll(b =>
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
         {
-            if (b.IsActiveAndEnabled) return false;
-            b.IsListedAsRunning = false;
-            if (b.Overrides.FixedUpdate) _fixedUpdatersListed--;
-            return true;
-        });
+            var behaviour = _running[i];
+            if (behaviour.IsActiveAndEnabled)
+            {
+                _running[kept++] = behaviour;
+                continue;
+            }
+            behaviour.IsListedAsRunning = false;
+            if (behaviour.Overrides.FixedUpdate) _fixedUpdatersListed--;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }
