@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Plinkora.App;
 
@@ -42,16 +43,17 @@ public sealed class ReplayScript
         return Parse(path, lines);
     }
 
-    // Read in blocks, so a device or a runaway file stops at the bound instead of filling memory.
+    // Read in small blocks, so a device or a runaway file stops at the bound instead of filling
+    // memory, and a short script costs no buffer the size of the bound.
     private static string ReadBounded(string path)
     {
         using var reader = new StreamReader(path);
-        var buffer = new char[MaxChars + 1];
-        var length = 0;
+        var text = new StringBuilder();
+        var block = new char[4096];
         int read;
-        while (length < buffer.Length && (read = reader.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (length > MaxChars) throw new ReplayScriptException(path, 0, $"the script is larger than {MaxChars / 1024} KiB");
-        return new string(buffer, 0, length);
+        while (text.Length <= MaxChars && (read = reader.Read(block, 0, block.Length)) > 0) text.Append(block, 0, read);
+        if (text.Length > MaxChars) throw new ReplayScriptException(path, 0, $"the script is larger than {MaxChars / 1024} KiB");
+        return text.ToString();
     }
 
     public static ReplayScript Parse(string file, IReadOnlyList<string> lines)

@@ -19,11 +19,13 @@ internal sealed class ReplaySession
     private readonly string _script;
     private readonly List<SoundType> _sounds = new();
     private readonly ManualDeviceClock _deviceClock;
+    private readonly float _settleFrame;
     private Vector3 _pointerWorld;
 
     public ReplaySession(ReplayRequest request, PreferencesStore store)
     {
         _script = request.ScriptFile;
+        _settleFrame = Math.Clamp(request.SettleFrameSeconds ?? FrameSeconds, FrameSeconds, ReplayRequest.LongestSettleFrame);
         GamePrefs.Use(store);
         _deviceClock = new ManualDeviceClock(request.Now ?? ReplayRequest.DefaultNow);
         Runtime.Services.DeviceClock = _deviceClock;
@@ -134,11 +136,11 @@ internal sealed class ReplaySession
 
     // The session's clock runs far faster than the wall clock, so it stands still while a request
     // to the game-services server is on its way: a script sees the answer where a player would.
-    private void Step()
+    private void Step(float seconds = FrameSeconds)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (BrennSDK.RestClient.InFlight > 0 && waited.Elapsed < MaxRequestWait) Thread.Sleep(1);
-        Runtime.Step(FrameSeconds);
+        Runtime.Step(seconds);
     }
 
     private static readonly TimeSpan MaxRequestWait = TimeSpan.FromSeconds(10);
@@ -211,8 +213,8 @@ internal sealed class ReplaySession
     /// <summary>Runs frames until no tile moves and nothing of the board is pending, at most ten seconds.</summary>
     private void SettleBoard()
     {
-        var frames = (int)(MaxSettleSeconds * FramesPerSecond);
-        for (var i = 0; i < frames && BoardTweens.AnyActive; i++) Step();
+        var frames = (int)MathF.Round(MaxSettleSeconds / _settleFrame);
+        for (var i = 0; i < frames && BoardTweens.AnyActive; i++) Step(_settleFrame);
     }
 
     private InGameManager Level(ReplayAction action) =>

@@ -13,6 +13,10 @@ public abstract class Behaviour
     private bool _awoken;
     private bool _started;
 
+    internal readonly FrameSteps Overrides;
+
+    protected Behaviour() => Overrides = FrameSteps.Of(GetType());
+
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
     public Transform Transform => SceneObject.Transform;
     public EngineRuntime Runtime => SceneObject.Runtime;

@@ -14,6 +14,7 @@ public sealed class EngineRuntime
     private readonly List<Behaviour> _behavioursToDestroy = new();
     private readonly List<IFrameSystem> _systems = new();
     private bool _needsCompaction;
+    private int _fixedUpdatersListed;
     private float _fixedAccumulator;
 
     public EngineRuntime()
@@ -93,10 +94,10 @@ public sealed class EngineRuntime
         RunStarts();
         RunFixedSteps();
         for (int i = 0, n = _running.Count; i < n; i++)
-            if (IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.Update);
+            if (_running[i].Overrides.Update && IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.Update);
         for (var i = 0; i < _systems.Count; i++) _systems[i].Tick(Clock);
         for (int i = 0, n = _running.Count; i < n; i++)
-            if (IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.LateUpdate);
+            if (_running[i].Overrides.LateUpdate && IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.LateUpdate);
         FlushDestroyed();
         Compact();
     }
@@ -138,6 +139,7 @@ public sealed class EngineRuntime
         {
             behaviour.IsListedAsRunning = true;
             _running.Add(behaviour);
+            if (behaviour.Overrides.FixedUpdate) _fixedUpdatersListed++;
         }
         if (!behaviour.HasStarted) _starting.Add(behaviour);
     }
@@ -170,11 +172,16 @@ public sealed class EngineRuntime
         while (_fixedAccumulator >= Clock.FixedDeltaTime && steps++ < MaxFixedStepsPerFrame)
         {
             _fixedAccumulator -= Clock.FixedDeltaTime;
-            for (int i = 0, n = _running.Count; i < n; i++)
-                if (IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.FixedUpdate);
+            if (_fixedUpdatersListed > 0) RunFixedUpdates();
             for (var i = 0; i < _systems.Count; i++) _systems[i].FixedTick(Clock);
         }
         if (steps > MaxFixedStepsPerFrame) _fixedAccumulator = 0;
+    }
+
+    private void RunFixedUpdates()
+    {
+        for (int i = 0, n = _running.Count; i < n; i++)
+            if (_running[i].Overrides.FixedUpdate && IsStartedAndEnabled(_running[i])) Run(_running[i], FramePhase.FixedUpdate);
     }
 
     /// <summary>One behaviour's step of the frame; a behaviour that throws is logged once and switched off, and the frame goes on.</summary>
@@ -205,15 +212,23 @@ public sealed class EngineRuntime
         _objectsToDestroy.Clear();
     }
 
+    // In place rather than RemoveAll with a lambda that would hold this runtime: a frame allocates nothing.
     private void Compact()
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _running.RemoveAll(static b =>
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
         {
-            if (b.IsActiveAndEnabled) return false;
-            b.IsListedAsRunning = false;
-            return true;
-        });
+            var behaviour = _running[i];
+            if (behaviour.IsActiveAndEnabled)
+            {
+                _running[kept++] = behaviour;
+                continue;
+            }
+            behaviour.IsListedAsRunning = false;
+            if (behaviour.Overrides.FixedUpdate) _fixedUpdatersListed--;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }

@@ -92,6 +92,8 @@ public sealed class PreferencesStore : IDisposable
         ProfileFolder.SweepStaleThrowAways();
         var store = Open(folder, time);
         folder.MarkThrowAway();
+        // Removed when it closes, so no write needs to outlive a crash: each one skips the disk sync.
+        lock (store._gate) store.Execute("PRAGMA synchronous = OFF");
         return store;
     }
 

@@ -6,7 +6,8 @@ namespace Plinkora.LevelForge.Cli;
 
 /// <summary>
 /// `replay-worker --levels DIR --scripts DIR`: the worker `validate` starts on each core. It
-/// replays each level's script (named LEVEL.txt) through the game and prints one result line per level.
+/// reads level numbers from its standard input, one a line, replays each level's script
+/// (DIR/LEVEL.txt) through the game and prints one result line per level, until the input ends.
 /// </summary>
 internal static class ReplayWorkerCommand
 {
@@ -22,10 +23,14 @@ internal static class ReplayWorkerCommand
 
     private static int Run(CommandContext context, string folder, string scripts)
     {
-        foreach (var file in Directory.GetFiles(scripts, "*.txt").Order())
+        while (Console.In.ReadLine() is { } line)
         {
-            var level = int.Parse(Path.GetFileNameWithoutExtension(file), CultureInfo.InvariantCulture);
-            context.Output.WriteLine(ReplayWorkerLine.Write(level, GameReplay.Replay(folder, level, file)));
+            if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+            {
+                context.Error.WriteLine($"error: replay-worker: \"{line}\" is not a level number");
+                return ExitCodes.BadInput;
+            }
+            context.Output.WriteLine(ReplayWorkerLine.Write(level, GameReplay.Replay(folder, level, ScriptFolder.FileFor(scripts, level))));
             context.Output.Flush();
         }
         return ExitCodes.Ok;

@@ -8,30 +8,31 @@ namespace Plinkora.LevelForge.Validation;
 /// Checks a level folder: the catalogue and every layer record load and agree with each other,
 /// each allowance is what the authoring step gives for the board, each camera frames its board,
 /// each level is solvable within its budget, and the solution wins when replayed through the game.
-/// Levels are checked in parallel.
+/// Levels are checked in parallel, and each solution is replayed while the rest are solved.
 /// </summary>
 internal sealed class PackValidator(ILevelStore store, ILayerAuthoring authoring, IGameReplay? replay)
 {
-    public IReadOnlyList<LevelCheck> Validate(string folder)
+    /// <param name="workers">How many levels may be replayed at the same time.</param>
+    public IReadOnlyList<LevelCheck> Validate(string folder, int workers)
     {
         var loader = new LevelLoader(store, folder);
         var catalogueFault = CheckCatalogue(folder, loader.Catalogue);
         if (catalogueFault is not null) return [new LevelCheck(0, catalogueFault, true, null)];
         var levels = loader.Catalogue.Levels.ToList();
         var checks = new LevelCheck[levels.Count];
-        Parallel.For(0, levels.Count, i => checks[i] = Check(folder, loader, levels[i]));
-        return replay is null ? checks : Replay(folder, checks);
+        using var replays = replay?.Start(Path.GetFullPath(folder), levels.Count, workers);
+        Parallel.For(0, levels.Count, i =>
+        {
+            checks[i] = Check(folder, loader, levels[i]);
+            if (checks[i] is { Passed: true, Solution: { } solution }) replays?.Add(solution);
+        });
+        return replays is null ? checks : WithReplays(checks, replays.Finish());
     }
 
-    // Solved levels are replayed together, so the replay can spread them over worker processes.
-    private LevelCheck[] Replay(string folder, LevelCheck[] checks)
-    {
-        var solved = checks.Where(c => c.Passed && c.Solution is not null).Select(c => c.Solution!).ToList();
-        var results = replay!.ReplayAll(Path.GetFullPath(folder), solved);
-        return checks.Select(c => results.TryGetValue(c.Level, out var r)
+    private static LevelCheck[] WithReplays(LevelCheck[] checks, IReadOnlyDictionary<int, ReplayResult> results) =>
+        checks.Select(c => results.TryGetValue(c.Level, out var r)
             ? c with { Failure = r.Failure is null ? null : "replay through the game: " + r.Failure, ReplayMilliseconds = r.Milliseconds }
             : c).ToArray();
-    }
 
     private string? CheckCatalogue(string folder, LevelCatalogue catalogue)
     {
