@@ -39,7 +39,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _queue.Build();
         var screen = _queue.Runtime.Screen;
         var whole = new PixelRect(0, 0, screen.Width, screen.Height);
-        if (_retained is null) DrawItems(whole);
+        // A minimised window may report no size at all: nothing to keep then.
+        if (_retained is null || whole.IsEmpty) DrawItems(whole);
         else if (!_retained.Fit(screen.Width, screen.Height)) DrawDirectFromNowOn(whole);
         else DrawChanges(_retained);
         _notice.Draw();
