@@ -23,8 +23,27 @@ internal sealed class RetainedFrame : IDisposable
     {
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
         Unload();
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = ColourOnly(width, height);
         return _target.Id != 0;
+    }
+
+    /// <summary>A frame texture without the depth buffer raylib's own render textures carry: nothing here tests depth, and every clear would fill it.</summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (framebuffer == 0 || texture == 0) return Discard(framebuffer, texture);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) return Discard(framebuffer, texture);
+        var colour = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = colour };
+    }
+
+    private static RenderTexture2D Discard(uint framebuffer, uint texture)
+    {
+        if (texture != 0) Rlgl.UnloadTexture(texture);
+        if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        return default;
     }
 
     public void BeginDrawing() => Raylib.BeginTextureMode(_target);
