@@ -18,6 +18,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     private readonly FrameDamage _damage = new();
     private RetainedFrame? _retained;
+    private long _framesDrawn;
 
     /// <param name="retained">Keeps the picture between frames and draws only what changed (not with multisampling: the kept picture has none).</param>
     public FrameRenderer(EngineRuntime runtime, FontLibrary fonts, bool retained)
@@ -39,8 +40,10 @@ internal sealed unsafe class FrameRenderer : IDisposable
         _queue.Build();
         var screen = _queue.Runtime.Screen;
         var whole = new PixelRect(0, 0, screen.Width, screen.Height);
-        // A minimised window may report no size at all: nothing to keep then.
-        if (_retained is null || whole.IsEmpty) DrawItems(whole);
+        // A minimised window may report no size at all: nothing to keep then. The first frame is
+        // drawn straight to the window: a software GL compiles its shaders again for the frame
+        // texture's format, which would hold the first picture back.
+        if (_retained is null || whole.IsEmpty || _framesDrawn++ == 0) DrawItems(whole);
         else if (!_retained.Fit(screen.Width, screen.Height)) DrawDirectFromNowOn(whole);
         else DrawChanges(_retained);
         _notice.Draw();
