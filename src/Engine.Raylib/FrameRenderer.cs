@@ -41,8 +41,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         var screen = _queue.Runtime.Screen;
         var whole = new PixelRect(0, 0, screen.Width, screen.Height);
         // A minimised window may report no size at all: nothing to keep then. The first frame is
-        // drawn straight to the window: a software GL compiles its shaders again for the frame
-        // texture's format, which would hold the first picture back.
+        // drawn straight to the window: drawing it into the frame texture held the first picture
+        // back on a software GL (likely its shaders made again for the texture's format).
         if (_retained is null || whole.IsEmpty || _framesDrawn++ == 0) DrawItems(whole);
         else if (!_retained.Fit(screen.Width, screen.Height)) DrawDirectFromNowOn(whole);
         else DrawChanges(_retained);
