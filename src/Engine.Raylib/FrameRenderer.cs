@@ -16,9 +16,15 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly RenderQueue _queue;
     private readonly NoticeRenderer _notice;
 
-    public FrameRenderer(EngineRuntime runtime, FontLibrary fonts)
+    private readonly FrameDamage _damage = new();
+    private RetainedFrame? _retained;
+    private long _framesDrawn;
+
+    /// <param name="retained">Keeps the picture between frames and draws only what changed (not with multisampling: the kept picture has none).</param>
+    public FrameRenderer(EngineRuntime runtime, FontLibrary fonts, bool retained)
     {
         _queue = new RenderQueue(runtime);
+        _retained = retained ? new RetainedFrame() : null;
         Fonts = fonts;
         _notice = new NoticeRenderer(runtime, fonts);
         Rlgl.DisableBackfaceCulling();
@@ -32,27 +38,61 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         Fonts.Trim();
         _queue.Build();
-        Raylib.ClearBackground(RaylibColor.From(_queue.Background));
-        var items = _queue.Items;
-        for (var i = 0; i < _queue.WorldItemCount; i++) Draw(in items[i]);
-        BeginCanvasClip();
-        for (var i = _queue.WorldItemCount; i < items.Length; i++) Draw(in items[i]);
-        Raylib.EndScissorMode();
+        var screen = _queue.Runtime.Screen;
+        var whole = new PixelRect(0, 0, screen.Width, screen.Height);
+        // A minimised window may report no size at all: nothing to keep then. The first frame is
+        // drawn straight to the window: drawing it into the frame texture held the first picture
+        // back on a software GL (likely its shaders made again for the texture's format).
+        if (_retained is null || whole.IsEmpty || _framesDrawn++ == 0) DrawItems(whole);
+        else if (!_retained.Fit(screen.Width, screen.Height)) DrawDirectFromNowOn(whole);
+        else DrawChanges(_retained);
         _notice.Draw();
     }
 
-    /// <summary>The canvases are letterboxed: nothing of the UI shows in the bars beside or above them.</summary>
-    private void BeginCanvasClip()
+    /// <summary>Draws what changed into the kept picture and shows it; the notice goes on top, outside it.</summary>
+    private void DrawChanges(RetainedFrame retained)
     {
         var screen = _queue.Runtime.Screen;
-        var viewport = Canvas.ViewportFor(screen.Width, screen.Height);
-        var x = (int)MathF.Floor(viewport.X);
-        var y = (int)MathF.Floor(viewport.Y);
-        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(viewport.XMax) - x, (int)MathF.Ceiling(viewport.YMax) - y);
+        if (_damage.Compare(_queue, screen.Width, screen.Height) is { IsEmpty: false } changed)
+        {
+            retained.BeginDrawing();
+            DrawItems(changed);
+            retained.EndDrawing();
+        }
+        retained.CopyToWindow();
+    }
+
+    private void DrawDirectFromNowOn(PixelRect whole)
+    {
+        Log.Warning("The GL driver could not make a frame texture; every frame is drawn whole.");
+        _retained!.Dispose();
+        _retained = null;
+        DrawItems(whole);
+    }
+
+    /// <summary>Every item, clipped to the area; the canvases are letterboxed, so nothing of the UI shows in the bars beside or above them.</summary>
+    private void DrawItems(PixelRect area)
+    {
+        var items = _queue.Items;
+        Clip(area);
+        Raylib.ClearBackground(RaylibColor.From(_queue.Background));
+        for (var i = 0; i < _queue.WorldItemCount; i++) Draw(in items[i]);
+        Clip(area.Intersect(CanvasArea()));
+        for (var i = _queue.WorldItemCount; i < items.Length; i++) Draw(in items[i]);
+        Raylib.EndScissorMode();
+    }
+
+    private static void Clip(PixelRect area) => Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+
+    private PixelRect CanvasArea()
+    {
+        var screen = _queue.Runtime.Screen;
+        return PixelRect.Around(Canvas.ViewportFor(screen.Width, screen.Height));
     }
 
     public void Dispose()
     {
+        _retained?.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
     }

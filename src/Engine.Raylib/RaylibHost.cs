@@ -50,13 +50,14 @@ public sealed class RaylibHost : IDisposable
         var fonts = Task.Run(() => SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath));
         var ahead = fonts.ContinueWith(found => FontsAhead.Start(found.Result, FirstPixelSizes(), FontLibrary.GlyphSet),
             TaskContinuationOptions.OnlyOnRanToCompletion);
-        if (!OpenWindow()) return false;
+        if (OpenWindow() is not { } mode) return false;
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
         _runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _renderer = new FrameRenderer(_runtime, new FontLibrary(fonts.GetAwaiter().GetResult(), ahead.GetAwaiter().GetResult()));
+        _renderer = new FrameRenderer(_runtime, new FontLibrary(fonts.GetAwaiter().GetResult(), ahead.GetAwaiter().GetResult()),
+            retained: !mode.Multisampling);
         _runtime.Ui.TextMeasurer = new RaylibTextMeasurer(_renderer.Fonts, _runtime.Screen);
         Audio.Open();
         return true;
@@ -102,7 +103,7 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Tries the modes in turn; a driver that refuses the one asked for is asked for a plainer one.</summary>
-    private bool OpenWindow()
+    private WindowMode? OpenWindow()
     {
         var modes = WindowMode.InOrderOfPreference(_options.Multisampling);
         foreach (var mode in modes)
@@ -111,9 +112,9 @@ public sealed class RaylibHost : IDisposable
             Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
             if (!Raylib.IsWindowReady()) continue;
             if (mode != modes[0]) Log.Warning($"The GL driver could not make a window with {modes[0]}; using {mode}.");
-            return true;
+            return mode;
         }
-        return false;
+        return null;
     }
 
     private static ConfigFlags FlagsFor(WindowMode mode)
