@@ -100,6 +100,7 @@ internal sealed class ProcessProbe
     {
         Console.WriteLine($"{name}-ms: {(DateTime.Now - self.StartTime).TotalMilliseconds:F1}");
         Console.WriteLine($"{name}-peak-kib: {self.PeakWorkingSet64 / 1024}");
+        Console.WriteLine($"{name}-gc-committed-kib: {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024}");
         if (_mode == closesOn) _host.RequestClose();
     }
 
