@@ -42,15 +42,24 @@ internal sealed class ProcessProbe
         var mode = Environment.GetEnvironmentVariable(Variable);
         if (mode is not (FirstFrame or Home or Frames or Trip)) return;
         var probe = new ProcessProbe(host, runtime, mode);
+        // Attached before anything else, so the first frame's figures are taken as it reaches the
+        // screen, not after the work it lets start (the SDK, the atlas on worker threads).
+        host.FirstFrameShown += probe.OnFirstFrameShown;
         host.FrameShown += probe.OnFrameShown;
         if (mode == Trip) host.InputFed += probe.OnInputFed;
+    }
+
+    private void OnFirstFrameShown()
+    {
+        using var self = Process.GetCurrentProcess();
+        Print(self, "first-frame", FirstFrame);
     }
 
     private void OnFrameShown()
     {
         using var self = Process.GetCurrentProcess();
-        if (++_frames == 1) Print(self, "first-frame", FirstFrame);
-        else if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
+        if (++_frames == 1) return;
+        if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
         else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
         else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
         else if (_mode == Trip) FollowTrip();

@@ -115,7 +115,18 @@ public sealed class GameAssets : IFrameSystem
         UploadNextPage();
         GiveBackStartupMemory();
         InstallMusicWhenMade();
-        if (PicturesAreInTheWindow) _musicGo.TrySetResult();
+        if (PicturesAreInTheWindow) LetTheMusicGo();
+    }
+
+    /// <summary>
+    /// The pages' pixels went with their upload; collected before the music's working buffers
+    /// are made, they are not kept beside them.
+    /// </summary>
+    private void LetTheMusicGo()
+    {
+        if (_musicGo.Task.IsCompleted) return;
+        if (PrepareTexture is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _musicGo.TrySetResult();
     }
 
     private bool PicturesAreInTheWindow => _installed && (PrepareTexture is null || _pagesToUpload is { Count: 0 });
