@@ -58,6 +58,8 @@ public sealed class AtlasBuilder
                 entry.PixelsPerUnit, entry.Pivot);
         });
         foreach (var page in pages) page.MarkChanged();
+        // An atlas is the one large batch of painting; its buffers are not needed after it.
+        PaintBuffers.LetGo();
         return new SpriteAtlas(pages, sprites);
     }
 

@@ -20,11 +20,18 @@ internal static class MusicRenderer
         var length = AudioFormat.Samples(score.TotalBeats * MusicScore.SecondsPerBeat);
         var parts = Arrange(score, new DrumKit(new NoiseSource(seed ^ 0xD5u)));
         var interleaved = new float[length * 2];
+        MixWithReverb(parts, seed, interleaved, length);
+        // The send is gone: collected now, the 16-bit result takes its place rather than adding to it.
+        GC.Collect();
+        var samples = Mastering.FinishLoop(interleaved, 2, PeakDecibels, 1.1);
+        return new AudioClip(SoundNames.Music, AudioFormat.SampleRate, 2, samples);
+    }
+
+    private static void MixWithReverb(MusicPart[] parts, uint seed, float[] interleaved, int length)
+    {
         var send = new LoopTrack(length);
         MixNotes(parts, Schedule(parts, seed), interleaved, send);
         AddReverb(interleaved, send);
-        var samples = Mastering.FinishLoop(interleaved, 2, PeakDecibels, 1.1);
-        return new AudioClip(SoundNames.Music, AudioFormat.SampleRate, 2, samples);
     }
 
     private static MusicPart[] Arrange(MusicScore score, DrumKit drums) =>

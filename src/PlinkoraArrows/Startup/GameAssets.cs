@@ -115,18 +115,7 @@ public sealed class GameAssets : IFrameSystem
         UploadNextPage();
         GiveBackStartupMemory();
         InstallMusicWhenMade();
-        if (PicturesAreInTheWindow) LetTheMusicGo();
-    }
-
-    /// <summary>
-    /// The pages' pixels went with their upload; collected before the music's working buffers
-    /// are made, they are not kept beside them.
-    /// </summary>
-    private void LetTheMusicGo()
-    {
-        if (_musicGo.Task.IsCompleted) return;
-        if (PrepareTexture is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        _musicGo.TrySetResult();
+        if (PicturesAreInTheWindow) _musicGo.TrySetResult();
     }
 
     private bool PicturesAreInTheWindow => _installed && (PrepareTexture is null || _pagesToUpload is { Count: 0 });
@@ -150,6 +139,9 @@ public sealed class GameAssets : IFrameSystem
         _pagesToUpload ??= new Queue<PixelImage>(pictures.Result.Value.Select(sprite => sprite.Image).Distinct());
         if (!_pagesToUpload.TryDequeue(out var page)) return;
         PrepareTexture(page);
+        // The pages' pixels went with their upload: handed back now, they are not kept through
+        // the boot screen nor beside the music's working buffers.
+        if (_pagesToUpload.Count == 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
