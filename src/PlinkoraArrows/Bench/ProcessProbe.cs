@@ -22,6 +22,9 @@ internal sealed class ProcessProbe
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 240;
 
+    /// <summary>A trip still under way after this many frames is stuck (a screen that does not let go): the window closes without its figure.</summary>
+    public const int TripFrameLimit = 600;
+
     private readonly RaylibHost _host;
     private readonly EngineRuntime _runtime;
     private readonly string _mode;
@@ -62,6 +65,7 @@ internal sealed class ProcessProbe
         if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
         else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
         else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
+        else if (_mode == Trip && _frames > TripFrameLimit) _host.RequestClose();
         else if (_mode == Trip) FollowTrip();
     }
 
