@@ -114,6 +114,8 @@ internal sealed class ProcessProbe
         Console.WriteLine($"{name}-ms: {(DateTime.Now - self.StartTime).TotalMilliseconds:F1}");
         Console.WriteLine($"{name}-peak-kib: {self.PeakWorkingSet64 / 1024}");
         Console.WriteLine($"{name}-gc-committed-kib: {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024}");
+        Console.WriteLine($"{name}-jit-methods: {System.Runtime.JitInfo.GetCompiledMethodCount()}");
+        Console.WriteLine($"{name}-jit-ms: {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1}");
         if (_mode == closesOn) _host.RequestClose();
     }
 
