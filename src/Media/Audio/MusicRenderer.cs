@@ -13,7 +13,8 @@ internal static class MusicRenderer
     public const double PeakDecibels = -10.0;
     private const double ReverbTailSeconds = 3.0;
     private const double TimingJitterSeconds = 0.004;
-    private static readonly int NotesPerBatch = Math.Max(8, Environment.ProcessorCount * 2);
+    // Enough notes to keep the cores busy; more would only grow the scratch buffer.
+    private static readonly int NotesPerBatch = Math.Clamp(Environment.ProcessorCount * 2, 8, 16);
 
     public static AudioClip Render(MusicScore score, uint seed)
     {
