@@ -39,13 +39,17 @@ public sealed class AtlasBuilder
         _entries.Add(new AtlasEntry(_entries.Count, name, width, height, draw, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
     }
 
+    // Each painter holds its own working buffers (a few hundred KiB a sprite); more than eight
+    // side by side add more to the peak memory than they take off the time.
+    private static readonly ParallelOptions Painters = new() { MaxDegreeOfParallelism = Math.Min(Environment.ProcessorCount, 8) };
+
     public SpriteAtlas Build()
     {
         var placed = Pack(out var packer);
         var pages = new PixelImage[packer.PageCount];
         for (var i = 0; i < pages.Length; i++) pages[i] = new PixelImage(PageSize, Math.Max(1, packer.UsedHeight(i)));
         var sprites = new Sprite[_entries.Count];
-        Parallel.For(0, _entries.Count, i =>
+        Parallel.For(0, _entries.Count, Painters, i =>
         {
             var entry = _entries[i];
             var spot = placed[i];
@@ -58,6 +62,8 @@ public sealed class AtlasBuilder
                 entry.PixelsPerUnit, entry.Pivot);
         });
         foreach (var page in pages) page.MarkChanged();
+        // An atlas is the one large batch of painting; its buffers are not needed after it.
+        PaintBuffers.LetGo();
         return new SpriteAtlas(pages, sprites);
     }
 

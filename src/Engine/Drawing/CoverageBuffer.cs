@@ -13,15 +13,17 @@ internal sealed class CoverageBuffer : IDisposable
 {
     private readonly float[] _cells;
     private readonly float[] _line;
+    private readonly ArrayPool<float> _pool;
     private float[]? _scratch;
 
-    public CoverageBuffer(int width, int height)
+    public CoverageBuffer(int width, int height, ArrayPool<float> pool)
     {
+        _pool = pool;
         Width = width;
         Height = height;
         Stride = width + 2;
-        _cells = ArrayPool<float>.Shared.Rent(Stride * height);
-        _line = ArrayPool<float>.Shared.Rent(Math.Max(width, height) + 2);
+        _cells = _pool.Rent(Stride * height);
+        _line = _pool.Rent(Math.Max(width, height) + 2);
         Array.Clear(_cells, 0, Stride * height);
         ResetBounds();
     }
@@ -102,7 +104,7 @@ internal sealed class CoverageBuffer : IDisposable
         MaxY = Math.Min(Height - 1, MaxY + reach);
         var width = MaxX - MinX + 1;
         var height = MaxY - MinY + 1;
-        _scratch ??= ArrayPool<float>.Shared.Rent(Width * Height * 2);
+        _scratch ??= _pool.Rent(Width * Height * 2);
         var first = _scratch.AsSpan(0, width * height);
         var second = _scratch.AsSpan(width * height, width * height);
         for (var y = 0; y < height; y++) _cells.AsSpan((MinY + y) * Stride + MinX, width).CopyTo(first.Slice(y * width, width));
@@ -122,9 +124,9 @@ internal sealed class CoverageBuffer : IDisposable
 
     public void Dispose()
     {
-        ArrayPool<float>.Shared.Return(_cells);
-        ArrayPool<float>.Shared.Return(_line);
-        if (_scratch is not null) ArrayPool<float>.Shared.Return(_scratch);
+        _pool.Return(_cells);
+        _pool.Return(_line);
+        if (_scratch is not null) _pool.Return(_scratch);
     }
 
     private static float EvenOdd(float winding)

@@ -19,15 +19,16 @@ public sealed class PixelPainter : IDisposable
     private readonly VectorPath _scratch = new();
     private readonly Vector4[] _rowColors;
     private readonly Vector4[] _canvas;
+    private readonly PaintBuffers.Pools _pools = PaintBuffers.Current;
     private float[]? _clip;
     private bool _disposed;
 
     public PixelPainter(PixelImage image)
     {
         Image = image;
-        _coverage = new CoverageBuffer(image.Width, image.Height);
-        _rowColors = ArrayPool<Vector4>.Shared.Rent(image.Width);
-        _canvas = ArrayPool<Vector4>.Shared.Rent(image.Width * image.Height);
+        _coverage = new CoverageBuffer(image.Width, image.Height, _pools.Coverage);
+        _rowColors = _pools.Colors.Rent(image.Width);
+        _canvas = _pools.Colors.Rent(image.Width * image.Height);
         Load();
     }
 
@@ -110,7 +111,7 @@ public sealed class PixelPainter : IDisposable
         Rasterize(path, Transform, rule);
         var size = Image.Width * Image.Height;
         var first = _clip is null;
-        _clip ??= ArrayPool<float>.Shared.Rent(size);
+        _clip ??= _pools.Coverage.Rent(size);
         var clip = _clip.AsSpan(0, size);
         if (first) clip.Clear();
         var cells = _coverage.Cells;
@@ -130,7 +131,7 @@ public sealed class PixelPainter : IDisposable
     public void ResetClip()
     {
         if (_clip is null) return;
-        ArrayPool<float>.Shared.Return(_clip);
+        _pools.Coverage.Return(_clip);
         _clip = null;
     }
 
@@ -172,8 +173,8 @@ public sealed class PixelPainter : IDisposable
         Flush();
         ResetClip();
         _coverage.Dispose();
-        ArrayPool<Vector4>.Shared.Return(_rowColors);
-        ArrayPool<Vector4>.Shared.Return(_canvas);
+        _pools.Colors.Return(_rowColors);
+        _pools.Colors.Return(_canvas);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -20,11 +20,17 @@ internal sealed class DrumKit
         _shakers = Enumerable.Range(0, Takes).Select(_ => RenderShaker(noise)).ToArray();
     }
 
-    public float[] Kick(double velocity) => Scaled(_kick, velocity);
+    public int KickLength => _kick.Length;
 
-    public float[] Clap(double velocity, int hit) => Scaled(_claps[hit % Takes], velocity);
+    public int ClapLength(int hit) => _claps[hit % Takes].Length;
 
-    public float[] Shaker(double velocity, int hit) => Scaled(_shakers[hit % Takes], velocity);
+    public int ShakerLength(int hit) => _shakers[hit % Takes].Length;
+
+    public void Kick(double velocity, Span<float> output) => Scaled(_kick, velocity, output);
+
+    public void Clap(double velocity, int hit, Span<float> output) => Scaled(_claps[hit % Takes], velocity, output);
+
+    public void Shaker(double velocity, int hit, Span<float> output) => Scaled(_shakers[hit % Takes], velocity, output);
 
     private static float[] RenderClap(NoiseSource noise)
     {
@@ -36,13 +42,11 @@ internal sealed class DrumKit
     private static float[] RenderShaker(NoiseSource noise) =>
         NoiseShapes.Burst(noise, 0.09, Biquad.HighPass(5500), t => Envelope.Swell(t, 0.085, 0.02));
 
-    private static float[] Scaled(float[] take, double gain)
+    private static void Scaled(float[] take, double gain, Span<float> output)
     {
-        var output = new float[take.Length];
         for (var i = 0; i < take.Length; i++)
         {
             output[i] = (float)(take[i] * gain);
         }
-        return output;
     }
 }

@@ -15,10 +15,20 @@ internal readonly record struct Envelope(double Attack, double Decay, double Sus
     /// </summary>
     public float[] Levels(double gate)
     {
+        var levels = new float[Length(gate)];
+        Levels(gate, levels);
+        return levels;
+    }
+
+    /// <summary>Samples of a note held for the gate, release included.</summary>
+    public int Length(double gate) => AudioFormat.Samples(gate) + Math.Max(AudioFormat.Samples(Release), 1);
+
+    /// <summary>Writes the levels into a buffer of <see cref="Length"/> samples.</summary>
+    public void Levels(double gate, Span<float> levels)
+    {
         var gateSamples = AudioFormat.Samples(gate);
         var attackSamples = Math.Max(AudioFormat.Samples(Attack), 1);
         var releaseSamples = Math.Max(AudioFormat.Samples(Release), 1);
-        var levels = new float[gateSamples + releaseSamples];
         var decayFactor = Math.Exp(-AudioFormat.SampleTime / Decay);
         var releaseFactor = Math.Exp(-3.0 * AudioFormat.SampleTime / Release);
         double gap = 1.0 - Sustain, held = 0.0, releaseCurve = 1.0;
@@ -35,7 +45,6 @@ internal readonly record struct Envelope(double Attack, double Decay, double Sus
             levels[i] = (float)(held * releaseCurve * (1.0 - x));
             releaseCurve *= releaseFactor;
         }
-        return levels;
     }
 
     /// <summary>Exponential decay after a smooth rise, for one-off hits.</summary>

@@ -15,7 +15,15 @@ internal static class FmVoice
     /// <summary>A note whose pitch is bent by a factor that follows a curve of time.</summary>
     public static float[] Render(FmPreset preset, double frequency, Func<double, double>? bendAt, double gate, double velocity)
     {
-        var output = preset.Envelope.Levels(gate);
+        var output = new float[preset.Envelope.Length(gate)];
+        Render(preset, frequency, bendAt, gate, velocity, output);
+        return output;
+    }
+
+    /// <summary>The note into a buffer of the envelope's length for the gate.</summary>
+    public static void Render(FmPreset preset, double frequency, Func<double, double>? bendAt, double gate, double velocity, Span<float> output)
+    {
+        preset.Envelope.Levels(gate, output);
         var brightness = (0.6 + 0.4 * velocity) * Math.Min(1.0, BrightnessLimit / frequency) * RadiansToCycles;
         var indexGap = preset.IndexStart - preset.IndexEnd;
         var indexFactor = Math.Exp(-AudioFormat.SampleTime / preset.IndexDecay);
@@ -37,6 +45,5 @@ internal static class FmVoice
             carrier += increment;
             modulator += increment * preset.Ratio;
         }
-        return output;
     }
 }

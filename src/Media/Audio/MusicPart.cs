@@ -1,12 +1,14 @@
 namespace Plinkora.App.Audio;
 
 /// <summary>
-/// One part of the music: its notes, the voice that sounds a note (given the note and its
-/// number in the part), and its place in the mix: level, pan (-1 left to 1 right), reverb send.
+/// One part of the music: its notes, the samples a note lasts and the voice that sounds it
+/// (given the note and its number in the part), and its place in the mix: level, pan (-1 left
+/// to 1 right), reverb send.
 /// </summary>
 internal sealed record MusicPart(
     IReadOnlyList<MusicNote> Notes,
-    Func<MusicNote, int, float[]> Voice,
+    Func<MusicNote, int, int> Length,
+    NoteRender Voice,
     double Gain,
     double Pan,
     double ReverbSend)

@@ -7,9 +7,11 @@ internal static class PadVoice
     private const double Cutoff = 1300.0;
     private static readonly Envelope Shape = new(0.35, 1.2, 0.7, 0.6);
 
-    public static float[] Render(double frequency, double gate, double velocity)
+    public static int Length(double gate) => Shape.Length(gate);
+
+    public static void Render(double frequency, double gate, double velocity, Span<float> output)
     {
-        var output = Shape.Levels(gate);
+        Shape.Levels(gate, output);
         var filter = Biquad.LowPass(Cutoff, 0.6);
         var spread = Math.Pow(2.0, DetuneCents / 1200.0);
         var lowIncrement = frequency / spread * AudioFormat.SampleTime;
@@ -22,6 +24,5 @@ internal static class PadVoice
             low += lowIncrement;
             high += highIncrement;
         }
-        return output;
     }
 }

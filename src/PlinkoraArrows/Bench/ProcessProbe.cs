@@ -22,6 +22,9 @@ internal sealed class ProcessProbe
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 240;
 
+    /// <summary>A trip still under way after this many frames is stuck (a screen that does not let go): the window closes without its figure.</summary>
+    public const int TripFrameLimit = 600;
+
     private readonly RaylibHost _host;
     private readonly EngineRuntime _runtime;
     private readonly string _mode;
@@ -42,17 +45,27 @@ internal sealed class ProcessProbe
         var mode = Environment.GetEnvironmentVariable(Variable);
         if (mode is not (FirstFrame or Home or Frames or Trip)) return;
         var probe = new ProcessProbe(host, runtime, mode);
+        // Attached before anything else, so the first frame's figures are taken as it reaches the
+        // screen, not after the work it lets start (the SDK, the atlas on worker threads).
+        host.FirstFrameShown += probe.OnFirstFrameShown;
         host.FrameShown += probe.OnFrameShown;
         if (mode == Trip) host.InputFed += probe.OnInputFed;
+    }
+
+    private void OnFirstFrameShown()
+    {
+        using var self = Process.GetCurrentProcess();
+        Print(self, "first-frame", FirstFrame);
     }
 
     private void OnFrameShown()
     {
         using var self = Process.GetCurrentProcess();
-        if (++_frames == 1) Print(self, "first-frame", FirstFrame);
-        else if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
+        if (++_frames == 1) return;
+        if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
         else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
         else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
+        else if (_mode == Trip && _frames > TripFrameLimit) _host.RequestClose();
         else if (_mode == Trip) FollowTrip();
     }
 
@@ -100,6 +113,9 @@ internal sealed class ProcessProbe
     {
         Console.WriteLine($"{name}-ms: {(DateTime.Now - self.StartTime).TotalMilliseconds:F1}");
         Console.WriteLine($"{name}-peak-kib: {self.PeakWorkingSet64 / 1024}");
+        Console.WriteLine($"{name}-gc-committed-kib: {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024}");
+        Console.WriteLine($"{name}-jit-methods: {System.Runtime.JitInfo.GetCompiledMethodCount()}");
+        Console.WriteLine($"{name}-jit-ms: {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1}");
         if (_mode == closesOn) _host.RequestClose();
     }
 

@@ -10,8 +10,8 @@ namespace Plinkora.App;
 /// first frame, and handed to the asset store on the main thread: the pictures and the
 /// effects before the first scene that needs them is built (that scene waits for them if they
 /// are late), the music loop whenever it is done (the sound player starts it when it arrives).
-/// The music is made only once the pictures are in and every atlas page has gone to the
-/// window: its working buffers (three times the loop) are then never alive with the pages' pixels.
+/// The music is made only once every atlas page has gone to the window (or, without one, the
+/// pictures are in): its working buffers (three times the loop) are then never alive with the pages' pixels.
 /// </summary>
 public sealed class GameAssets : IFrameSystem
 {
@@ -118,7 +118,11 @@ public sealed class GameAssets : IFrameSystem
         if (PicturesAreInTheWindow) _musicGo.TrySetResult();
     }
 
-    private bool PicturesAreInTheWindow => _installed && (PrepareTexture is null || _pagesToUpload is { Count: 0 });
+    /// <summary>
+    /// In a window, once every page is uploaded (and its pixels collected): the music is then
+    /// made behind the boot screen, not beside the first scene's build. Without one, once installed.
+    /// </summary>
+    private bool PicturesAreInTheWindow => PrepareTexture is null ? _installed : _pagesToUpload is { Count: 0 };
 
     private void InstallMusicWhenMade()
     {
@@ -139,6 +143,9 @@ public sealed class GameAssets : IFrameSystem
         _pagesToUpload ??= new Queue<PixelImage>(pictures.Result.Value.Select(sprite => sprite.Image).Distinct());
         if (!_pagesToUpload.TryDequeue(out var page)) return;
         PrepareTexture(page);
+        // The pages' pixels went with their upload: handed back now, they are not kept through
+        // the boot screen nor beside the music's working buffers.
+        if (_pagesToUpload.Count == 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
