@@ -38,10 +38,10 @@ internal sealed class TripProbe
     {
         switch (_leg)
         {
-            case Leg.AtHome: PressIfReady(SCENE_NAME.Home, "Play", Leg.ToLevel, timed: true); break;
-            case Leg.InLevel: PressIfReady(SCENE_NAME.Ingame, "Pause", Leg.Paused, timed: false); break;
-            case Leg.Paused: PressIfReady(SCENE_NAME.Ingame, "Quit", Leg.Quitting, timed: false); break;
-            case Leg.Quitting: PressIfReady(SCENE_NAME.Ingame, "Yes", Leg.ToHome, timed: true); break;
+            case Leg.AtHome: PressIfReady(SCENE_NAME.Home, "Play", Leg.ToLevel); break;
+            case Leg.InLevel: PressIfReady(SCENE_NAME.Ingame, "Pause", Leg.Paused); break;
+            case Leg.Paused: PressIfReady(SCENE_NAME.Ingame, "Quit", Leg.Quitting); break;
+            case Leg.Quitting: PressIfReady(SCENE_NAME.Ingame, "Yes", Leg.ToHome); break;
         }
     }
 
@@ -60,17 +60,17 @@ internal sealed class TripProbe
         }
     }
 
-    private void PressIfReady(string scene, string button, Leg next, bool timed)
+    private void PressIfReady(string scene, string button, Leg next)
     {
         var centre = TripReadiness.ButtonTakesTaps(_runtime, scene, button);
-        // The pause popup's buttons are pressed once they stand still: a tap while the panel slides could miss.
-        var steady = timed || centre == _lastCentre;
+        // In the level the buttons are pressed once they stand still: a tap while the pause popup opens or slides could miss.
+        var steady = scene == SCENE_NAME.Home || centre == _lastCentre;
         _lastCentre = centre;
         if (centre is null || !steady) return;
         _runtime.Pointer.Press(centre.Value);
         _runtime.Pointer.Release();
         _leg = next;
-        if (timed) _sincePress.Restart();
+        if (next is Leg.ToLevel or Leg.ToHome) _sincePress.Restart();
     }
 
     private enum Leg { AtHome, ToLevel, InLevel, Paused, Quitting, ToHome, Done }
