@@ -19,8 +19,11 @@ public sealed class SceneManager
     /// <summary>Holds the objects that survive scene changes.</summary>
     public Scene Persistent { get; }
 
-    /// <summary>How many frames a background load takes before it is ready to activate.</summary>
-    public int BackgroundLoadFrames { get; set; } = 3;
+    /// <summary>
+    /// How many frames a background load takes before it is ready to activate. A scene is built
+    /// in the frame it activates, so one frame is all a load needs to report its hold.
+    /// </summary>
+    public int BackgroundLoadFrames { get; set; } = 1;
 
     public event Action<Scene>? SceneLoaded;
 

@@ -127,7 +127,9 @@ public sealed class LoadingScene : PersistentSingleton<LoadingScene>
             yield return null;
         }
         var fill = slider?.FillAmount ?? 0.5f;
-        for (var t = timePro; t > 0; t -= Clock.FixedDeltaTime)
+        // Counted in whole steps: subtracting the step from the time in floats leaves a sliver
+        // above zero and added one step more than the sweep's length.
+        for (var step = SweepSteps(); step > 0; step--)
         {
             yield return Wait.FixedStep;
             fill += Clock.FixedDeltaTime;
@@ -138,6 +140,8 @@ public sealed class LoadingScene : PersistentSingleton<LoadingScene>
         yield return Wait.FixedStep;
         onComplete?.Invoke();
     }
+
+    private int SweepSteps() => timePro > 0 ? (int)MathF.Ceiling(timePro / Clock.FixedDeltaTime - 1e-4f) : 0;
 
     private void StartLoadingText(Text? text)
     {

@@ -29,12 +29,16 @@ internal static class ChildRun
         return start;
     }
 
-    /// <summary>The figures the run printed; empty when it printed none (it failed, or could not open a window).</summary>
-    public static Dictionary<string, double> Figures(ProcessStartInfo start, string? probe = null)
+    /// <summary>
+    /// The figures the run printed; empty when it printed none (it failed, or could not open a window).
+    /// <paramref name="seed"/> fills the fresh data folder before the run starts.
+    /// </summary>
+    public static Dictionary<string, double> Figures(ProcessStartInfo start, string? probe = null, Action<string>? seed = null)
     {
         var data = Directory.CreateTempSubdirectory("plinkora-bench-").FullName;
         try
         {
+            seed?.Invoke(data);
             start.RedirectStandardOutput = true;
             start.RedirectStandardError = true;
             start.UseShellExecute = false;

@@ -38,20 +38,20 @@ internal static class FloorBenchmark
         return lines;
     }
 
-    /// <summary>Press to interactive: Play on the home screen to the level taking taps, and the level's Home back to the home screen.</summary>
+    /// <summary>Press to interactive: Play on home to the level taking taps, and quitting the level back to home taking taps.</summary>
     private static string TripLine(int runs)
     {
         var toLevel = new List<double>();
         var toHome = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            // A fresh profile's boot leads to the first level, so the trip opens home itself.
-            var figures = ChildRun.Figures(ChildRun.Self("--scene", SCENE_NAME.Home), ProcessProbe.Trip);
+            // A first run's boot leads to the first level's tutorial; a returning player's to home.
+            var figures = ChildRun.Figures(ChildRun.Self(), ProcessProbe.Trip, ReturningProfile.Seed);
             if (figures.TryGetValue("home-to-level-ms", out var there)) toLevel.Add(there);
             if (figures.TryGetValue("level-to-home-ms", out var back)) toHome.Add(back);
         }
         if (toLevel.Count == 0 || toHome.Count == 0) return "Press to interactive: the trip did not finish";
-        return $"Press to interactive (median of {toLevel.Count}): home to level {FloorTable.Median(toLevel):F0} ms, level to home {FloorTable.Median(toHome):F0} ms";
+        return $"Press to interactive (median of {toLevel.Count}): home's Play to the level taking taps {FloorTable.Median(toLevel):F0} ms, the level's Quit confirmed to home taking taps {FloorTable.Median(toHome):F0} ms";
     }
 
     private static string FrameRow(int runs, string bare, out int level)

@@ -9,8 +9,7 @@ namespace Plinkora.App;
 /// "name: value" lines (the bare window program prints the same) and closes once they are out:
 /// "first-frame" after the first frame, "home" once the scene the boot hands over to is drawn, "frames" after
 /// <see cref="MeasuredFrames"/> frames past a warm-up, with the CPU time of all threads per frame;
-/// "trip" presses Play on the home screen and, in the level, the top bar's Home, and times each
-/// press to the first frame drawn once the next screen takes taps.
+/// "trip" goes from home to a level and back (<see cref="TripProbe"/>).
 /// </summary>
 internal sealed class ProcessProbe
 {
@@ -22,16 +21,11 @@ internal sealed class ProcessProbe
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 240;
 
-    /// <summary>A trip still under way after this many frames is stuck (a screen that does not let go): the window closes without its figure.</summary>
-    public const int TripFrameLimit = 600;
-
     private readonly RaylibHost _host;
     private readonly EngineRuntime _runtime;
     private readonly string _mode;
     private long _frames;
     private TimeSpan _cpuAtWarmup;
-    private readonly Stopwatch _sincePress = new();
-    private TripLeg _leg;
 
     private ProcessProbe(RaylibHost host, EngineRuntime runtime, string mode)
     {
@@ -43,13 +37,13 @@ internal sealed class ProcessProbe
     public static void AttachIfAsked(RaylibHost host, EngineRuntime runtime)
     {
         var mode = Environment.GetEnvironmentVariable(Variable);
-        if (mode is not (FirstFrame or Home or Frames or Trip)) return;
+        if (mode == Trip) TripProbe.Attach(host, runtime);
+        if (mode is not (FirstFrame or Home or Frames)) return;
         var probe = new ProcessProbe(host, runtime, mode);
         // Attached before anything else, so the first frame's figures are taken as it reaches the
         // screen, not after the work it lets start (the SDK, the atlas on worker threads).
         host.FirstFrameShown += probe.OnFirstFrameShown;
         host.FrameShown += probe.OnFrameShown;
-        if (mode == Trip) host.InputFed += probe.OnInputFed;
     }
 
     private void OnFirstFrameShown()
@@ -65,8 +59,6 @@ internal sealed class ProcessProbe
         if (_mode == Home && BootHandedOver()) Print(self, "home", Home);
         else if (_mode == Frames && _frames == WarmupFrames) _cpuAtWarmup = self.TotalProcessorTime;
         else if (_mode == Frames && _frames == WarmupFrames + MeasuredFrames) PrintFrames(self);
-        else if (_mode == Trip && _frames > TripFrameLimit) _host.RequestClose();
-        else if (_mode == Trip) FollowTrip();
     }
 
     /// <summary>
@@ -75,39 +67,6 @@ internal sealed class ProcessProbe
     /// </summary>
     private bool BootHandedOver() =>
         _runtime.Scenes.Active.Name is SCENE_NAME.Home or SCENE_NAME.Ingame && !LoadingScene.IsLoading;
-
-    /// <summary>Presses the button of the screen on show once it takes taps, between the window's input and the step.</summary>
-    private void OnInputFed()
-    {
-        if (_leg == TripLeg.AtHome && _frames > 0 && _runtime.Scenes.Active.Name == SCENE_NAME.Home) Press("Play", TripLeg.ToLevel);
-        else if (_leg == TripLeg.InLevel) Press("TopBarHome", TripLeg.ToHome);
-    }
-
-    private void Press(string button, TripLeg next)
-    {
-        if (_runtime.Scenes.Active.Find(button)?.GetBehaviour<RectTransform>() is not { } rect) return;
-        _runtime.Pointer.Press(rect.ScreenRect.Center);
-        _runtime.Pointer.Release();
-        _leg = next;
-        _sincePress.Restart();
-    }
-
-    private void FollowTrip()
-    {
-        if (_leg == TripLeg.ToLevel && _runtime.Scenes.Active.Name == SCENE_NAME.Ingame && InGameManager.Instance is { IsGameRunning: true, canTap: true })
-        {
-            Console.WriteLine($"home-to-level-ms: {_sincePress.Elapsed.TotalMilliseconds:F1}");
-            _leg = TripLeg.InLevel;
-        }
-        else if (_leg == TripLeg.ToHome && _runtime.Scenes.Active.Name == SCENE_NAME.Home)
-        {
-            Console.WriteLine($"level-to-home-ms: {_sincePress.Elapsed.TotalMilliseconds:F1}");
-            _leg = TripLeg.Done;
-            _host.RequestClose();
-        }
-    }
-
-    private enum TripLeg { AtHome, ToLevel, InLevel, ToHome, Done }
 
     private void Print(Process self, string name, string closesOn)
     {
