@@ -28,6 +28,8 @@ internal static class WindowedGame
         // The boot screen shows first and the work starts behind it; any other first scene
         // needs the pictures at once, so their making overlaps the window's opening.
         if (firstScene != SessionScenes.Boot) assets.Start();
+        // Registering the scenes and the store needs no window, so it runs beside the window's opening.
+        var registering = Task.Run(() => Register(runtime, assets, new GameSetup(settings, request, opening.GetAwaiter().GetResult())));
         using var host = new RaylibHost(runtime, WindowOptionsFor(request, settings, screenshot, screen));
         var opened = host.Open();
         PreferencesStore preferences;
@@ -41,10 +43,20 @@ internal static class WindowedGame
         }
         using (preferences)
         {
+            // Waited for before anything closes the profile it reads.
+            var setup = registering.GetAwaiter().GetResult();
             if (!opened) return Fail($"No display: the window could not be opened (no X server or OpenGL driver answered). {RunUnderXvfb}");
-            var scenes = new FirstScene(firstScene, new GameSetup(settings, request, preferences), bootArt);
+            var scenes = new FirstScene(firstScene, setup, bootArt);
             return RunWindow(runtime, host, assets, scenes, screenshot);
         }
+    }
+
+    private static GameSetup Register(EngineRuntime runtime, GameAssets assets, GameSetup setup)
+    {
+        // The game's static services find their runtime through the thread that made it current.
+        runtime.MakeCurrent();
+        GameScenes.Register(runtime, setup, assets);
+        return setup;
     }
 
     private static PreferencesStore OpenPreferences(ProfileFolder profile)
@@ -62,7 +74,6 @@ internal static class WindowedGame
         runtime.Services.Haptics = host.Haptics;
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;
-        GameScenes.Register(runtime, first.Setup, assets);
         var scripted = screenshot is not null && (screenshot.Taps is { Count: > 0 } || screenshot.Hold is not null)
             ? new ScriptedTaps(runtime, screenshot.Taps ?? [], screenshot.Hold)
             : null;
