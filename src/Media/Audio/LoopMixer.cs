@@ -14,30 +14,45 @@ internal sealed class LoopMixer
     private readonly int _blockFrames;
     private readonly int _foldFrames;
     private readonly int _tailFrames;
-    private readonly ILoopSink _sink;
+    private ILoopSink? _sink;
     private readonly float[] _mix;
     private readonly float[] _send;
     private readonly float[] _head;
-    private readonly RoomReverb[] _reverbs = NewReverbs();
+    private RoomReverb[] _reverbs = NewReverbs();
 
     /// <param name="longestNote">Frames of the longest sound that will be added.</param>
-    public LoopMixer(int length, int blockFrames, int longestNote, double tailSeconds, ILoopSink sink)
+    public LoopMixer(int length, int blockFrames, int longestNote, double tailSeconds)
     {
         _length = length;
         _blockFrames = Math.Max(1, Math.Min(blockFrames, length));
         _tailFrames = AudioFormat.Samples(tailSeconds);
         _foldFrames = longestNote + _tailFrames;
-        _sink = sink;
         var window = _blockFrames + longestNote;
         _mix = new float[2 * window];
         _send = new float[window];
         _head = new float[2 * Math.Min(length, _foldFrames)];
     }
 
+    /// <summary>Starts the loop over from its first block, into a sink; the same buffers serve every pass.</summary>
+    public void Begin(ILoopSink sink)
+    {
+        _sink = sink;
+        BlockStart = 0;
+        _reverbs = NewReverbs();
+        Array.Clear(_mix);
+        Array.Clear(_send);
+        Array.Clear(_head);
+    }
+
     /// <summary>First frame of the block being mixed; the loop is done once it reaches the length.</summary>
     public int BlockStart { get; private set; }
 
-    public int BlockEnd => Math.Min(BlockStart + _blockFrames, _length);
+    public int BlockEnd => BlockEndOf(BlockStart);
+
+    public int Length => _length;
+
+    /// <summary>The end of the block a frame of the loop falls in.</summary>
+    public int BlockEndOf(int frame) => Math.Min((frame / _blockFrames + 1) * _blockFrames, _length);
 
     /// <summary>Adds a sound starting within the current block, panned and sent to the reverb.</summary>
     public void Add(ReadOnlySpan<float> sound, int start, float left, float right, double send)
@@ -62,6 +77,8 @@ internal sealed class LoopMixer
         if (BlockStart == _length) FoldAndWriteHead();
     }
 
+    private ILoopSink Sink => _sink ?? throw new InvalidOperationException("The loop is mixed into a sink given to Begin.");
+
     private static RoomReverb[] NewReverbs() => [new RoomReverb(0.6, 0.45), new RoomReverb(0.6, 0.45, 23)];
 
     private void Reverberate(RoomReverb reverb, int side, int frames)
@@ -76,7 +93,7 @@ internal sealed class LoopMixer
     {
         var held = Math.Clamp(_head.Length / 2 - BlockStart, 0, frames);
         if (held > 0) _mix.AsSpan(0, 2 * held).CopyTo(_head.AsSpan(2 * BlockStart));
-        if (held < frames) _sink.Write(BlockStart + held, _mix.AsSpan(2 * held, 2 * (frames - held)));
+        if (held < frames) Sink.Write(BlockStart + held, _mix.AsSpan(2 * held, 2 * (frames - held)));
     }
 
     private void ShiftBy(int frames)
@@ -110,6 +127,6 @@ internal sealed class LoopMixer
                 _head[2 * (i % _length) + side] += (float)(echo + tail);
             }
         });
-        _sink.Write(0, _head);
+        Sink.Write(0, _head);
     }
 }

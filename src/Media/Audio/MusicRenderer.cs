@@ -25,10 +25,12 @@ internal static class MusicRenderer
         var length = AudioFormat.Samples(score.TotalBeats * MusicScore.SecondsPerBeat);
         var parts = Arrange(score, new DrumKit(new NoiseSource(seed ^ 0xD5u)));
         var notes = Schedule(parts, seed, length);
+        var mixer = new LoopMixer(length, blockFrames, notes.Count > 0 ? notes.Max(note => note.Length) : 0, ReverbTailSeconds);
+        var scratch = new float[LargestBatch(notes, mixer)];
         var level = new LoopLevel();
-        Mix(parts, notes, length, blockFrames, level);
+        Mix(parts, notes, mixer, level, scratch);
         var samples = new short[2 * length];
-        Mix(parts, notes, length, blockFrames, level.Master(PeakDecibels, LimiterDrive, samples));
+        Mix(parts, notes, mixer, level.Master(PeakDecibels, LimiterDrive, samples), scratch);
         return new AudioClip(SoundNames.Music, AudioFormat.SampleRate, 2, samples);
     }
 
@@ -64,44 +66,50 @@ internal static class MusicRenderer
         return [.. notes.OrderBy(note => note.Start)];
     }
 
-    private static void Mix(MusicPart[] parts, List<ScheduledNote> notes, int length, int blockFrames, ILoopSink sink)
+    private static void Mix(MusicPart[] parts, List<ScheduledNote> notes, LoopMixer mixer, ILoopSink sink, float[] scratch)
     {
-        var mixer = new LoopMixer(length, blockFrames, notes.Count > 0 ? notes.Max(note => note.Length) : 0, ReverbTailSeconds, sink);
-        var next = 0;
-        var scratch = Array.Empty<float>();
-        while (mixer.BlockStart < length)
+        mixer.Begin(sink);
+        foreach (var batch in Batches(notes, mixer))
         {
-            var end = next;
-            while (end < notes.Count && notes[end].Start < mixer.BlockEnd) end++;
-            while (next < end)
-            {
-                var count = Math.Min(NotesPerBatch, end - next);
-                MixBatch(parts, notes.GetRange(next, count), mixer, ref scratch);
-                next += count;
-            }
-            mixer.EndBlock();
+            while (mixer.BlockEnd <= notes[batch.First].Start) mixer.EndBlock();
+            MixBatch(parts, notes.GetRange(batch.First, batch.Count), mixer, scratch);
+        }
+        while (mixer.BlockStart < mixer.Length) mixer.EndBlock();
+    }
+
+    /// <summary>Runs of at most a batch of notes in order of start, none across the end of a block.</summary>
+    private static IEnumerable<(int First, int Count)> Batches(List<ScheduledNote> notes, LoopMixer mixer)
+    {
+        for (var first = 0; first < notes.Count;)
+        {
+            var blockEnd = mixer.BlockEndOf(notes[first].Start);
+            var end = first + 1;
+            while (end < notes.Count && end - first < NotesPerBatch && notes[end].Start < blockEnd) end++;
+            yield return (first, end - first);
+            first = end;
         }
     }
+
+    private static int LargestBatch(List<ScheduledNote> notes, LoopMixer mixer) =>
+        Batches(notes, mixer).Select(batch => notes.GetRange(batch.First, batch.Count).Sum(note => note.Length)).DefaultIfEmpty(0).Max();
 
     /// <summary>
     /// Sounds a batch of notes side by side into one scratch buffer, used again by every batch (a
     /// buffer of its own for each note would leave garbage behind), then adds them in order.
     /// </summary>
-    private static void MixBatch(MusicPart[] parts, List<ScheduledNote> batch, LoopMixer mixer, ref float[] scratch)
+    private static void MixBatch(MusicPart[] parts, List<ScheduledNote> batch, LoopMixer mixer, float[] scratch)
     {
         var offsets = new int[batch.Count + 1];
         for (var i = 0; i < batch.Count; i++) offsets[i + 1] = offsets[i] + batch[i].Length;
-        if (scratch.Length < offsets[^1]) scratch = new float[offsets[^1]];
-        var buffer = scratch;
         Parallel.For(0, batch.Count, i =>
         {
             var (p, n, _, noteLength) = batch[i];
-            parts[p].Voice(parts[p].Notes[n], n, buffer.AsSpan(offsets[i], noteLength));
+            parts[p].Voice(parts[p].Notes[n], n, scratch.AsSpan(offsets[i], noteLength));
         });
         for (var i = 0; i < batch.Count; i++)
         {
             var part = parts[batch[i].Part];
-            mixer.Add(buffer.AsSpan(offsets[i], batch[i].Length), batch[i].Start, (float)part.LeftGain, (float)part.RightGain, part.Gain * part.ReverbSend);
+            mixer.Add(scratch.AsSpan(offsets[i], batch[i].Length), batch[i].Start, (float)part.LeftGain, (float)part.RightGain, part.Gain * part.ReverbSend);
         }
     }
 

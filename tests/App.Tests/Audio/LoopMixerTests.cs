@@ -19,7 +19,8 @@ public sealed class LoopMixerTests
     {
         float[] sound = [1f, -0.5f, 0.25f];
         var capture = new Capture();
-        var mixer = new LoopMixer(Length, blockFrames, sound.Length, TailSeconds, capture);
+        var mixer = new LoopMixer(Length, blockFrames, sound.Length, TailSeconds);
+        mixer.Begin(capture);
         while (mixer.BlockStart < Length)
         {
             if (mixer.BlockEnd == Length) mixer.Add(sound, Length - 2, 1f, 0f, 1.0);
