@@ -47,12 +47,9 @@ internal sealed class LoopMixer
     /// <summary>First frame of the block being mixed; the loop is done once it reaches the length.</summary>
     public int BlockStart { get; private set; }
 
-    public int BlockEnd => BlockEndOf(BlockStart);
+    public int BlockEnd => Math.Min(BlockStart + _blockFrames, _length);
 
     public int Length => _length;
-
-    /// <summary>The end of the block a frame of the loop falls in.</summary>
-    public int BlockEndOf(int frame) => Math.Min((frame / _blockFrames + 1) * _blockFrames, _length);
 
     /// <summary>Adds a sound starting within the current block, panned and sent to the reverb.</summary>
     public void Add(ReadOnlySpan<float> sound, int start, float left, float right, double send)

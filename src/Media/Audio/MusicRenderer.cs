@@ -26,7 +26,7 @@ internal static class MusicRenderer
         var parts = Arrange(score, new DrumKit(new NoiseSource(seed ^ 0xD5u)));
         var notes = Schedule(parts, seed, length);
         var mixer = new LoopMixer(length, blockFrames, notes.Count > 0 ? notes.Max(note => note.Length) : 0, ReverbTailSeconds);
-        var scratch = new float[LargestBatch(notes, mixer)];
+        var scratch = new float[LargestBatch(notes)];
         var level = new LoopLevel();
         Mix(parts, notes, mixer, level, scratch);
         var samples = new short[2 * length];
@@ -69,33 +69,27 @@ internal static class MusicRenderer
     private static void Mix(MusicPart[] parts, List<ScheduledNote> notes, LoopMixer mixer, ILoopSink sink, float[] scratch)
     {
         mixer.Begin(sink);
-        foreach (var batch in Batches(notes, mixer))
+        for (var first = 0; first < notes.Count; first += NotesPerBatch)
         {
-            while (mixer.BlockEnd <= notes[batch.First].Start) mixer.EndBlock();
-            MixBatch(parts, notes.GetRange(batch.First, batch.Count), mixer, scratch);
+            MixBatch(parts, notes.GetRange(first, Math.Min(NotesPerBatch, notes.Count - first)), mixer, scratch);
         }
         while (mixer.BlockStart < mixer.Length) mixer.EndBlock();
     }
 
-    /// <summary>Runs of at most a batch of notes in order of start, none across the end of a block.</summary>
-    private static IEnumerable<(int First, int Count)> Batches(List<ScheduledNote> notes, LoopMixer mixer)
+    private static int LargestBatch(List<ScheduledNote> notes)
     {
-        for (var first = 0; first < notes.Count;)
+        var largest = 0;
+        for (var first = 0; first < notes.Count; first += NotesPerBatch)
         {
-            var blockEnd = mixer.BlockEndOf(notes[first].Start);
-            var end = first + 1;
-            while (end < notes.Count && end - first < NotesPerBatch && notes[end].Start < blockEnd) end++;
-            yield return (first, end - first);
-            first = end;
+            largest = Math.Max(largest, notes.GetRange(first, Math.Min(NotesPerBatch, notes.Count - first)).Sum(note => note.Length));
         }
+        return largest;
     }
-
-    private static int LargestBatch(List<ScheduledNote> notes, LoopMixer mixer) =>
-        Batches(notes, mixer).Select(batch => notes.GetRange(batch.First, batch.Count).Sum(note => note.Length)).DefaultIfEmpty(0).Max();
 
     /// <summary>
     /// Sounds a batch of notes side by side into one scratch buffer, used again by every batch (a
-    /// buffer of its own for each note would leave garbage behind), then adds them in order.
+    /// buffer of its own for each note would leave garbage behind), then adds them in order,
+    /// each once the mixer has reached the block it starts in.
     /// </summary>
     private static void MixBatch(MusicPart[] parts, List<ScheduledNote> batch, LoopMixer mixer, float[] scratch)
     {
@@ -108,6 +102,7 @@ internal static class MusicRenderer
         });
         for (var i = 0; i < batch.Count; i++)
         {
+            while (mixer.BlockEnd <= batch[i].Start) mixer.EndBlock();
             var part = parts[batch[i].Part];
             mixer.Add(scratch.AsSpan(offsets[i], batch[i].Length), batch[i].Start, (float)part.LeftGain, (float)part.RightGain, part.Gain * part.ReverbSend);
         }

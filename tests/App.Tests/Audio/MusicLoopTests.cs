@@ -63,10 +63,8 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
     }
 
     /// <summary>Four bars of the tune, made a block at a time of several sizes, give the same bytes as mixed whole.</summary>
-    [Theory]
-    [InlineData(12345)]
-    [InlineData(MusicRenderer.BlockFrames)]
-    public void Music_made_a_block_at_a_time_equals_the_loop_mixed_whole(int blockFrames)
+    [Fact]
+    public void Music_made_a_block_at_a_time_equals_the_loop_mixed_whole()
     {
         var tune = MusicComposer.Compose();
         var excerpt = new MusicScore { Bars = 4 };
@@ -78,10 +76,11 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
         foreach (var (from, to) in parts) to.AddRange(from.Where(note => note.Beat < excerpt.TotalBeats));
 
         var whole = MusicRenderer.Render(excerpt, 7, int.MaxValue);
-        var blocks = MusicRenderer.Render(excerpt, 7, blockFrames);
-
-        Assert.Equal(whole.Samples, blocks.Samples);
-        Assert.InRange(ClipMeasure.PeakDecibels(blocks), -10.1, -9.9);
+        Assert.InRange(ClipMeasure.PeakDecibels(whole), -10.1, -9.9);
+        foreach (var blockFrames in new[] { 12345, MusicRenderer.BlockFrames })
+        {
+            Assert.Equal(whole.Samples, MusicRenderer.Render(excerpt, 7, blockFrames).Samples);
+        }
     }
 
     /// <summary>Shifted by any whole number of bars short of a minute, the loop differs clearly from itself.</summary>
