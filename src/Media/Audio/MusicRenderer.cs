@@ -5,8 +5,8 @@ namespace Plinkora.App.Audio;
 /// <summary>
 /// Plays a score into a seamless stereo loop, mixed well below the effects. The loop is mixed a
 /// block at a time twice over: once to measure its level, once to write its 16-bit samples with
-/// that level, so it is never held whole in floats (the second mix costs less memory than the
-/// floats would). Notes are sounded a batch at a time side by side and mixed in order of their
+/// that level, so it is never held whole in floats (the second mix trades time for 23 MiB of
+/// them). Notes are sounded a batch at a time side by side and mixed in order of their
 /// start, so the result does not depend on the threads nor on the block size. Each part has its
 /// own seeded timing jitter.
 /// </summary>
