@@ -1,45 +1,57 @@
-using System.Runtime.InteropServices;
 using Plinkora.Engine;
 using Raylib_cs;
 
 namespace Plinkora.Desktop;
 
 /// <summary>
-/// A clip played as a seamless loop through raylib's music stream. The stream reads the .wav
-/// bytes in place, so they live in native memory for as long as the stream does.
+/// A clip played as a seamless loop through a raylib audio stream, fed a chunk at a time
+/// straight from the clip's own samples: no second copy of the loop is made, in managed or
+/// native memory.
 /// </summary>
 internal sealed unsafe class LoopingStream : IDisposable
 {
-    private readonly byte* _wav;
-    private Music _music;
+    // About 93 ms a chunk, two in flight: enough for a frame's hitch while the scenes load.
+    private const int ChunkFrames = 4096;
+
+    private readonly LoopReader _reader;
+    private readonly short[] _chunk;
+    private readonly AudioStream _stream;
 
     public LoopingStream(AudioClip clip)
     {
-        var bytes = WaveFile.Encode(clip);
-        _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(_wav, bytes.Length));
-        fixed (byte* extension = ".wav\0"u8)
-            _music = Raylib.LoadMusicStreamFromMemory((sbyte*)extension, _wav, bytes.Length);
-        _music.Looping = true;
-        Clip = clip;
+        _reader = new LoopReader(clip);
+        _chunk = new short[ChunkFrames * clip.Channels];
+        Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+        _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
     }
 
-    public AudioClip Clip { get; }
-    public bool IsPlaying => Raylib.IsMusicStreamPlaying(_music);
+    public AudioClip Clip => _reader.Clip;
+    public bool IsPlaying => Raylib.IsAudioStreamPlaying(_stream);
 
     public void Play(float volume)
     {
-        Raylib.SetMusicVolume(_music, volume);
-        Raylib.PlayMusicStream(_music);
+        Raylib.SetAudioStreamVolume(_stream, volume);
+        _reader.Rewind();
+        // Both chunks filled before it starts, so the first ones heard are the loop's start.
+        FillChunk();
+        FillChunk();
+        Raylib.PlayAudioStream(_stream);
     }
 
-    public void SetVolume(float volume) => Raylib.SetMusicVolume(_music, volume);
-    public void Stop() => Raylib.StopMusicStream(_music);
-    public void Feed() => Raylib.UpdateMusicStream(_music);
+    public void SetVolume(float volume) => Raylib.SetAudioStreamVolume(_stream, volume);
+    public void Stop() => Raylib.StopAudioStream(_stream);
 
-    public void Dispose()
+    public void Feed()
     {
-        Raylib.UnloadMusicStream(_music);
-        NativeMemory.Free(_wav);
+        while (Raylib.IsAudioStreamProcessed(_stream)) FillChunk();
+    }
+
+    public void Dispose() => Raylib.UnloadAudioStream(_stream);
+
+    private void FillChunk()
+    {
+        _reader.Read(_chunk);
+        fixed (short* samples = _chunk) Raylib.UpdateAudioStream(_stream, samples, ChunkFrames);
     }
 }

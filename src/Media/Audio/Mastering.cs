@@ -8,7 +8,6 @@ internal static class Mastering
 {
     private const double FadeInSeconds = 0.0015;
     private const double FadeOutSeconds = 0.012;
-    private const int LimiterPoints = 8193;
 
     public static short[] FinishEffect(float[] signal, double peakDecibels, double drive)
     {
@@ -21,32 +20,6 @@ internal static class Mastering
         }
         RemoveOffset(signal, window);
         return ToPcm(signal, peakDecibels);
-    }
-
-    /// <summary>Loop masters keep every step circular: no fades and no filter state at the seam.</summary>
-    public static short[] FinishLoop(float[] interleaved, int channels, double peakDecibels, double drive)
-    {
-        SoftLimit(interleaved, drive);
-        for (var channel = 0; channel < channels; channel++)
-        {
-            RemoveMean(interleaved, channel, channels);
-        }
-        return ToPcm(interleaved, peakDecibels);
-    }
-
-    private static void RemoveMean(float[] signal, int first, int stride)
-    {
-        var sum = 0.0;
-        var count = 0;
-        for (var i = first; i < signal.Length; i += stride, count++)
-        {
-            sum += signal[i];
-        }
-        var mean = (float)(sum / Math.Max(count, 1));
-        for (var i = first; i < signal.Length; i += stride)
-        {
-            signal[i] -= mean;
-        }
     }
 
     /// <summary>1 in the body, raised-cosine ramps to 0 over the first and last few milliseconds.</summary>
@@ -83,31 +56,15 @@ internal static class Mastering
         }
     }
 
-    /// <summary>Scales the peak to 1 and bends it through tanh: loud parts round off instead of clipping.</summary>
     private static void SoftLimit(float[] signal, double drive)
     {
         var peak = Signal.Peak(signal);
         if (peak <= 0.0) return;
-        var curve = LimiterCurve(drive);
-        var scale = (LimiterPoints - 1) / 2.0 / peak;
+        var limiter = new SoftLimiter(drive, peak);
         for (var i = 0; i < signal.Length; i++)
         {
-            var position = (signal[i] + peak) * scale;
-            var index = Math.Min((int)position, LimiterPoints - 2);
-            signal[i] = (float)(curve[index] + (curve[index + 1] - curve[index]) * (position - index));
+            signal[i] = (float)limiter.Apply(signal[i]);
         }
-    }
-
-    /// <summary>tanh(drive x) / tanh(drive) over [-1, 1], tabulated: tanh per sample is slow on long loops.</summary>
-    private static double[] LimiterCurve(double drive)
-    {
-        var curve = new double[LimiterPoints];
-        var normaliser = Math.Tanh(drive);
-        for (var i = 0; i < LimiterPoints; i++)
-        {
-            curve[i] = Math.Tanh(drive * (2.0 * i / (LimiterPoints - 1) - 1.0)) / normaliser;
-        }
-        return curve;
     }
 
     private static short[] ToPcm(float[] signal, double peakDecibels)

@@ -3,36 +3,35 @@ using Plinkora.Engine;
 namespace Plinkora.App.Audio;
 
 /// <summary>
-/// Plays a score into a seamless stereo loop, mixed well below the effects. Notes are sounded a
-/// batch at a time side by side and mixed straight into the one stereo buffer in score order, so
-/// only a batch of notes is ever held and the result does not depend on the threads. Each part
-/// has its own seeded timing jitter.
+/// Plays a score into a seamless stereo loop, mixed well below the effects. The loop is mixed a
+/// block at a time twice over: once to measure its level, once to write its 16-bit samples with
+/// that level, so it is never held whole in floats (the second mix trades time for 23 MiB of
+/// them). Notes are sounded a batch at a time side by side and mixed in order of their
+/// start, so the result does not depend on the threads nor on the block size. Each part has its
+/// own seeded timing jitter.
 /// </summary>
 internal static class MusicRenderer
 {
     public const double PeakDecibels = -10.0;
+    public const int BlockFrames = 2 * AudioFormat.SampleRate;
+    private const double LimiterDrive = 1.1;
     private const double ReverbTailSeconds = 3.0;
     private const double TimingJitterSeconds = 0.004;
     // Enough notes to keep the cores busy; more would only grow the scratch buffer.
     private static readonly int NotesPerBatch = Math.Clamp(Environment.ProcessorCount * 2, 8, 16);
 
-    public static AudioClip Render(MusicScore score, uint seed)
+    public static AudioClip Render(MusicScore score, uint seed, int blockFrames = BlockFrames)
     {
         var length = AudioFormat.Samples(score.TotalBeats * MusicScore.SecondsPerBeat);
         var parts = Arrange(score, new DrumKit(new NoiseSource(seed ^ 0xD5u)));
-        var interleaved = new float[length * 2];
-        MixWithReverb(parts, seed, interleaved, length);
-        // The send is gone: collected now, the 16-bit result takes its place rather than adding to it.
-        GC.Collect();
-        var samples = Mastering.FinishLoop(interleaved, 2, PeakDecibels, 1.1);
+        var notes = Schedule(parts, seed, length);
+        var mixer = new LoopMixer(length, blockFrames, notes.Count > 0 ? notes.Max(note => note.Length) : 0, ReverbTailSeconds);
+        var scratch = new float[LargestBatch(notes)];
+        var level = new LoopLevel();
+        Mix(parts, notes, mixer, level, scratch);
+        var samples = new short[2 * length];
+        Mix(parts, notes, mixer, level.Master(PeakDecibels, LimiterDrive, samples), scratch);
         return new AudioClip(SoundNames.Music, AudioFormat.SampleRate, 2, samples);
-    }
-
-    private static void MixWithReverb(MusicPart[] parts, uint seed, float[] interleaved, int length)
-    {
-        var send = new LoopTrack(length);
-        MixNotes(parts, Schedule(parts, seed), interleaved, send);
-        AddReverb(interleaved, send);
     }
 
     private static MusicPart[] Arrange(MusicScore score, DrumKit drums) =>
@@ -50,81 +49,68 @@ internal static class MusicRenderer
         new(notes, (n, _) => preset.Envelope.Length(Seconds(n)),
             (n, _, output) => FmVoice.Render(preset, Frequency(n), null, Seconds(n), n.Velocity, output), gain, pan, send);
 
-    /// <summary>Every note of every part with its jittered start, part by part in score order.</summary>
-    private static List<(int Part, int Note, int Start)> Schedule(MusicPart[] parts, uint seed)
+    /// <summary>Every note of every part with its jittered start (within the loop) and length, in order of start.</summary>
+    private static List<ScheduledNote> Schedule(MusicPart[] parts, uint seed, int length)
     {
-        var notes = new List<(int, int, int)>();
+        var notes = new List<ScheduledNote>();
         for (var p = 0; p < parts.Length; p++)
         {
             var jitter = new NoiseSource(seed + (uint)p);
             for (var i = 0; i < parts[p].Notes.Count; i++)
             {
-                var start = parts[p].Notes[i].Beat * MusicScore.SecondsPerBeat + jitter.Range(-TimingJitterSeconds, TimingJitterSeconds);
-                notes.Add((p, i, AudioFormat.Samples(start)));
+                var note = parts[p].Notes[i];
+                var start = AudioFormat.Samples(note.Beat * MusicScore.SecondsPerBeat + jitter.Range(-TimingJitterSeconds, TimingJitterSeconds));
+                notes.Add(new ScheduledNote(p, i, ((start % length) + length) % length, parts[p].Length(note, i)));
             }
         }
-        return notes;
+        return [.. notes.OrderBy(note => note.Start)];
     }
 
-    /// <summary>
-    /// Pans each note into stereo and feeds the shared reverb's send. A batch's notes are sounded
-    /// into one scratch buffer used again by every batch: a note of its own each would leave
-    /// about twice the finished loop in garbage behind.
-    /// </summary>
-    private static void MixNotes(MusicPart[] parts, List<(int Part, int Note, int Start)> notes, float[] interleaved, LoopTrack send)
+    private static void Mix(MusicPart[] parts, List<ScheduledNote> notes, LoopMixer mixer, ILoopSink sink, float[] scratch)
     {
-        var offsets = new int[NotesPerBatch + 1];
-        var scratch = new float[LargestBatch(parts, notes)];
+        mixer.Begin(sink);
         for (var first = 0; first < notes.Count; first += NotesPerBatch)
         {
-            var count = Math.Min(NotesPerBatch, notes.Count - first);
-            for (var i = 0; i < count; i++) offsets[i + 1] = offsets[i] + LengthOf(parts, notes[first + i]);
-            Parallel.For(0, count, i =>
-            {
-                var (p, n, _) = notes[first + i];
-                parts[p].Voice(parts[p].Notes[n], n, scratch.AsSpan(offsets[i], offsets[i + 1] - offsets[i]));
-            });
-            for (var i = 0; i < count; i++)
-            {
-                var (p, _, start) = notes[first + i];
-                var sounded = scratch.AsSpan(offsets[i], offsets[i + 1] - offsets[i]);
-                AddWrapped(interleaved, sounded, start, (float)parts[p].LeftGain, (float)parts[p].RightGain);
-                send.AddWrapped(sounded, start, parts[p].Gain * parts[p].ReverbSend);
-            }
+            MixBatch(parts, notes.GetRange(first, Math.Min(NotesPerBatch, notes.Count - first)), mixer, scratch);
         }
+        while (mixer.BlockStart < mixer.Length) mixer.EndBlock();
     }
 
-    private static int LargestBatch(MusicPart[] parts, List<(int Part, int Note, int Start)> notes)
+    private static int LargestBatch(List<ScheduledNote> notes)
     {
         var largest = 0;
         for (var first = 0; first < notes.Count; first += NotesPerBatch)
         {
-            var total = 0;
-            for (var i = first; i < Math.Min(first + NotesPerBatch, notes.Count); i++) total += LengthOf(parts, notes[i]);
-            largest = Math.Max(largest, total);
+            largest = Math.Max(largest, notes.GetRange(first, Math.Min(NotesPerBatch, notes.Count - first)).Sum(note => note.Length));
         }
         return largest;
     }
 
-    private static int LengthOf(MusicPart[] parts, (int Part, int Note, int Start) note) =>
-        parts[note.Part].Length(parts[note.Part].Notes[note.Note], note.Note);
-
-    private static void AddWrapped(float[] interleaved, ReadOnlySpan<float> source, int offset, float left, float right)
+    /// <summary>
+    /// Sounds a batch of notes side by side into one scratch buffer, used again by every batch (a
+    /// buffer of its own for each note would leave garbage behind), then adds them in order,
+    /// each once the mixer has reached the block it starts in.
+    /// </summary>
+    private static void MixBatch(MusicPart[] parts, List<ScheduledNote> batch, LoopMixer mixer, float[] scratch)
     {
-        var length = interleaved.Length / 2;
-        var position = ((offset % length) + length) % length;
-        foreach (var sample in source)
+        var offsets = new int[batch.Count + 1];
+        for (var i = 0; i < batch.Count; i++) offsets[i + 1] = offsets[i] + batch[i].Length;
+        Parallel.For(0, batch.Count, i =>
         {
-            interleaved[2 * position] += sample * left;
-            interleaved[2 * position + 1] += sample * right;
-            if (++position == length) position = 0;
+            var (p, n, _, noteLength) = batch[i];
+            parts[p].Voice(parts[p].Notes[n], n, scratch.AsSpan(offsets[i], noteLength));
+        });
+        for (var i = 0; i < batch.Count; i++)
+        {
+            while (mixer.BlockEnd <= batch[i].Start) mixer.EndBlock();
+            var part = parts[batch[i].Part];
+            mixer.Add(scratch.AsSpan(offsets[i], batch[i].Length), batch[i].Start, (float)part.LeftGain, (float)part.RightGain, part.Gain * part.ReverbSend);
         }
     }
-
-    private static void AddReverb(float[] interleaved, LoopTrack send) =>
-        Parallel.For(0, 2, side => send.AddReverbWrapped(new RoomReverb(0.6, 0.45, 23 * side), ReverbTailSeconds, interleaved, side, 2));
 
     private static double Frequency(MusicNote note) => Oscillators.MidiToFrequency(note.Midi);
 
     private static double Seconds(MusicNote note) => note.Beats * MusicScore.SecondsPerBeat;
+
+    private readonly record struct ScheduledNote(int Part, int Note, int Start, int Length);
 }

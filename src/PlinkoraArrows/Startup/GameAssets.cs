@@ -11,7 +11,7 @@ namespace Plinkora.App;
 /// effects before the first scene that needs them is built (that scene waits for them if they
 /// are late), the music loop whenever it is done (the sound player starts it when it arrives).
 /// The music is made only once every atlas page has gone to the window (or, without one, the
-/// pictures are in): its working buffers (three times the loop) are then never alive with the pages' pixels.
+/// pictures are in): its 16-bit loop and a few seconds of mixing are then never alive with the pages' pixels.
 /// </summary>
 public sealed class GameAssets : IFrameSystem
 {
@@ -170,15 +170,16 @@ public sealed class GameAssets : IFrameSystem
     private readonly record struct Timed<T>(T Value, TimeSpan Took)
     {
         /// <summary>
-        /// Each job ends with a collection: its temporaries (tens of MiB) would otherwise pile up
-        /// with the next job's until the collector's budget is spent, and the peak memory with them.
+        /// Each job ends with a collection that hands its temporaries (tens of MiB) back to the
+        /// system: kept, they would pile up with the next job's, and the pictures' with the
+        /// window's copy of the atlas as it is uploaded, and the peak memory with them.
         /// </summary>
         public static Timed<T> Of(Func<T> make)
         {
             var clock = Stopwatch.StartNew();
             var value = make();
             var took = clock.Elapsed;
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return new Timed<T>(value, took);
         }
     }

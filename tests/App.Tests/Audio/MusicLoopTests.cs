@@ -62,6 +62,27 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
         Assert.True(SeamStep(samples) <= 3.0 * StepsAroundSeam(samples));
     }
 
+    /// <summary>Four bars of the tune, made a block at a time of several sizes, give the same bytes as mixed whole.</summary>
+    [Fact]
+    public void Music_made_a_block_at_a_time_equals_the_loop_mixed_whole()
+    {
+        var tune = MusicComposer.Compose();
+        var excerpt = new MusicScore { Bars = 4 };
+        (List<MusicNote> From, List<MusicNote> To)[] parts =
+        [
+            (tune.Melody, excerpt.Melody), (tune.Keys, excerpt.Keys), (tune.Pad, excerpt.Pad), (tune.Bass, excerpt.Bass),
+            (tune.Kick, excerpt.Kick), (tune.Snare, excerpt.Snare), (tune.Shaker, excerpt.Shaker),
+        ];
+        foreach (var (from, to) in parts) to.AddRange(from.Where(note => note.Beat < excerpt.TotalBeats));
+
+        var whole = MusicRenderer.Render(excerpt, 7, int.MaxValue);
+        Assert.InRange(ClipMeasure.PeakDecibels(whole), -10.1, -9.9);
+        foreach (var blockFrames in new[] { 12345, MusicRenderer.BlockFrames })
+        {
+            Assert.Equal(whole.Samples, MusicRenderer.Render(excerpt, 7, blockFrames).Samples);
+        }
+    }
+
     /// <summary>Shifted by any whole number of bars short of a minute, the loop differs clearly from itself.</summary>
     [Fact]
     public void Music_does_not_repeat_within_sixty_seconds()

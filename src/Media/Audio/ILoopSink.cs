@@ -1,0 +1,7 @@
+namespace Plinkora.App.Audio;
+
+/// <summary>Takes a finished stretch of a stereo loop, interleaved, starting at a frame of the loop.</summary>
+internal interface ILoopSink
+{
+    void Write(int frame, ReadOnlySpan<float> interleaved);
+}
