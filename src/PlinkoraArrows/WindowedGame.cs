@@ -30,7 +30,9 @@ internal static class WindowedGame
         if (firstScene != SessionScenes.Boot) assets.Start();
         // Registering the scenes and the store needs no window, so it runs beside the window's opening.
         var registering = Task.Run(() => Register(runtime, assets, new GameSetup(settings, request, opening.GetAwaiter().GetResult())));
-        using var host = new RaylibHost(runtime, WindowOptionsFor(request, settings, screenshot, screen));
+        var options = WindowOptionsFor(request, settings, screenshot, screen);
+        if (firstScene == SessionScenes.Boot) FirstFrameWarmup.Start(options.Width, options.Height, bootArt);
+        using var host = new RaylibHost(runtime, options);
         var opened = host.Open();
         PreferencesStore preferences;
         try
