@@ -2,7 +2,7 @@ namespace Plinkora.App.Audio;
 
 /// <summary>
 /// Measures a stereo loop as it goes by (each channel's mean and extremes), so its master
-/// knows the gain ahead and writes the 16-bit loop in one go on the next pass.
+/// knows the loop's level.
 /// </summary>
 internal sealed class LoopLevel : ILoopSink
 {
@@ -22,6 +22,9 @@ internal sealed class LoopLevel : ILoopSink
         }
         _frames += interleaved.Length / 2;
     }
+
+    /// <summary>The largest magnitude of any sample, either channel, mean left in.</summary>
+    public double Extreme => _frames > 0 ? Math.Max(Math.Max(-_lowest[0], _highest[0]), Math.Max(-_lowest[1], _highest[1])) : 0.0;
 
     /// <summary>The master for the measured loop, writing into <paramref name="samples"/> (two per frame).</summary>
     public LoopMaster Master(double peakDecibels, double drive, short[] samples)

@@ -4,9 +4,10 @@ namespace Plinkora.App.Audio;
 
 /// <summary>
 /// Plays a score into a seamless stereo loop, mixed well below the effects. The loop is mixed a
-/// block at a time twice over: once to measure its level, once to write its 16-bit samples with
-/// that level, so it is never held whole in floats (the second mix trades time for 23 MiB of
-/// them). Notes are sounded a batch at a time side by side and mixed in order of their
+/// block at a time straight into its 16-bit buffer, never held whole in floats: drafted at a
+/// fixed scale while its level is measured, then finished in place with that level. A loop the
+/// draft scale does not suit (it would clip, or round too coarsely) is mixed a second time with
+/// its level known. Notes are sounded a batch at a time side by side and mixed in order of their
 /// start, so the result does not depend on the threads nor on the block size. Each part has its
 /// own seeded timing jitter.
 /// </summary>
@@ -14,24 +15,30 @@ internal static class MusicRenderer
 {
     public const double PeakDecibels = -10.0;
     public const int BlockFrames = 2 * AudioFormat.SampleRate;
+    // The tune's loudest sample drafts at about half of full scale: room for a louder score,
+    // and rounding a fraction of the final step.
+    public const double DraftScale = 16000.0;
+    // Below this drafted peak the draft's rounding would show in the final samples.
+    private const double LeastDraftPeak = 8192.0;
     private const double LimiterDrive = 1.1;
     private const double ReverbTailSeconds = 3.0;
     private const double TimingJitterSeconds = 0.004;
     // Enough notes to keep the cores busy; more would only grow the scratch buffer.
     private static readonly int NotesPerBatch = Math.Clamp(Environment.ProcessorCount * 2, 8, 16);
 
-    public static AudioClip Render(MusicScore score, uint seed, int blockFrames = BlockFrames)
+    public static AudioClip Render(MusicScore score, uint seed, int blockFrames = BlockFrames, double draftScale = DraftScale)
     {
         var length = AudioFormat.Samples(score.TotalBeats * MusicScore.SecondsPerBeat);
         var parts = Arrange(score, new DrumKit(new NoiseSource(seed ^ 0xD5u)));
         var notes = Schedule(parts, seed, length);
         var mixer = new LoopMixer(length, blockFrames, notes.Count > 0 ? notes.Max(note => note.Length) : 0, ReverbTailSeconds);
         var scratch = new float[LargestBatch(notes)];
-        var level = new LoopLevel();
-        Mix(parts, notes, mixer, level, scratch);
-        var samples = new short[2 * length];
-        Mix(parts, notes, mixer, level.Master(PeakDecibels, LimiterDrive, samples), scratch);
-        return new AudioClip(SoundNames.Music, AudioFormat.SampleRate, 2, samples);
+        var draft = new LoopDraft(new short[2 * length], draftScale);
+        Mix(parts, notes, mixer, draft, scratch);
+        var master = draft.Level.Master(PeakDecibels, LimiterDrive, draft.Samples);
+        if (draft.Fits(LeastDraftPeak)) master.FinishDraft(draftScale);
+        else Mix(parts, notes, mixer, master, scratch);
+        return new AudioClip(SoundNames.Music, AudioFormat.SampleRate, 2, draft.Samples);
     }
 
     private static MusicPart[] Arrange(MusicScore score, DrumKit drums) =>

@@ -83,6 +83,21 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
         }
     }
 
+    /// <summary>
+    /// The tune drafted and finished in one mix sounds as the tune mixed twice with its level
+    /// measured first (a draft scale that would clip forces the second mix).
+    /// </summary>
+    [Fact]
+    public void Music_made_in_one_mix_matches_the_loop_mixed_twice()
+    {
+        var twice = MusicRenderer.Render(MusicComposer.Compose(), MusicComposer.DefaultSeed, draftScale: 1e9);
+        var largestStep = Music.Samples.Zip(twice.Samples, (a, b) => Math.Abs(a - b)).Max();
+
+        Assert.InRange(largestStep, 0, 2);
+        Assert.InRange(ClipMeasure.Peak(Music) - ClipMeasure.Peak(twice), -1, 1);
+        Assert.Equal(RmsDecibels(twice), RmsDecibels(Music), 0.01);
+    }
+
     /// <summary>Shifted by any whole number of bars short of a minute, the loop differs clearly from itself.</summary>
     [Fact]
     public void Music_does_not_repeat_within_sixty_seconds()
@@ -118,6 +133,8 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
         }
         return sum / (2 * (span - 1));
     }
+
+    private static double RmsDecibels(AudioClip clip) => 20.0 * Math.Log10(Rms(clip.Samples.Select(sample => sample / (double)ClipMeasure.FullScale).ToArray()));
 
     private static double Rms(ReadOnlySpan<double> samples)
     {
