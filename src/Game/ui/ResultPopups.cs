@@ -107,7 +107,7 @@ public static class ResultPopups
         var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -200), new Vector2(860, Theme.ButtonHeight)).SceneObject;
         buttons.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var claim = UiBuild.Button(buttons, "ClaimSkin", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Get it", Theme.ButtonTextSize);
-        UiBuild.Icon(claim.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        VideoIcon(claim);
         var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
         return offer.AddBehaviour(new SkinRewardPanel
         {
@@ -120,6 +120,10 @@ public static class ResultPopups
         });
     }
 
+    /// <summary>The "watch a video" mark at the left of a button that pays after an ad.</summary>
+    private static void VideoIcon(Button button) =>
+        UiBuild.Icon(button.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+
     private static void Lose(SceneObject root)
     {
         var frame = PopupFrame.Build(root, "Out of moves", 1000, aboveMrec: true);
@@ -130,9 +134,9 @@ public static class ResultPopups
         var gem = offer.Button("ContinueGem", "+10 moves  250", UiSpriteNames.ButtonPrimary, 640);
         UiBuild.Icon(gem.SceneObject, "Gem", UiSpriteNames.IconGem, UiBuild.RightMiddle, new Vector2(-60, 6), new Vector2(64, 64));
         var ads = offer.Button("ContinueAds", "+5 moves", UiSpriteNames.ButtonGold, 640);
-        UiBuild.Icon(ads.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        VideoIcon(ads);
         var skip = offer.Button("Skip", "Skip level", UiSpriteNames.ButtonSecondary, 640);
-        UiBuild.Icon(skip.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        VideoIcon(skip);
         var giveUp = offer.Button("GiveUp", "Give up", UiSpriteNames.ButtonDanger, 640);
         var tryAgain = UiBuild.Button(frame.Window, "TryAgain", UiSpriteNames.ButtonPrimary, UiBuild.Centre, new Vector2(0, -80), new Vector2(560, 160), "Try again", Theme.ButtonTextSize + 8);
         root.AddBehaviour(new GameLosePopup
@@ -214,7 +218,7 @@ public static class ResultPopups
         var gems = frame.Button("BuyGem", "+5 hearts  600", UiSpriteNames.ButtonPrimary, 640);
         UiBuild.Icon(gems.SceneObject, "Gem", UiSpriteNames.IconGem, UiBuild.RightMiddle, new Vector2(-60, 6), new Vector2(64, 64));
         var ads = frame.Button("BuyAds", "+1 heart", UiSpriteNames.ButtonGold, 640);
-        UiBuild.Icon(ads.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(60, 6), new Vector2(64, 64));
+        VideoIcon(ads);
         var shop = frame.Button("Shop", "Shop", UiSpriteNames.ButtonSecondary, 640);
         var close = frame.CloseButton();
         root.AddBehaviour(new RefillHeartPopup
