@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
+using Plinkora.Engine;
 
 namespace TavikUtils;
 
@@ -129,7 +129,7 @@ public static class Extension
     /// <summary>Not an Android device: the store's services count as available.</summary>
     public static bool IsPlayServicesAvailable() => true;
 
-    public static string sha256(this string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string sha256(this string text) => Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(text)));
     public static string base64(this string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
     public static string ListIntToString(this IEnumerable<int> list) => string.Join(",", list.Select(n => n.ToString(CultureInfo.InvariantCulture)));
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
+using Plinkora.Engine;
 
 namespace Plinkora.Vendors;
 
@@ -41,7 +41,7 @@ public sealed class SimulatedDevice
 
     private static string MachineIdentifier()
     {
-        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName));
+        var digest = Sha256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName));
         return Convert.ToHexStringLower(digest, 0, 16);
     }
 }
