@@ -73,6 +73,7 @@ internal static class WindowedGame
         ProcessProbe.AttachIfAsked(host, runtime);
         ShowSavingNotices(first.Setup.Preferences, runtime);
         if (host.Audio.IsReady) runtime.Services.Audio = host.Audio;
+        else assets.LeaveOutMusic();
         runtime.Services.Haptics = host.Haptics;
         host.FirstFrameShown += assets.Start;
         assets.PrepareTexture = host.PrepareTexture;

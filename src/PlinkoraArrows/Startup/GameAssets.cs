@@ -22,12 +22,13 @@ public sealed class GameAssets : IFrameSystem
     private readonly Func<string, Sprite?>? _paintMissing;
     private Task<Timed<IReadOnlyList<Sprite>>>? _pictures;
     private Task<Timed<IReadOnlyDictionary<string, AudioClip>>>? _effects;
-    private Task<Timed<AudioClip>>? _music;
+    private Task<Timed<AudioClip>?>? _music;
     private readonly TaskCompletionSource _musicGo = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool _installed;
     private bool _musicInstalled;
     private Queue<PixelImage>? _pagesToUpload;
     private bool _memoryGivenBack;
+    private volatile bool _musicLeftOut;
 
     /// <param name="paintMissing">Paints, once installed, a sprite asked for by name that the pictures do not hold (null: not one of its own).</param>
     public GameAssets(AssetStore store, Func<IReadOnlyList<Sprite>> drawPictures,
@@ -69,7 +70,7 @@ public sealed class GameAssets : IFrameSystem
 
     public TimeSpan PicturesTime => _pictures is { IsCompletedSuccessfully: true } p ? p.Result.Took : TimeSpan.Zero;
     public TimeSpan EffectsTime => _effects is { IsCompletedSuccessfully: true } e ? e.Result.Took : TimeSpan.Zero;
-    public TimeSpan MusicTime => _music is { IsCompletedSuccessfully: true } m ? m.Result.Took : TimeSpan.Zero;
+    public TimeSpan MusicTime => _music is { IsCompletedSuccessfully: true, Result: { } m } ? m.Took : TimeSpan.Zero;
 
     /// <summary>Starts the work on worker threads; later calls do nothing.</summary>
     public void Start()
@@ -78,8 +79,14 @@ public sealed class GameAssets : IFrameSystem
         _pictures = Task.Run(() => Timed<IReadOnlyList<Sprite>>.Of(_drawPictures));
         _effects = Task.Run(() => Timed<IReadOnlyDictionary<string, AudioClip>>.Of(_makeEffects));
         // The music is the longest job and needs the effects' bank; it runs after them, once let go.
-        _music = Task.WhenAll(_effects, _musicGo.Task).ContinueWith(_ => Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
+        _music = Task.WhenAll(_effects, _musicGo.Task).ContinueWith<Timed<AudioClip>?>(_ => _musicLeftOut ? null : Timed<AudioClip>.Of(_makeMusic), TaskScheduler.Default);
     }
+
+    /// <summary>
+    /// With nothing to play it through, the music is not made: its loop would take 11 MiB and
+    /// seconds of worker time for nobody. The game plays on as it does while the music is coming.
+    /// </summary>
+    public void LeaveOutMusic() => _musicLeftOut = true;
 
     /// <summary>Lets the music be made now rather than once the pictures are in and uploaded (tools that want everything).</summary>
     public void StartMusic()
@@ -107,7 +114,7 @@ public sealed class GameAssets : IFrameSystem
     {
         Install();
         StartMusic();
-        InstallMusic(_music!.Result);
+        if (_music!.Result is { } music) InstallMusic(music);
     }
 
     public void Tick(GameClock clock)
@@ -129,7 +136,8 @@ public sealed class GameAssets : IFrameSystem
         if (_musicInstalled || _music is not { IsCompleted: true } music) return;
         if (music.IsCompletedSuccessfully)
         {
-            InstallMusic(music.Result);
+            if (music.Result is { } made) InstallMusic(made);
+            else _musicInstalled = true;
             return;
         }
         // The game plays on without music rather than stop over it.

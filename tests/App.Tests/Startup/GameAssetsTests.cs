@@ -69,6 +69,31 @@ public sealed class GameAssetsTests : IDisposable
     }
 
     [Fact]
+    public async Task Music_left_out_is_never_made_and_the_scene_plays_on_without_it()
+    {
+        var made = 0;
+        _picturesGate.Set();
+        using var game = new SceneFixture(makeAssets: runtime =>
+        {
+            var assets = new GameAssets(runtime.Assets, () => [_sprite], () => new Dictionary<string, AudioClip>(),
+                () => { Interlocked.Increment(ref made); return _music; });
+            runtime.AddSystem(assets);
+            return assets;
+        });
+        game.Assets!.LeaveOutMusic();
+        game.Assets.Start();
+        game.Load(SCENE_NAME.Home);
+
+        await game.Assets.Made.WaitAsync(Patience);
+        for (var frame = 0; frame < 5; frame++) game.Host.Step();
+
+        Assert.Equal(0, made);
+        Assert.Null(game.Runtime.Assets.Find<AudioClip>("music"));
+        Assert.Equal(TimeSpan.Zero, game.Assets.MusicTime);
+        Assert.Equal(SCENE_NAME.Home, game.ActiveScene);
+    }
+
+    [Fact]
     public void A_scene_built_before_the_work_was_started_starts_it_and_waits_for_it()
     {
         _picturesGate.Set();
