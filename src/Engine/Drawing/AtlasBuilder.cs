@@ -39,9 +39,10 @@ public sealed class AtlasBuilder
         _entries.Add(new AtlasEntry(_entries.Count, name, width, height, draw, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f)));
     }
 
-    // Each painter holds its own working buffers (a few hundred KiB a sprite); more than eight
-    // side by side add more to the peak memory than they take off the time.
-    private static readonly ParallelOptions Painters = new() { MaxDegreeOfParallelism = Math.Min(Environment.ProcessorCount, 8) };
+    // Each painter holds its own working buffers (a few hundred KiB to a few MiB a sprite, from
+    // pools that round up to powers of two); more than four side by side add more to the peak
+    // memory than they take off the time, which the boot screen hides anyway.
+    private static readonly ParallelOptions Painters = new() { MaxDegreeOfParallelism = Math.Min(Environment.ProcessorCount, 4) };
 
     public SpriteAtlas Build()
     {
