@@ -88,7 +88,7 @@ internal static class BenchCommand
         Print("Start-up pictures and sounds (worker threads, all cores, median of 3):");
         Print($"  atlas drawn     {result.PicturesMs:F0} ms");
         Print($"  sound effects   {result.EffectsMs:F0} ms");
-        Print($"  music loop      {result.MusicMs:F0} ms (after the effects)");
+        Print($"  music measured  {result.MusicMs:F0} ms (after the effects; it is made while it plays)");
         Print($"  all done after  {result.AllMs:F0} ms");
     }
 
