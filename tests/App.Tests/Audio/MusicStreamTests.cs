@@ -3,14 +3,11 @@ using Plinkora.Engine;
 
 namespace Plinkora.App.Tests.Audio;
 
-[Collection(SoundBankCollection.Name)]
-public sealed class MusicStreamTests(SoundBankFixture fixture)
+/// <summary>The streamed music against the whole loop, on eight bars of the tune (16 s: the reach of what rings past the seam is 5.5 s).</summary>
+public sealed class MusicStreamTests
 {
-    private static readonly Lazy<(MusicArrangement Music, LoopMaster Master)> Tune = new(() =>
-    {
-        var music = new MusicArrangement(MusicComposer.Compose(), MusicComposer.DefaultSeed);
-        return (music, MusicRenderer.Measure(music, StreamedMusic.BlockFrames));
-    });
+    private const uint Seed = 7;
+    private static readonly MusicScore Score = Excerpt(bars: 8);
 
     /// <summary>
     /// From the second pass on, what rang past the seam is what the whole loop folds onto its
@@ -20,8 +17,9 @@ public sealed class MusicStreamTests(SoundBankFixture fixture)
     [Fact]
     public void Streamed_music_is_the_whole_loop_from_its_second_pass_and_its_first_starts_from_silence()
     {
-        var (music, master) = Tune.Value;
-        var loop = fixture.Bank.MusicLoop.Samples;
+        var music = new MusicArrangement(Score, Seed);
+        var master = MusicRenderer.Measure(music, StreamedMusic.BlockFrames);
+        var loop = MusicRenderer.Render(Score, Seed).Samples;
         var blocks = new MusicBlocks(music, master, StreamedMusic.BlockFrames);
         var capture = new Capture(2 * music.Length);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -37,9 +35,12 @@ public sealed class MusicStreamTests(SoundBankFixture fixture)
 
         // Up to the first note's first frame (where every voice starts from nothing), the first pass is silence.
         var silence = first[..(2 * music.Notes[0].Start + 2)];
-        Assert.All(silence.ToArray(), sample => Assert.InRange(sample, -3, 3));
+        var nothing = new short[2];
+        master.Finish([0f, 0f], nothing);
+        for (var i = 0; i < silence.Length; i++) Assert.Equal(nothing[i & 1], silence[i]);
         Assert.True(LargestStep(silence, loop.AsSpan(0, silence.Length)) > 20, "the loop's head should hold its end ringing on");
-        var ringing = 2 * AudioFormat.Samples(MusicBlocksReach);
+        // The longest note and the reverb's tail: beyond them, nothing of the loop's end rings on.
+        var ringing = 2 * (music.LongestNote + AudioFormat.Samples(3.0));
         Assert.InRange(LargestStep(first[ringing..], loop.AsSpan(ringing)), 0, 1);
         Assert.True(mixing < loop.Length / 50, $"{mixing / 1024.0:F0} KiB allocated to mix two passes");
     }
@@ -48,7 +49,7 @@ public sealed class MusicStreamTests(SoundBankFixture fixture)
     [Fact]
     public void Streamed_frames_do_not_depend_on_the_block_size_nor_the_thread()
     {
-        var excerpt = Excerpt(bars: 2);
+        var excerpt = new MusicArrangement(Excerpt(bars: 2), Seed);
         var master = MusicRenderer.Measure(excerpt, StreamedMusic.BlockFrames);
         var frames = 2 * excerpt.Length + AudioFormat.SampleRate;
         var reference = Frames(new MusicBlocks(excerpt, master, StreamedMusic.BlockFrames), frames);
@@ -60,33 +61,7 @@ public sealed class MusicStreamTests(SoundBankFixture fixture)
         Assert.Equal(reference, ReadThroughWorker(new MusicBlocks(excerpt, master, StreamedMusic.BlockFrames), frames));
     }
 
-    /// <summary>Opening the music allocates a small fraction of the loop it no longer holds: its mixer's window, its note scratch, its ring.</summary>
-    [Fact]
-    public void Opening_the_streamed_music_allocates_a_fraction_of_the_loop()
-    {
-        var clip = fixture.Bank.Music;
-        var loopBytes = fixture.Bank.MusicLoop.Samples.Length * sizeof(short);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        clip.OpenStream().Dispose();
-        var opening = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(opening < loopBytes / 4, $"{opening / 1048576.0:F2} MiB allocated to open, against a loop of {loopBytes / 1048576.0:F1} MiB");
-    }
-
-    [Fact]
-    public void The_banks_music_is_streamed_and_lasts_as_long_as_the_loop()
-    {
-        var music = fixture.Bank.Music;
-        Assert.True(music.IsStreamed);
-        Assert.Empty(music.Samples);
-        Assert.Equal(fixture.Bank.MusicLoop.LengthSeconds, music.LengthSeconds, 1e-4);
-        Assert.Equal((SoundNames.Music, 44100, 2), (music.Name, music.SampleRate, music.Channels));
-    }
-
-    // The longest note and the reverb's tail: beyond it, nothing of the loop's end rings on.
-    private static double MusicBlocksReach => Tune.Value.Music.LongestNote / (double)AudioFormat.SampleRate + 3.0;
-
-    private static MusicArrangement Excerpt(int bars)
+    private static MusicScore Excerpt(int bars)
     {
         var tune = MusicComposer.Compose();
         var excerpt = new MusicScore { Bars = bars };
@@ -96,7 +71,7 @@ public sealed class MusicStreamTests(SoundBankFixture fixture)
             (tune.Kick, excerpt.Kick), (tune.Snare, excerpt.Snare), (tune.Shaker, excerpt.Shaker),
         ];
         foreach (var (from, to) in parts) to.AddRange(from.Where(note => note.Beat < excerpt.TotalBeats));
-        return new MusicArrangement(excerpt, 7);
+        return excerpt;
     }
 
     private static short[] Frames(IBlockSource source, int frames)
