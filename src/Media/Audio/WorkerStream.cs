@@ -48,10 +48,19 @@ internal sealed class WorkerStream : IAudioStream, IFrameSink
             Monitor.PulseAll(_gate);
         }
         var sound = chunk[..(got * _channels)];
-        if (_resuming && got > 0) FadeIn(sound);
-        if (got > 0) sound[^_channels..].CopyTo(_last);
-        _resuming = got < frames ? _read > 0 : _resuming && got == 0;
-        if (got < frames) FadeOut(chunk[(got * _channels)..]);
+        if (got > 0)
+        {
+            if (_resuming) FadeIn(sound);
+            sound[^_channels..].CopyTo(_last);
+        }
+        if (got == frames)
+        {
+            _resuming = false;
+            return got;
+        }
+        FadeOut(chunk[(got * _channels)..]);
+        // What comes after the gap fades in, unless nothing was heard before it.
+        _resuming = _read > 0;
         return got;
     }
 
