@@ -46,11 +46,10 @@ internal static class MusicRenderer
         return Master(level);
     }
 
-    /// <summary>The master for a loop of the measured level.</summary>
-    public static LoopMaster Master(LoopLevel level) => level.Master(PeakDecibels, LimiterDrive);
+    private static LoopMaster Master(LoopLevel level) => level.Master(PeakDecibels, LimiterDrive);
 
     /// <summary>Floats of the scratch buffer a batch of notes is sounded into.</summary>
-    public static int LargestBatch(IReadOnlyList<MusicArrangement.ScheduledNote> notes)
+    private static int LargestBatch(IReadOnlyList<MusicArrangement.ScheduledNote> notes)
     {
         var largest = 0;
         for (var first = 0; first < notes.Count; first += NotesPerBatch)
