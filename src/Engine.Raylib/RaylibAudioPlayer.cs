@@ -3,8 +3,9 @@ using Plinkora.Engine;
 namespace Plinkora.Desktop;
 
 /// <summary>
-/// One audio source: its clip (played once or streamed as a seamless loop) and a few one-shot
-/// voices on top, so quick repeats overlap instead of cutting each other off.
+/// One audio source: its clip (played once, or streamed as a seamless loop, as a streamed clip
+/// always is) and a few one-shot voices on top, so quick repeats overlap instead of cutting
+/// each other off.
 /// </summary>
 public sealed class RaylibAudioPlayer : IAudioPlayer
 {
@@ -59,12 +60,15 @@ public sealed class RaylibAudioPlayer : IAudioPlayer
     {
         StopClip();
         if (_clip is null) return;
-        if (Loop) PlayLooping(_clip);
+        // A streamed clip has no samples to load: it is endless, and only a stream can play it.
+        if (Loop || _clip.IsStreamed) PlayLooping(_clip);
         else _main.Play(_output, _clip, _volume);
     }
 
+    /// <summary>A streamed clip is not played as a one-shot: it would never end.</summary>
     public void PlayOneShot(AudioClip clip, float volume = 1f)
     {
+        if (clip.IsStreamed) return;
         _oneShots[_nextOneShot].Play(_output, clip, Math.Clamp(volume, 0f, 1f) * _volume);
         _nextOneShot = (_nextOneShot + 1) % OneShotVoices;
     }

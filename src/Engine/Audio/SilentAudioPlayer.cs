@@ -2,7 +2,8 @@ namespace Plinkora.Engine;
 
 /// <summary>
 /// A player that makes no sound but keeps time like one: a played clip counts as playing for
-/// its length in real time (for ever when looping), and what was asked for is recorded.
+/// its length in real time (for ever when looping, or when streamed: a streamed clip is
+/// endless), and what was asked for is recorded.
 /// </summary>
 public sealed class SilentAudioPlayer : IAudioPlayer
 {
@@ -58,7 +59,7 @@ public sealed class SilentAudioPlayer : IAudioPlayer
     public float LastOneShotVolume { get; private set; }
 
     private double Now => _clock.RealtimeSinceStartup;
-    private bool IsClipPlaying => _clipStarted && (_loop || Now < _clipEndsAt);
+    private bool IsClipPlaying => _clipStarted && (_loop || _clip?.IsStreamed == true || Now < _clipEndsAt);
 
     public void Play()
     {

@@ -26,8 +26,8 @@ internal sealed class LoopLevel : ILoopSink
     /// <summary>The largest magnitude of any sample, either channel, mean left in.</summary>
     public double Extreme => _frames > 0 ? Math.Max(Math.Max(-_lowest[0], _highest[0]), Math.Max(-_lowest[1], _highest[1])) : 0.0;
 
-    /// <summary>The master for the measured loop, writing into <paramref name="samples"/> (two per frame).</summary>
-    public LoopMaster Master(double peakDecibels, double drive, short[] samples)
+    /// <summary>The master for the measured loop.</summary>
+    public LoopMaster Master(double peakDecibels, double drive)
     {
         double[] means = [Mean(0), Mean(1)];
         var peak = 0.0;
@@ -35,7 +35,7 @@ internal sealed class LoopLevel : ILoopSink
         {
             peak = Math.Max(peak, Math.Max(_highest[channel] - means[channel], means[channel] - _lowest[channel]));
         }
-        return new LoopMaster(means, peak, drive, Signal.DecibelsToGain(peakDecibels), samples);
+        return new LoopMaster(means, peak, drive, Signal.DecibelsToGain(peakDecibels));
     }
 
     private double Mean(int channel) => _frames > 0 ? _sum[channel] / _frames : 0.0;

@@ -1,54 +1,67 @@
 namespace Plinkora.App.Audio;
 
 /// <summary>
-/// Writes a stereo loop as 16-bit samples with its level known: each channel's mean taken
+/// Turns a stereo loop into 16-bit samples with its level known: each channel's mean taken
 /// out, the soft limiter set to the loop's peak, that peak placed at the target level. It
-/// writes either from a second mix or over a draft already in the buffer.
+/// writes from a second mix, over a draft already in a buffer, or a stretch at a time for a stream.
 /// </summary>
-internal sealed class LoopMaster : ILoopSink
+internal sealed class LoopMaster
 {
     private readonly double[] _means;
     private readonly double _peak;
     private readonly SoftLimiter? _limiter;
     private readonly double _gain;
-    private readonly short[] _samples;
 
-    public LoopMaster(double[] means, double peak, double drive, double peakGain, short[] samples)
+    public LoopMaster(double[] means, double peak, double drive, double peakGain)
     {
         _means = means;
         _peak = peak;
         // A silent loop stays silent rather than divided by a zero peak.
         _limiter = peak > 0.0 ? new SoftLimiter(drive, peak) : null;
         _gain = peakGain * short.MaxValue;
-        _samples = samples;
     }
 
-    public void Write(int frame, ReadOnlySpan<float> interleaved)
+    /// <summary>A sink that writes the mixed loop into <paramref name="samples"/> (two per frame).</summary>
+    public ILoopSink Into(short[] samples) => new Writer(this, samples);
+
+    /// <summary>
+    /// Finishes a stretch of the loop, interleaved. A sample past the measured peak (a pass mixed
+    /// differently from the one measured, such as a first pass with nothing ringing into it) is
+    /// held at the peak: the limiter's table ends there.
+    /// </summary>
+    public void Finish(ReadOnlySpan<float> interleaved, Span<short> samples)
     {
-        if (_limiter is null) return;
-        var first = 2 * frame;
+        if (_limiter is not { } limiter)
+        {
+            samples[..interleaved.Length].Clear();
+            return;
+        }
         for (var i = 0; i < interleaved.Length; i++)
         {
-            _samples[first + i] = Finish(_limiter, interleaved[i], i & 1);
+            samples[i] = Finish(limiter, interleaved[i], i & 1);
         }
     }
 
     /// <summary>Rewrites the whole buffer, which holds the loop drafted at <paramref name="scale"/>.</summary>
-    public void FinishDraft(double scale)
+    public void FinishDraft(short[] samples, double scale)
     {
         if (_limiter is not { } limiter)
         {
-            Array.Clear(_samples);
+            Array.Clear(samples);
             return;
         }
-        // The draft's rounding can put a sample a hair past the measured peak: the limiter's table ends there.
-        for (var i = 0; i < _samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
-            var sample = Math.Clamp(_samples[i] / scale - _means[i & 1], -_peak, _peak);
-            _samples[i] = (short)Math.Round(limiter.Apply(sample) * _gain);
+            samples[i] = Finish(limiter, samples[i] / scale, i & 1);
         }
     }
 
     private short Finish(SoftLimiter limiter, double sample, int channel) =>
-        (short)Math.Round(limiter.Apply(sample - _means[channel]) * _gain);
+        (short)Math.Round(limiter.Apply(Math.Clamp(sample - _means[channel], -_peak, _peak)) * _gain);
+
+    private sealed class Writer(LoopMaster master, short[] samples) : ILoopSink
+    {
+        public void Write(int frame, ReadOnlySpan<float> interleaved) =>
+            master.Finish(interleaved, samples.AsSpan(2 * frame, interleaved.Length));
+    }
 }

@@ -6,7 +6,8 @@ namespace Plinkora.App.Audio;
 /// sound runs on into a window as long as the longest note); the shared reverb send is played
 /// through one reverb per side, their state carried from block to block. The head of the loop
 /// is held back until the end: what rings on past the seam (notes, their reverb, the reverb's
-/// tail) is folded onto it before it is written.
+/// tail) is folded onto it before it is written. An endless mixer holds nothing back: it runs
+/// on from one pass into the next, so what rings past the seam is heard as it is mixed.
 /// </summary>
 internal sealed class LoopMixer
 {
@@ -14,6 +15,7 @@ internal sealed class LoopMixer
     private readonly int _blockFrames;
     private readonly int _foldFrames;
     private readonly int _tailFrames;
+    private readonly bool _endless;
     private ILoopSink? _sink;
     private readonly float[] _mix;
     private readonly float[] _send;
@@ -22,7 +24,13 @@ internal sealed class LoopMixer
 
     /// <param name="longestNote">Frames of the longest sound that will be added.</param>
     public LoopMixer(int length, int blockFrames, int longestNote, double tailSeconds)
+        : this(length, blockFrames, longestNote, tailSeconds, endless: false)
     {
+    }
+
+    private LoopMixer(int length, int blockFrames, int longestNote, double tailSeconds, bool endless)
+    {
+        _endless = endless;
         _length = length;
         _blockFrames = Math.Max(1, Math.Min(blockFrames, length));
         _tailFrames = AudioFormat.Samples(tailSeconds);
@@ -30,14 +38,25 @@ internal sealed class LoopMixer
         var window = _blockFrames + longestNote;
         _mix = new float[2 * window];
         _send = new float[window];
-        _head = new float[2 * Math.Min(length, _foldFrames)];
+        _head = endless ? [] : new float[2 * Math.Min(length, _foldFrames)];
     }
+
+    /// <summary>
+    /// A mixer that plays the loop round and round, one worker's work: its reverbs run one after
+    /// the other, and its buffers are the window alone.
+    /// </summary>
+    public static LoopMixer Endless(int length, int blockFrames, int longestNote) =>
+        new(length, blockFrames, longestNote, 0.0, endless: true);
+
+    /// <summary>Floats the mixer holds: the window and its reverb send, and the held-back head.</summary>
+    public int BufferFloats => _mix.Length + _send.Length + _head.Length;
 
     /// <summary>Starts the loop over from its first block, into a sink; the same buffers serve every pass.</summary>
     public void Begin(ILoopSink sink)
     {
         _sink = sink;
         BlockStart = 0;
+        Pass = 0;
         _reverbs = NewReverbs();
         Array.Clear(_mix);
         Array.Clear(_send);
@@ -46,6 +65,9 @@ internal sealed class LoopMixer
 
     /// <summary>First frame of the block being mixed; the loop is done once it reaches the length.</summary>
     public int BlockStart { get; private set; }
+
+    /// <summary>Passes of the loop an endless mixer has finished.</summary>
+    public int Pass { get; private set; }
 
     public int BlockEnd => Math.Min(BlockStart + _blockFrames, _length);
 
@@ -63,15 +85,30 @@ internal sealed class LoopMixer
         }
     }
 
-    /// <summary>Finishes the current block and moves on to the next; after the last one, folds and writes the head.</summary>
+    /// <summary>
+    /// Finishes the current block and moves on to the next; after the last one, folds and writes
+    /// the head, or, endless, goes on with the next pass's first block.
+    /// </summary>
     public void EndBlock()
     {
         var frames = BlockEnd - BlockStart;
-        Parallel.For(0, 2, side => Reverberate(_reverbs[side], side, frames));
+        if (_endless)
+        {
+            Reverberate(_reverbs[0], 0, frames);
+            Reverberate(_reverbs[1], 1, frames);
+        }
+        else Parallel.For(0, 2, side => Reverberate(_reverbs[side], side, frames));
         Emit(frames);
         ShiftBy(frames);
         BlockStart += frames;
-        if (BlockStart == _length) FoldAndWriteHead();
+        if (BlockStart < _length) return;
+        if (!_endless)
+        {
+            FoldAndWriteHead();
+            return;
+        }
+        BlockStart = 0;
+        Pass++;
     }
 
     private ILoopSink Sink => _sink ?? throw new InvalidOperationException("The loop is mixed into a sink given to Begin.");

@@ -4,18 +4,26 @@ namespace Plinkora.App.Audio;
 
 /// <summary>
 /// Every clip of the game, synthesised here. Effects are built at once (they are short); the
-/// music loop is built on first use, or ahead of time in the background.
+/// music is streamed, made while it plays, once its level is measured on first use; the whole
+/// loop is made only for the tools that want it whole.
 /// </summary>
 public sealed class SoundBank
 {
-    private readonly Lazy<AudioClip> _music = new(BuildMusic, LazyThreadSafetyMode.ExecutionAndPublication);
+    private readonly Lazy<AudioClip> _music = new(
+        () => StreamedMusic.Create(MusicComposer.Compose(), MusicComposer.DefaultSeed), LazyThreadSafetyMode.ExecutionAndPublication);
+    private readonly Lazy<AudioClip> _musicLoop = new(
+        () => MusicRenderer.Render(MusicComposer.Compose(), MusicComposer.DefaultSeed), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private SoundBank(IReadOnlyDictionary<string, AudioClip> effects) => Effects = effects;
 
     /// <summary>Effect clips keyed by their sound names.</summary>
     public IReadOnlyDictionary<string, AudioClip> Effects { get; }
 
+    /// <summary>The streamed music the game plays.</summary>
     public AudioClip Music => _music.Value;
+
+    /// <summary>The same music as one whole seamless loop, in memory (about 11 MiB).</summary>
+    public AudioClip MusicLoop => _musicLoop.Value;
 
     public static SoundBank Create()
     {
@@ -26,13 +34,7 @@ public sealed class SoundBank
         return new SoundBank(clips.ToDictionary(clip => clip.Name));
     }
 
-    private static AudioClip BuildMusic() =>
-        MusicRenderer.Render(MusicComposer.Compose(), MusicComposer.DefaultSeed);
-
-    /// <summary>Starts building the music on a worker thread so the first play does not wait.</summary>
-    public Task<AudioClip> PrepareMusicAsync() => Task.Run(() => _music.Value);
-
-    /// <summary>Adds the effects to the store by name; the music is made when first asked for.</summary>
+    /// <summary>Adds the effects to the store by name; the music is measured when first asked for.</summary>
     public void AddTo(AssetStore store)
     {
         foreach (var (name, clip) in Effects)

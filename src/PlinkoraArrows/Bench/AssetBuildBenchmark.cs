@@ -4,7 +4,7 @@ namespace Plinkora.App;
 
 /// <summary>
 /// How long the game's generated pictures and sounds take to make, as at start-up: the atlas
-/// and the sound effects side by side on worker threads, the music loop after the effects.
+/// and the sound effects side by side on worker threads, the music's level measured after the effects.
 /// </summary>
 internal static class AssetBuildBenchmark
 {

@@ -36,6 +36,7 @@ internal static class BenchCommand
     {
         if (coldRuns > 0) PrintColdStart(ColdStartBenchmark.Run(coldRuns));
         PrintAssetBuild(AssetBuildBenchmark.Run(runs: 3));
+        PrintMusicStream(MusicStreamBenchmark.Run());
         PrintSdk(SdkBenchmark.Run());
         PinToOneCore();
         var frame = FrameBenchmark.Run(warmupFrames: 600, measuredFrames: frames);
@@ -88,8 +89,15 @@ internal static class BenchCommand
         Print("Start-up pictures and sounds (worker threads, all cores, median of 3):");
         Print($"  atlas drawn     {result.PicturesMs:F0} ms");
         Print($"  sound effects   {result.EffectsMs:F0} ms");
-        Print($"  music loop      {result.MusicMs:F0} ms (after the effects)");
+        Print($"  music measured  {result.MusicMs:F0} ms (after the effects; it is made while it plays)");
         Print($"  all done after  {result.AllMs:F0} ms");
+    }
+
+    private static void PrintMusicStream(MusicStreamBenchmark.Result result)
+    {
+        Print("Music streamed while it plays (one pass mixed on one thread, as its worker does):");
+        Print($"  {result.CpuMsPerSecond:F1} ms of CPU per second of music (wall {result.WallMsPerSecond:F1} ms)");
+        Print($"  buffers {result.MixerBytes / 1024.0:F0} KiB of mixing (window, note scratch, one block) and a {result.RingBytes / 1024.0:F0} KiB ring");
     }
 
     private static int RunSdkOnly()

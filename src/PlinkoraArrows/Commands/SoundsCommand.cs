@@ -29,7 +29,7 @@ public static class SoundsCommand
         var bank = SoundBank.Create();
         var effectsTime = watch.Elapsed;
         watch.Restart();
-        var music = bank.Music;
+        var music = bank.MusicLoop;
         var musicTime = watch.Elapsed;
         foreach (var clip in bank.Effects.Values.Append(music))
         {

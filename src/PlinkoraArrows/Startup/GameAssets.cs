@@ -11,7 +11,7 @@ namespace Plinkora.App;
 /// effects before the first scene that needs them is built (that scene waits for them if they
 /// are late), the music loop whenever it is done (the sound player starts it when it arrives).
 /// The music is made only once every atlas page has gone to the window (or, without one, the
-/// pictures are in): its 16-bit loop and a few seconds of mixing are then never alive with the pages' pixels.
+/// pictures are in): its measuring mix is then never alive with the pages' pixels.
 /// </summary>
 public sealed class GameAssets : IFrameSystem
 {
@@ -83,8 +83,8 @@ public sealed class GameAssets : IFrameSystem
     }
 
     /// <summary>
-    /// With nothing to play it through, the music is not made: its loop would take 11 MiB and
-    /// seconds of worker time for nobody. The game plays on as it does while the music is coming.
+    /// With nothing to play it through, the music is not made: measuring and streaming it would
+    /// take worker time and memory for nobody. The game plays on as it does while the music is coming.
     /// </summary>
     public void LeaveOutMusic() => _musicLeftOut = true;
 
@@ -172,7 +172,7 @@ public sealed class GameAssets : IFrameSystem
         if (_musicInstalled) return;
         _musicInstalled = true;
         _store.Add(SoundNames.Music, music.Value);
-        Log.Info($"Music loop made in {music.Took.TotalMilliseconds:F0} ms, off the main thread");
+        Log.Info($"Music measured in {music.Took.TotalMilliseconds:F0} ms, off the main thread (made while it plays)");
     }
 
     private readonly record struct Timed<T>(T Value, TimeSpan Took)

@@ -8,7 +8,7 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
 {
     private const double BarSeconds = 2.0;
 
-    private AudioClip Music => fixture.Bank.Music;
+    private AudioClip Music => fixture.Bank.MusicLoop;
 
     [Fact]
     public void Music_is_a_stereo_loop_of_at_least_a_minute()
@@ -141,15 +141,5 @@ public sealed class MusicLoopTests(SoundBankFixture fixture)
         var sum = 0.0;
         foreach (var sample in samples) sum += sample * sample;
         return Math.Sqrt(sum / samples.Length);
-    }
-
-    /// <summary>A second bank builds its own music: identical bytes show the loop is deterministic.</summary>
-    [Fact]
-    public async Task Music_prepared_in_the_background_is_byte_identical()
-    {
-        var bank = SoundBank.Create();
-        var prepared = await bank.PrepareMusicAsync();
-        Assert.Same(prepared, bank.Music);
-        Assert.Equal(ClipMeasure.Hash(Music), ClipMeasure.Hash(prepared));
     }
 }

@@ -15,7 +15,7 @@ public sealed class SoundsCommandTests(SoundBankFixture fixture) : IDisposable
         var exitCode = SoundsCommand.Create().Parse(["--out", _folder]).Invoke(new InvocationConfiguration { Output = output });
 
         Assert.Equal(0, exitCode);
-        foreach (var (name, clip) in fixture.Bank.Effects.Append(new(SoundNames.Music, fixture.Bank.Music)))
+        foreach (var (name, clip) in fixture.Bank.Effects.Append(new(SoundNames.Music, fixture.Bank.MusicLoop)))
         {
             var path = Path.Combine(_folder, name + ".wav");
             Assert.Equal(WavWriter.ToBytes(clip), File.ReadAllBytes(path));

@@ -22,18 +22,16 @@ public sealed class LoopReaderTests
     }
 
     [Fact]
-    public void Rewind_starts_again_from_the_first_frame_and_an_empty_clip_reads_as_silence()
+    public void A_stream_opened_again_starts_from_the_first_frame_and_an_empty_clip_reads_as_silence()
     {
-        var reader = new LoopReader(Stereo);
         var chunk = new short[2];
-        reader.Read(chunk);
-        reader.Rewind();
-        reader.Read(chunk);
+        Stereo.OpenStream().Read(chunk);
+        Assert.Equal(1, Stereo.OpenStream().Read(chunk));
         Assert.Equal(new short[] { 1, -1 }, chunk);
 
         var empty = new LoopReader(new AudioClip("empty", 44100, 1, []));
         short[] silence = [7, 7];
-        empty.Read(silence);
+        Assert.Equal(0, empty.Read(silence));
         Assert.Equal(new short[] { 0, 0 }, silence);
     }
 }

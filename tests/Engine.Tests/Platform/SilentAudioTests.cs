@@ -15,6 +15,9 @@ public sealed class SilentAudioTests
 
     private static AudioClip Clip(float seconds) => new("tone", 1000, 1, new short[(int)(seconds * 1000)]);
 
+    private static AudioClip Streamed(float passSeconds) =>
+        AudioClip.Streamed("music", 1000, 2, passSeconds, () => throw new InvalidOperationException("a silent player opens no stream"));
+
     [Fact]
     public void A_played_clip_plays_for_its_length_in_real_time_even_when_the_game_is_paused()
     {
@@ -29,12 +32,17 @@ public sealed class SilentAudioTests
         Assert.Equal(1, _player.PlayCount);
     }
 
-    [Fact]
-    public void A_looping_clip_plays_until_stopped()
+    /// <summary>A looping clip, and a streamed one (endless, looping or not), play on well past their length until stopped.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void An_endless_clip_plays_until_stopped(bool streamed, bool loop)
     {
-        _player.Clip = Clip(0.5f);
-        _player.Loop = true;
+        _player.Clip = streamed ? Streamed(0.5f) : Clip(0.5f);
+        _player.Loop = loop;
         _player.Play();
+        Assert.Equal(0.5f, _player.Clip.LengthSeconds);
 
         _host.StepSeconds(3f);
         Assert.True(_player.IsPlaying);

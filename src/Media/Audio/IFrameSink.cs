@@ -1,0 +1,7 @@
+namespace Plinkora.App.Audio;
+
+/// <summary>Takes the next finished frames of a stream, 16-bit and interleaved.</summary>
+internal interface IFrameSink
+{
+    void Write(ReadOnlySpan<short> interleaved);
+}
