@@ -18,8 +18,12 @@ public sealed unsafe class FontLibrary : IDisposable
     /// <summary>Sizes kept rasterised; dragging the window's edge would otherwise make a new one every frame.</summary>
     private const int MaximumKept = 24;
 
-    private readonly Dictionary<(int Size, bool Bold), Font> _fonts = new();
-    private readonly Dictionary<(int Size, bool Bold), long> _lastUse = new();
+    // Indexed by size and weight (see Slot): plain arrays need no code compiled for them on the
+    // first frame's thread, where dictionaries keyed by a size and weight pair did.
+    private readonly Font[] _fonts = new Font[Slots];
+    private readonly bool[] _loaded = new bool[Slots];
+    private readonly long[] _lastUse = new long[Slots];
+    private int _loadedCount;
     private long _uses;
     private readonly Utf8Buffer _utf8 = new();
     private string? _regular;
@@ -69,32 +73,37 @@ public sealed unsafe class FontLibrary : IDisposable
     /// </summary>
     public void Trim()
     {
-        while (_fonts.Count > MaximumKept)
-        {
-            var oldest = OldestKey();
-            Unload(_fonts[oldest]);
-            _fonts.Remove(oldest);
-            _lastUse.Remove(oldest);
-        }
+        while (_loadedCount > MaximumKept) Forget(OldestSlot());
     }
 
     public void Dispose()
     {
-        foreach (var font in _fonts.Values) Unload(font);
-        _fonts.Clear();
+        for (var slot = 0; slot < Slots; slot++)
+            if (_loaded[slot]) Forget(slot);
         _ahead.Release();
-        _lastUse.Clear();
     }
 
-    private (int Size, bool Bold) OldestKey()
+    private const int Slots = 2 * (MaximumSize + 1);
+
+    private static int Slot(int size, bool bold) => 2 * size + (bold ? 1 : 0);
+
+    private void Forget(int slot)
     {
-        var oldest = default((int, bool));
+        Unload(_fonts[slot]);
+        _fonts[slot] = default;
+        _loaded[slot] = false;
+        _loadedCount--;
+    }
+
+    private int OldestSlot()
+    {
+        var oldest = -1;
         var oldestUse = long.MaxValue;
-        foreach (var (key, use) in _lastUse)
+        for (var slot = 0; slot < Slots; slot++)
         {
-            if (use >= oldestUse) continue;
-            oldest = key;
-            oldestUse = use;
+            if (!_loaded[slot] || _lastUse[slot] >= oldestUse) continue;
+            oldest = slot;
+            oldestUse = _lastUse[slot];
         }
         return oldest;
     }
@@ -106,12 +115,15 @@ public sealed unsafe class FontLibrary : IDisposable
 
     private Font Get(int size, bool bold)
     {
-        _lastUse[(size, bold)] = ++_uses;
-        if (_fonts.TryGetValue((size, bold), out var font)) return font;
+        var slot = Slot(size, bold);
+        _lastUse[slot] = ++_uses;
+        if (_loaded[slot]) return _fonts[slot];
         var file = bold ? _bold : _regular;
-        if (file is not null && _ahead.TryTake(size, bold, out font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (file is not null && _ahead.TryTake(size, bold, out var font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         else font = file is null ? Raylib.GetFontDefault() : Rasterise(file, size);
-        _fonts[(size, bold)] = font;
+        _fonts[slot] = font;
+        _loaded[slot] = true;
+        _loadedCount++;
         return font;
     }
 

@@ -11,7 +11,9 @@ public sealed unsafe class FontsAhead
     /// <summary>The glyph padding raylib's own font loading uses.</summary>
     public const int GlyphPadding = 4;
 
-    private readonly Dictionary<(int Size, bool Bold), Task<Rasterised>> _pending = new();
+    // A list of references rather than a dictionary keyed by a size and weight pair: its code is
+    // compiled ahead in the framework, so the first frame's thread compiles none of it.
+    private readonly List<Pending> _pending = new();
 
     public static FontsAhead None { get; } = new();
 
@@ -19,10 +21,10 @@ public sealed unsafe class FontsAhead
     public static FontsAhead Start(FontFiles files, IEnumerable<(int Size, bool Bold)> sizes, int[] glyphs)
     {
         var ahead = new FontsAhead();
-        foreach (var key in sizes.Distinct())
+        foreach (var (size, bold) in sizes.Distinct())
         {
-            var file = key.Bold ? files.Bold ?? files.Regular : files.Regular;
-            if (file is not null) ahead._pending[key] = Task.Run(() => Rasterise(file, key.Size, glyphs));
+            var file = bold ? files.Bold ?? files.Regular : files.Regular;
+            if (file is not null) ahead._pending.Add(new Pending(size, bold, Task.Run(() => Rasterise(file, size, glyphs))));
         }
         return ahead;
     }
@@ -31,9 +33,11 @@ public sealed unsafe class FontsAhead
     public bool TryTake(int size, bool bold, out Font font)
     {
         font = default;
-        if (!_pending.Remove((size, bold), out var task)) return false;
-        var made = task.GetAwaiter().GetResult();
-        if (made.Glyphs == null) return false;
+        var at = _pending.FindIndex(pending => pending.Size == size && pending.Bold == bold);
+        if (at < 0) return false;
+        var made = _pending[at].Work.GetAwaiter().GetResult();
+        _pending.RemoveAt(at);
+        if (made is null) return false;
         font = new Font
         {
             BaseSize = size,
@@ -50,10 +54,10 @@ public sealed unsafe class FontsAhead
     /// <summary>Frees what was rasterised and never used.</summary>
     public void Release()
     {
-        foreach (var task in _pending.Values)
+        foreach (var pending in _pending)
         {
-            var made = task.GetAwaiter().GetResult();
-            if (made.Glyphs == null) continue;
+            var made = pending.Work.GetAwaiter().GetResult();
+            if (made is null) continue;
             Raylib.UnloadFontData(made.Glyphs, made.Count);
             Raylib.MemFree(made.Recs);
             Raylib.UnloadImage(made.Atlas);
@@ -61,7 +65,7 @@ public sealed unsafe class FontsAhead
         _pending.Clear();
     }
 
-    private static Rasterised Rasterise(string file, int size, int[] glyphs)
+    private static Rasterised? Rasterise(string file, int size, int[] glyphs)
     {
         byte[] data;
         try
@@ -70,28 +74,30 @@ public sealed unsafe class FontsAhead
         }
         catch (IOException)
         {
-            return default;
+            return null;
         }
         catch (UnauthorizedAccessException)
         {
-            return default;
+            return null;
         }
         fixed (byte* bytes = data)
         fixed (int* codepoints = glyphs)
         {
             var info = Raylib.LoadFontData(bytes, data.Length, size, codepoints, glyphs.Length, FontType.Default);
-            if (info == null) return default;
+            if (info == null) return null;
             Rectangle* recs;
             var atlas = Raylib.GenImageFontAtlas(info, &recs, glyphs.Length, size, GlyphPadding, 0);
             return new Rasterised(info, recs, atlas, glyphs.Length);
         }
     }
 
-    private readonly struct Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    private sealed record Pending(int Size, bool Bold, Task<Rasterised?> Work);
+
+    private sealed class Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
     {
-        public readonly GlyphInfo* Glyphs = glyphs;
-        public readonly Rectangle* Recs = recs;
-        public readonly Image Atlas = atlas;
-        public readonly int Count = count;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Atlas { get; } = atlas;
+        public int Count { get; } = count;
     }
 }

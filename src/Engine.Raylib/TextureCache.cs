@@ -19,7 +19,8 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version == image.Version || !image.HasPixels) return entry.Texture;
             Refresh(entry.Texture, image);
-            _entries[image] = new Entry(entry.Texture, image.Version, OpaqueCells.Of(image));
+            entry.Version = image.Version;
+            entry.Opaque = OpaqueCells.Of(image);
             return entry.Texture;
         }
         var texture = Upload(image);
@@ -83,10 +84,12 @@ public sealed unsafe class TextureCache : IDisposable
         if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
     }
 
-    private readonly struct Entry(Texture2D texture, int version, OpaqueCells opaque)
+    // A class, not a struct: a dictionary of references runs on the framework's compiled-ahead
+    // code, where one of structs is compiled on the first frame's thread.
+    private sealed class Entry(Texture2D texture, int version, OpaqueCells opaque)
     {
-        public readonly Texture2D Texture = texture;
-        public readonly int Version = version;
-        public readonly OpaqueCells Opaque = opaque;
+        public Texture2D Texture { get; } = texture;
+        public int Version { get; set; } = version;
+        public OpaqueCells Opaque { get; set; } = opaque;
     }
 }
