@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Plinkora.Engine;
 
 namespace Plinkora.App;
@@ -23,12 +24,24 @@ internal static class FirstFrameWarmup
         {
             artPainted.GetAwaiter().GetResult();
             QueueBootScreenCopy(width, height);
+            SetUpWhatTheBootReadsFirst();
         }
         catch (Exception e)
         {
             // Only a loss of speed: the first frame compiles what this did not.
             Log.Info($"The first frame's warm-up stopped: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The boot's first step asks the ads controller and the remote values whether to wait for
+    /// an opening ad: their set-up (lists and tables of the ads' kinds) is compiled here instead.
+    /// Both hold only defaults until the SDK starts, which sets them up anew.
+    /// </summary>
+    private static void SetUpWhatTheBootReadsFirst()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(AdsController).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(RemoteConfigManager).TypeHandle);
     }
 
     /// <summary>Builds the copy on a runtime of its own, which becomes the calling thread's current one; answers its queue after two frames.</summary>
