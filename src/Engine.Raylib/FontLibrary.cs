@@ -20,8 +20,8 @@ public sealed unsafe class FontLibrary : IDisposable
 
     // Indexed by size and weight (see Slot): plain arrays need no code compiled for them on the
     // first frame's thread, where dictionaries keyed by a size and weight pair did.
+    // A slot holds a font once its texture is there (the built-in font's included); empty, none.
     private readonly Font[] _fonts = new Font[Slots];
-    private readonly bool[] _loaded = new bool[Slots];
     private readonly long[] _lastUse = new long[Slots];
     private int _loadedCount;
     private long _uses;
@@ -79,7 +79,7 @@ public sealed unsafe class FontLibrary : IDisposable
     public void Dispose()
     {
         for (var slot = 0; slot < Slots; slot++)
-            if (_loaded[slot]) Forget(slot);
+            if (IsLoaded(slot)) Forget(slot);
         _ahead.Release();
     }
 
@@ -87,11 +87,12 @@ public sealed unsafe class FontLibrary : IDisposable
 
     private static int Slot(int size, bool bold) => 2 * size + (bold ? 1 : 0);
 
+    private bool IsLoaded(int slot) => _fonts[slot].Texture.Id != 0;
+
     private void Forget(int slot)
     {
         Unload(_fonts[slot]);
         _fonts[slot] = default;
-        _loaded[slot] = false;
         _loadedCount--;
     }
 
@@ -101,7 +102,7 @@ public sealed unsafe class FontLibrary : IDisposable
         var oldestUse = long.MaxValue;
         for (var slot = 0; slot < Slots; slot++)
         {
-            if (!_loaded[slot] || _lastUse[slot] >= oldestUse) continue;
+            if (!IsLoaded(slot) || _lastUse[slot] >= oldestUse) continue;
             oldest = slot;
             oldestUse = _lastUse[slot];
         }
@@ -117,12 +118,17 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         var slot = Slot(size, bold);
         _lastUse[slot] = ++_uses;
-        if (_loaded[slot]) return _fonts[slot];
+        if (IsLoaded(slot)) return _fonts[slot];
         var file = bold ? _bold : _regular;
         if (file is not null && _ahead.TryTake(size, bold, out var font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         else font = file is null ? Raylib.GetFontDefault() : Rasterise(file, size);
+        // A texture the GL refused would leave the slot looking empty; the built-in font stands in.
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            font = Raylib.GetFontDefault();
+        }
         _fonts[slot] = font;
-        _loaded[slot] = true;
         _loadedCount++;
         return font;
     }
