@@ -9,9 +9,10 @@ namespace Plinkora.App;
 /// The game's generated pictures and sounds, made on worker threads once the window shows its
 /// first frame, and handed to the asset store on the main thread: the pictures and the
 /// effects before the first scene that needs them is built (that scene waits for them if they
-/// are late), the music loop whenever it is done (the sound player starts it when it arrives).
-/// The music is made only once every atlas page has gone to the window (or, without one, the
-/// pictures are in): its measuring mix is then never alive with the pages' pixels.
+/// are late), the streamed music whenever its level is measured (the sound player starts it
+/// when it arrives). The music is measured only once every atlas page has gone to the window
+/// (or, without one, the pictures are in): its measuring mix is then never alive with the
+/// pages' pixels. With nothing to play it through it is left out.
 /// </summary>
 public sealed class GameAssets : IFrameSystem
 {
