@@ -98,7 +98,14 @@ internal sealed class ReplaySession
                 TakeSnapshot();
                 break;
             case ReplayActionKind.Click:
-                Click(action, LiveButtons.Find(Runtime, action.Target!), $"no live, visible, usable button {action.Target}");
+                var reach = LiveButtons.Reach(Runtime, action.Target!);
+                Click(action, reach.Button, reach.Blocked!);
+                break;
+            case ReplayActionKind.Back:
+                RefuseUnderAd(action);
+                Runtime.Back.Press();
+                Step();
+                SettleScreens();
                 break;
             case ReplayActionKind.Booster:
                 var booster = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance?.PressableBooster(action.Target!) : null;
@@ -127,11 +134,13 @@ internal sealed class ReplaySession
         }
     }
 
-    public void TakeSnapshot()
+    public BoardSnapshot TakeSnapshot()
     {
         _sounds.Clear();
         SoundManager.Instance?.TakeRequested(_sounds);
-        Snapshots.Add(BoardSnapshot.Of(Runtime, _sounds));
+        var snapshot = BoardSnapshot.Of(Runtime, _sounds);
+        Snapshots.Add(snapshot);
+        return snapshot;
     }
 
     // The session's clock runs far faster than the wall clock, so it stands still while a request
@@ -163,6 +172,8 @@ internal sealed class ReplaySession
     {
         RefuseUnderAd(action);
         if (button is null) throw new ReplayScriptException(_script, action.Line, missing);
+        if (action.Kind == ReplayActionKind.Booster && LiveButtons.WhyNotPressable(Runtime, button, $"the {action.Target} booster button") is { } blocked)
+            throw new ReplayScriptException(_script, action.Line, blocked);
         var rect = button.SceneObject.GetBehaviour<RectTransform>();
         if (rect is null) button.Click();
         else

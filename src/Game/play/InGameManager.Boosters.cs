@@ -272,11 +272,14 @@ public sealed partial class InGameManager
         ReturnToPlay();
     }
 
+    /// <summary>Back from a booster mode; a strike that ended the level leaves input closed while the result comes.</summary>
     private void ReturnToPlay()
     {
-        ShowBoosterButtons(true);
-        canTap = true;
+        var playing = IsGameRunning;
+        ShowBoosterButtons(playing);
+        canTap = playing;
         TopUI.Instance?.ShowUI(false);
+        if (!playing) TopUI.Instance?.ShowButtonPause(false);
         inGameUI?.ShowUiLevelInGame(true, true, "");
     }
 

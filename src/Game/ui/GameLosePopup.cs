@@ -41,6 +41,9 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         GameService.VibrateWinLose(false);
     }
 
+    /// <summary>Back does nothing: leaving the loss is a choice (continue, skip, give up, try again), and closing it would strand the player on a lost board.</summary>
+    public override void OnBack() { }
+
     public void OnClickGem()
     {
         PostClick();

@@ -125,6 +125,17 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 
     public void ShowRewardRow() => rewardContainer?.SetActive(true);
 
+    /// <summary>Back takes the safe way out: "No, thanks" on the new-skin offer, then the home button once it shows; nothing before.</summary>
+    public override void OnBack()
+    {
+        if (skinReward is { } offer && offer.SceneObject.ActiveInHierarchy)
+        {
+            if (offer.buttonLoseSkin is { } no && no.SceneObject.ActiveInHierarchy) offer.OnClickLoseSkin();
+            return;
+        }
+        if (buttonHome is { Interactable: true } home && home.SceneObject.ActiveInHierarchy) OnClickButtonHome();
+    }
+
     public void OnClickClaimAds()
     {
         animLucky?.Stop();
