@@ -206,7 +206,7 @@ internal sealed class ReplaySession
         SettleScreens();
     }
 
-    /// <summary>Runs frames until no popup, scene change or tab slide is in motion, at most ten seconds of game time.</summary>
+    /// <summary>Runs frames until no popup, scene change, tab slide or spotlight is in motion, at most ten seconds of game time.</summary>
     private void SettleScreens()
     {
         for (var i = 0; i < MaxSettleSeconds * FramesPerSecond && ScreensMoving(); i++) Step();
@@ -216,6 +216,7 @@ internal sealed class ReplaySession
     {
         if (LoadingScene.IsLoading || Runtime.Scenes.IsLoadPending) return true;
         if (BotUI.Instance is { IsSliding: true }) return true;
+        if (TutorialManager.Instance?.controller is { IsZooming: true }) return true;
         foreach (var popup in UIHelper.OpenPopups())
             if (popup.IsAnimating || popup.IsClosing) return true;
         return false;

@@ -83,6 +83,8 @@ public sealed class TutorialCanvasController : Behaviour
         if (targetTrans is not null) isShow = false;
     }
 
+    private Tween? _hole;
+
     public void ZoomIn(RectTransform? target, float size, Action? OnComplete)
     {
         isShow = true;
@@ -154,6 +156,9 @@ public sealed class TutorialCanvasController : Behaviour
         clickAnim?.SceneObject.SetActive(false);
     }
 
+    /// <summary>True while the spotlight's hole is still opening or closing.</summary>
+    public bool IsZooming => _hole is { IsActive: true };
+
     /// <summary>True while the hand is shown.</summary>
     public bool IsHandShown => clickAnim is { SceneObject.ActiveSelf: true };
 
@@ -203,7 +208,7 @@ public sealed class TutorialCanvasController : Behaviour
         var from = (Scale: hole.Transform.LocalScale, Position: hole.AnchoredPosition, Size: hole.SizeDelta);
         Runtime.Tweens.Kill(hole.SceneObject);
         var progress = 0f;
-        var tween = Runtime.Tweens.To(() => progress, t =>
+        var tween = _hole = Runtime.Tweens.To(() => progress, t =>
         {
             progress = t;
             hole.Transform.LocalScale = Vector3.Lerp(from.Scale, scale, t);

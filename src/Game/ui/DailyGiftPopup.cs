@@ -82,7 +82,8 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
             btnAd[i].OnClick += () => OnClickAd(gift);
         }
         if (btnClose is not null) btnClose.OnClick += OffPanel;
-        if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.DailyGift);
+        // Home's banner rather than the daily screen's MREC: the panel is too tall to sit above the box, which would cover gifts and their buttons.
+        if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.Home);
         nextMidnight = DeviceTime.Now.Date.AddDays(1);
         RefreshResetText();
     }
