@@ -36,6 +36,45 @@ public static partial class LiveButtons
         return new ButtonReach(null, blocked ?? $"no live, visible, usable button {path}");
     }
 
+    /// <summary>
+    /// The buttons a finger could press now, each by the first name a script can give it
+    /// ("HomeUI.btnPlay", "PausePopup.buttons[1]", "ChestPanel.chests[0].selfButton"), in the order found.
+    /// </summary>
+    public static List<string> Pressable(EngineRuntime runtime)
+    {
+        var named = new List<string>();
+        var seen = new HashSet<Button>();
+        foreach (var behaviour in LiveBehaviours(runtime))
+            foreach (var (path, button) in HeldButtons(behaviour))
+                if (seen.Add(button) && Reach(runtime, path).Button == button) named.Add(path);
+        return named;
+    }
+
+    /// <summary>The buttons a behaviour holds in its fields, in lists of them, or in lists of behaviours holding them.</summary>
+    private static IEnumerable<(string Path, Button Button)> HeldButtons(Behaviour owner)
+    {
+        var type = owner.GetType();
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var path = type.Name + "." + field.Name;
+            switch (field.GetValue(owner))
+            {
+                case Button button:
+                    yield return (path, button);
+                    break;
+                case IList list when list is not Array { Rank: > 1 }:
+                    for (var i = 0; i < list.Count; i++)
+                    {
+                        if (list[i] is Button entry) yield return ($"{path}[{i}]", entry);
+                        else if (list[i] is Behaviour holder)
+                            foreach (var inner in holder.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+                                if (inner.GetValue(holder) is Button held) yield return ($"{path}[{i}].{inner.Name}", held);
+                    }
+                    break;
+            }
+        }
+    }
+
     /// <summary>Why a finger cannot press this button at its centre (off the screen, off its popup's window, covered), or null when it can.</summary>
     public static string? WhyNotPressable(EngineRuntime runtime, Button button, string path)
     {
@@ -89,7 +128,7 @@ public static partial class LiveButtons
             at = Member(at, bracket < 0 ? steps[i] : steps[i][..bracket]);
             if (bracket < 0) continue;
             foreach (Match index in IndexPattern().Matches(steps[i][bracket..]))
-                at = at is IList list && int.TryParse(index.Groups[1].Value, out var n) && n < list.Count ? list[n] : null;
+                at = at is IList list and not Array { Rank: > 1 } && int.TryParse(index.Groups[1].Value, out var n) && n < list.Count ? list[n] : null;
         }
         return at;
     }
