@@ -39,7 +39,9 @@ internal sealed class ReplaySession
         // The loading screen waits for the SDK as it does in the window, so the session starts it too.
         var sdk = request.Sdk ?? new SdkSettings();
         SdkServices.Start(Runtime, store, sdk, store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
-        AdNetworks.Wire(Runtime, sdk);
+        // A session from boot lays the ads over the screens as the window does, so a box or an ad
+        // break over a button takes the finger as it would; a single level's replay checks the board alone.
+        AdNetworks.Wire(Runtime, sdk, draw: request.FromBoot);
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;

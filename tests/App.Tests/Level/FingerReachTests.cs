@@ -58,4 +58,28 @@ public class FingerReachTests
     [InlineData("ChestPanel.chests[-1]", false)]
     public void A_script_names_a_button_by_class_fields_and_list_entries(string path, bool readable) =>
         Assert.Equal(readable, LiveButtons.IsPath(path));
+
+    [Fact]
+    public void A_button_under_the_banner_is_covered_by_the_ad()
+    {
+        using var game = new SceneFixture(drawAds: true);
+        Assert.True(game.Host.StepUntil(() => SDKInitializer.isAllSdkInitialized, 1200), "The SDK did not start.");
+        game.Load(SCENE_NAME.Home);
+        game.Host.StepSeconds(3);
+        var play = HomeUI.Instance!.btnPlay!.SceneObject.GetBehaviour<RectTransform>()!;
+        var banner = game.Runtime.Scenes.Persistent.Find("Banner BottomCenter")!.GetBehaviour<RectTransform>()!.ScreenRect;
+        play.Transform.Position += new System.Numerics.Vector3(0, (play.ScreenRect.Center.Y - banner.Center.Y) * WorldPerPixel(play), 0);
+
+        Assert.Equal("HomeUI.btnPlay: Test ads/Banner BottomCenter is in the way", LiveButtons.Reach(game.Runtime, "HomeUI.btnPlay").Blocked);
+    }
+
+    // World units per screen pixel down, measured on the button itself.
+    private static float WorldPerPixel(RectTransform rect)
+    {
+        var before = rect.ScreenRect.Center.Y;
+        rect.Transform.Position += new System.Numerics.Vector3(0, 1, 0);
+        var perUnit = before - rect.ScreenRect.Center.Y;
+        rect.Transform.Position -= new System.Numerics.Vector3(0, 1, 0);
+        return 1 / perUnit;
+    }
 }
