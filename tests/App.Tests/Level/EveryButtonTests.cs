@@ -8,8 +8,7 @@ namespace App.Tests.Level;
 /// </summary>
 public class EveryButtonTests
 {
-    private const string NoInterstitials = "{\"mediation\":{\"interstitial\":{\"fillRate\":0}},\"googleAds\":{\"interstitial\":{\"fillRate\":0}}}";
-    private const string Home = Journey.Boot + Journey.WinFirstLevel + "click HomeUI.btnPlay\n" + "tap 1 3\ntap 0 2\ntap 2 1\ntap 2 2\ntap 1 1\nrealwait 3\n" + Journey.Home;
+    private static readonly string Home = Journey.Boot + Journey.WinFirstLevel + Journey.Level(2);
     private const string InLevelTwo = Journey.Boot + Journey.WinFirstLevel + "click HomeUI.btnPlay\n";
 
     public static TheoryData<string, string> Screens => new()
@@ -59,7 +58,7 @@ public class EveryButtonTests
     private static JsonElement Reach(string script, string? levels, string what)
     {
         using var replay = new ReplayFixture();
-        replay.Session(script, simulation: NoInterstitials, levels: levels);
+        replay.Session(script, simulation: Journey.NoInterstitials, levels: levels);
         Assert.True(replay.ExitCode == 0, $"{what}: {replay.Errors}");
         return replay.Last.Clone();
     }

@@ -12,6 +12,8 @@ internal static class Journey
     public const string Home = "click GameWinPopup.buttonHome\n";
     /// <summary>Level 1 and its tutorial won, home, and the daily tutorial's panel opened and closed: the spotlight is then on Play.</summary>
     public const string WinFirstLevel = FirstMove + WinFirstLevelNoHome + Home + "click HomeUI.btnDaily\nclick DailyGiftPopup.btnClose\n";
+    /// <summary>The "simulation" settings of sessions where no interstitial fills, so the pacing of ads does not decide which line meets one.</summary>
+    public const string NoInterstitials = "{\"mediation\":{\"interstitial\":{\"fillRate\":0}},\"googleAds\":{\"interstitial\":{\"fillRate\":0}}}";
     public const string PauseAndQuit = "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\n";
 
     /// <summary>Each level's winning lines from its start, ending once the win popup is up; levels 3 and 9 teach the hammer and the bomb.</summary>

@@ -8,8 +8,6 @@ namespace App.Tests.Level;
 /// </summary>
 public class JourneyTests : IDisposable
 {
-    // No interstitial fills, so the pacing of ads does not decide which line meets one.
-    private const string NoInterstitials = "{\"mediation\":{\"interstitial\":{\"fillRate\":0}},\"googleAds\":{\"interstitial\":{\"fillRate\":0}}}";
 
     private readonly ReplayFixture _replay = new();
 
@@ -17,7 +15,7 @@ public class JourneyTests : IDisposable
 
     private JsonElement[] Play(string script, DateTime? now = null, string? levels = null)
     {
-        _replay.Session(script, now, NoInterstitials, levels);
+        _replay.Session(script, now, Journey.NoInterstitials, levels);
         Assert.True(_replay.ExitCode == 0, _replay.Errors);
         return _replay.Snapshots.EnumerateArray().ToArray();
     }
