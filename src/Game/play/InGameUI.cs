@@ -25,6 +25,8 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     public SceneObject? keyPanel;
     public SceneObject? playPanel;
     public SceneObject? hintObject;
+    public AttentionPulse? animBomb;
+    public AttentionPulse? animHammer;
     public SceneObject? winVfx;
     public InGameManager? inGameManager;
     public SceneObject? uiTextLevel;
@@ -97,6 +99,8 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     {
         if (hintObject is null || hintObject.ActiveSelf) return;
         hintObject.SetActive(true);
+        animBomb?.Play(HintSeconds);
+        animHammer?.Play(HintSeconds);
         var hint = hintObject;
         Runtime.Tweens.Delay(HintSeconds, () => hint.SetActive(false), SceneObject).SetRealTime();
     }
