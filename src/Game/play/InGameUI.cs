@@ -145,7 +145,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         flying.LocalScale = Vector3.Zero;
         keyAnim.SceneObject.SetActive(true);
         flying.TweenScale(Vector3.One, 0.3f).SetEase(Ease.InOutBack);
-        flying.TweenMove(keys[slot].Transform.Position, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutBack);
+        flying.TweenMove(SlotPosition(slot), 1.5f).SetDelay(0.3f).SetEase(Ease.InOutBack);
         flying.TweenScale(Vector3.Zero, 0.2f).SetDelay(1.8f).SetEase(Ease.InOutBack).OnComplete(() =>
         {
             keys[slot].SetActive(true);
@@ -153,6 +153,17 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
             onComplete();
             keyAnim.SceneObject.SetActive(false);
         });
+    }
+
+    // The bar is growing in from scale 0 just now, where every slot sits on its centre: the slot is read as at full size.
+    private Vector3 SlotPosition(int slot)
+    {
+        var bar = keyContainer!.Transform;
+        var shown = bar.LocalScale;
+        bar.LocalScale = Vector3.One;
+        var at = keys[slot].Transform.Position;
+        bar.LocalScale = shown;
+        return at;
     }
 
     private void ShowLayer(int index, int count)
