@@ -158,7 +158,8 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     // The bar is growing in from scale 0 just now, where every slot sits on its centre: the slot is read as at full size.
     private Vector3 SlotPosition(int slot)
     {
-        var bar = keyContainer!.Transform;
+        if (keyContainer is null) return keys[slot].Transform.Position;
+        var bar = keyContainer.Transform;
         var shown = bar.LocalScale;
         bar.LocalScale = Vector3.One;
         var at = keys[slot].Transform.Position;
