@@ -62,6 +62,18 @@ public class HeartsReplayTests : IDisposable
         Assert.InRange(left[1] - left[2], 0, 30);
     }
 
+    [Fact]
+    public void The_heart_bar_counts_down_from_the_moment_the_lose_popup_opens_never_reading_full()
+    {
+        Seed(_ => { });
+        _replay.Session(Boot + "click HomeUI.btnPlay\n" + LoseLevel1.Replace("realwait 1\n", "") + "state\n", Now);
+
+        AssertRan();
+        var lost = _replay.Snapshots[0];
+        Assert.Equal((4, "[\"GameLosePopup\"]"), (Int(lost, "hearts"), JsonSerializer.Serialize(lost.GetProperty("popups"))));
+        Assert.Equal("15:00", lost.GetProperty("heartText").GetString());
+    }
+
     private static int Int(JsonElement snapshot, string field) => snapshot.GetProperty(field).GetInt32();
 
     private void AssertRan()
