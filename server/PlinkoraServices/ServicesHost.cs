@@ -26,6 +26,9 @@ public static class ServicesHost
         builder.Services.AddSingleton<DocumentStore>();
         builder.Services.AddSingleton<AnalyticsStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
+        builder.Services.AddSingleton<TextCuts>();
+        builder.Services.AddSingleton<PlayerLimits>();
+        builder.Services.AddSingleton<AdminAccess>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

@@ -11,33 +11,38 @@ public static class PlayerEndpoints
         api.MapPost("/v3/games/players/name", RenameAsync);
     }
 
-    private static async Task<IResult> ReportAsync(HttpRequest request, PlayerStore players, CancellationToken cancel)
+    private static async Task<IResult> ReportAsync(HttpRequest request, PlayerStore players, TextCuts cuts,
+        CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
         var body = document.RootElement;
-        var name = BodyReader.OptionalText(body, "name", Limits.NameLength);
+        string? Device(string member) => BodyReader.OptionalCutText(body, member, Limits.TextLength, cuts);
+        var name = BodyReader.OptionalText(body, "name", int.MaxValue);
         var report = new PlayerReport(
-            BodyReader.OptionalText(body, "advertisingId", Limits.TextLength),
-            string.IsNullOrWhiteSpace(name) ? null : PlayerNames.Check(name),
-            BodyReader.OptionalText(body, "dModel", Limits.TextLength),
-            BodyReader.OptionalText(body, "dName", Limits.TextLength),
-            BodyReader.OptionalText(body, "dIdentifier", Limits.TextLength),
-            BodyReader.OptionalText(body, "dOs", Limits.TextLength),
+            Device("advertisingId"),
+            string.IsNullOrWhiteSpace(name) ? null : PlayerNames.Check(name, cuts),
+            Device("dModel"),
+            Device("dName"),
+            Device("dIdentifier"),
+            Device("dOs"),
             BodyReader.OptionalInt(body, "dCpuCount", 0, 4096),
             BodyReader.OptionalInt(body, "dMemory", 0, 16 * 1024 * 1024),
-            BodyReader.OptionalText(body, "dLanguage", Limits.TextLength),
-            BodyReader.OptionalText(body, "afid", Limits.TextLength));
+            Device("dLanguage"),
+            Device("afid"),
+            CountryCodes.Normalise(BodyReader.OptionalText(body, "country", Limits.TextLength)));
         var player = await players.RegisterAsync(report, cancel);
         return Results.Json(new { playerId = player.PlayerId, deviceId = player.DeviceId, name = player.Name });
     }
 
-    private static async Task<IResult> RenameAsync(HttpRequest request, PlayerStore players, CancellationToken cancel)
+    private static async Task<IResult> RenameAsync(HttpRequest request, PlayerStore players, PlayerLimits limits,
+        TextCuts cuts, CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
         var body = document.RootElement;
         var playerId = BodyReader.Int(body, "playerId", 1, int.MaxValue);
-        var name = PlayerNames.Check(BodyReader.OptionalText(body, "name", Limits.NameLength)
-                                     ?? throw new BadRequestException("member name is missing"));
+        limits.Check(playerId);
+        var name = PlayerNames.Check(BodyReader.OptionalText(body, "name", int.MaxValue)
+                                     ?? throw new BadRequestException("member name is missing"), cuts);
         return await players.RenameAsync(playerId, name, cancel)
             ? Results.Json(new { playerId, name })
             : Errors.NotFound("no player has this id");

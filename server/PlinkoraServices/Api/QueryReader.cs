@@ -15,10 +15,23 @@ public sealed class QueryReader(IQueryCollection query)
             return null;
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             throw new BadRequestException($"query parameter {name} must be a whole number");
-        if (value < min || value > max)
-            throw new BadRequestException($"query parameter {name} must be between {min} and {max}");
-        return value;
+        return InRange(name, value, min, max);
     }
+
+    public long Long(string name, long min, long max, long fallback)
+    {
+        var text = Single(name);
+        if (text == null)
+            return fallback;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new BadRequestException($"query parameter {name} must be a whole number");
+        return InRange(name, value, min, max);
+    }
+
+    private static T InRange<T>(string name, T value, T min, T max) where T : IComparable<T> =>
+        value.CompareTo(min) < 0 || value.CompareTo(max) > 0
+            ? throw new BadRequestException($"query parameter {name} must be between {min} and {max}")
+            : value;
 
     public bool Bool(string name, bool fallback)
     {
@@ -32,6 +45,12 @@ public sealed class QueryReader(IQueryCollection query)
             _ => throw new BadRequestException($"query parameter {name} must be true or false"),
         };
     }
+
+    /// <summary>An optional text, cut to <paramref name="maxLength"/> when it is longer.</summary>
+    public string? CutText(string name, int maxLength, TextCuts cuts) => cuts.Cut(Text(name, int.MaxValue), name, maxLength);
+
+    /// <summary>A count: below <paramref name="min"/> is refused, above <paramref name="max"/> is taken as the most there is.</summary>
+    public int Count(string name, int min, int max, int fallback) => Math.Min(Int(name, min, int.MaxValue, fallback), max);
 
     public string? Text(string name, int maxLength)
     {
