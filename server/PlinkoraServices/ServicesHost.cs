@@ -52,6 +52,7 @@ public static class ServicesHost
         LeaderboardEndpoints.Map(api);
         ServiceDocumentEndpoints.Map(api);
         VendorEndpoints.Map(app);
+        PlayerEndpoints.MapStudio(AdminAccess.Group(app));
         return app;
     }
 

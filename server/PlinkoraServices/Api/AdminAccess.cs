@@ -29,5 +29,11 @@ public sealed class AdminAccess(ServicesOptions options)
         return Results.Json(new { error = "admin credential required" }, statusCode: StatusCodes.Status401Unauthorized);
     }
 
+    /// <summary>A group of endpoints that only a request carrying the credential reaches.</summary>
+    public static RouteGroupBuilder Group(WebApplication app) =>
+        app.MapGroup("").AddEndpointFilter(async (context, next) =>
+            context.HttpContext.RequestServices.GetRequiredService<AdminAccess>().Refusal(context.HttpContext.Request)
+            ?? await next(context));
+
     private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }

@@ -2,13 +2,37 @@ using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Api;
 
-/// <summary>"/v3/games/players": registering an installation and renaming its player.</summary>
+/// <summary>
+/// "/v3/games/players": registering an installation and renaming its player; and, for a studio, linking
+/// players as friends (the game itself names no friend).
+/// </summary>
 public static class PlayerEndpoints
 {
+    public const string FriendsPath = "/v3/games/players/{playerId:int}/friends/{friendId:int}";
+
     public static void Map(RouteGroupBuilder api)
     {
         api.MapPost("/v3/games/players", ReportAsync);
         api.MapPost("/v3/games/players/name", RenameAsync);
+    }
+
+    /// <summary>PUT links the two players, DELETE unlinks them; behind the admin credential.</summary>
+    public static void MapStudio(RouteGroupBuilder studio)
+    {
+        studio.MapPut(FriendsPath, (int playerId, int friendId, PlayerStore players, CancellationToken cancel)
+            => SetFriendsAsync(playerId, friendId, true, players, cancel));
+        studio.MapDelete(FriendsPath, (int playerId, int friendId, PlayerStore players, CancellationToken cancel)
+            => SetFriendsAsync(playerId, friendId, false, players, cancel));
+    }
+
+    private static async Task<IResult> SetFriendsAsync(int playerId, int friendId, bool linked, PlayerStore players,
+        CancellationToken cancel)
+    {
+        if (playerId <= 0 || friendId <= 0 || playerId == friendId)
+            throw new BadRequestException("friends must be two different player ids");
+        return await players.SetFriendsAsync(playerId, friendId, linked, cancel)
+            ? Results.Json(new { playerId, friendId, linked })
+            : Errors.NotFound("no player has this id");
     }
 
     private static async Task<IResult> ReportAsync(HttpRequest request, PlayerStore players, TextCuts cuts,

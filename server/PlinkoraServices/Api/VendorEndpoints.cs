@@ -21,9 +21,7 @@ public static class VendorEndpoints
             AppHeaders.Check(context.HttpContext.Request);
             return await next(context);
         });
-        var studio = app.MapGroup("").AddEndpointFilter(async (context, next) =>
-            context.HttpContext.RequestServices.GetRequiredService<AdminAccess>().Refusal(context.HttpContext.Request)
-            ?? await next(context));
+        var studio = AdminAccess.Group(app);
         apps.MapGet(RemoteValuesPath, async (DocumentStore documents, CancellationToken cancel) =>
         {
             var body = await documents.FindAsync(DocumentKinds.RemoteValues, DocumentKinds.SingleKey, cancel);

@@ -130,6 +130,8 @@ public static class Migrations
         },
         // The collector's quotas count a user's last day and its retention deletes by age.
         (c, t, cancel) => RunAsync(c, t, AnalyticsQuotaIndexes, cancel),
+        // Friendships a studio links outlive a new seed; the rows so far all came from seeds.
+        (c, t, cancel) => RunAsync(c, t, ["ALTER TABLE friends ADD COLUMN from_seed INTEGER NOT NULL DEFAULT 1"], cancel),
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,

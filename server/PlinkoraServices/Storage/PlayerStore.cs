@@ -68,6 +68,31 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
             ("@name", name), ("@id", playerId)) == 1;
     }
 
+    /// <summary>
+    /// Links two players as friends both ways (a link a new seed keeps), or unlinks them; false when either
+    /// is no player.
+    /// </summary>
+    public async Task<bool> SetFriendsAsync(int playerId, int friendId, bool linked, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        if (await CountryOfAsync(connection, transaction, playerId, cancel) == null
+            || await CountryOfAsync(connection, transaction, friendId, cancel) == null)
+            return false;
+        foreach (var (player, friend) in new[] { (playerId, friendId), (friendId, playerId) })
+        {
+            await Sql.ExecuteAsync(connection, transaction, linked
+                    ? """
+                      INSERT INTO friends (player_id, friend_id, from_seed) VALUES (@player, @friend, 0)
+                      ON CONFLICT (player_id, friend_id) DO UPDATE SET from_seed = 0
+                      """
+                    : "DELETE FROM friends WHERE player_id = @player AND friend_id = @friend",
+                cancel, ("@player", player), ("@friend", friend));
+        }
+        await transaction.CommitAsync(cancel);
+        return true;
+    }
+
     /// <summary>The player's country code ("" when none is known), or null when there is no such player.</summary>
     public async Task<string?> CountryOfAsync(int playerId, CancellationToken cancel)
     {
