@@ -26,9 +26,12 @@ public abstract partial class ServerContractTests
     {
         // "~" stands for the byte 0xFF, which no UTF-8 text holds.
         var bytes = Encoding.UTF8.GetBytes(body).SelectMany(b => b == (byte)'~' ? BadByte : [b]).ToArray();
+        Server.Log.Clear();
         var (status, answer) = await Server.PostBytesAsync(path, bytes);
         Assert.Equal(400, status);
         Assert.Contains("UTF", answer.GetProperty("error").GetString());
+        var line = Assert.Single(Server.Log.Lines);
+        Assert.DoesNotContain('\n', line);
     }
 
     public static TheoryData<string, string, string?, int> VendorAccess => new()

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Tests;
@@ -14,12 +15,16 @@ public sealed class ServerInstance : IAsyncDisposable
 
     private readonly WebApplication _app;
 
-    private ServerInstance(WebApplication app, HttpClient client, ManualClock clock)
+    private ServerInstance(WebApplication app, HttpClient client, ManualClock clock, CapturedLog log)
     {
         _app = app;
         Client = client;
         Clock = clock;
+        Log = log;
     }
+
+    /// <summary>What the server logged: warnings and errors, and the refusals of bad requests.</summary>
+    public CapturedLog Log { get; }
 
     public HttpClient Client { get; }
     public ManualClock Clock { get; }
@@ -31,15 +36,21 @@ public sealed class ServerInstance : IAsyncDisposable
         var clock = new ManualClock();
         string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seedFile,
             "--Services:RequestsPerSecond=0", "--Services:PlayerRequestsPerSecond=0", "--Services:AdminToken=" + AdminToken,
-            "--Logging:LogLevel:Default=Warning", .. extra];
-        var app = ServicesHost.Build(args, builder => builder.Services.AddSingleton<TimeProvider>(clock));
+            "--Logging:LogLevel:Default=Warning", "--Logging:LogLevel:Plinkora.Services.Api.ErrorAnswers=Information",
+            "--Logging:Console:LogLevel:Default=Warning", .. extra];
+        var log = new CapturedLog();
+        var app = ServicesHost.Build(args, builder =>
+        {
+            builder.Services.AddSingleton<TimeProvider>(clock);
+            builder.Logging.AddProvider(log);
+        });
         await ServicesHost.PrepareAsync(app, CancellationToken.None);
         await app.StartAsync();
         var address = app.Urls.Single();
         var client = new HttpClient { BaseAddress = new Uri(address) };
         client.DefaultRequestHeaders.Add("pn", TestSeed.PackageName);
         client.DefaultRequestHeaders.Add("p", "1");
-        return new ServerInstance(app, client, clock);
+        return new ServerInstance(app, client, clock, log);
     }
 
     public async Task<(int Status, JsonElement Body)> GetAsync(string path)
