@@ -10,28 +10,23 @@ public sealed class QueryReader(IQueryCollection query)
 
     public int? Int(string name, int min, int max)
     {
-        var text = Single(name);
-        if (text == null)
-            return null;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-            throw new BadRequestException($"query parameter {name} must be a whole number");
-        return InRange(name, value, min, max);
+        var value = Long(name, min, max);
+        return value == null ? null : (int)value.Value;
     }
 
-    public long Long(string name, long min, long max, long fallback)
+    public long Long(string name, long min, long max, long fallback) => Long(name, min, max) ?? fallback;
+
+    public long? Long(string name, long min, long max)
     {
         var text = Single(name);
         if (text == null)
-            return fallback;
+            return null;
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             throw new BadRequestException($"query parameter {name} must be a whole number");
-        return InRange(name, value, min, max);
+        if (value < min || value > max)
+            throw new BadRequestException($"query parameter {name} must be between {min} and {max}");
+        return value;
     }
-
-    private static T InRange<T>(string name, T value, T min, T max) where T : IComparable<T> =>
-        value.CompareTo(min) < 0 || value.CompareTo(max) > 0
-            ? throw new BadRequestException($"query parameter {name} must be between {min} and {max}")
-            : value;
 
     public bool Bool(string name, bool fallback)
     {
