@@ -75,7 +75,7 @@ public sealed class GlobalTimeScript : Behaviour
             while (!body.IsCompleted) yield return null;
             error = body.IsCompletedSuccessfully ? null : Message(body.Exception);
         }
-        request.Result?.Dispose();
+        if (request.IsCompletedSuccessfully) request.Result.Dispose();
         Pending--;
         if (error is null && ReadTime(body!.Result, out var time, out error)) curentTime = time;
         else De_bug.Log("Error " + error);

@@ -78,6 +78,19 @@ public class GlobalTimeTests
     }
 
     [Fact]
+    public void A_service_that_does_not_answer_is_logged_and_keeps_the_time_known()
+    {
+        using var profile = new ProfileFixture();
+        string closed;
+        using (var gone = new TimeService("200 OK", "{}")) closed = gone.Address;
+
+        var time = Ask(profile, closed);
+
+        Assert.Equal(default, time.curentTime);
+        Assert.Equal(1, profile.Lines.Count(l => l.Message.StartsWith("Error ")));
+    }
+
+    [Fact]
     public void With_no_address_nothing_is_sent_and_one_line_says_so()
     {
         using var profile = new ProfileFixture();
