@@ -169,4 +169,21 @@ public class JourneyTests : IDisposable
         Assert.Equal("Home", Text(home, "scene"));
         Assert.True(home.GetProperty("gems").GetInt32() > declined.GetProperty("gems").GetInt32());
     }
+
+    [Fact]
+    public void Unlimited_hearts_from_the_daily_gift_last_across_scene_changes_and_a_quit_costs_no_heart()
+    {
+        var dayOne = new DateTime(2026, 3, 2, 20, 0, 0);
+        Play(Journey.Boot + Journey.WinFirstLevel + "quit\n", dayOne);
+
+        var s = Play(Journey.Boot + "click HomeUI.btnDaily\nclick DailyGiftPopup.btnAd[0]\nad watch\nclock 901\nrealwait 1\nclick DailyGiftPopup.btnAd[1]\nad watch\n"
+            + "click DailyGiftPopup.btnClose\nstate\nclick HomeUI.btnPlay\nstate\n" + Journey.PauseAndQuit + "state\n", dayOne.AddHours(13));
+
+        var (home, level, back) = (s[0], s[1], s[2]);
+        Assert.InRange(home.GetProperty("infinityHeart").GetInt32(), 890, 900);
+        // Only the seconds played come off, at each scene change as between them.
+        Assert.InRange(level.GetProperty("infinityHeart").GetInt32(), 880, home.GetProperty("infinityHeart").GetInt32());
+        Assert.InRange(back.GetProperty("infinityHeart").GetInt32(), 860, level.GetProperty("infinityHeart").GetInt32());
+        Assert.Equal("5", Text(back, "hearts"));
+    }
 }
