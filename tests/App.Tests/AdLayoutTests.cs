@@ -17,6 +17,11 @@ public class AdLayoutTests
         switch (screen)
         {
             case "lose": LevelOneTaps.TapCells(game, LevelOneTaps.Lose); break;
+            case "tried again":
+                LevelOneTaps.TapCells(game, LevelOneTaps.Lose);
+                game.TapIn(POPUP_NAME.GameLosePopup, "GiveUp");
+                game.TapIn(POPUP_NAME.GameLosePopup, "TryAgain");
+                break;
             case "gem offer" or "continued":
                 if (screen == "continued") DataManager.Instance.gem.Value = GameLosePopup.ContinueGems;
                 LevelOneTaps.TapCells(game, LevelOneTaps.Lose);
@@ -90,7 +95,7 @@ public class AdLayoutTests
             ("home", "Banner BottomCenter"), ("level 3", "Banner BottomCenter"), ("lose", "Mrec BottomCenter"),
             ("win", "Mrec BottomCenter"), ("pause", "Mrec BottomCenter"), ("hearts", "Banner BottomCenter"),
             ("daily gift", "Banner BottomCenter"), ("gem offer", "Mrec BottomCenter"),
-            ("continued", ""), ("pause left by back", ""),
+            ("continued", ""), ("tried again", ""), ("pause left by back", ""),
         };
         var data = new TheoryData<string, string, int, int>();
         foreach (var (width, height) in new[] { (1080, 1920), (720, 1600), (1920, 1080) })

@@ -41,6 +41,7 @@ public sealed class TutorialCanvasController : Behaviour
     // The popup the control in focus belongs to: the spotlight stays above it.
     private PopupUI? _hostPopup;
     private bool _covered;
+    private Tween? _hole;
     private bool _handWanted;
 
     // Holds the lifted control's place, so a layout group it sat in keeps its other children where they were.
@@ -82,8 +83,6 @@ public sealed class TutorialCanvasController : Behaviour
     {
         if (targetTrans is not null) isShow = false;
     }
-
-    private Tween? _hole;
 
     public void ZoomIn(RectTransform? target, float size, Action? OnComplete)
     {

@@ -1,6 +1,7 @@
 /// <summary>
 /// What the back action does, as players of such games expect: it closes the popup on top, or
-/// takes its safe way out when leaving it is a choice (the popup decides); with none open, it pauses a level in play and asks before leaving the app at home.
+/// takes its safe way out when leaving it is a choice (the popup decides); with none open, it
+/// pauses a level in play and asks before leaving the app at home.
 /// </summary>
 public sealed class BackAction : Behaviour
 {
