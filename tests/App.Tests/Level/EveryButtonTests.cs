@@ -47,12 +47,26 @@ public class EveryButtonTests
         {
             var after = Reach(path + $"click {button}\nstate\n", levels, $"{screen}, {button}");
             if (after.GetProperty("ad").ValueKind != JsonValueKind.Null) after = Reach(path + $"click {button}\nad close\nstate\n", levels, $"{screen}, {button}");
-            // The board counts as pressable when it takes taps, or waits for a booster's target.
-            var boardWaits = after.GetProperty("canTap").ValueKind == JsonValueKind.True || after.GetProperty("boosterMode").GetString() != "None";
-            if (Buttons(after).Count == 0 && !boardWaits) stuck.Add($"{button} leads to {after.GetProperty("scene")} {JsonSerializer.Serialize(after.GetProperty("popups"))}");
+            if (Buttons(after).Count == 0 && !BoardWaits(after)) stuck.Add($"{button} leads to {after.GetProperty("scene")} {JsonSerializer.Serialize(after.GetProperty("popups"))}");
         }
         Assert.Empty(stuck);
     }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Back_on_every_screen_leads_somewhere_a_finger_can_go_on(string screen, string path)
+    {
+        using var keys = new Plinkora.App.Tests.TempFolder();
+        var levels = screen == "the chest room" ? Journey.KeysOnLevels(keys.Path, 2, 3, 4) : null;
+
+        var after = Reach(path + "back\nstate\n", levels, screen + ", back");
+
+        Assert.True(Buttons(after).Count > 0 || BoardWaits(after), $"back on {screen} leads to {after.GetProperty("scene")} {JsonSerializer.Serialize(after.GetProperty("popups"))} with nothing to press");
+    }
+
+    // The board counts as pressable when it takes taps, or waits for a booster's target.
+    private static bool BoardWaits(JsonElement snapshot) =>
+        snapshot.GetProperty("canTap").ValueKind == JsonValueKind.True || snapshot.GetProperty("boosterMode").GetString() != "None";
 
     /// <summary>The last snapshot of a session on a fresh profile, as a first run.</summary>
     private static JsonElement Reach(string script, string? levels, string what)
