@@ -156,6 +156,7 @@ public sealed partial class MaxInstances
         SdkLog.Debug("MaxSdk_OnBannerAdLoadedEvent");
         isBannerLoaded = true;
         retryBannerAttemp = 0;
+        ClearFailures(unit);
         GameAnalyticsV2.LogAdsRequest(Source, info.Network, "banner", unit, "Default");
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "banner", unit, "Default", info.NetworkPlacement);
     }
@@ -170,7 +171,7 @@ public sealed partial class MaxInstances
         SdkLog.Debug("MaxSdk_OnBannerAdFailedEvent");
         isBannerLoaded = false;
         adsListener?.OnBannerLoadFail(Source);
-        retryBannerAttemp++;
+        retryBannerAttemp = CountFailure(unit);
         AdsTiming.AfterReal(RetryDelay(retryBannerAttemp, 4), () =>
         {
             if (!_views.Contains(unit)) return;
@@ -188,6 +189,7 @@ public sealed partial class MaxInstances
             return;
         }
         retryMrecAttempt = 0;
+        ClearFailures(unit);
         GameAnalyticsV2.LogAdsRequest(Source, info.Network, "mrec", unit, "mrec");
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "mrec", unit, "mrec", info.NetworkPlacement);
     }
@@ -199,7 +201,7 @@ public sealed partial class MaxInstances
             Fault("mrec load failure", unit);
             return;
         }
-        retryMrecAttempt++;
+        retryMrecAttempt = CountFailure(unit);
         SdkLog.Debug(" Load mrec failed");
         AdsTiming.AfterReal(RetryDelay(retryMrecAttempt, 4), () =>
         {

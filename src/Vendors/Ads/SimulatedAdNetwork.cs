@@ -175,6 +175,7 @@ public class SimulatedAdNetwork
     {
         var s = Settings.For(view.Format);
         LoadRequests++;
+        LoadStarted?.Invoke(view.Format, view.Unit);
         if (s.LoadLatency < 0) return;
         var latency = s.LoadLatency + (float)(_random.NextDouble() * Math.Max(0, s.LoadJitter));
         var fills = _random.NextDouble() < s.FillRate;
