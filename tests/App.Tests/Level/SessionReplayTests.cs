@@ -68,7 +68,8 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void A_rewarded_video_that_is_not_ready_is_reported_as_a_notice_and_ad_lines_then_find_no_ad()
     {
-        const string NoRewardedFill = "{\"mediation\":{\"rewarded\":{\"fillRate\":0}},\"googleAds\":{\"rewarded\":{\"fillRate\":0}}}";
+        // No app-open card either, which the second start would otherwise show.
+        const string NoRewardedFill = "{\"mediation\":{\"rewarded\":{\"fillRate\":0},\"appOpen\":{\"fillRate\":0}},\"googleAds\":{\"rewarded\":{\"fillRate\":0},\"appOpen\":{\"fillRate\":0}}}";
         _replay.Session(Boot + LoseLevel1 + "realwait 3\nclick GameLosePopup.buttonAds\nrealwait 0.1\nstate\nstate\n", simulation: NoRewardedFill);
 
         Assert.True(_replay.ExitCode == 0, _replay.Errors);
@@ -120,6 +121,23 @@ public class SessionReplayTests : IDisposable
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(named, _replay.Errors);
         Assert.Empty(_replay.Output);
+    }
+
+    // The first start is left without an app-open card; a return after time away and every later start show one.
+    [Fact]
+    public void The_app_open_card_shows_on_a_return_and_at_a_later_start_and_the_player_dismisses_it()
+    {
+        _replay.Session(Boot + "state\nbackground 3600\nstate\nad close\nstate\nquit\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        var (start, back, closed) = (_replay.Snapshots[0], _replay.Snapshots[1], _replay.Snapshots[2]);
+        Assert.Equal(JsonValueKind.Null, start.GetProperty("ad").ValueKind);
+        Assert.Equal("app_open", Text(back.GetProperty("ad"), "format"));
+        Assert.Equal(JsonValueKind.Null, closed.GetProperty("ad").ValueKind);
+
+        _replay.Session(Boot + "state\nad watch\nstate\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        Assert.Equal("app_open", Text(_replay.Snapshots[0].GetProperty("ad"), "format"));
+        Assert.Equal(JsonValueKind.Null, _replay.Snapshots[1].GetProperty("ad").ValueKind);
     }
 
     [Theory]
