@@ -102,6 +102,11 @@ public static partial class Log
         lock (Gate) DropFile();
     }
 
+    public static bool IsConsoleEnabled
+    {
+        get { lock (Gate) return _console; }
+    }
+
     public static void EnableConsole(bool enabled)
     {
         lock (Gate) _console = enabled;

@@ -18,6 +18,9 @@ public sealed record Settings
     /// <summary>The game-services server (scheme and host); none: the SDK plays on its failure paths (local id, stored lists).</summary>
     public string? GameServicesBaseAddress { get; init; }
 
+    /// <summary>The version, build and session line in the top-left corner, for testers.</summary>
+    public bool VersionLabel { get; init; }
+
     /// <summary>Behave as if the network were unreachable.</summary>
     public bool Offline { get; init; }
 

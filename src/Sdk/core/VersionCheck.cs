@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using TavikSDK;
 
 /// <summary>
-/// A debug line in the top-left corner: "Version: {0} ({1}) - Session {2}". It is drawn as a
-/// UI text when the scene gives it one; in a production build it removes itself.
+/// A debug line in the top-left corner: "Version: {0} ({1}) - Session {2}", drawn on the canvas
+/// its object carries; in a production build it removes itself.
 /// </summary>
 public sealed class VersionCheck : Behaviour
 {
@@ -18,9 +19,32 @@ public sealed class VersionCheck : Behaviour
     /// <summary>Font size for the screen: its height / 50.</summary>
     public int FontSize => Runtime.Screen.Height / 50;
 
+    /// <summary>The label drawn, or null when none is.</summary>
+    public Text? label { get; private set; }
+
     protected override void Awake()
     {
         Log.EnableConsole(engineLog);
         if (destroyIfProd) SceneObject.Destroy();
+    }
+
+    protected override void Start()
+    {
+        if (!ShowsLabel) return;
+        var rect = RectTransform.Of(SceneObject.CreateChild("Version"));
+        rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(0, Canvas.ReferenceHeight * 0.02f);
+        rect.AnchoredPosition = Vector2.Zero;
+        // The canvas is scaled to the screen, so the font size in pixels is turned into canvas units.
+        var scale = Canvas.LetterboxFor(Runtime.Screen.Width, Runtime.Screen.Height).Scale;
+        label = rect.SceneObject.AddBehaviour(new Text
+        {
+            Content = Label(),
+            FontSize = FontSize / scale,
+            Color = Color.Black,
+            Alignment = UiAlignment.UpperLeft,
+            RaycastTarget = false,
+        });
     }
 }

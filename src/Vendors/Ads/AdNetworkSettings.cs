@@ -9,6 +9,9 @@ public sealed record AdNetworkSettings
     public int Seed { get; init; } = 1;
     public string Country { get; init; } = "VN";
     public float InitLatency { get; init; } = 0.3f;
+
+    /// <summary>What the network's device test answers: a tablet gets tablet-sized banners.</summary>
+    public bool Tablet { get; init; }
     public bool ConsentRequired { get; init; }
     public bool ConsentError { get; init; }
 
