@@ -11,12 +11,16 @@ public static class BootSdkObjects
     public static void Build(EngineRuntime runtime, bool showVersion)
     {
         runtime.CreateObject(nameof(AmazonInstance)).AddBehaviour<AmazonInstance>();
-        var cover = AdsController.Instance._adCover;
         var (prompt, button) = UpdatePromptView.Build(runtime);
-        cover.updatePopup = prompt;
-        cover.updateBtn = button;
         var update = runtime.CreateObject(nameof(InAppUpdate)).AddBehaviour(new StartupInAppUpdate { checkForUpdateOnStart = true, startUpdateOnStart = true });
-        update.onAppUpdateError += code => cover.TurnOnForceUpdate((int)code);
+        // The cover is the started SDK's; the update only reports errors once the SDK is up.
+        update.onAppUpdateError += code =>
+        {
+            var cover = AdsController.Instance._adCover;
+            cover.updatePopup = prompt;
+            cover.updateBtn = button;
+            cover.TurnOnForceUpdate((int)code);
+        };
         var version = UiBuild.Canvas(runtime, nameof(VersionCheck), VersionSortOrder);
         runtime.Scenes.DontDestroyOnLoad(version);
         version.AddBehaviour(new VersionCheck { engineLog = Log.IsConsoleEnabled, destroyIfProd = !showVersion });

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Plinkora.Vendors;
 using TavikSDK;
@@ -66,10 +67,14 @@ public sealed class AmazonInstance : Behaviour
 
     public static string GetAmazonAdmobBannerID() => "";
 
-    protected override void Start()
+    // A window starts the SDK after its first frame, so the scene can start before the networks are wired.
+    protected override void Start() => StartRoutine(InitWhenWired());
+
+    private IEnumerator InitWhenWired()
     {
+        while (SdkRuntime.Current is null || AdNetworks.Suite is null) yield return null;
         InitAmazon(isTest);
-        SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "Init amazon DONE {0}", SdkRuntime.Current?.SecondsSinceStart ?? 0));
+        SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "Init amazon DONE {0}", SdkRuntime.Current.SecondsSinceStart));
     }
 
     internal static void ResetForRun() => IsFirstLoadInters = IsFirstLoadReward = true;

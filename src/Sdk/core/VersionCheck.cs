@@ -47,4 +47,16 @@ public sealed class VersionCheck : Behaviour
             RaycastTarget = false,
         });
     }
+
+    // The session number and the app's details arrive after the boot scene starts; the text follows them.
+    protected override void Update()
+    {
+        if (label is null || (SdkRuntime.Current?.App == _shownApp && SDKLogsPrefs.SessionID == _shownSession)) return;
+        _shownApp = SdkRuntime.Current?.App;
+        _shownSession = SDKLogsPrefs.SessionID;
+        label.Content = Label();
+    }
+
+    private SdkAppInfo? _shownApp;
+    private int _shownSession = int.MinValue;
 }
