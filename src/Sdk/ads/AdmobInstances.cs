@@ -51,6 +51,12 @@ public sealed partial class AdmobInstances : BaseAds
         RewardedAdUnitId = a.AdmobRewardId;
         RewardSecondUnitId = a.AdmobRewardSecondId;
         OpenAppAdUnitID = a.AdmobOpenAppId;
+        if (AdsController.Instance.adsSetting.admobTemp)
+        {
+            BannerAdUnitId = SimulatedGoogleAdsNetwork.TestBannerUnit;
+            InterstitialAdUnitId = IntersSecondUnitId = SimulatedGoogleAdsNetwork.TestInterstitialUnit;
+            OpenAppAdUnitID = SimulatedGoogleAdsNetwork.TestAppOpenUnit;
+        }
         defaultBannerPos = new List<TavikBannerPosition>(a.AdmobBannerPosition);
         if (defaultBannerPos.Count == 0) SdkLog.Error("No banner position setup in list admob");
         if (Net is not { } net)

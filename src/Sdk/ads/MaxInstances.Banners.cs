@@ -4,6 +4,9 @@ using TavikSDK;
 
 public sealed partial class MaxInstances
 {
+    public const int FixedBannerWidth = 320;
+    public const string TransparentBackground = "#00000000";
+
     public override void InitBanner(BannerShowMode mode)
     {
         if (AdsRemote.RemoveAds || loadBannerCalled || Net is not { } net) return;
@@ -14,8 +17,18 @@ public sealed partial class MaxInstances
         {
             if (map is null) continue;
             foreach (var (position, unit) in map)
+            {
+                if (!AdsController.Instance.adsSetting.adapterBanner) MakeFixedWidth(net, unit);
                 AmazonInstance.LoadBannerAmazon(() => CreateView(net, AdFormat.Banner, unit, position), unit);
+            }
         }
+    }
+
+    private static void MakeFixedWidth(SimulatedAdNetwork net, string unit)
+    {
+        net.SetExtraParameter(unit, "adaptive_banner", "false");
+        net.SetBannerWidth(unit, FixedBannerWidth);
+        net.SetBannerBackgroundColor(unit, TransparentBackground);
     }
 
     public override void ShowBannerBot(bool visible) => ShowRow(botBannerDict, visible, "show banner bot {0}");

@@ -46,10 +46,27 @@ public class SimulatedAdNetwork
 
     public AdUnitEvents Events(AdFormat format) => _events[format];
 
-    public void SetLocalExtra(string unit, string key, string value)
+    public void SetLocalExtra(string unit, string key, string value) => Set(LocalExtras, unit, key, value);
+
+    /// <summary>A unit's extra parameters ("adaptive_banner" ...), by unit.</summary>
+    public Dictionary<string, Dictionary<string, string>> ExtraParameters { get; } = new();
+
+    /// <summary>The fixed width in dp a banner unit was given; a unit without one is adaptive.</summary>
+    public Dictionary<string, int> BannerWidths { get; } = new();
+
+    /// <summary>The background colour a banner unit was given, as "#RRGGBBAA".</summary>
+    public Dictionary<string, string> BannerBackgrounds { get; } = new();
+
+    public void SetExtraParameter(string unit, string key, string value) => Set(ExtraParameters, unit, key, value);
+
+    public void SetBannerWidth(string unit, int width) => BannerWidths[unit] = width;
+
+    public void SetBannerBackgroundColor(string unit, string rgba) => BannerBackgrounds[unit] = rgba;
+
+    private static void Set(Dictionary<string, Dictionary<string, string>> map, string unit, string key, string value)
     {
-        if (!LocalExtras.TryGetValue(unit, out var extras)) LocalExtras[unit] = extras = new Dictionary<string, string>();
-        extras[key] = value;
+        if (!map.TryGetValue(unit, out var entries)) map[unit] = entries = new Dictionary<string, string>();
+        entries[key] = value;
     }
 
     public void Initialize(Action<string> done) => After(Settings.InitLatency, () =>
