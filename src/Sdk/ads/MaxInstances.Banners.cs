@@ -114,15 +114,20 @@ public sealed partial class MaxInstances
         AmazonInstance.LoadMrecAmazon(() => CreateMrec(net, MrecUnitID, defaultMrecPos), MrecUnitID);
         if (MAXMrecExtraIDs.Count == 0)
         {
-            SdkLog.Warning("No mrec extra ID in " + Source);
+            SdkLog.Warning("No mrec extraID in " + Source);
             return;
         }
-        // The template's extra boxes stack from the middle of the screen up, as many as fit.
-        var positions = new[] { AdScreenPosition.Centered, AdScreenPosition.TopCenter };
-        for (var i = 0; i < MAXMrecExtraIDs.Count && i < positions.Length; i++)
+        // The template's extra boxes stack from the middle of the screen up on a tall enough
+        // screen; a shorter one gets only the first, a little higher.
+        var (width, height) = net.SafeAreaDp;
+        var x = width * 0.5f - 150;
+        var y0 = height * 0.5f;
+        var tall = IsTablet ? height >= 600 : height >= 700;
+        for (var i = 0; i < (tall ? MAXMrecExtraIDs.Count : 1); i++)
         {
-            SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "CreateMrec xtra {0}-{1}, {2}", i, positions[i], 1));
-            CreateView(net, AdFormat.Mrec, MAXMrecExtraIDs[i], positions[i]);
+            SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "CreateMrec xtra {0}-{1}, {2}", x, y0, net.Settings.Density));
+            _views.Add(MAXMrecExtraIDs[i]);
+            net.CreateView(AdFormat.Mrec, MAXMrecExtraIDs[i], x, tall ? y0 - 250 * i : y0 - 125);
         }
     }
 

@@ -131,6 +131,24 @@ public class SimulatedAdNetwork
         LoadView(view);
     }
 
+    /// <summary>
+    /// Creates a view at a point (top-left corner, density-independent units) and loads it; the
+    /// test overlay draws it in the slot nearest that point.
+    /// </summary>
+    public void CreateView(AdFormat format, string unit, float x, float y)
+    {
+        var (_, height) = SafeAreaDp;
+        CreateView(format, unit, y + MrecHeightDp / 2 < height / 2 - MrecHeightDp / 4 ? AdScreenPosition.TopCenter : AdScreenPosition.Centered);
+        _views[unit].Point = new System.Numerics.Vector2(x, y);
+    }
+
+    /// <summary>The safe area of the device screen in density-independent units.</summary>
+    public (float Width, float Height) SafeAreaDp => (DeviceWidthPx / Settings.Density, DeviceHeightPx / Settings.Density);
+
+    private const float DeviceWidthPx = 1080;
+    private const float DeviceHeightPx = 1920;
+    private const float MrecHeightDp = 250;
+
     public void LoadView(string unit)
     {
         if (_views.TryGetValue(unit, out var view)) LoadView(view);
