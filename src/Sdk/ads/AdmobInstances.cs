@@ -138,9 +138,10 @@ public sealed partial class AdmobInstances : BaseAds
     private string Phase() => adsListener?.GetAdReplacePhase() ?? "L1";
     private string Placement(AdType type) => adsListener?.GetAdsPosition(type) ?? "";
 
-    private void ReportImpression(AdInfo info, AdType type, string placement, bool collapsible)
+    private void ReportImpression(AdInfo info, AdType type, string placement, bool collapsible, string paidLine)
     {
         var micros = info.Revenue * 1_000_000;
+        if (SdkLog.IsDebugOn) SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, paidLine, micros, "USD"));
         if (!AdRevenue.IsSound(Source, info, info.Revenue)) return;
         GameAnalyticsV2.LogAdsImpression(Source, info.Network, type, info.Unit, placement, info.NetworkPlacement, micros, "", "USD", Phase(), collapsible);
     }

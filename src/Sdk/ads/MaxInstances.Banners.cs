@@ -157,7 +157,11 @@ public sealed partial class MaxInstances
         var banner = net.Events(AdFormat.Banner);
         banner.Loaded = OnBannerLoaded;
         banner.LoadFailed = OnBannerLoadFailed;
-        banner.RevenuePaid = (unit, info) => OnViewRevenue(unit, info, AdType.banner, "Default");
+        banner.RevenuePaid = (unit, info) =>
+        {
+            SdkLog.Debug("MaxSdk_OnBannerAdRevenuePaidEvent");
+            OnViewRevenue(unit, info, AdType.banner, "Default");
+        };
         var mrec = net.Events(AdFormat.Mrec);
         mrec.Loaded = OnMrecLoaded;
         mrec.LoadFailed = OnMrecLoadFailed;
