@@ -39,11 +39,7 @@ public sealed class PaddingIgnoringImage : CustomGraphic
         if (!preserveAspect || sprite is null) return rect;
         var (visibleWidth, visibleHeight) = VisibleSize(sprite);
         if (visibleWidth <= 0 || visibleHeight <= 0) return rect;
-        var aspect = visibleWidth / visibleHeight;
-        var width = MathF.Min(rect.Width, rect.Height * aspect);
-        var height = width / aspect;
-        var pivot = RectTransform.Pivot;
-        return new Rect(rect.X + (rect.Width - width) * pivot.X, rect.Y + (rect.Height - height) * pivot.Y, width, height);
+        return rect.FitAspect(visibleWidth / visibleHeight, RectTransform.Pivot);
     }
 
     protected override void Draw(GraphicQuads quads, Rect rect)
