@@ -36,4 +36,22 @@ public sealed class LogLineTests
         run.Boot();
         Assert.Contains("No mrec extraID in maxapplovin", run.Warnings);
     }
+
+    [Theory]
+    [InlineData("US", true)]
+    [InlineData("VN", false)]
+    public void A_banner_bid_in_the_us_says_it_set_the_privacy_string(string country, bool said)
+    {
+        var lines = new List<string>();
+        try
+        {
+            using var run = new AdsRun(mediation: new { country }, beforeBoot: () => SdkLog.DebugListener = lines.Add);
+            Assert.Equal(said, run.Suite.Bids.CustomTargets.GetValueOrDefault("us_privacy") == "1YNN");
+        }
+        finally
+        {
+            SdkLog.DebugListener = null;
+        }
+        Assert.Equal(said, lines.Contains("Set privacy string in US, 1YNN"));
+    }
 }
