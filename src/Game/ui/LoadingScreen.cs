@@ -54,6 +54,7 @@ public static class LoadingScreen
             openAdsObj = OpenAds,
             assetsReady = assetsReady ?? (static () => true),
         });
+        root.AddBehaviour(new GlobalTimeScript());
         controller.transitionText = transitionText;
         controller.skeletonGraphic = character;
         loading.SetActive(boot);

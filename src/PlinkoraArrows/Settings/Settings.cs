@@ -21,6 +21,9 @@ public sealed record Settings
     /// <summary>The version, build and session line in the top-left corner, for testers.</summary>
     public bool VersionLabel { get; init; }
 
+    /// <summary>A public world-time service's endpoint answering the current time as JSON with "datetime"; none: it is not asked.</summary>
+    public string? TimeServiceAddress { get; init; }
+
     /// <summary>Behave as if the network were unreachable.</summary>
     public bool Offline { get; init; }
 
