@@ -65,4 +65,21 @@ public class BootSdkObjectsTests
             TavikSDK.SdkLog.DebugListener = null;
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_version_line_is_drawn_in_the_top_left_corner_only_when_asked_for(bool asked)
+    {
+        using var game = new SceneFixture(settings: new Settings { VersionLabel = asked });
+        game.Load(SessionScenes.Boot);
+        game.Host.StepSeconds(3);
+        var label = game.Runtime.Scenes.FindBehaviour<VersionCheck>()?.label;
+        Assert.Equal(asked, label is not null);
+        if (label is null) return;
+        Assert.Equal("Version: 1.0.0 (1) - Session " + TavikSDK.SDKLogsPrefs.SessionID, label.Content);
+        var rect = label.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect;
+        Assert.Equal((0f, 0f), (rect.X, rect.Y));
+        Assert.Equal(game.Runtime.Screen.Height * 0.02f, rect.Height, 0.5f);
+    }
 }

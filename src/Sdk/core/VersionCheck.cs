@@ -8,6 +8,9 @@ using TavikSDK;
 /// </summary>
 public sealed class VersionCheck : Behaviour
 {
+    private SdkAppInfo? _shownApp;
+    private int _shownSession = int.MinValue;
+
     public bool engineLog { get; set; } = true;
     public bool destroyIfProd { get; set; }
 
@@ -34,10 +37,10 @@ public sealed class VersionCheck : Behaviour
         var rect = RectTransform.Of(SceneObject.CreateChild("Version"));
         rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         rect.Pivot = new Vector2(0, 1);
-        rect.SizeDelta = new Vector2(0, Canvas.ReferenceHeight * 0.02f);
-        rect.AnchoredPosition = Vector2.Zero;
-        // The canvas is scaled to the screen, so the font size in pixels is turned into canvas units.
+        // The canvas is scaled to the screen, so sizes in screen pixels are turned into canvas units.
         var scale = Canvas.LetterboxFor(Runtime.Screen.Width, Runtime.Screen.Height).Scale;
+        rect.SizeDelta = new Vector2(0, Runtime.Screen.Height * 0.02f / scale);
+        rect.AnchoredPosition = Vector2.Zero;
         label = rect.SceneObject.AddBehaviour(new Text
         {
             Content = Label(),
@@ -56,7 +59,4 @@ public sealed class VersionCheck : Behaviour
         _shownSession = SDKLogsPrefs.SessionID;
         label.Content = Label();
     }
-
-    private SdkAppInfo? _shownApp;
-    private int _shownSession = int.MinValue;
 }
