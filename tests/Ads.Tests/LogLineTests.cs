@@ -54,4 +54,29 @@ public sealed class LogLineTests
         }
         Assert.Equal(said, lines.Contains("Set privacy string in US, 1YNN"));
     }
+
+    // The second network's interstitial, chosen by the preferred-network rule.
+    [Theory]
+    [InlineData("Interstitial ad full screen content opened.")]
+    [InlineData("Interstitial ad recorded an impression.")]
+    [InlineData("Interstitial ad paid ")]
+    [InlineData("Interstitial ad was clicked.")]
+    public void The_second_networks_interstitial_logs_its_life(string start)
+    {
+        var lines = new List<string>();
+        try
+        {
+            using var run = new AdsRun(remote: new { case_inter_mediation = 2, inter_mediation = 3 }, beforeBoot: () => SdkLog.DebugListener = lines.Add);
+            run.Controller.ShowInterstitial(null, InterstitialPositionType.next, false, false, false);
+            run.Host.Step(3);
+            Assert.Equal("TestGoogleAds", AdsInspector.CurrentAd?.network);
+            AdsInspector.Click();
+            run.Host.Step(2);
+        }
+        finally
+        {
+            SdkLog.DebugListener = null;
+        }
+        Assert.Contains(lines, l => l.StartsWith(start, StringComparison.Ordinal));
+    }
 }

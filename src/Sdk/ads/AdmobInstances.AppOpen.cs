@@ -59,6 +59,7 @@ public sealed partial class AdmobInstances
             GameAnalyticsV2.LogAdsClick(Source, info.Network, "app_open", unit, Placement(AdType.app_open), info.NetworkPlacement);
         };
         e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.app_open, Placement(AdType.app_open), false, "App open ad paid {0} {1}.");
+        e.ImpressionRecorded = (_, _) => SdkLog.Debug("App open ad recorded an impression.");
     }
 
     private void LoadOpenAd()

@@ -29,6 +29,7 @@ public sealed partial class AdmobInstances
             GameAnalyticsV2.LogAdsClick(Source, info.Network, "interstitial", unit, AdsController.currentInterPosition.ToString(), info.NetworkPlacement);
         };
         e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.interstitial, Placement(AdType.interstitial), false, "Interstitial ad paid {0} {1}.");
+        e.ImpressionRecorded = (_, _) => SdkLog.Debug("Interstitial ad recorded an impression.");
         LoadInterstitial(ID);
     }
 
@@ -54,6 +55,7 @@ public sealed partial class AdmobInstances
             GameAnalyticsV2.LogAdsClick(Source, info.Network, "rewarded_video", unit, AdsController.currentRewardPosition.ToString(), info.NetworkPlacement);
         };
         e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.rewarded_video, Placement(AdType.rewarded_video), false, "Rewarded ad paid {0} {1}.");
+        e.ImpressionRecorded = (_, _) => SdkLog.Debug("Rewarded ad recorded an impression.");
         LoadRewardedVideo(ID);
     }
 

@@ -118,6 +118,7 @@ public class SimulatedAdNetwork
             return;
         }
         Answer(s, 0, () => events.Displayed?.Invoke(unit, info));
+        Answer(s, 0, () => events.ImpressionRecorded?.Invoke(unit, info));
         Answer(s, 0, () => events.RevenuePaid?.Invoke(unit, info));
     }
 
