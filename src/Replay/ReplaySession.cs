@@ -42,6 +42,7 @@ internal sealed class ReplaySession
         // A session from boot lays the ads over the screens as the window does, so a box or an ad
         // break over a button takes the finger as it would; a single level's replay checks the board alone.
         AdNetworks.Wire(Runtime, sdk, draw: request.FromBoot);
+        LocalAdPacing.Apply();
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
@@ -68,6 +69,7 @@ internal sealed class ReplaySession
                 _host.Release();
                 Step();
                 SettleBoard();
+                SettleScreens();
                 break;
             case ReplayActionKind.Press:
                 PressOn(action);
@@ -82,11 +84,13 @@ internal sealed class ReplaySession
                 _host.Release();
                 Step();
                 SettleBoard();
+                SettleScreens();
                 break;
             case ReplayActionKind.PressAt:
                 RefuseUnderAd(action);
                 var screen = CanvasToScreen(new Vector2(action.A, action.B));
-                _pointerWorld = new Vector3(Camera(action).ScreenToWorld(screen), 0);
+                // Home has no board: the point is pressed where it is, with nothing to drag on.
+                _pointerWorld = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? new Vector3(Camera(action).ScreenToWorld(screen), 0) : Vector3.Zero;
                 _host.Press(screen);
                 Step();
                 break;
