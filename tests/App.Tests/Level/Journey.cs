@@ -7,6 +7,8 @@ internal static class Journey
 {
     // The boot waits at most "time_wait_aoa" seconds (5 more in the first session) for the app-open ad, then changes scene.
     public const string Boot = "realwait 17\n";
+    /// <summary>A later launch: the boot, then the app-open ad it shows at home, closed.</summary>
+    public const string Return = Boot + "ad close\n";
     public const string FirstMove = "tap 1 3\n";
     public const string WinFirstLevelNoHome = "tap 2 2\ntap 1 2\ntap 0 2\ntap 1 1\ntap 2 1\ntap 0 0\nrealwait 3\n";
     public const string Home = "click GameWinPopup.buttonHome\n";

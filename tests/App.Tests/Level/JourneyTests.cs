@@ -59,7 +59,7 @@ public class JourneyTests : IDisposable
         var first = Play(Journey.Boot + Journey.WinFirstLevel + "click HomeUI.btnPlay\n" + Journey.PauseAndQuit + "state\nquit\n", dayOne);
         Assert.Equal(("4", "14:59"), (Text(first[0], "hearts"), Text(first[0], "heartText")));
 
-        var s = Play(Journey.Boot + "state\nclick HomeUI.btnDaily\nclick DailyGiftPopup.btnFree\nstate\nclick DailyGiftPopup.btnAd[0]\nad watch\nstate\n"
+        var s = Play(Journey.Return + "state\nclick HomeUI.btnDaily\nclick DailyGiftPopup.btnFree\nstate\nclick DailyGiftPopup.btnAd[0]\nad watch\nstate\n"
             + "clock 901\nrealwait 1\nclick DailyGiftPopup.btnAd[1]\nad watch\nstate\nclick DailyGiftPopup.btnClose\nstate\n", dayOne.AddHours(13));
 
         Assert.Equal(("Home", "5", "Full"), (Text(s[0], "scene"), Text(s[0], "hearts"), Text(s[0], "heartText")));
@@ -176,7 +176,7 @@ public class JourneyTests : IDisposable
         var dayOne = new DateTime(2026, 3, 2, 20, 0, 0);
         Play(Journey.Boot + Journey.WinFirstLevel + "quit\n", dayOne);
 
-        var s = Play(Journey.Boot + "click HomeUI.btnDaily\nclick DailyGiftPopup.btnAd[0]\nad watch\nclock 901\nrealwait 1\nclick DailyGiftPopup.btnAd[1]\nad watch\n"
+        var s = Play(Journey.Return + "click HomeUI.btnDaily\nclick DailyGiftPopup.btnAd[0]\nad watch\nclock 901\nrealwait 1\nclick DailyGiftPopup.btnAd[1]\nad watch\n"
             + "click DailyGiftPopup.btnClose\nstate\nclick HomeUI.btnPlay\nstate\n" + Journey.PauseAndQuit + "state\n", dayOne.AddHours(13));
 
         var (home, level, back) = (s[0], s[1], s[2]);
