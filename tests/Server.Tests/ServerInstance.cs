@@ -27,7 +27,7 @@ public sealed class ServerInstance : IAsyncDisposable
     {
         var clock = new ManualClock();
         string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seedFile,
-            "--Services:RequestsPerSecond=0", "--Logging:LogLevel:Default=Warning", .. extra];
+            "--Services:RequestsPerSecond=0", "--Services:RestoresPerAddressPerHour=100000", "--Logging:LogLevel:Default=Warning", .. extra];
         var app = ServicesHost.Build(args, builder => builder.Services.AddSingleton<TimeProvider>(clock));
         await ServicesHost.PrepareAsync(app, CancellationToken.None);
         await app.StartAsync();
