@@ -36,6 +36,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     {
         DailyGiftPopup.ResetIfNewDay();
         SetUpBG(LevelMode(DataManager.CurrentLevel));
+        if (CloudSave.IsBackupOn) _ = CloudBackupKeeper.Instance;
     }
 
     /// <summary>Tints the screen and picks the character's animation for the level's mode (0 easy, 1 hard, 2 very hard).</summary>

@@ -16,7 +16,7 @@ public static class SettingsViews
 
     private static void Settings(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Settings", 1100);
+        var frame = PopupFrame.Build(root, "Settings", 1420);
         var on = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOn);
         var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
         var switches = new List<Button>
@@ -25,6 +25,9 @@ public static class SettingsViews
             SwitchRow(frame, "Sound", UiSpriteNames.IconSound, on),
             SwitchRow(frame, "Haptics", UiSpriteNames.IconVibration, on),
         };
+        var progress = frame.Row("Progress");
+        var save = UiBuild.Button(progress, "SaveProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Save progress", Theme.SmallSize);
+        var restore = UiBuild.Button(progress, "RestoreProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Restore progress", Theme.SmallSize);
         var rate = frame.Button("RateUs", "Rate us", UiSpriteNames.ButtonGold);
         var links = frame.Row("Links", 100);
         var terms = UiBuild.Button(links, "Terms", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Terms of use", Theme.SmallSize);
@@ -40,10 +43,12 @@ public static class SettingsViews
             buttonRateUs = rate,
             buttonTermOfUse = terms,
             buttonPrivacy = privacy,
+            buttonSaveProgress = save,
+            buttonRestoreProgress = restore,
         });
     }
 
-    private static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on)
+    internal static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on)
     {
         var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 150));
         UiBuild.Sliced(row, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PillBack, blocksPointer: false);
