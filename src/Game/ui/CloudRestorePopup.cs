@@ -85,9 +85,9 @@ public sealed class CloudRestorePopup : PopupUI<CloudRestorePopup>
         Close();
     }
 
-    /// <summary>Three rows, this device first: "Level  12  >  40".</summary>
+    /// <summary>Three rows, this device's value first: "Level 12 → 40".</summary>
     public static string Comparison(ProgressSummary here, ProgressSummary backup) =>
-        $"Here  >  Backup\nLevel  {here.Level}  >  {backup.Level}\nGems  {here.Gems}  >  {backup.Gems}\nSkins  {here.Skins}  >  {backup.Skins}";
+        $"This device → backup\nLevel {here.Level} → {backup.Level}\nGems {here.Gems} → {backup.Gems}\nSkins {here.Skins} → {backup.Skins}";
 
     private void Show(string status, string? comparison)
     {

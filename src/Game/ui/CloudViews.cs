@@ -11,7 +11,7 @@ public static class CloudViews
 
     private static void Save(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Save progress", 1080);
+        var frame = PopupFrame.Build(root, "Save progress", 960);
         var status = frame.Line("Status", CloudSavePopup.Saving, Theme.BodySize, 70);
         var code = CodeBox(frame, "Code");
         code.Content = CloudSavePopup.NoCodeYet;
@@ -37,7 +37,7 @@ public static class CloudViews
 
     private static void Restore(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Restore progress", 1240);
+        var frame = PopupFrame.Build(root, "Restore progress", 1200);
         var status = frame.Line("Status", CloudRestorePopup.Ask, Theme.BodySize, 130);
         var code = CodeBox(frame, "Code");
         var field = code.SceneObject.AddBehaviour(new CodeField { text = code });

@@ -16,7 +16,7 @@ public static class SettingsViews
 
     private static void Settings(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Settings", 1420);
+        var frame = PopupFrame.Build(root, "Settings", 1160);
         var on = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOn);
         var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
         var switches = new List<Button>

@@ -89,8 +89,8 @@ public abstract class CloudSaveJourneys(RealServer server)
 
         using var game = AtHome(second.Path, Address, 3);
         var popup = OpenRestoreAndFind(game, code.Replace("-", "").ToLowerInvariant());
-        Assert.Contains("Level  3  >  40", popup.txtCompare!.Content);
-        Assert.Contains("Gems  0  >  900", popup.txtCompare.Content);
+        Assert.Contains("Level 3 → 40", popup.txtCompare!.Content);
+        Assert.Contains("Gems 0 → 900", popup.txtCompare.Content);
         Assert.Equal(3, DataManager.CurrentLevel);
 
         Press(game, popup.buttonReplace);
