@@ -28,6 +28,9 @@ public static class ServicesHost
         builder.Services.AddSingleton<AnalyticsStore>();
         builder.Services.AddSingleton<CloudStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
+        builder.Services.AddSingleton<TextCuts>();
+        builder.Services.AddSingleton<PlayerLimits>();
+        builder.Services.AddSingleton<AdminAccess>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -52,6 +55,7 @@ public static class ServicesHost
         ServiceDocumentEndpoints.Map(api);
         CloudEndpoints.Map(api);
         VendorEndpoints.Map(app);
+        PlayerEndpoints.MapStudio(AdminAccess.Group(app));
         return app;
     }
 
