@@ -113,9 +113,9 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         Close(null, true);
     }
 
-    /// <summary>Hours and minutes to midnight; the separator blinks with the seconds.</summary>
+    /// <summary>Hours and minutes to midnight, "23 h 47 m"; nothing in it changes with the seconds, so it holds still.</summary>
     public string FormatTimeToShow() =>
-        string.Format(CultureInfo.InvariantCulture, timeRemaining.Seconds % 2 == 0 ? "{0:D2}H:{1:D2}M" : "{0:D2}H {1:D2}M", (int)timeRemaining.TotalHours, timeRemaining.Minutes);
+        string.Format(CultureInfo.InvariantCulture, "{0} h {1:D2} m", (int)timeRemaining.TotalHours, timeRemaining.Minutes);
 
     /// <summary>The day check: a new day resets the gifts; otherwise the wait is caught up from the time away.</summary>
     public void GetTimeOff()

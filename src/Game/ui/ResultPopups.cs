@@ -24,8 +24,10 @@ public static class ResultPopups
         var (preview, fill, percent, iconWin) = SkinProgress(frame);
         var gemRow = frame.Row("Gems", 100);
         var gemIcon = UiBuild.Icon(gemRow, "GemIcon", UiSpriteNames.IconGem, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RectTransform;
-        var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(200, 90)), "x10", Theme.HeadingSize, Theme.Ink);
+        // Left-aligned in a box no wider than "x100", so the count sits beside its gem.
+        var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(150, 90)), "x10", Theme.HeadingSize, Theme.Ink);
         gems.Bold = true;
+        gems.Alignment = UiAlignment.MiddleLeft;
         var (bar, pointer) = MultiplierBar(frame);
         // The claim and home buttons share one row, so the window clears the MREC below it; each keeps
         // its place while hidden, so nothing jumps when they show.
@@ -50,6 +52,7 @@ public static class ResultPopups
             animLucky = bar,
             arrow = pointer,
             btnClaimAds = claim,
+            txtClaim = claim.SceneObject.GetBehaviourInChildren<Text>(),
             buttonHome = home,
             rewardContainer = rewards,
             winPanel = group,

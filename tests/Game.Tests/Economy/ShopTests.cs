@@ -82,7 +82,7 @@ public class ShopTests
         Assert.Equal((before.Gems + 500, before.Item2 + 2, before.Item3 + 2), (game.Gems, game.Player.hammer.Value, game.Player.bomb.Value));
         Assert.True(game.Player.IsBuyIAP(ShopPanel.starterPack));
         Assert.False(shop.btnStater.Interactable);
-        Assert.Equal(("x500", "1hour", "x2", "x2"), (shop.txtGemStarter!.Content, shop.txtHealthStarter!.Content, shop.txtBombStarter!.Content, shop.txtHammerStarter!.Content));
+        Assert.Equal(("x500", "1 hour", "x2", "x2"), (shop.txtGemStarter!.Content, shop.txtHealthStarter!.Content, shop.txtBombStarter!.Content, shop.txtHammerStarter!.Content));
     }
 
     [Fact]
@@ -139,8 +139,9 @@ public class ShopTests
 
     [Theory]
     [InlineData(0f, "Unlimited")]
-    [InlineData(3600f, "1hour")]
-    [InlineData(10800f, "3hours")]
+    [InlineData(3600f, "1 hour")]
+    [InlineData(10800f, "3 hours")]
+    [InlineData(86400f, "24 hours")]
     public void Unlimited_hearts_of_a_pack_read_in_hours(float seconds, string label) =>
         Assert.Equal(label, ShopPanel.HeartLabel(seconds));
 
