@@ -83,4 +83,20 @@ public class HomeTabsTests
             Assert.Equal(TAB.HOME, BotUI.Instance!.currentTab);
         }
     }
+
+    [Fact]
+    public void Buying_no_ads_from_its_home_button_takes_the_button_away_at_once()
+    {
+        using var game = AtHome();
+        var home = HomeUI.Instance!;
+        Assert.True(home.btnNoad!.SceneObject.ActiveInHierarchy);
+
+        game.Tap("NoAds");
+        game.Host.StepSeconds(3.5f);
+        game.TapIn(POPUP_NAME.NoAdsPopup, "Buy");
+        game.Host.Step();
+
+        Assert.True(RemoveAdsPrefs.IsRemoved);
+        Assert.False(home.btnNoad.SceneObject.ActiveInHierarchy);
+    }
 }

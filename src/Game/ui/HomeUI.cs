@@ -74,6 +74,8 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         var countdown = DailyGiftPopup.SecondsToNextGift();
         if (txtTime is not null) txtTime.Content = countdown > 0 ? TopUI.FormatTimer(countdown) : "";
         dailyBadge?.SetActive(GamePrefs.GetInt("Curent_Step_Daily", 0) <= 3 && countdown <= 0);
+        // Gone the moment no-ads is bought (or back when a time-limited grant ran out).
+        if (btnNoad is not null && btnNoad.SceneObject.ActiveSelf == RemoveAdsPrefs.IsRemoved) btnNoad.SceneObject.SetActive(!RemoveAdsPrefs.IsRemoved);
     }
 
     /// <summary>The boot's arrival at home: the daily-gift tutorial on the second run, later the pack suggestions.</summary>

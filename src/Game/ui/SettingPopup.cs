@@ -28,6 +28,7 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         if (buttonRateUs is not null) buttonRateUs.OnClick += OnClickRate;
         if (buttonTermOfUse is not null) buttonTermOfUse.OnClick += () => OpenLink(GameLinks.TermsOfUse);
         if (buttonPrivacy is not null) buttonPrivacy.OnClick += () => OpenLink(GameLinks.Privacy);
+        ShowLinks();
         if (buttonSaveProgress is not null) buttonSaveProgress.OnClick += () => Open(POPUP_NAME.CloudSavePopup);
         if (buttonRestoreProgress is not null) buttonRestoreProgress.OnClick += () => Open(POPUP_NAME.CloudRestorePopup);
         AdsController.Instance.ShowAdScreen(AdScreenType.Home);
@@ -101,6 +102,15 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         Close(null, true);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         Vibration.Vibrate();
+    }
+
+    /// <summary>A link button shows only when its link is set; their row goes when neither is.</summary>
+    private void ShowLinks()
+    {
+        buttonTermOfUse?.SceneObject.SetActive(GameLinks.TermsOfUse.Length > 0);
+        buttonPrivacy?.SceneObject.SetActive(GameLinks.Privacy.Length > 0);
+        var row = (buttonTermOfUse ?? buttonPrivacy)?.Transform.Parent;
+        row?.SceneObject.SetActive(GameLinks.TermsOfUse.Length > 0 || GameLinks.Privacy.Length > 0);
     }
 
     /// <summary>Opens a popup of its own over the settings, which stay open beneath it.</summary>

@@ -54,6 +54,24 @@ public class SettingsTests
         Assert.Equal(["heavy"], haptics.Given);
     }
 
+    [Theory]
+    [InlineData("https://example.org/terms", "", true, false)]
+    [InlineData("", "https://example.org/privacy", false, true)]
+    [InlineData("", "", false, false)]
+    public void Terms_and_privacy_show_only_when_their_link_is_set_and_open_it(string terms, string privacy, bool termsShown, bool privacyShown)
+    {
+        using var game = new EconomyFixture();
+        GameLinks.TermsOfUse = terms;
+        GameLinks.Privacy = privacy;
+        var opener = new HeadlessLinkOpener();
+        game.Runtime.Services.LinkOpener = opener;
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        Assert.Equal((termsShown, privacyShown), (settings.buttonTermOfUse!.SceneObject.ActiveInHierarchy, settings.buttonPrivacy!.SceneObject.ActiveInHierarchy));
+        foreach (var shown in new[] { settings.buttonTermOfUse, settings.buttonPrivacy }.Where(b => b.SceneObject.ActiveInHierarchy)) shown.Click();
+        Assert.Equal(new[] { terms, privacy }.Where(link => link.Length > 0), opener.Opened);
+    }
+
     [Fact]
     public void Tapping_the_third_star_fills_the_first_three()
     {

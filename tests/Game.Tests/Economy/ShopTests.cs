@@ -86,6 +86,20 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_paid_gem_pack_shows_on_the_counter_and_says_purchased_at_once_while_its_gems_fly_over_the_popups()
+    {
+        using var game = new EconomyFixture();
+        var bar = TopBar.Build(game.Runtime);
+        game.Host.Step();
+
+        IAP.IAPManager.Instance.Buy(ShopPanel.smallGem, null, null, "Iap small gem");
+
+        Assert.Equal(("500", 500), (bar.txtGem!.Content, game.Gems));
+        Assert.Equal([IAP.IAPManager.Purchased], game.Toasts.Shown);
+        Assert.True(Canvas.Of(bar.pileOfCoins!.SceneObject)!.SortOrder > HomeScreen.PopupsSortOrder);
+    }
+
+    [Fact]
     public void The_completion_runs_once_per_reward_and_an_unknown_pack_grants_nothing()
     {
         using var game = new EconomyFixture();

@@ -11,6 +11,7 @@ namespace IAP;
 public sealed class IAPManager
 {
     public const string PurchaseFailed = "Purchase failed";
+    public const string Purchased = "Purchased";
 
     public List<IAPDefinition> iapDefinitions;
 
@@ -47,7 +48,13 @@ public sealed class IAPManager
         Store.Purchase(id, result =>
         {
             _pending.Remove(id);
-            if (result.Success) Grant(id, from, onComplete, where);
+            if (result.Success)
+            {
+                Grant(id, from, onComplete, where);
+                // The counter shows the paid gems at once; the flight only follows them there.
+                TopUI.Instance?.SetupUIGem();
+                GameRuntime.Current.Services.Toast.Show(Purchased);
+            }
             else
             {
                 De_bug.LogWarning($"Purchase of {id} failed: {result.Error}");
