@@ -162,6 +162,7 @@ public sealed class ShopPanel : Behaviour
     private void BindBundle(Button? button, string id, string where)
     {
         if (button is null) return;
+        PriceTag.Show(button, id);
         Bind(button, () =>
         {
             GameEvent.Post(EventID.OnClick, this);
@@ -173,6 +174,7 @@ public sealed class ShopPanel : Behaviour
     private void BindGems(Button? button, string id, string where)
     {
         if (button is null) return;
+        PriceTag.Show(button, id);
         Bind(button, () =>
         {
             GameEvent.Post(EventID.OnClick, this);

@@ -4,4 +4,7 @@ namespace Plinkora.Vendors;
 public interface IStore
 {
     void Purchase(string productId, Action<PurchaseResult> onResult);
+
+    /// <summary>What the store sells, with the prices as the player reads them.</summary>
+    IReadOnlyList<StoreProduct> Products { get; }
 }

@@ -16,11 +16,14 @@ public sealed class SimulatedStore : IStore, IFrameSystem
     public SimulatedStore(EngineRuntime runtime, StoreSettings settings)
     {
         Settings = settings;
+        Products = StorePrices.For(settings.Country ?? LocaleRegion.OfSystem());
         _clock = runtime.Clock;
         if (settings.DelaySeconds > 0) runtime.AddSystem(this);
     }
 
     public StoreSettings Settings { get; }
+
+    public IReadOnlyList<StoreProduct> Products { get; }
 
     public int PendingCount => _pending.Count;
 

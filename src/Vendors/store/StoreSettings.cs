@@ -3,11 +3,11 @@ using System.Text.Json;
 namespace Plinkora.Vendors;
 
 /// <summary>
-/// How the simulated store behaves: refuse every purchase, and how many real seconds it takes
-/// to answer. Read from the "store" entry of the settings' simulation block, for example
-/// {"fail": true, "delaySeconds": 2}.
+/// How the simulated store behaves: refuse every purchase, how many real seconds it takes to
+/// answer, and the country it prices for (the system locale's when not given). Read from the
+/// "store" entry of the settings' simulation block, for example {"fail": true, "delaySeconds": 2, "country": "DE"}.
 /// </summary>
-public sealed record StoreSettings(bool Fail = false, float DelaySeconds = 0)
+public sealed record StoreSettings(bool Fail = false, float DelaySeconds = 0, string? Country = null)
 {
     public const string Entry = "store";
 
@@ -31,6 +31,12 @@ public sealed record StoreSettings(bool Fail = false, float DelaySeconds = 0)
             if (delay.ValueKind == JsonValueKind.Number && delay.TryGetSingle(out var seconds) && seconds >= 0 && float.IsFinite(seconds))
                 settings = settings with { DelaySeconds = seconds };
             else problem = "simulation.store.delaySeconds must be a number of seconds, 0 or more";
+        }
+        if (block.TryGetProperty("country", out var country))
+        {
+            if (country.ValueKind == JsonValueKind.String && country.GetString() is { Length: 2 } code && code.All(char.IsAsciiLetter))
+                settings = settings with { Country = code.ToUpperInvariant() };
+            else problem = "simulation.store.country must be a country's two letters, such as \"DE\"";
         }
         return settings;
     }

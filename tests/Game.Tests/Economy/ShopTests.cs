@@ -85,6 +85,23 @@ public class ShopTests
         Assert.Equal(("x500", "1 hour", "x2", "x2"), (shop.txtGemStarter!.Content, shop.txtHealthStarter!.Content, shop.txtBombStarter!.Content, shop.txtHammerStarter!.Content));
     }
 
+    [Theory]
+    [InlineData("US", "$0.99", "$19.99")]
+    [InlineData("DE", "0,99 €", "18,99 €")]
+    [InlineData("GB", "£0.99", "£15.99")]
+    [InlineData("JP", "¥150", "¥3,000")]
+    [InlineData("ZZ", "$0.99", "$19.99")]
+    public void Every_buy_button_shows_the_store_price_for_the_player_country(string country, string smallGem, string bigPack)
+    {
+        using var game = new EconomyFixture();
+        IAP.IAPManager.Instance.Store = new SimulatedStore(game.Runtime, new StoreSettings(Country: country));
+        var shop = Page(game);
+
+        string Caption(Button button) => button.SceneObject.GetBehaviourInChildren<Text>()!.Content;
+        Assert.Equal((smallGem, bigPack), (Caption(shop.btnSmallGem!), Caption(shop.btnBigPack!)));
+        Assert.All(new[] { shop.btnMediumGem!, shop.btnBigGem!, shop.btnStater!, shop.btnBeginnerPack! }, button => Assert.NotEqual("Buy", Caption(button)));
+    }
+
     [Fact]
     public void A_paid_gem_pack_shows_on_the_counter_and_says_purchased_at_once_while_its_gems_fly_over_the_popups()
     {
@@ -179,10 +196,13 @@ public class ShopTests
     [InlineData("""{"delaySeconds": -1}""", false, 0f, true)]
     [InlineData("""{"fail": "yes"}""", false, 0f, true)]
     [InlineData("""[1]""", false, 0f, true)]
-    public void The_store_settings_take_what_is_right_and_report_what_is_not(string json, bool fail, float delay, bool reported)
+    [InlineData("""{"country": "de"}""", false, 0f, false, "DE")]
+    [InlineData("""{"country": "Germany"}""", false, 0f, true)]
+    [InlineData("""{"country": 49}""", false, 0f, true)]
+    public void The_store_settings_take_what_is_right_and_report_what_is_not(string json, bool fail, float delay, bool reported, string? country = null)
     {
         var settings = StoreSettings.Read(System.Text.Json.JsonDocument.Parse(json).RootElement, out var problem);
 
-        Assert.Equal((fail, delay, reported), (settings.Fail, settings.DelaySeconds, problem is not null));
+        Assert.Equal((fail, delay, reported, country), (settings.Fail, settings.DelaySeconds, problem is not null, settings.Country));
     }
 }

@@ -39,6 +39,14 @@ public sealed class IAPManager
     /// <summary>The whole-number quantity of the first reward of a pack, 0 when it has none.</summary>
     public int FirstQuantity(string id) => GetDefinition(id).rewards is { Count: > 0 } rewards ? (int)rewards[0].quantity : 0;
 
+    /// <summary>The pack's price as the store writes it for the player, or null when the store does not list it.</summary>
+    public string? PriceOf(string id)
+    {
+        foreach (var product in Store.Products)
+            if (product.Id == id) return product.FormattedPrice;
+        return null;
+    }
+
     public bool IsPending(string id) => _pending.Contains(id);
 
     /// <summary>Buys the pack through the store and grants it when paid; a refusal shows a short notice.</summary>
