@@ -13,6 +13,7 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
     public Button? buttonPrivacy;
     public Button? buttonSaveProgress;
     public Button? buttonRestoreProgress;
+    public Button? buttonRestorePurchases;
 
     private static DataManager Player => DataManager.Instance;
 
@@ -28,6 +29,7 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         if (buttonRateUs is not null) buttonRateUs.OnClick += OnClickRate;
         if (buttonTermOfUse is not null) buttonTermOfUse.OnClick += () => OpenLink(GameLinks.TermsOfUse);
         if (buttonPrivacy is not null) buttonPrivacy.OnClick += () => OpenLink(GameLinks.Privacy);
+        if (buttonRestorePurchases is not null) buttonRestorePurchases.OnClick += OnClickRestorePurchases;
         ShowLinks();
         if (buttonSaveProgress is not null) buttonSaveProgress.OnClick += () => Open(POPUP_NAME.CloudSavePopup);
         if (buttonRestoreProgress is not null) buttonRestoreProgress.OnClick += () => Open(POPUP_NAME.CloudRestorePopup);
@@ -102,6 +104,12 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         Close(null, true);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         Vibration.Vibrate();
+    }
+
+    private void OnClickRestorePurchases()
+    {
+        ButtonFeedback.Give(this);
+        IAP.IAPManager.Instance.RestorePurchases();
     }
 
     /// <summary>A link button shows only when its link is set; their row goes when neither is.</summary>

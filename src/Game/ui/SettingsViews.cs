@@ -28,7 +28,9 @@ public static class SettingsViews
         var progress = frame.Row("Progress");
         var save = UiBuild.Button(progress, "SaveProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Save progress", Theme.SmallSize);
         var restore = UiBuild.Button(progress, "RestoreProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Restore progress", Theme.SmallSize);
-        var rate = frame.Button("RateUs", "Rate us", UiSpriteNames.ButtonGold);
+        var more = frame.Row("More");
+        var rate = UiBuild.Button(more, "RateUs", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Rate us", Theme.ButtonTextSize - 8);
+        var purchases = UiBuild.Button(more, "RestorePurchases", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Restore purchases", Theme.SmallSize);
         var links = frame.Row("Links", 100);
         var terms = UiBuild.Button(links, "Terms", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Terms of use", Theme.SmallSize);
         var privacy = UiBuild.Button(links, "Privacy", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Privacy", Theme.SmallSize);
@@ -45,6 +47,7 @@ public static class SettingsViews
             buttonPrivacy = privacy,
             buttonSaveProgress = save,
             buttonRestoreProgress = restore,
+            buttonRestorePurchases = purchases,
         });
     }
 

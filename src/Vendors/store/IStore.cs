@@ -7,4 +7,7 @@ public interface IStore
 
     /// <summary>What the store sells, with the prices as the player reads them.</summary>
     IReadOnlyList<StoreProduct> Products { get; }
+
+    /// <summary>Answers, once, the products the player's store account owns for good.</summary>
+    void RestorePurchases(Action<IReadOnlyList<string>> onResult);
 }

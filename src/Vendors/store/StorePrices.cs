@@ -8,6 +8,9 @@ namespace Plinkora.Vendors;
 /// </summary>
 public static class StorePrices
 {
+    /// <summary>The one product a player keeps (and a store restores): the others are used up.</summary>
+    public const string OwnedForGood = "com.plinkora.noads";
+
     private static readonly (string Id, decimal Dollars)[] Listed =
     [
         ("com.plinkora.gem1", 0.99m),
@@ -37,7 +40,7 @@ public static class StorePrices
         return Listed.Select(product =>
         {
             var price = currency.Tier(product.Dollars);
-            return new StoreProduct(product.Id, (long)(price * 1_000_000m), currency.Code, currency.Write(price));
+            return new StoreProduct(product.Id, (long)(price * 1_000_000m), currency.Code, currency.Write(price), product.Id != OwnedForGood);
         }).ToList();
     }
 

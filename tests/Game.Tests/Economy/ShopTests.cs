@@ -102,6 +102,34 @@ public class ShopTests
         Assert.All(new[] { shop.btnMediumGem!, shop.btnBigGem!, shop.btnStater!, shop.btnBeginnerPack! }, button => Assert.NotEqual("Buy", Caption(button)));
     }
 
+    [Theory]
+    [InlineData(new[] { "com.plinkora.noads" }, true, "Purchases restored")]
+    [InlineData(new string[0], false, "No purchases to restore")]
+    public void Restore_purchases_from_the_settings_brings_back_what_the_store_account_owns(string[] owned, bool adsRemoved, string notice)
+    {
+        using var game = new EconomyFixture();
+        IAP.IAPManager.Instance.Store = new SimulatedStore(game.Runtime, new StoreSettings { Owned = owned });
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        settings.buttonRestorePurchases!.Click();
+        settings.buttonRestorePurchases.Click();
+
+        Assert.Equal((adsRemoved, adsRemoved), (RemoveAdsPrefs.IsRemoved, game.Player.IsBuyIAP(NoAdsPopup.noAds)));
+        Assert.Equal([notice, "No purchases to restore"], game.Toasts.Shown);
+    }
+
+    [Fact]
+    public void No_ads_bought_in_this_install_is_owned_by_the_store_account_and_restored_elsewhere()
+    {
+        using var game = new EconomyFixture();
+        var store = new SimulatedStore(game.Runtime, new StoreSettings());
+        IReadOnlyList<string>? owned = null;
+        store.Purchase(ShopPanel.smallGem, _ => { });
+        store.Purchase(NoAdsPopup.noAds, _ => { });
+        store.RestorePurchases(ids => owned = ids);
+        Assert.Equal([NoAdsPopup.noAds], owned);
+    }
+
     [Fact]
     public void A_paid_gem_pack_shows_on_the_counter_and_says_purchased_at_once_while_its_gems_fly_over_the_popups()
     {

@@ -12,6 +12,8 @@ public sealed class IAPManager
 {
     public const string PurchaseFailed = "Purchase failed";
     public const string Purchased = "Purchased";
+    public const string Restored = "Purchases restored";
+    public const string NothingToRestore = "No purchases to restore";
 
     public List<IAPDefinition> iapDefinitions;
 
@@ -68,6 +70,22 @@ public sealed class IAPManager
                 De_bug.LogWarning($"Purchase of {id} failed: {result.Error}");
                 GameRuntime.Current.Services.Toast.Show(PurchaseFailed);
             }
+        });
+    }
+
+    /// <summary>Asks the store what the player owns for good and grants what this install lacks of it.</summary>
+    public void RestorePurchases()
+    {
+        Store.RestorePurchases(owned =>
+        {
+            var restored = 0;
+            foreach (var id in owned)
+            {
+                if (DataManager.Instance.IsBuyIAP(id) && (id != NoAdsPopup.noAds || RemoveAdsPrefs.IsRemoved)) continue;
+                Grant(id, null, null, "Restore purchases");
+                restored++;
+            }
+            GameRuntime.Current.Services.Toast.Show(restored > 0 ? Restored : NothingToRestore);
         });
     }
 
