@@ -109,10 +109,13 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     }
 
     /// <summary>The daily-gift tutorial: the spotlight on the daily button, then (after the panel) on Play.</summary>
+    public const string DailyGiftLine = "Your daily gift: free gems and boosters";
+    public const string PlayLine = "Tap Play for the next level";
+
     public void ShowDailyTutorial()
     {
         TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
-        if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+        if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null, DailyGiftLine);
     }
 
     /// <summary>The daily-gift tutorial goes on through the panel: the spotlight steps away before it opens.</summary>
@@ -129,7 +132,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     public void ShowPlayTutorial()
     {
         if (TutorialManager.CurrentTut == Tutorial_Type.Home_Daily && btnPlay is not null)
-            TutorialManager.Instance?.ZoomIn(btnPlay.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+            TutorialManager.Instance?.ZoomIn(btnPlay.SceneObject.GetBehaviour<RectTransform>(), 0, null, PlayLine);
     }
 
     private static void OpenDaily() => UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);
