@@ -107,11 +107,12 @@ public static class ResultPopups
         var preview = UiBuild.Image(offer, "Preview", null, Theme.Light, new Vector2(0, 0), new Vector2(260, 260));
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
-        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -200), new Vector2(860, Theme.ButtonHeight)).SceneObject;
+        UiBuild.Label(offer, "Later", SkinRewardPanel.ClaimLater, Theme.SmallSize, Theme.InkSoft, new Vector2(0, -190), new Vector2(820, 60));
+        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -290), new Vector2(860, Theme.ButtonHeight)).SceneObject;
         buttons.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var claim = UiBuild.Button(buttons, "ClaimSkin", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Get it", Theme.ButtonTextSize);
         VideoIcon(claim);
-        var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
+        var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Later", Theme.ButtonTextSize);
         return offer.AddBehaviour(new SkinRewardPanel
         {
             previewSkinBlock = preview,
