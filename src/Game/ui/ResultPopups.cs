@@ -158,8 +158,8 @@ public static class ResultPopups
 
     private static void Pause(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Paused", 960, aboveMrec: true);
-        var container = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 700)).SceneObject;
+        var frame = PopupFrame.Build(root, "Paused", 1000, aboveMrec: true);
+        var container = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 740)).SceneObject;
         var main = UiBuild.Fill(container, "Main").SceneObject;
         main.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var pane = new PopupFrame(root, frame.Window, RectTransform.Of(main), frame.Title, frame.Backdrop);
@@ -167,7 +167,7 @@ public static class ResultPopups
         var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
         var switches = new List<Button>();
         foreach (var (name, icon) in new[] { ("Music", UiSpriteNames.IconMusic), ("Sound", UiSpriteNames.IconSound), ("Haptics", UiSpriteNames.IconVibration) })
-            switches.Add(Switch(pane.Row(name, 110), name, icon, on));
+            switches.Add(SettingsViews.SwitchRow(pane, name, icon, on, PauseRowHeight));
         var resume = pane.Button("Resume", "Resume", UiSpriteNames.ButtonPrimary, 560);
         var quit = pane.Button("Quit", "Quit level", UiSpriteNames.ButtonDanger, 560);
         var confirm = UiBuild.Fill(container, "Confirm").SceneObject;
@@ -194,15 +194,8 @@ public static class ResultPopups
         });
     }
 
-    private static Button Switch(SceneObject row, string name, string icon, Sprite? on)
-    {
-        UiBuild.Icon(row, "Icon", icon, UiBuild.Centre, Vector2.Zero, new Vector2(80, 80)).SceneObject.GetBehaviour<Image>()!.Color = Theme.Ink;
-        UiBuild.Label(UiBuild.Element(row, "Name", UiBuild.Centre, Vector2.Zero, new Vector2(300, 80)), name, Theme.BodySize, Theme.Ink);
-        var back = UiBuild.Image(row, "Switch", on, Theme.Light, Vector2.Zero, new Vector2(140, 76));
-        var knob = UiBuild.Image(back.SceneObject, "Knob", row.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchKnob), Theme.Light, new Vector2(30, 0), new Vector2(64, 64));
-        knob.RaycastTarget = false;
-        return back.SceneObject.AddBehaviour<Button>();
-    }
+    // The settings' switch rows, a little lower, so the pause popup keeps its place above the MREC.
+    private const float PauseRowHeight = 120;
 
     private static void Quit(SceneObject root)
     {

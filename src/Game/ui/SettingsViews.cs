@@ -51,9 +51,10 @@ public static class SettingsViews
         });
     }
 
-    internal static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on)
+    /// <summary>A switch on its row: icon, name, and the switch at the right; the settings, the pause popup and the backup use it.</summary>
+    internal static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on, float height = 150)
     {
-        var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 150));
+        var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, height));
         UiBuild.Sliced(row, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PillBack, blocksPointer: false);
         // The icons are drawn white; on the light row they read in the game's blue.
         UiBuild.Icon(row.SceneObject, "Icon", icon, UiBuild.LeftMiddle, new Vector2(90, 0), new Vector2(96, 96)).Color = Theme.Accent;

@@ -73,6 +73,25 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_pause_popup_switches_look_like_the_settings_switches()
+    {
+        using var game = new EconomyFixture();
+        static string Look(Button toggle)
+        {
+            var row = toggle.Transform.Parent!;
+            var names = Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).SceneObject.Name);
+            var icon = row.Find("Icon")!.SceneObject.GetBehaviour<Image>()!;
+            return string.Join(",", names) + " " + icon.Color + " " + SettingPopup.Knob(toggle)!.SceneObject.GetBehaviour<Image>()!.Sprite?.Name
+                   + " " + toggle.SceneObject.GetBehaviour<RectTransform>()!.SizeDelta;
+        }
+        ResultPopups.Register(game.Runtime.Assets);
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup).buttons.Select(Look).ToList();
+        var pause = game.Open<PausePopup>(POPUP_NAME.PausePopup).buttons.Select(Look).ToList();
+
+        Assert.Equal(settings, pause);
+    }
+
+    [Fact]
     public void Tapping_the_third_star_fills_the_first_three()
     {
         using var game = new EconomyFixture();
