@@ -60,6 +60,8 @@ public sealed class IAPManager
             _pending.Remove(id);
             if (result.Success)
             {
+                // A player who has just paid gets the same pause before an interstitial as after a rewarded video.
+                AdsController.Instance.SetLastTimeWatchRewarded();
                 Grant(id, from, onComplete, where);
                 // The counter shows the paid gems at once; the flight only follows them there.
                 TopUI.Instance?.SetupUIGem();
