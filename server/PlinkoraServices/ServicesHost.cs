@@ -1,5 +1,6 @@
 using System.Threading.RateLimiting;
 using Plinkora.Services.Api;
+using Plinkora.Services.Cloud;
 using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Seed;
 using Plinkora.Services.Storage;
@@ -25,6 +26,7 @@ public static class ServicesHost
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddSingleton<DocumentStore>();
         builder.Services.AddSingleton<AnalyticsStore>();
+        builder.Services.AddSingleton<CloudStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
         builder.Services.AddSingleton<TextCuts>();
         builder.Services.AddSingleton<PlayerLimits>();
@@ -51,6 +53,7 @@ public static class ServicesHost
         PlayerEndpoints.Map(api);
         LeaderboardEndpoints.Map(api);
         ServiceDocumentEndpoints.Map(api);
+        CloudEndpoints.Map(api);
         VendorEndpoints.Map(app);
         PlayerEndpoints.MapStudio(AdminAccess.Group(app));
         return app;

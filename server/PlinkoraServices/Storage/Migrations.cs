@@ -117,6 +117,22 @@ public static class Migrations
         "CREATE INDEX analytics_events_received ON analytics_events (received_at)",
     ];
 
+    private static readonly string[] CloudSaveTables =
+    [
+        """
+        CREATE TABLE cloud_saves (
+            code_hash TEXT PRIMARY KEY, secret_hash TEXT NOT NULL,
+            last_version INTEGER NOT NULL, created_at BIGINT NOT NULL)
+        """,
+        """
+        CREATE TABLE cloud_versions (
+            code_hash TEXT NOT NULL, version INTEGER NOT NULL, saved_at BIGINT NOT NULL, body TEXT NOT NULL,
+            PRIMARY KEY (code_hash, version))
+        """,
+        "CREATE TABLE cloud_attempts (bucket TEXT NOT NULL, window_start BIGINT NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (bucket, window_start))",
+        "CREATE INDEX cloud_attempts_window ON cloud_attempts (window_start)",
+    ];
+
     /// <summary>Each version's step; a new version is appended, never edited once shipped.</summary>
     public static IReadOnlyList<Func<DbConnection, DbTransaction, CancellationToken, Task>> Versions(SqlDialect dialect) =>
     [
@@ -132,6 +148,7 @@ public static class Migrations
         (c, t, cancel) => RunAsync(c, t, AnalyticsQuotaIndexes, cancel),
         // Friendships a studio links outlive a new seed; the rows so far all came from seeds.
         (c, t, cancel) => RunAsync(c, t, ["ALTER TABLE friends ADD COLUMN from_seed INTEGER NOT NULL DEFAULT 1"], cancel),
+        (c, t, cancel) => RunAsync(c, t, CloudSaveTables, cancel),
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,
