@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plinkora.Services.Content;
 using Plinkora.Services.Seed;
 using Plinkora.Services.Storage;
 
@@ -7,6 +8,8 @@ namespace Plinkora.Services.Api;
 /// <summary>The documents the SDK reads at start: the event allow-list, the pacing documents, the audience answer.</summary>
 public static class ServiceDocumentEndpoints
 {
+    public const string CacheControl = "public, max-age=30";
+
     public static void Map(RouteGroupBuilder api)
     {
         api.MapGet("/v4/games/services/eventlist", EventListAsync);
@@ -19,7 +22,7 @@ public static class ServiceDocumentEndpoints
         var query = new QueryReader(request.Query);
         ReadPlayer(query);
         query.Text("appVersion", 32);
-        return await AnswerAsync(documents.FindAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
+        return Answer(request, await documents.DocumentAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
     }
 
     private static async Task<IResult> PacingAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
@@ -30,19 +33,19 @@ public static class ServiceDocumentEndpoints
         {
             if (!PacingDocumentIds.IsValid(id))
                 throw new BadRequestException("query parameter id must be a positive whole number");
-            return await AnswerAsync(documents.FindAsync(DocumentKinds.Pacing, id, cancel), "no pacing document has this id");
+            return Answer(request, await documents.DocumentAsync(DocumentKinds.Pacing, id, cancel), "no pacing document has this id");
         }
         var playerId = ReadPlayer(query);
         var version = query.Text("appVersion", 32);
         var source = query.Text("trafficSource", Limits.TextLength);
         var campaign = query.Text("trafficCampaign", Limits.TextLength);
-        return await AnswerAsync(documents.FindPacingForAsync(playerId, source, campaign, version, cancel));
+        return Answer(request, await documents.PacingForAsync(playerId, source, campaign, version, cancel));
     }
 
     private static async Task<IResult> AudienceAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
     {
         new QueryReader(request.Query).Int("playerId", -1, int.MaxValue, -1);
-        return await AnswerAsync(documents.FindAsync(DocumentKinds.Audience, DocumentKinds.SingleKey, cancel));
+        return Answer(request, await documents.DocumentAsync(DocumentKinds.Audience, DocumentKinds.SingleKey, cancel));
     }
 
     /// <summary>The player id, and the login token, which carries the same id.</summary>
@@ -55,9 +58,19 @@ public static class ServiceDocumentEndpoints
         return playerId;
     }
 
-    private static async Task<IResult> AnswerAsync(Task<string?> lookup, string missing = "no such document")
+    /// <summary>
+    /// The document with its tag: a client or a CDN holding these bytes gets a 304, and may keep them a short
+    /// while, well under what an operator waits after changing the seed.
+    /// </summary>
+    private static IResult Answer(HttpRequest request, ServedDocument? document, string missing = "no such document")
     {
-        var body = await lookup;
-        return body == null ? Errors.NotFound(missing) : Results.Content(body, "application/json");
+        if (document == null)
+            return Errors.NotFound(missing);
+        var headers = request.HttpContext.Response.Headers;
+        headers.ETag = document.ETag;
+        headers.CacheControl = CacheControl;
+        if (request.Headers.IfNoneMatch.Contains(document.ETag))
+            return Results.StatusCode(StatusCodes.Status304NotModified);
+        return Results.Bytes(document.Utf8, "application/json");
     }
 }
