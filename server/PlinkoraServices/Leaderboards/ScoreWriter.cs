@@ -37,43 +37,73 @@ public sealed class ScoreWriter : IAsyncDisposable
     private async Task WriteBatchesAsync()
     {
         var batch = new List<PendingScore>(MaxBatch);
+        Session? session = null;
         while (await _queue.Reader.WaitToReadAsync())
         {
             batch.Clear();
             while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var score))
                 batch.Add(score);
-            if (batch.Count > 0)
-                await CommitAsync(batch);
+            if (batch.Count == 0)
+                continue;
+            try
+            {
+                session ??= await Session.OpenAsync(_database);
+                var outcomes = await WriteAsync(session, batch);
+                for (var i = 0; i < batch.Count; i++)
+                    batch[i].Outcome.TrySetResult(outcomes[i]);
+            }
+            catch (Exception error)
+            {
+                foreach (var score in batch)
+                    score.Outcome.TrySetException(error);
+                // The next batch starts on a fresh connection.
+                if (session != null)
+                    await session.DisposeAsync();
+                session = null;
+            }
+        }
+        if (session != null)
+            await session.DisposeAsync();
+    }
+
+    /// <summary>
+    /// A writer's own connection with its two statements compiled once; on SQLite with a page cache large enough
+    /// for the rank indexes a batch walks.
+    /// </summary>
+    private sealed class Session(DbConnection connection, DbCommand read, DbCommand write) : IAsyncDisposable
+    {
+        public DbConnection Connection => connection;
+        public DbCommand Read => read;
+        public DbCommand Write => write;
+
+        public static async Task<Session> OpenAsync(Database database)
+        {
+            var connection = await database.OpenAsync(CancellationToken.None);
+            if (database.Dialect == SqlDialect.Sqlite)
+                await Sql.ExecuteAsync(connection, null, "PRAGMA cache_size = -65536", CancellationToken.None);
+            return new Session(connection, ReadCommand(connection), WriteCommand(connection));
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await read.DisposeAsync();
+            await write.DisposeAsync();
+            await connection.DisposeAsync();
         }
     }
 
-    private async Task CommitAsync(List<PendingScore> batch)
+    private async Task<ScoreWriteResult[]> WriteAsync(Session session, List<PendingScore> batch)
     {
-        try
-        {
-            var outcomes = await WriteAsync(batch);
-            for (var i = 0; i < batch.Count; i++)
-                batch[i].Outcome.TrySetResult(outcomes[i]);
-        }
-        catch (Exception error)
-        {
-            foreach (var score in batch)
-                score.Outcome.TrySetException(error);
-        }
-    }
-
-    private async Task<ScoreWriteResult[]> WriteAsync(List<PendingScore> batch)
-    {
-        await using var connection = await _database.OpenAsync(CancellationToken.None);
+        var connection = session.Connection;
         await using var transaction = await connection.BeginTransactionAsync();
         if (_database.Dialect == SqlDialect.Postgres)
             await LockPlayersAsync(connection, transaction, batch);
         var buckets = new SortedDictionary<(int Board, string Scope, int Period, int Bucket), int>();
         var outcomes = new ScoreWriteResult[batch.Count];
-        await using var read = ReadCommand(connection, transaction);
-        await using var write = WriteCommand(connection, transaction);
+        session.Read.Transaction = transaction;
+        session.Write.Transaction = transaction;
         for (var i = 0; i < batch.Count; i++)
-            outcomes[i] = await WriteOneAsync(read, write, batch[i], buckets);
+            outcomes[i] = await WriteOneAsync(session.Read, session.Write, batch[i], buckets);
         foreach (var ((board, scope, period, bucket), n) in buckets.Where(b => b.Value != 0))
             await ScoreBuckets.AddAsync(connection, transaction, board, scope, period, bucket, n, CancellationToken.None);
         await transaction.CommitAsync();
@@ -102,8 +132,9 @@ public sealed class ScoreWriter : IAsyncDisposable
         {
             while (await reader.ReadAsync())
             {
-                country = reader.GetString(0);
-                if (!reader.IsDBNull(1))
+                if (Convert.ToInt32(reader.GetValue(0)) == 0)
+                    country = reader.GetString(1);
+                else
                     before[reader.GetString(1)] = Convert.ToInt64(reader.GetValue(2));
             }
         }
@@ -132,25 +163,23 @@ public sealed class ScoreWriter : IAsyncDisposable
     private static void Count(SortedDictionary<(int, string, int, int), int> buckets, (int, string, int, int) key, int delta) =>
         buckets[key] = buckets.GetValueOrDefault(key) + delta;
 
-    /// <summary>The player's country, and the player's scores in the periods written (none before the first).</summary>
-    private static DbCommand ReadCommand(DbConnection connection, DbTransaction transaction)
+    /// <summary>
+    /// The player's country (part 0, none when there is no such player), and the player's scores in the periods
+    /// written (part 1, none before the first): each an exact lookup by key.
+    /// </summary>
+    private static DbCommand ReadCommand(DbConnection connection)
     {
-        var periods = string.Join(" OR ", LeaderboardScopes.All.Select((_, i) => $"(s.scope = @scope{i} AND s.period = @period{i})"));
-        var command = Sql.Command(connection,
-            $"""
-             SELECT p.country_code, s.scope, s.score FROM players p
-             LEFT JOIN scores s ON s.leaderboard_id = @board AND s.player_id = p.id AND ({periods})
-             WHERE p.id = @player
-             """);
-        command.Transaction = transaction;
-        return command;
+        var scores = LeaderboardScopes.All.Select((_, i) =>
+            $"SELECT 1, scope, score FROM scores WHERE leaderboard_id = @board AND scope = @scope{i} AND period = @period{i} AND player_id = @player");
+        return Sql.Command(connection,
+            string.Join(" UNION ALL ", scores.Prepend("SELECT 0, country_code, 0 FROM players WHERE id = @player")));
     }
 
-    private static DbCommand WriteCommand(DbConnection connection, DbTransaction transaction)
+    private static DbCommand WriteCommand(DbConnection connection)
     {
         var rows = string.Join(", ", LeaderboardScopes.All.Select((_, i) =>
             $"(@board, @scope{i}, @period{i}, @player, @class, @country, @score, @metadata, @now)"));
-        var command = Sql.Command(connection,
+        return Sql.Command(connection,
             $"""
              INSERT INTO scores (leaderboard_id, scope, period, player_id, class, country_code, score, metadata, updated_at)
              VALUES {rows}
@@ -163,8 +192,6 @@ public sealed class ScoreWriter : IAsyncDisposable
                  updated_at = excluded.updated_at
              RETURNING scope, score
              """, ("@country", ""));
-        command.Transaction = transaction;
-        return command;
     }
 
     private static void Bind(DbCommand command, PendingScore score)

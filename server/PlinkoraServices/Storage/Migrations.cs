@@ -148,6 +148,10 @@ public static class Migrations
             await ScoreBuckets.RebuildAsync(c, t, cancel);
         },
         (c, t, cancel) => RunAsync(c, t, ContentVersion(dialect).ToArray(), cancel),
+        // A rank sums the counts of the buckets above the player's: with the counts in the index, from the index alone.
+        (c, t, cancel) => RunAsync(c, t,
+            ["CREATE INDEX score_buckets_low_n ON score_buckets (leaderboard_id, scope, period, low, n)", "DROP INDEX score_buckets_low"],
+            cancel),
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,
