@@ -14,6 +14,7 @@ root="$(cd "$here/../.." && pwd)"
 what="${1:-all}"
 pairs="${PAIRS:-7}"
 duration="${DURATION:-5s}"
+export DURATION="$duration"
 base="${PORTS:-56500}"
 dir="${BENCH_DIR:-/tmp/plinkora-services-bench}"
 pg_bin="${PG_BIN:-$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)}"
@@ -69,6 +70,8 @@ storage() {
 fill() {
     [ -f "$dir/$1.filled" ] && return
     "${server[@]}" "$(storage "$1")" fill-leaderboard --Fill:Players=100000 >/dev/null
+    # What autovacuum would have done by the time a board had grown to this size.
+    [ "$1" = postgres ] && "$pg_bin/psql" -h 127.0.0.1 -p "$pg_port" -U postgres -tAq -d plinkora_bench -c "VACUUM ANALYZE"
     touch "$dir/$1.filled"
 }
 
@@ -118,7 +121,7 @@ record_answers() {
 measure() {
     local pin=()
     [ -n "${3:-}" ] && pin=(taskset -c "$3")
-    MODE="$1" "${pin[@]}" wrk -t4 -c64 -d"$duration" -s "$here/requests.lua" "$2" | awk '$1 == "result" { print $2, $3, $4, $5 }'
+    MODE="$1" "${pin[@]}" wrk -t4 -c64 -d"${DURATION:-5s}" -s "$here/requests.lua" "$2" | awk '$1 == "result" { print $2, $3, $4, $5 }'
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -127,6 +130,9 @@ median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 # $1 mode, $2 reference URL, $3 measured URL, $4 wrk cores
 pairs_of() {
     local ratios=() mine=() theirs=() p99s=() bad=0 errors=0 a b
+    # Both warmed up first (compiled code, pools, caches); not counted.
+    DURATION=2s measure "$1" "$2" "${4:-}" >/dev/null
+    DURATION=2s measure "$1" "$3" "${4:-}" >/dev/null
     for i in $(seq "$pairs"); do
         if [ $((i % 2)) = 1 ]; then
             a=$(measure "$1" "$2" "${4:-}")
@@ -188,14 +194,15 @@ against_ceiling() {
 }
 
 scale_out() {
-    # Cores: a copy each on 0-2 and 3-5, haproxy 6-7, wrk 8-10, PostgreSQL 11-14.
+    # Cores: a copy each on 0-1 and 2-3, haproxy 4-7, wrk 8-10, PostgreSQL 11-14: a copy is the smallest part,
+    # so what one more copy brings shows unless the database (or haproxy) bounds the path.
     start_postgres 11-14
     fill postgres
-    start_server "$server_port" postgres 0-2
-    start_server "$second_port" postgres 3-5
+    start_server "$server_port" postgres 0-1
+    start_server "$second_port" postgres 2-3
     cat >"$dir/haproxy.cfg" <<CONFIG
 global
-    nbthread 2
+    nbthread 4
     maxconn 4096
 defaults
     mode http
@@ -216,7 +223,7 @@ backend two
     server a 127.0.0.1:$server_port
     server b 127.0.0.1:$second_port
 CONFIG
-    taskset -c 6-7 haproxy -db -f "$dir/haproxy.cfg" &
+    taskset -c 4-7 haproxy -db -f "$dir/haproxy.cfg" &
     pids+=($!)
     wait_for "$two_port" /v4/games/services/eventlist
     header "Two copies behind haproxy on one PostgreSQL, against one copy behind it" "Two copies" "One copy"

@@ -22,7 +22,7 @@ public sealed class ScoreWriter : IAsyncDisposable
     {
         _database = database;
         // SQLite has one writer at a time anyway; PostgreSQL takes a few batches at once.
-        var writers = database.Dialect == SqlDialect.Sqlite ? 1 : 4;
+        var writers = database.Dialect == SqlDialect.Sqlite ? 1 : 8;
         _writers = Enumerable.Range(0, writers).Select(_ => Task.Run(WriteBatchesAsync)).ToArray();
     }
 

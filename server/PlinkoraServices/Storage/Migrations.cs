@@ -148,8 +148,9 @@ public static class Migrations
             await ScoreBuckets.RebuildAsync(c, t, cancel);
         },
         (c, t, cancel) => RunAsync(c, t, ContentVersion(dialect).ToArray(), cancel),
-        // A rank sums the counts of the buckets above the player's: with the counts in the index, from the index alone.
-        (c, t, cancel) => RunAsync(c, t,
+        // A rank sums the counts of the buckets above the player's: on SQLite, with the counts in the index, from the
+        // index alone. Not on PostgreSQL, where a count in an index would make every bucket update leave a new index entry.
+        (c, t, cancel) => RunAsync(c, t, dialect == SqlDialect.Postgres ? [] :
             ["CREATE INDEX score_buckets_low_n ON score_buckets (leaderboard_id, scope, period, low, n)", "DROP INDEX score_buckets_low"],
             cancel),
     ];
