@@ -88,7 +88,8 @@ wait_for() {
 start_server() {
     local pin=()
     [ -n "${3:-}" ] && pin=(taskset -c "$3")
-    "${pin[@]}" "${server[@]}" "$(storage "$2")" --urls "http://127.0.0.1:$1" --Services:RequestsPerSecond=0 &
+    "${pin[@]}" "${server[@]}" "$(storage "$2")" --urls "http://127.0.0.1:$1" --Services:RequestsPerSecond=0 \
+        --Services:PlayerRequestsPerSecond=0 &
     pids+=($!)
     wait_for "$1" /v4/games/services/eventlist
 }

@@ -9,13 +9,13 @@ public abstract partial class ServerContractTests
     [SkippableFact]
     public async Task A_fetch_under_concurrent_writes_never_contradicts_itself()
     {
-        var ids = await PlayersWithScoresAsync(9, Enumerable.Range(0, 24).Select(i => (long)i * 10).ToArray());
+        var ids = await PlayersWithScoresAsync(11, Enumerable.Range(0, 24).Select(i => (long)i * 10).ToArray());
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         var writers = Enumerable.Range(0, 6).Select(w => Task.Run(async () =>
         {
             var random = new Random(w);
             while (!stop.IsCancellationRequested)
-                await Server.PostAsync("/v3/games/leaderboards/9/update",
+                await Server.PostAsync("/v3/games/leaderboards/11/update",
                     $$"""{"playerId": {{ids[random.Next(ids.Length)]}}, "score": {{random.Next(0, 40)}}}""");
         })).ToList();
         var readers = Enumerable.Range(0, 6).Select(r => Task.Run(async () =>
@@ -27,7 +27,7 @@ public abstract partial class ServerContractTests
             {
                 var me = ids[random.Next(ids.Length)];
                 var (_, answer) = await Server.GetAsync(
-                    $"/v3/games/leaderboards/9/scopes/lifetime?limit=5&aboveCount=4&playerId={me}&belowCount=4");
+                    $"/v3/games/leaderboards/11/scopes/lifetime?limit=5&aboveCount=4&playerId={me}&belowCount=4");
                 faults.AddRange(Contradictions(Rows(answer), me));
                 answers++;
             }
@@ -59,13 +59,13 @@ public abstract partial class ServerContractTests
     [SkippableFact]
     public async Task Scores_written_in_one_batch_are_answered_each_by_its_own_outcome()
     {
-        var ids = await PlayersWithScoresAsync(10, 1, 2, 3, 4, 5, 6);
+        var ids = await PlayersWithScoresAsync(12, 1, 2, 3, 4, 5, 6);
         var writes = ids.Select((id, i) => (Player: id, Score: 100L + i)).Append((Player: 2_000_000_000, Score: 7L))
             .Append((Player: 2_000_000_001, Score: 8L)).ToList();
         var statuses = await Task.WhenAll(writes.Select(w =>
-            Server.PostAsync("/v3/games/leaderboards/10/update", $$"""{"playerId": {{w.Player}}, "score": {{w.Score}}}""")));
+            Server.PostAsync("/v3/games/leaderboards/12/update", $$"""{"playerId": {{w.Player}}, "score": {{w.Score}}}""")));
         Assert.Equal([200, 200, 200, 200, 200, 200, 404, 404], statuses.Select(s => s.Status));
-        var (_, answer) = await Server.GetAsync("/v3/games/leaderboards/10/scopes/lifetime?limit=10");
+        var (_, answer) = await Server.GetAsync("/v3/games/leaderboards/12/scopes/lifetime?limit=10");
         Assert.Equal(writes.Take(6).OrderByDescending(w => w.Score).Select((w, i) => (w.Player, i + 1, w.Score)), Rows(answer));
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class ServerProcess : IDisposable
             ArgumentList =
             {
                 Path.Combine(AppContext.BaseDirectory, "PlinkoraServices.dll"), "--urls=http://127.0.0.1:0", storage,
-                "--Services:SeedFile=" + seedFile, "--Services:RequestsPerSecond=0", "--Logging:LogLevel:Default=Warning",
+                "--Services:SeedFile=" + seedFile, "--Services:RequestsPerSecond=0", "--Services:PlayerRequestsPerSecond=0",
+                "--Logging:LogLevel:Default=Warning",
                 "--Logging:LogLevel:Microsoft.Hosting.Lifetime=Information",
             },
         };

@@ -111,6 +111,12 @@ public static class Migrations
         "CREATE INDEX score_buckets_low ON score_buckets (leaderboard_id, scope, period, low)",
     ];
 
+    private static readonly string[] AnalyticsQuotaIndexes =
+    [
+        "CREATE INDEX analytics_events_user ON analytics_events (user_id, received_at)",
+        "CREATE INDEX analytics_events_received ON analytics_events (received_at)",
+    ];
+
     /// <summary>The tables whose rows make up the content every copy serves from memory.</summary>
     private static readonly string[] ContentTables = ["documents", "pacing_rules", "player_pacing", "leaderboards"];
 
@@ -147,6 +153,10 @@ public static class Migrations
             await RunAsync(c, t, BucketLowColumn, cancel);
             await ScoreBuckets.RebuildAsync(c, t, cancel);
         },
+        // The collector's quotas count a user's last day and its retention deletes by age.
+        (c, t, cancel) => RunAsync(c, t, AnalyticsQuotaIndexes, cancel),
+        // Friendships a studio links outlive a new seed; the rows so far all came from seeds.
+        (c, t, cancel) => RunAsync(c, t, ["ALTER TABLE friends ADD COLUMN from_seed INTEGER NOT NULL DEFAULT 1"], cancel),
         (c, t, cancel) => RunAsync(c, t, ContentVersion(dialect).ToArray(), cancel),
         // A rank sums the counts of the buckets above the player's: on SQLite, with the counts in the index, from the
         // index alone. Not on PostgreSQL, where a count in an index would make every bucket update leave a new index entry.
