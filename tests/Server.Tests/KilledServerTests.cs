@@ -42,8 +42,9 @@ public abstract class KilledServerTests(Backend backend)
                 // The server is gone.
             }
         })).ToList();
-        while (acknowledged.Sum() < Players * 20)
+        while (acknowledged.Sum() < Players * 20 && !writers.All(w => w.IsCompleted))
             await Task.Delay(20);
+        Assert.False(writers.All(w => w.IsCompleted), "the writers stopped before the kill");
         server.Kill();
         await Task.WhenAll(writers);
 
