@@ -125,6 +125,17 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 
     public void ShowRewardRow() => rewardContainer?.SetActive(true);
 
+    /// <summary>Back takes the safe way out: "No, thanks" on the new-skin offer, then the home button once it shows; nothing before.</summary>
+    public override void OnBack()
+    {
+        if (skinReward is { } offer && offer.SceneObject.ActiveInHierarchy)
+        {
+            if (offer.buttonLoseSkin is { } no && no.SceneObject.ActiveInHierarchy) offer.OnClickLoseSkin();
+            return;
+        }
+        if (buttonHome is { Interactable: true } home && home.SceneObject.ActiveInHierarchy) OnClickButtonHome();
+    }
+
     public void OnClickClaimAds()
     {
         animLucky?.Stop();
@@ -161,17 +172,21 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     {
         if (_paid) return;
         _paid = true;
-        if (Bar is { } bar)
+        // Home once the delay is over and the gems have landed, so the counter is seen rising to the total.
+        var waits = 2;
+        void Leave()
         {
-            bar.AddGem(gemReward, "Game win popup");
-            bar.ShowAnimGem(gemIcon);
-        }
-        else DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
-        Runtime.Tweens.Delay(HomeDelay, () =>
-        {
+            if (--waits > 0) return;
             GoHome(() => AfterHome(showStarter));
             Close(null, true);
-        }, SceneObject).SetRealTime();
+        }
+        if (Bar is { } bar) bar.AddGemAsTheyLand(gemReward, "Game win popup", gemIcon, Leave);
+        else
+        {
+            DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
+            Leave();
+        }
+        Runtime.Tweens.Delay(HomeDelay, Leave, SceneObject).SetRealTime();
     }
 
     private static void AfterHome(bool showStarter)
