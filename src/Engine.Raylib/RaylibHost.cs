@@ -46,6 +46,7 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         // The font search reads the font folders; it runs while the window opens, giving way to it.
         var fonts = Task.Run(() =>
         {

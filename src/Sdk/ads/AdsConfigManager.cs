@@ -21,12 +21,7 @@ public static class AdsConfigManager
 
     private const float ServerWaitSeconds = 3f;
 
-    public static List<InterstitialPositionType> defaultIntersPositions { get; set; } = new()
-    {
-        InterstitialPositionType.close, InterstitialPositionType.claim, InterstitialPositionType.yes, InterstitialPositionType.replay,
-        InterstitialPositionType.no_thanks, InterstitialPositionType.next, InterstitialPositionType.skin, InterstitialPositionType.shop,
-        InterstitialPositionType.back, InterstitialPositionType.SplashInter, InterstitialPositionType.Appback,
-    };
+    public static List<InterstitialPositionType> defaultIntersPositions { get; set; } = EveryPlacement();
 
     public static int firstDelay { get; set; } = 15;
     public static int rewardDelay { get; set; }
@@ -193,6 +188,7 @@ public static class AdsConfigManager
         _trackingConfigType = 0;
         _dataKeys = new List<int>();
         _timeInit = lastTimeWatchInter = lastTimeWatchReward = 0;
+        defaultIntersPositions = EveryPlacement();
         firstDelay = 15;
         rewardDelay = 0;
         rewardInterDelay = 10;
@@ -200,6 +196,13 @@ public static class AdsConfigManager
         firstDelayType = FirstDelayType.Sec;
         Send = RestClient.SendGetRequest;
     }
+
+    private static List<InterstitialPositionType> EveryPlacement() => new()
+    {
+        InterstitialPositionType.close, InterstitialPositionType.claim, InterstitialPositionType.yes, InterstitialPositionType.replay,
+        InterstitialPositionType.no_thanks, InterstitialPositionType.next, InterstitialPositionType.skin, InterstitialPositionType.shop,
+        InterstitialPositionType.back, InterstitialPositionType.SplashInter, InterstitialPositionType.Appback,
+    };
 
     private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
 

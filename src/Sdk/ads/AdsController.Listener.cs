@@ -90,6 +90,7 @@ public sealed partial class AdsController
         if (AdsRemote.RemoveAds || !AdsRemote.IsOnline || (isBlock && isShowing))
         {
             SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "AOA not show: {0} {1} {2}", isBlock, isShowing, false));
+            OnAdsClose();
             return;
         }
         if (adsNetworksList.Count == 0) return;
@@ -140,9 +141,14 @@ public sealed partial class AdsController
     private void SetupAfterAds()
     {
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "SetupAfterAds showing {0}", isShowing));
+        // The first ad of a sequence has ended but the second is on its way: the game hears of the end after that one.
+        if (_secondAdPending)
+        {
+            _secondAdPending = false;
+            return;
+        }
         isShowing = false;
-        if (_secondAdPending) _secondAdPending = false;
-        else hasSequenceAd = false;
+        hasSequenceAd = false;
         OnAdShowEnd();
         if (isAdTemplateShowing) return;
         AdsTiming.Stop(adStopCo);
