@@ -53,12 +53,13 @@ public static class AdsConfigManager
         reLoadConfigCount++;
         if (TavikPlayerPrefs.PlayerId == -1) GameServices.ReportNewPlayerToServer();
         if (!LoadSideConfigs()) return;
-        var id = AdsRemote.Number(StringConstants.RC_INTER_CONFIG_ID);
+        // The server knows its documents by whole numbers: a remote 4.5 asks for document 4.
+        var id = AdsRemote.Int(StringConstants.RC_INTER_CONFIG_ID);
         Dictionary<string, string> query;
         if (hasID && id > 0)
         {
             SdkLog.Debug("Load Inter config from firebase");
-            query = new Dictionary<string, string> { ["id"] = id.ToString("R", CultureInfo.InvariantCulture) };
+            query = new Dictionary<string, string> { ["id"] = id.ToString(CultureInfo.InvariantCulture) };
         }
         else
         {
