@@ -51,6 +51,9 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Raised once when writes start failing, for a notice to the player.</summary>
     public event Action? SavingFailed;
 
+    /// <summary>Raised on the writing thread, under the store's lock, each time a transaction has reached the disk.</summary>
+    public event Action? Committed;
+
     /// <summary>
     /// Locks the profile and opens its database. Throws <see cref="ProfileInUseException"/> when
     /// another process holds the profile, and an I/O or SQLite error when the folder cannot be written.
@@ -273,6 +276,7 @@ public sealed class PreferencesStore : IDisposable
             }
             _unsaved.Clear();
             _unsavedDeleteAll = false;
+            Committed?.Invoke();
             if (!IsSaving) Log.Info($"Preferences are saved to {Folder.PreferencesPath} again.");
             IsSaving = true;
             return true;

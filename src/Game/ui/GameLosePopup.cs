@@ -45,6 +45,8 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
     {
         PostClick();
         Feedback();
+        // The gems and the heart given back are saved in one write.
+        using var together = GamePrefs.Together();
         if (Bar is { } bar) bar.MinusGem(ContinueGems, ok => { if (ok) Continue(10, "Gem"); });
         else DataManager.Instance.gem.Minus(ContinueGems, ok => { if (ok) Continue(10, "Gem"); });
     }
@@ -69,8 +71,11 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         }, rewarded =>
         {
             if (!rewarded) return;
-            DataManager.Cleared_Level += 1;
-            DataManager.CurrentLevel += 1;
+            using (GamePrefs.Together())
+            {
+                DataManager.Cleared_Level += 1;
+                DataManager.CurrentLevel += 1;
+            }
             GoHome(() => DataManager.Instance.ShowStarterSuggest());
             Close(null, true);
         }, "skip");
