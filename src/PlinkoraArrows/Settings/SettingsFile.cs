@@ -139,7 +139,7 @@ public static class SettingsFile
         var address = settings.GameServicesBaseAddress;
         if (address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
             return settings;
-        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(address)}' is not an http:// or https:// address; playing without the game-services server.");
+        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(Redaction.Credentials(address))}' is not an http:// or https:// address; playing without the game-services server.");
         return settings with { GameServicesBaseAddress = null };
     }
 }
