@@ -26,6 +26,9 @@ public static class ServicesHost
         builder.Services.AddSingleton<DocumentStore>();
         builder.Services.AddSingleton<AnalyticsStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
+        builder.Services.AddSingleton<TextCuts>();
+        builder.Services.AddSingleton<PlayerLimits>();
+        builder.Services.AddSingleton<AdminAccess>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -49,6 +52,7 @@ public static class ServicesHost
         LeaderboardEndpoints.Map(api);
         ServiceDocumentEndpoints.Map(api);
         VendorEndpoints.Map(app);
+        PlayerEndpoints.MapStudio(AdminAccess.Group(app));
         return app;
     }
 

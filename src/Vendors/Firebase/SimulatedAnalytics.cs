@@ -15,11 +15,12 @@ public sealed class SimulatedAnalytics : IDisposable
     private readonly List<AnalyticsRecord> _sent = new();
     private readonly Dictionary<string, string> _userProperties = new();
 
-    public SimulatedAnalytics(AnalyticsSettings settings, string? recordFolder, Func<DateTime> now)
+    public SimulatedAnalytics(AnalyticsSettings settings, string? recordFolder, Func<DateTime> now, string appPackage)
     {
         _now = now;
         if (settings.Record && recordFolder is not null) _writer = new AnalyticsRecordWriter(recordFolder);
-        if (VendorBackend.Address(settings.Collector, "analytics.collector") is { } address) _collector = new AnalyticsCollectorClient(address);
+        if (VendorBackend.Address(settings.Collector, "analytics.collector") is { } address)
+            _collector = new AnalyticsCollectorClient(address, appPackage);
     }
 
     /// <summary>When true, what is received is also kept in memory until drained (the replay runner reads the events).</summary>
