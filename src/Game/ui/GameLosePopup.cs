@@ -30,8 +30,12 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         Bind(buttonLose, OnClickLose);
         Bind(buttonTryAgain, OnClickTryAgain);
         buttonTryAgain?.SceneObject.SetActive(false);
-        HeartRefillManager.Instance?.SpendHeart();
-        if (HeartRefillManager.Instance is null) DataManager.Instance.Heart.Minus(1);
+        // The heart and the refill it starts are saved in one write.
+        using (GamePrefs.Together())
+        {
+            HeartRefillManager.Instance?.SpendHeart();
+            if (HeartRefillManager.Instance is null) DataManager.Instance.Heart.Minus(1);
+        }
         Ads.ShowAdScreen(AdScreenType.Popup);
     }
 

@@ -34,6 +34,19 @@ public class WholeGrantTests
         Assert.True(Earned(disk.Seen[^1]) > 0, "nothing was paid");
     }
 
+    [Fact]
+    public void Unlimited_hearts_are_switched_on_with_their_time_in_one_write()
+    {
+        using var game = new EconomyFixture();
+        using var disk = new DiskStates(game.Store);
+
+        RewardGrant.UnlimitedHearts(1800);
+
+        Assert.NotEmpty(disk.Seen);
+        foreach (var rows in disk.Seen)
+            Assert.Equal(DiskStates.Int(rows, GAME_CONFIG.IsInfinityHeart) == 1, DiskStates.Int(rows, HeartRefillManager.InfinityTimerKey) > 0);
+    }
+
     /// <summary>The action, and the gems the marks of a state on disk say were paid.</summary>
     private static (Action Act, Func<Dictionary<string, string>, int> PaidFor) Prepare(EconomyFixture game, string grant)
     {
