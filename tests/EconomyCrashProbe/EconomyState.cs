@@ -59,4 +59,17 @@ public sealed record EconomyState
     public string ToLine() => JsonSerializer.Serialize(this, Json);
 
     public static EconomyState FromLine(string line) => JsonSerializer.Deserialize<EconomyState>(line, Json)!;
+
+    /// <summary>The state of a line, or null for a line cut short.</summary>
+    public static EconomyState? TryFromLine(string line)
+    {
+        try
+        {
+            return FromLine(line);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }

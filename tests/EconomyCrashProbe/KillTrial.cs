@@ -104,7 +104,10 @@ public sealed class KillTrial(string probeDll, int seed)
 
     private void Check(List<string> printed, string profile, string what)
     {
-        var states = printed.Where(l => l.StartsWith("state ")).Select(l => EconomyState.FromLine(l[6..])).ToList();
+        var states = printed.Where(l => l.StartsWith("state ")).Select(l => EconomyState.TryFromLine(l[6..])).ToList();
+        // The kill may cut the last line short: it was never printed whole.
+        if (states.Count > 0 && states[^1] is null) states.RemoveAt(states.Count - 1);
+        if (states.Any(s => s is null)) Faults.Add($"{what}: a line other than the last is not a state");
         var onDisk = ReadProfile(profile);
         var stage = Stage(onDisk);
         Stages[stage] = Stages.GetValueOrDefault(stage) + 1;
@@ -115,7 +118,7 @@ public sealed class KillTrial(string probeDll, int seed)
         }
         if (states.Count == 0) BeforeAnyState++;
         var last = states.LastOrDefault() ?? new EconomyState();
-        var room = states.LastOrDefault(s => s.Visit is not null);
+        var room = states.LastOrDefault(s => s?.Visit is not null);
         if (!onDisk.SetUp) return;
         var prices = Prices;
         Fault(what, "on disk", onDisk, Ledger(onDisk, prices, room));
