@@ -19,4 +19,5 @@ public enum ReplayActionKind
     AdWatch,
     AdClose,
     AdClick,
+    Back,
 }

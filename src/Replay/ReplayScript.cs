@@ -6,7 +6,8 @@ namespace Plinkora.App;
 /// <summary>
 /// A replay script: one action per line; blank lines and lines starting with # are skipped.
 /// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state, click
-/// Class.field, booster hammer|bomb, ad watch|close|click, clock S, background S, quit, realwait S. Numbers have
+/// Class.field (Class.list[0].field), booster hammer|bomb, ad watch|close|click, back, clock S, background S, quit,
+/// realwait S. Numbers have
 /// bounds, and so has the time the waits add up to, so a script always ends soon.
 /// </summary>
 public sealed class ReplayScript
@@ -87,6 +88,7 @@ public sealed class ReplayScript
             "wait" => (ReplayActionKind.Wait, 1, false),
             "state" => (ReplayActionKind.State, 0, false),
             "quit" => (ReplayActionKind.Quit, 0, false),
+            "back" => (ReplayActionKind.Back, 0, false),
             "clock" => (ReplayActionKind.Clock, 1, false),
             "background" => (ReplayActionKind.Background, 1, false),
             "realwait" => (ReplayActionKind.RealWait, 1, false),
@@ -132,9 +134,8 @@ public sealed class ReplayScript
             if (booster is not ("hammer" or "bomb")) throw new ReplayScriptException(file, line, $"'{name}' is not a booster (hammer or bomb)");
             return new ReplayAction(ReplayActionKind.Booster, 0, 0, line, booster);
         }
-        var dot = name.IndexOf('.');
-        if (dot <= 0 || dot == name.Length - 1 || name.IndexOf('.', dot + 1) >= 0)
-            throw new ReplayScriptException(file, line, $"'{name}' is not Class.field");
+        if (!LiveButtons.IsPath(name))
+            throw new ReplayScriptException(file, line, $"'{name}' is not Class.field (with list entries as field[0])");
         return new ReplayAction(ReplayActionKind.Click, 0, 0, line, name);
     }
 

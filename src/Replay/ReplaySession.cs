@@ -39,7 +39,10 @@ internal sealed class ReplaySession
         // The loading screen waits for the SDK as it does in the window, so the session starts it too.
         var sdk = request.Sdk ?? new SdkSettings();
         SdkServices.Start(Runtime, store, sdk, store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
-        AdNetworks.Wire(Runtime, sdk);
+        // A session from boot lays the ads over the screens as the window does, so a box or an ad
+        // break over a button takes the finger as it would; a single level's replay checks the board alone.
+        AdNetworks.Wire(Runtime, sdk, draw: request.FromBoot);
+        LocalAdPacing.Apply();
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
@@ -69,6 +72,7 @@ internal sealed class ReplaySession
                 _host.Release();
                 Step();
                 SettleBoard();
+                SettleScreens();
                 break;
             case ReplayActionKind.Press:
                 PressOn(action);
@@ -83,11 +87,13 @@ internal sealed class ReplaySession
                 _host.Release();
                 Step();
                 SettleBoard();
+                SettleScreens();
                 break;
             case ReplayActionKind.PressAt:
                 RefuseUnderAd(action);
                 var screen = CanvasToScreen(new Vector2(action.A, action.B));
-                _pointerWorld = new Vector3(Camera(action).ScreenToWorld(screen), 0);
+                // Home has no board: the point is pressed where it is, with nothing to drag on.
+                _pointerWorld = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? new Vector3(Camera(action).ScreenToWorld(screen), 0) : Vector3.Zero;
                 _host.Press(screen);
                 Step();
                 break;
@@ -101,7 +107,14 @@ internal sealed class ReplaySession
                 TakeSnapshot();
                 break;
             case ReplayActionKind.Click:
-                Click(action, LiveButtons.Find(Runtime, action.Target!), $"no live, visible, usable button {action.Target}");
+                var reach = LiveButtons.Reach(Runtime, action.Target!);
+                Click(action, reach.Button, reach.Blocked!);
+                break;
+            case ReplayActionKind.Back:
+                RefuseUnderAd(action);
+                Runtime.Back.Press();
+                Step();
+                SettleScreens();
                 break;
             case ReplayActionKind.Booster:
                 var booster = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance?.PressableBooster(action.Target!) : null;
@@ -130,11 +143,13 @@ internal sealed class ReplaySession
         }
     }
 
-    public void TakeSnapshot()
+    public BoardSnapshot TakeSnapshot()
     {
         _sounds.Clear();
         SoundManager.Instance?.TakeRequested(_sounds);
-        Snapshots.Add(BoardSnapshot.Of(Runtime, _sounds));
+        var snapshot = BoardSnapshot.Of(Runtime, _sounds);
+        Snapshots.Add(snapshot);
+        return snapshot;
     }
 
     // The session's clock runs far faster than the wall clock, so it waits while a request to the
@@ -169,6 +184,8 @@ internal sealed class ReplaySession
     {
         RefuseUnderAd(action);
         if (button is null) throw new ReplayScriptException(_script, action.Line, missing);
+        if (action.Kind == ReplayActionKind.Booster && LiveButtons.WhyNotPressable(Runtime, button, $"the {action.Target} booster button") is { } blocked)
+            throw new ReplayScriptException(_script, action.Line, blocked);
         var rect = button.SceneObject.GetBehaviour<RectTransform>();
         if (rect is null) button.Click();
         else
@@ -201,7 +218,7 @@ internal sealed class ReplaySession
         SettleScreens();
     }
 
-    /// <summary>Runs frames until no popup, scene change or tab slide is in motion, at most ten seconds of game time.</summary>
+    /// <summary>Runs frames until no popup, scene change, tab slide or spotlight is in motion, at most ten seconds of game time.</summary>
     private void SettleScreens()
     {
         for (var i = 0; i < MaxSettleSeconds * FramesPerSecond && ScreensMoving(); i++) Step();
@@ -211,6 +228,7 @@ internal sealed class ReplaySession
     {
         if (LoadingScene.IsLoading || Runtime.Scenes.IsLoadPending) return true;
         if (BotUI.Instance is { IsSliding: true }) return true;
+        if (TutorialManager.Instance?.controller is { IsZooming: true }) return true;
         foreach (var popup in UIHelper.OpenPopups())
             if (popup.IsAnimating || popup.IsClosing) return true;
         return false;

@@ -52,6 +52,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("bench --cold-runs -1", "--cold-runs: -1 is out of range (0 to 100)")]
     [InlineData("screenshot --tap -1,0", "--tap -1,0: give a cell as X,Y")]
     [InlineData("--level 1\u001b[2J", "--level: '1?[2J' is not a whole number")]
+    [InlineData("replay --from-boot", "Option '--script' is required.")]
+    [InlineData("replay --script s.txt --jump", "Unrecognized command or argument '--jump'")]
     public void A_bad_option_gets_one_line_naming_it_and_exit_code_2(string line, string expected)
     {
         var errors = new StringWriter();

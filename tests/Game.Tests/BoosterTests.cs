@@ -205,6 +205,23 @@ public class BoosterTests : IDisposable
     }
 
     [Fact]
+    public void A_bomb_that_clears_a_middle_layer_blasts_that_layer_and_leaves_the_next_whole()
+    {
+        _files.Level(12, new LayerBuilder(4, 5).Arrow(1, 1, Direction.TOP).Stone(2, 1),
+            new LayerBuilder(4, 5).Arrow(1, 2, Direction.TOP).Arrow(2, 1, Direction.TOP).Arrow(3, 3, Direction.TOP));
+        var run = new LevelRun(_files.Folder, 12);
+        var first = run.Layer;
+
+        run.PressButton(run.Manager.btnBomb!).Tap(1, 1);
+
+        Assert.NotSame(first, run.Layer);
+        Assert.Null(first.nodes[2, 1].GetTile());
+        Assert.Equal(3, run.Layer.TotalArrow);
+        Assert.NotNull(run.TileAt(1, 2));
+        Assert.NotNull(run.TileAt(2, 1));
+    }
+
+    [Fact]
     public void Striking_the_last_arrow_wins_the_level()
     {
         var run = Play(new LayerBuilder(3, 5).Arrow(1, 1, Direction.TOP));
@@ -212,6 +229,25 @@ public class BoosterTests : IDisposable
         run.PressButton(run.Manager.btnHammer!).Tap(1, 1);
 
         Assert.True(run.Manager.isGameWin);
+    }
+
+    [Theory]
+    [InlineData("hammer")]
+    [InlineData("bomb")]
+    public void A_strike_that_wins_keeps_input_closed_until_the_result(string booster)
+    {
+        var run = Play(new LayerBuilder(3, 5).Arrow(1, 1, Direction.TOP));
+        var manager = run.Manager;
+        run.PressButton(booster == "hammer" ? manager.btnHammer! : manager.btnBomb!);
+
+        run.Host.Tap(run.ScreenOf(1, 1));
+        for (var i = 0; i < 300 && !manager.isGameWin; i++) run.Host.Step();
+        for (var i = 0; i < 30; i++) run.Host.Step();
+
+        Assert.True(manager.isGameWin);
+        Assert.False(manager.canTap);
+        Assert.False(TopUI.Instance!.isPauseShown);
+        Assert.False(manager.btnHammer!.SceneObject.ActiveSelf || manager.btnBomb!.SceneObject.ActiveSelf);
     }
 
     [Theory]

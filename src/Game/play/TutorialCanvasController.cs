@@ -41,6 +41,7 @@ public sealed class TutorialCanvasController : Behaviour
     // The popup the control in focus belongs to: the spotlight stays above it.
     private PopupUI? _hostPopup;
     private bool _covered;
+    private Tween? _hole;
     private bool _handWanted;
 
     // Holds the lifted control's place, so a layout group it sat in keeps its other children where they were.
@@ -154,6 +155,9 @@ public sealed class TutorialCanvasController : Behaviour
         clickAnim?.SceneObject.SetActive(false);
     }
 
+    /// <summary>True while the spotlight's hole is still opening or closing.</summary>
+    public bool IsZooming => _hole is { IsActive: true };
+
     /// <summary>True while the hand is shown.</summary>
     public bool IsHandShown => clickAnim is { SceneObject.ActiveSelf: true };
 
@@ -203,7 +207,7 @@ public sealed class TutorialCanvasController : Behaviour
         var from = (Scale: hole.Transform.LocalScale, Position: hole.AnchoredPosition, Size: hole.SizeDelta);
         Runtime.Tweens.Kill(hole.SceneObject);
         var progress = 0f;
-        var tween = Runtime.Tweens.To(() => progress, t =>
+        var tween = _hole = Runtime.Tweens.To(() => progress, t =>
         {
             progress = t;
             hole.Transform.LocalScale = Vector3.Lerp(from.Scale, scale, t);

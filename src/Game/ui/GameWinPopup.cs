@@ -123,6 +123,17 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 
     public void ShowRewardRow() => rewardContainer?.SetActive(true);
 
+    /// <summary>Back takes the safe way out: "No, thanks" on the new-skin offer, then the home button once it shows; nothing before.</summary>
+    public override void OnBack()
+    {
+        if (skinReward is { } offer && offer.SceneObject.ActiveInHierarchy)
+        {
+            if (offer.buttonLoseSkin is { } no && no.SceneObject.ActiveInHierarchy) offer.OnClickLoseSkin();
+            return;
+        }
+        if (buttonHome is { Interactable: true } home && home.SceneObject.ActiveInHierarchy) OnClickButtonHome();
+    }
+
     public void OnClickClaimAds()
     {
         animLucky?.Stop();
@@ -159,21 +170,23 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     {
         if (_paid) return;
         _paid = true;
+        // Home once the delay is over and the gems have landed, so the counter is seen rising to the total.
+        var waits = 2;
+        void Leave()
+        {
+            if (--waits > 0) return;
+            GoHome(() => AfterHome(showStarter));
+            Close(null, true);
+        }
+        // The gems and the removal of the win's record are saved in one write.
         using (GamePrefs.Together())
         {
             WinRecord.Clear();
-            if (Bar is { } bar)
-            {
-                bar.AddGem(gemReward, "Game win popup");
-                bar.ShowAnimGem(gemIcon);
-            }
+            if (Bar is { } bar) bar.AddGemAsTheyLand(gemReward, "Game win popup", gemIcon, Leave);
             else DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
         }
-        Runtime.Tweens.Delay(HomeDelay, () =>
-        {
-            GoHome(() => AfterHome(showStarter));
-            Close(null, true);
-        }, SceneObject).SetRealTime();
+        if (Bar is null) Leave();
+        Runtime.Tweens.Delay(HomeDelay, Leave, SceneObject).SetRealTime();
     }
 
     private static void AfterHome(bool showStarter)

@@ -155,7 +155,8 @@ public static class ResultPopups
     private static void Pause(SceneObject root)
     {
         var frame = PopupFrame.Build(root, "Paused", 960, aboveMrec: true);
-        var container = UiBuild.Element(frame.Body.SceneObject, "Container", UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 700)).SceneObject;
+        // Beside the body rather than in it: the body's column would put the sliding panes back every frame.
+        var container = UiBuild.Element(frame.Window, "Container", UiBuild.Centre, frame.Body.AnchoredPosition, new Vector2(frame.Body.Size.X, 700)).SceneObject;
         var main = UiBuild.Fill(container, "Main").SceneObject;
         main.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var pane = new PopupFrame(root, frame.Window, RectTransform.Of(main), frame.Title, frame.Backdrop);

@@ -20,13 +20,14 @@ public static class GameScenes
         GamePrefs.Use(setup.Preferences);
         GameLinks.TermsOfUse = setup.Settings.SdkKeys.GetValueOrDefault("termOfUseUrl", "");
         GameLinks.Privacy = setup.Settings.SdkKeys.GetValueOrDefault("policyUrl", "");
+        GlobalTimeScript.ServiceAddress = setup.Settings.Offline ? null : setup.Settings.TimeServiceAddress;
         SessionScenes.Register(runtime, new LevelSceneOptions
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),
             Level = setup.Request.Level,
             InstallAssets = assets is null ? null : assets.Install,
             OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
-        }, assets is null ? null : () => assets.IsReady);
+        }, assets is null ? null : () => assets.IsReady, setup.Settings.VersionLabel);
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
         runtime.Scenes.Register(AdsDemo, _ => AdsDemoScene.Build(runtime));
         runtime.Scenes.Register(Screens, _ =>

@@ -27,7 +27,9 @@ public static class SettingsFile
     [
         ("fontPath", "text (a font file's path)", (s, v, _) => s with { FontPath = Read<string?>(v) }),
         ("multisampling", "true or false", (s, v, _) => s with { Multisampling = Read<bool>(v) }),
+        ("versionLabel", "true or false", (s, v, _) => s with { VersionLabel = Read<bool>(v) }),
         ("gameServicesBaseAddress", "text (an http:// or https:// address)", (s, v, _) => s with { GameServicesBaseAddress = Read<string?>(v) }),
+        ("timeServiceAddress", "text (an http:// or https:// address)", (s, v, _) => s with { TimeServiceAddress = Read<string?>(v) }),
         ("offline", "true or false", (s, v, _) => s with { Offline = Read<bool>(v) }),
         ("logRequestBodies", "true or false", (s, v, _) => s with { LogRequestBodies = Read<bool>(v) }),
         ("simulation", "an object", (s, v, _) => s with { Simulation = Read<Dictionary<string, JsonElement>>(v) }),
@@ -60,7 +62,7 @@ public static class SettingsFile
                 return new Settings();
             }
             using var document = JsonDocument.Parse(text.Length == 0 ? "null" : text, Document);
-            if (document.RootElement.ValueKind == JsonValueKind.Object) return WithUsableAddress(ReadKeys(document.RootElement, path), path);
+            if (document.RootElement.ValueKind == JsonValueKind.Object) return WithUsableAddresses(ReadKeys(document.RootElement, path), path);
             Log.Warning($"Settings file {path} holds no settings object; using the defaults (the file is left unchanged).");
         }
         catch (JsonException e)
@@ -133,13 +135,22 @@ public static class SettingsFile
         return new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 
-    /// <summary>An address that is not an absolute web address is reported and dropped: the game then plays without a server.</summary>
-    private static Settings WithUsableAddress(Settings settings, string path)
+    /// <summary>An address that is not an absolute web address is reported and dropped: the game then plays without that service.</summary>
+    private static Settings WithUsableAddresses(Settings settings, string path)
     {
-        var address = settings.GameServicesBaseAddress;
-        if (address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
-            return settings;
-        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(Redaction.Credentials(address))}' is not an http:// or https:// address; playing without the game-services server.");
-        return settings with { GameServicesBaseAddress = null };
+        if (!IsWebAddress(settings.GameServicesBaseAddress))
+        {
+            Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(Redaction.Credentials(settings.GameServicesBaseAddress!))}' is not an http:// or https:// address; playing without the game-services server.");
+            settings = settings with { GameServicesBaseAddress = null };
+        }
+        if (!IsWebAddress(settings.TimeServiceAddress))
+        {
+            Log.Warning($"Settings file {path}: timeServiceAddress '{PrintableText.Of(Redaction.Credentials(settings.TimeServiceAddress!))}' is not an http:// or https:// address; the world time is not asked.");
+            settings = settings with { TimeServiceAddress = null };
+        }
+        return settings;
     }
+
+    private static bool IsWebAddress(string? address) =>
+        address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps));
 }

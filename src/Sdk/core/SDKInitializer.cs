@@ -26,8 +26,6 @@ public sealed partial class SDKInitializer : IConversionListener
     /// <summary>Real seconds the dependency check is given; past them the components start without its answer.</summary>
     public const double DependencyCheckLimitSeconds = 5;
 
-    private static int _lastReadiness = -1;
-
     public Dictionary<ThirdPartySDK, Action> sdkInitDic { get; } = new();
     public ConversionDataType conversionType { get; set; }
     public bool isEndInitFireBase { get; private set; }
@@ -40,10 +38,7 @@ public sealed partial class SDKInitializer : IConversionListener
     /// <summary>The sequence has run to its last step (the retention bookkeeping).</summary>
     public static bool isStartUpDone { get; private set; }
 
-    /// <summary>
-    /// Every service is up. Polled once per frame, so the line naming the four parts is logged
-    /// when their answer changes rather than at every read.
-    /// </summary>
+    /// <summary>Every service is up. Each read logs the four parts to the debug file, so a slow start shows which one held it.</summary>
     public static bool isAllSdkInitialized
     {
         get
@@ -52,13 +47,9 @@ public sealed partial class SDKInitializer : IConversionListener
             var services = GameServices.isReady;
             var ads = AdsController.Instance.CheckAllSdkInitialized();
             var config = AdsConfigManager.isInitialized;
-            var state = (firebase ? 1 : 0) | (services ? 2 : 0) | (ads ? 4 : 0) | (config ? 8 : 0);
-            if (state != _lastReadiness)
-            {
-                _lastReadiness = state;
+            if (SdkLog.IsDebugOn)
                 SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "isAllSdkInitialized fb {0}, game service {1}, ", firebase, services)
                              + string.Format(CultureInfo.InvariantCulture, "ads check {0}, ads config {1}", ads, config));
-            }
             return firebase && services && ads && config;
         }
     }
@@ -106,7 +97,6 @@ public sealed partial class SDKInitializer : IConversionListener
     internal static void ResetForRun()
     {
         isFirebaseInitialized = isAFinitialized = isMMPRequestDone = isStartUpDone = false;
-        _lastReadiness = -1;
     }
 
     private static void CopySettings()

@@ -47,7 +47,12 @@ public sealed class IAPManager
         Store.Purchase(id, result =>
         {
             _pending.Remove(id);
-            if (result.Success) Grant(id, from, onComplete, where);
+            if (result.Success)
+            {
+                // A player who has just paid gets the same pause before an interstitial as after a rewarded video.
+                AdsController.Instance.SetLastTimeWatchRewarded();
+                Grant(id, from, onComplete, where);
+            }
             else
             {
                 De_bug.LogWarning($"Purchase of {id} failed: {result.Error}");
