@@ -141,6 +141,25 @@ public abstract class RedisRanksTests(Backend backend)
     }
 
     [SkippableFact]
+    public async Task A_Redis_too_slow_to_answer_is_passed_over_for_fetches_and_writes()
+    {
+        var ids = await PlayersAsync();
+        var path = Path("lifetime?limit=3&aboveCount=1&belowCount=1&playerId={me}", ids[7]);
+        var hang = backend.Redis!.CommandAsync("DEBUG", "SLEEP", "3");
+        await Task.Delay(200);
+
+        var (written, _) = await Redis.PostAsync($"/v3/games/leaderboards/{Board}/add", $$"""{"playerId": {{ids[7]}}, "score": 1}""");
+        var (fetched, _) = await Redis.GetAsync(path);
+        await hang;
+
+        Assert.Equal((200, 200), (written, fetched));
+        await Redis.RanksServingAsync();
+        await using var sql = await ServerInstance.StartAsync(backend.StorageArgument, backend.SeedFile);
+        sql.Clock.Now = Redis.Clock.Now;
+        Assert.Equal((await sql.GetAsync(path)).Body.GetRawText(), (await Redis.GetAsync(path)).Body.GetRawText());
+    }
+
+    [SkippableFact]
     public async Task Redis_stopped_mid_run_fails_no_request_and_the_ranks_come_back_with_what_was_written_meanwhile()
     {
         var ids = await PlayersAsync();

@@ -60,7 +60,7 @@ public sealed class RedisServer : IAsyncDisposable
         _process = null;
     }
 
-    /// <summary>Runs one command on it, as an operator would (FLUSHALL, DBSIZE).</summary>
+    /// <summary>Runs one command on it, as an operator would (FLUSHALL; DEBUG SLEEP to make it hang).</summary>
     public async Task<RedisResult> CommandAsync(string command, params object[] arguments)
     {
         await using var redis = await ConnectionMultiplexer.ConnectAsync(Connection + ",allowAdmin=true");
@@ -76,7 +76,7 @@ public sealed class RedisServer : IAsyncDisposable
             RedirectStandardError = true,
         };
         foreach (var argument in (string[])["--port", Port.ToString(), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no",
-                     "--dir", _folder])
+                     "--dir", _folder, "--enable-debug-command", "local"])
             start.ArgumentList.Add(argument);
         // Its own word that it listens, not an answer on the port: that could come from another test's server.
         var ready = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);

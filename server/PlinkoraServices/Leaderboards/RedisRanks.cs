@@ -109,7 +109,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         {
             await _redis.GetDatabase().ScriptEvaluateAsync(ApplyScript, keys, values);
         }
-        catch (RedisException error)
+        catch (Exception error) when (IsOutage(error))
         {
             MarkDown(error);
         }
@@ -150,7 +150,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
                 [Ready, Rebuilding, tag + (filter.Country == null ? "" : ":c:" + filter.Country), tag + ":meta"],
                 [limit, playerId > 0 ? playerId : "", aboveCount, belowCount]);
         }
-        catch (RedisException error)
+        catch (Exception error) when (IsOutage(error))
         {
             MarkDown(error);
             return null;
@@ -186,6 +186,9 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         var (playerId, score) = Parse(member);
         rows[rank] = (playerId, score, rank);
     }
+
+    /// <summary>A Redis that is away or too slow to answer; StackExchange.Redis reports the second as a time-out.</summary>
+    private static bool IsOutage(Exception error) => error is RedisException or TimeoutException;
 
     private void MarkDown(Exception? error)
     {
@@ -242,13 +245,13 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
             _ready = Interlocked.Read(ref _misses) == misses;
             _log.LogInformation("Ranks rebuilt in Redis from the database: {Count} scores", count);
         }
-        catch (RedisException error)
+        catch (Exception error) when (IsOutage(error))
         {
             MarkDown(error);
         }
-        catch (Exception error)
+        catch (Exception error) when (error is System.Data.Common.DbException or InvalidOperationException)
         {
-            _log.LogError(error, "Ranks could not be rebuilt in Redis; answered from the database");
+            _log.LogError("Ranks could not be rebuilt in Redis ({Reason}); answered from the database", error.Message);
         }
         finally
         {
@@ -271,7 +274,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
             await redis.ScriptEvaluateAsync(
                 "if redis.call('GET', KEYS[1]) == ARGV[1] then redis.call('DEL', KEYS[1]) end", [Rebuilding], [token]);
         }
-        catch (RedisException)
+        catch (Exception error) when (IsOutage(error))
         {
             // The lock expires by itself.
         }
