@@ -64,6 +64,10 @@ public abstract partial class ServerContractTests
         var (refused, _) = await Server.StudioAsync(HttpMethod.Put, "/vendors/remote-config/v1/values",
             json: """{"values": {"nested": {"a": 1}}}""");
         await SeedLoaderAgainAsync();
+        // The tests after this one read the seed's values, which this copy serves again within a second.
+        for (var i = 0; i < 60 && !(await Server.GetAsync("/vendors/remote-config/v1/values")).Body.GetProperty("values")
+                 .TryGetProperty("rc_report_player", out _); i++)
+            await Task.Delay(50);
         Assert.Equal((200, 200, 400), (changed, status, refused));
         Assert.Equal(9, fetched.GetProperty("values").GetProperty("time_wait_aoa").GetInt32());
         Assert.False(fetched.GetProperty("values").TryGetProperty("rc_report_player", out _));

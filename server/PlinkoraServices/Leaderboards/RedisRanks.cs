@@ -26,6 +26,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
     private long _sequence;
     private long _misses;
     private long _served;
+    private int _retrying;
 
     public RedisRanks(ServicesOptions options, Database database, ILogger<RedisRanks> log)
     {
@@ -107,7 +108,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         }
         try
         {
-            await _redis.GetDatabase().ScriptEvaluateAsync(ApplyScript, keys, values);
+            await _redis.GetDatabase().ScriptEvaluateAsync(RedisRankScripts.Apply, keys, values);
         }
         catch (Exception error) when (IsOutage(error))
         {
@@ -146,7 +147,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         try
         {
             var tag = Tag(filter.Board, filter.Scope, filter.Period);
-            result = await _redis.GetDatabase().ScriptEvaluateAsync(FetchScript,
+            result = await _redis.GetDatabase().ScriptEvaluateAsync(RedisRankScripts.Fetch,
                 [Ready, Rebuilding, tag + (filter.Country == null ? "" : ":c:" + filter.Country), tag + ":meta"],
                 [limit, playerId > 0 ? playerId : "", aboveCount, belowCount]);
         }
@@ -194,6 +195,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
     {
         _ready = false;
         Interlocked.Increment(ref _misses);
+        RetryLater();
         lock (_gate)
         {
             if (_down)
@@ -202,6 +204,19 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         }
         _log.LogWarning("Redis unreachable ({Reason}): ranks answered from the database until it is back and rebuilt",
             error?.Message ?? "not connected");
+    }
+
+    /// <summary>A rebuild again in a second, so the sets come back without waiting for a fetch to ask.</summary>
+    private void RetryLater()
+    {
+        if (Interlocked.Exchange(ref _retrying, 1) == 1)
+            return;
+        _ = Task.Delay(TimeSpan.FromSeconds(1)).ContinueWith(_ =>
+        {
+            Interlocked.Exchange(ref _retrying, 0);
+            if (!_ready)
+                StartRebuild();
+        }, TaskScheduler.Default);
     }
 
     private void StartRebuild()
@@ -239,7 +254,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
                 await foreach (var key in server.KeysAsync(pattern: Prefix + "{*"))
                     tags.Add(((string)key!)[..(((string)key!).IndexOf('}') + 1)]);
             foreach (var tag in tags)
-                await redis.ScriptEvaluateAsync(DeleteScript, [tag]);
+                await redis.ScriptEvaluateAsync(RedisRankScripts.Delete, [tag]);
             var count = await LoadAsync(redis);
             await redis.StringSetAsync(Ready, token);
             _ready = Interlocked.Read(ref _misses) == misses;
@@ -271,8 +286,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
     {
         try
         {
-            await redis.ScriptEvaluateAsync(
-                "if redis.call('GET', KEYS[1]) == ARGV[1] then redis.call('DEL', KEYS[1]) end", [Rebuilding], [token]);
+            await redis.ScriptEvaluateAsync(RedisRankScripts.Release, [Rebuilding], [token]);
         }
         catch (Exception error) when (IsOutage(error))
         {
@@ -303,70 +317,11 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
     {
         var n = keys.Count;
         if (n > 0)
-            await redis.ScriptEvaluateAsync(ApplyScript, [.. keys], [.. values]);
+            await redis.ScriptEvaluateAsync(RedisRankScripts.Apply, [.. keys], [.. values]);
         keys.Clear();
         values.Clear();
         return n;
     }
-
-    /// <summary>
-    /// Per row: KEYS[i] is the period's tag; ARGV holds player, member, country, version. The meta hash keeps per
-    /// player "version country member", so a row only replaces an older one, and leaves its old country's set.
-    /// A load uses version 0, which never replaces a row an update already wrote.
-    /// </summary>
-    private const string ApplyScript = """
-        for i = 1, #KEYS do
-          local tag, player, member, country = KEYS[i], ARGV[i*4-3], ARGV[i*4-2], ARGV[i*4-1]
-          local version = tonumber(ARGV[i*4])
-          local old = redis.call('HGET', tag .. ':meta', player)
-          local replace = true
-          if old then
-            local v, c, m = string.match(old, '^(%d+) (%a*) (%d+)$')
-            if tonumber(v) >= version and not (version > 0 and tonumber(v) == 0) then
-              replace = false
-            else
-              redis.call('ZREM', tag, m)
-              redis.call('ZREM', tag .. ':c:' .. c, m)
-            end
-          end
-          if replace then
-            redis.call('SADD', tag .. ':countries', country)
-            redis.call('ZADD', tag, 0, member)
-            redis.call('ZADD', tag .. ':c:' .. country, 0, member)
-            redis.call('HSET', tag .. ':meta', player, version .. ' ' .. country .. ' ' .. member)
-          end
-        end
-        """;
-
-    /// <summary>
-    /// Empties one period's sets at once, so an update running beside the rebuild finds them all or none.
-    /// </summary>
-    private const string DeleteScript = """
-        for _, country in ipairs(redis.call('SMEMBERS', KEYS[1] .. ':countries')) do
-          redis.call('DEL', KEYS[1] .. ':c:' .. country)
-        end
-        redis.call('DEL', KEYS[1], KEYS[1] .. ':meta', KEYS[1] .. ':countries')
-        """;
-
-    /// <summary>
-    /// KEYS: ready marker, rebuild lock, the set, the meta hash; ARGV: limit, player (empty for none), above,
-    /// below. Nil when the sets are not ready; else the top members, and when the player is ranked the 0-based
-    /// rank of the first row around it with those rows.
-    /// </summary>
-    private const string FetchScript = """
-        if redis.call('EXISTS', KEYS[1]) == 0 or redis.call('EXISTS', KEYS[2]) == 1 then return false end
-        local limit = tonumber(ARGV[1])
-        local top = {}
-        if limit > 0 then top = redis.call('ZREVRANGE', KEYS[3], 0, limit - 1) end
-        if ARGV[2] == '' then return {top} end
-        local meta = redis.call('HGET', KEYS[4], ARGV[2])
-        if not meta then return {top} end
-        local member = string.match(meta, ' (%d+)$')
-        local rank = redis.call('ZREVRANK', KEYS[3], member)
-        if not rank then return {top} end
-        local from = math.max(0, rank - tonumber(ARGV[3]))
-        return {top, from, redis.call('ZREVRANGE', KEYS[3], from, rank + tonumber(ARGV[4]))}
-        """;
 
     public Task StartAsync(CancellationToken cancellationToken)
     {
