@@ -26,6 +26,7 @@ public static class ServicesHost
         builder.Services.AddSingleton<DocumentStore>();
         builder.Services.AddSingleton<AnalyticsStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
+        LiveOps.ConsoleEndpoints.AddServices(builder.Services, builder.Configuration, builder.Environment.ContentRootPath);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -49,6 +50,7 @@ public static class ServicesHost
         LeaderboardEndpoints.Map(api);
         ServiceDocumentEndpoints.Map(api);
         VendorEndpoints.Map(app);
+        LiveOps.ConsoleEndpoints.Map(app);
         return app;
     }
 
@@ -63,6 +65,7 @@ public static class ServicesHost
         var seedFile = Path.Combine(app.Environment.ContentRootPath, options.SeedFile);
         await SeedLoader.ApplyAsync(database, SeedLoader.Read(seedFile), cancel);
         log.LogInformation("Seed loaded from {File}", seedFile);
+        await LiveOps.ConsoleEndpoints.PrepareAsync(app.Services, cancel);
     }
 
     private static Database OpenDatabase(ServicesOptions options, string contentRoot) =>

@@ -22,4 +22,7 @@ public sealed class ServicesOptions
 
     /// <summary>Largest request body accepted, in bytes.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;
+
+    /// <summary>The operator's credential for the live-ops console; empty keeps the console off.</summary>
+    public string AdminToken { get; set; } = "";
 }

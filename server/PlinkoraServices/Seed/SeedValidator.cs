@@ -21,8 +21,7 @@ public static class SeedValidator
         for (var i = 0; i < seed.EventList.Count; i++)
             Require(Limits.IsEventName(seed.EventList[i] ?? ""), $"eventList[{i}] is not an event name");
         foreach (var (key, value) in seed.RemoteValues)
-            Require(value.ValueKind is JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False,
-                $"remoteValues.{key} must be text, a number or a bool");
+            Require(IsRemoteValue(value), $"remoteValues.{key} must be text, a number or a bool");
         Require(seed.Audience.ValueKind == JsonValueKind.Object
                 && seed.Audience.TryGetProperty("interstitials", out var list) && list.ValueKind == JsonValueKind.Array,
             "audience must be an object with an \"interstitials\" array");
@@ -32,6 +31,10 @@ public static class SeedValidator
             Require(seed.Friends[i] is { Length: 2 } pair && pair[0] > 0 && pair[1] > 0 && pair[0] != pair[1],
                 $"friends[{i}] must be two different player ids");
     }
+
+    /// <summary>What a remote value may be: the game reads each as text, a number or a bool.</summary>
+    public static bool IsRemoteValue(JsonElement value) =>
+        value.ValueKind is JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False;
 
     private static void ValidatePacing(PacingSeed pacing)
     {

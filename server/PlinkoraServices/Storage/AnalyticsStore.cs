@@ -18,6 +18,7 @@ public sealed class AnalyticsStore(Database database, TimeProvider clock)
                 ("@received", now), ("@user", e.UserId), ("@name", e.Name), ("@seq", e.Seq), ("@sent", e.Time),
                 ("@params", e.Params));
         }
+        await LiveOps.Rollups.ApplyAsync(connection, transaction, database.Dialect, events, cancel);
         await transaction.CommitAsync(cancel);
     }
 
