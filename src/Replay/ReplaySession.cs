@@ -54,6 +54,12 @@ internal sealed class ReplaySession
     /// <summary>True once a <c>quit</c> has ended the app; later lines do nothing.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>The active scene's name (Boot, Home or Ingame).</summary>
+    public string Scene => Runtime.Scenes.Active.Name;
+
+    /// <summary>The device clock's local time now.</summary>
+    public DateTime DeviceNow => _deviceClock.GetLocalNow().DateTime;
+
     private EngineRuntime Runtime => _host.Runtime;
 
     public void Run(ReplayAction action)
@@ -125,6 +131,14 @@ internal sealed class ReplaySession
                 HasQuit = true;
                 break;
         }
+    }
+
+    /// <summary>The back button (Escape), as a player presses it to close what is on top, then until the screens are still.</summary>
+    public void PressBack()
+    {
+        Runtime.Back.Press();
+        Step();
+        SettleScreens();
     }
 
     public void TakeSnapshot()

@@ -1,0 +1,67 @@
+using Plinkora.Engine;
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Plinkora.App;
+
+/// <summary>The simulate subcommand: a population of simulated players through some days, their analytics sent to a server.</summary>
+public static class SimulateCommand
+{
+    public static Command Create()
+    {
+        var players = OptionRules.WholeNumber("--players", 1, 100_000, 100, "How many players to simulate");
+        var days = OptionRules.WholeNumber("--days", 1, 365, 7, "How many days each player lives through");
+        var seed = OptionRules.WholeNumber("--seed", int.MinValue, int.MaxValue, 1, "The population's seed: the same seed draws the same players");
+        var server = new Option<string?>("--server") { Description = "The game-services server the players' SDK talks to, such as http://127.0.0.1:5080.", HelpName = "URL" };
+        server.Validators.Add(result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+                result.AddError($"--server takes an absolute http:// or https:// address, not '{PrintableText.Of(text)}'.");
+        });
+        var levels = LevelOptions.LevelsOption();
+        var command = new Command("simulate", "Play simulated players headless through days of sittings; with --server their analytics reach it.")
+        {
+            players, days, seed, server, levels,
+        };
+        command.SetAction(parse => Run(parse.GetValue(players), parse.GetValue(days), parse.GetValue(seed), parse.GetValue(server),
+            LevelOptions.ResolveLevelsFolder(parse.GetValue(levels))));
+        return command;
+    }
+
+    private static int Run(int players, int days, int seed, string? server, string levelsFolder)
+    {
+        var profiles = Path.Combine(Path.GetTempPath(), "plinkora-simulation-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var request = new SimulationRequest(players, days, seed, levelsFolder, profiles, SdkFor(server?.TrimEnd('/')));
+            var clock = Stopwatch.StartNew();
+            var summary = PopulationSimulator.Run(request, outcome =>
+            {
+                if (outcome.Player % 50 == 0 || outcome.Player == players)
+                    Console.Error.WriteLine($"simulate: {outcome.Player} of {players} players done ({clock.Elapsed.TotalSeconds:0} s)");
+            });
+            Console.Out.Write(summary.Text());
+            return summary.Failed == players ? 1 : 0;
+        }
+        finally
+        {
+            if (Directory.Exists(profiles)) Directory.Delete(profiles, recursive: true);
+        }
+    }
+
+    private static TavikSDK.SdkSettings SdkFor(string? server)
+    {
+        if (server is null) return new TavikSDK.SdkSettings();
+        var settings = new Settings
+        {
+            GameServicesBaseAddress = server,
+            Simulation = new()
+            {
+                ["analytics"] = System.Text.Json.JsonSerializer.SerializeToElement(new { collector = server, record = false }),
+                ["remoteConfig"] = System.Text.Json.JsonSerializer.SerializeToElement(new { backend = server }),
+            },
+        };
+        return SdkStartup.SdkSettingsOf(settings);
+    }
+}
