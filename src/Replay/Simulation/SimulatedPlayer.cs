@@ -14,6 +14,7 @@ public sealed class SimulatedPlayer(int index, PlayerTraits traits, Random rando
     private const float BootSeconds = 20;
 
     private readonly PlayerTally _tally = new();
+    private readonly SdkSettings _sdk = WithDevice(request, index);
     private int _sessions;
     private int _levelReached = 1;
 
@@ -58,7 +59,7 @@ public sealed class SimulatedPlayer(int index, PlayerTraits traits, Random rando
         Log.OpenFile(store.Folder.LogPath);
         try
         {
-            var session = new ReplaySession(new ReplayRequest(request.LevelsFolder, 1, random.Next(), "simulation", profile, true, start, request.Sdk)
+            var session = new ReplaySession(new ReplayRequest(request.LevelsFolder, 1, random.Next(), "simulation", profile, true, start, _sdk)
             {
                 SettleFrameSeconds = ReplayRequest.LongestSettleFrame,
             }, store);
@@ -75,6 +76,17 @@ public sealed class SimulatedPlayer(int index, PlayerTraits traits, Random rando
             SdkServices.Stop();
             Log.Reset();
         }
+    }
+
+    /// <summary>Each player is a phone of its own: its own device id, so the server registers it as its own player.</summary>
+    private static SdkSettings WithDevice(SimulationRequest request, int index)
+    {
+        var id = $"simulated-{request.Seed}-{index}";
+        var simulation = new Dictionary<string, System.Text.Json.JsonElement>(request.Sdk.Simulation)
+        {
+            ["device"] = System.Text.Json.JsonSerializer.SerializeToElement(new { deviceId = id }),
+        };
+        return request.Sdk with { Simulation = simulation };
     }
 
     private int Poisson(double mean)
