@@ -16,7 +16,7 @@ public sealed record PlayerTraits(
 {
     public static PlayerTraits Draw(Random random) => new(
         Skill: Math.Clamp(Normal(random, 0.7, 0.15), 0.2, 0.98),
-        Patience: 1 + (int)Math.Round(Math.Abs(Normal(random, 0, 2))),
+        Patience: 2 + (int)Math.Round(Math.Abs(Normal(random, 0, 3))),
         AdTolerance: random.NextDouble(),
         // Most players never pay; a few do.
         WillingnessToPay: random.NextDouble() < 0.05 ? 0.3 + 0.7 * random.NextDouble() : 0,
