@@ -88,10 +88,10 @@ public static class ConsoleEndpoints
             ConsoleCaller.Actor(context) == "session"
                 ? Results.Json(new { csrf = access.CsrfFor(context.Request.Cookies[ConsoleAccess.CookieName]!) })
                 : Results.Json(new { csrf = "" }));
-        api.MapGet("/overview", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.OverviewAsync(Days(r), c));
+        api.MapGet("/overview", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.OverviewAsync(Days(r), Until(r), c));
         api.MapGet("/levels", (ConsoleQueries q, CancellationToken c) => q.LevelsAsync(c));
-        api.MapGet("/ads", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.AdsAsync(Days(r), c));
-        api.MapGet("/economy", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.EconomyAsync(Days(r), c));
+        api.MapGet("/ads", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.AdsAsync(Days(r), Until(r), c));
+        api.MapGet("/economy", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.EconomyAsync(Days(r), Until(r), c));
         api.MapGet("/players", (HttpRequest r, ConsoleQueries q, CancellationToken c) =>
             q.FindPlayersAsync(new QueryReader(r.Query).Text("q", 64) ?? "", c));
         api.MapGet("/players/{userId}/timeline", (string userId, ConsoleQueries q, CancellationToken c) =>
@@ -124,7 +124,7 @@ public static class ConsoleEndpoints
         {
             var versions = await EditableVersionsAsync(h, kind, key, c);
             using var body = await BodyReader.ReadObjectAsync(r, c);
-            var text = BodyReader.OptionalText(body.RootElement, "body", 60_000) ?? "";
+            var text = DocumentText(body.RootElement);
             var problem = DocumentChecks.Problem(kind, text);
             return problem != null
                 ? Results.Json(new { problem })
@@ -135,7 +135,7 @@ public static class ConsoleEndpoints
         {
             await EditableVersionsAsync(h, kind, key, c);
             using var body = await BodyReader.ReadObjectAsync(context.Request, c);
-            var text = BodyReader.OptionalText(body.RootElement, "body", 60_000) ?? "";
+            var text = DocumentText(body.RootElement);
             var problem = DocumentChecks.Problem(kind, text);
             if (problem != null)
                 throw new BadRequestException(problem);
@@ -180,6 +180,27 @@ public static class ConsoleEndpoints
             throw new BadRequestException($"only {DocumentKinds.RemoteValues} and {DocumentKinds.Pacing} documents are edited here");
         var versions = await history.VersionsAsync(kind, key, cancel);
         return versions.Count > 0 ? versions : throw new BadRequestException("no such document");
+    }
+
+    /// <summary>The last day shown, "yyyy-MM-dd"; none is the latest day with data.</summary>
+    private static int? Until(HttpRequest request)
+    {
+        var text = new QueryReader(request.Query).Text("until", 10);
+        if (text == null)
+            return null;
+        return DateTime.TryParseExact(text, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out var day)
+            ? RollupDays.Of(new DateTimeOffset(day, TimeSpan.Zero).ToUnixTimeMilliseconds())
+            : throw new BadRequestException("query parameter until must be a day, yyyy-MM-dd");
+    }
+
+    /// <summary>The edited document as typed: lines and indentation are fine here, the checks judge the JSON.</summary>
+    private static string DocumentText(System.Text.Json.JsonElement body)
+    {
+        if (!body.TryGetProperty("body", out var text) || text.ValueKind != System.Text.Json.JsonValueKind.String)
+            throw new BadRequestException("member body must be the document as text");
+        var value = text.GetString()!;
+        return value.Length <= 60_000 ? value : throw new BadRequestException("member body is longer than 60000 characters");
     }
 
     private static int Days(HttpRequest request) => new QueryReader(request.Query).Int("days", 1, 366, ConsoleQueries.DefaultDays);

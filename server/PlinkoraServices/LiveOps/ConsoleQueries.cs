@@ -9,12 +9,12 @@ public sealed class ConsoleQueries(Database database, LevelStatsFile levelStats)
 {
     public const int DefaultDays = 30;
 
-    public async Task<object> OverviewAsync(int days, CancellationToken cancel)
+    public async Task<object> OverviewAsync(int days, int? until, CancellationToken cancel)
     {
         await using var connection = await database.OpenAsync(cancel);
-        var latest = await DailyRows.LatestDayAsync(connection, cancel);
+        var latest = until ?? await DailyRows.LatestDayAsync(connection, cancel);
         var from = latest - days;
-        var rows = await DailyRows.ByDayAsync(connection, from,
+        var rows = await DailyRows.ByDayAsync(connection, from, latest,
             [M.ActivePlayers, M.NewPlayers, M.Sessions, M.SessionSeconds, M.Revenue], cancel);
         var daily = Enumerable.Range(from + 1, days).Where(d => rows.ContainsKey((d, M.ActivePlayers))).Select(d =>
         {
@@ -36,8 +36,8 @@ public sealed class ConsoleQueries(Database database, LevelStatsFile levelStats)
     {
         var counts = new Dictionary<(int, int), int>();
         await using var command = Sql.Command(connection,
-            "SELECT cohort_day, day_offset, players FROM rollup_retention WHERE cohort_day > @from AND day_offset IN (0, 1, 7)",
-            ("@from", from));
+            "SELECT cohort_day, day_offset, players FROM rollup_retention WHERE cohort_day > @from AND cohort_day <= @until AND day_offset IN (0, 1, 7)",
+            ("@from", from), ("@until", latest));
         await using (var reader = await command.ExecuteReaderAsync(cancel))
         {
             while (await reader.ReadAsync(cancel))
@@ -95,12 +95,12 @@ public sealed class ConsoleQueries(Database database, LevelStatsFile levelStats)
         return new { levels, levelStatsFile = levelStats.Path, levelStatsProblem = problem };
     }
 
-    public async Task<object> AdsAsync(int days, CancellationToken cancel)
+    public async Task<object> AdsAsync(int days, int? until, CancellationToken cancel)
     {
         await using var connection = await database.OpenAsync(cancel);
-        var latest = await DailyRows.LatestDayAsync(connection, cancel);
-        var rows = await DailyRows.ByDimAsync(connection, latest - days, [M.Impressions, M.Revenue, M.Requests, M.Loaded], cancel);
-        var sessions = (await DailyRows.ByDayAsync(connection, latest - days, [M.Sessions], cancel)).Values.Sum();
+        var latest = until ?? await DailyRows.LatestDayAsync(connection, cancel);
+        var rows = await DailyRows.ByDimAsync(connection, latest - days, latest, [M.Impressions, M.Revenue, M.Requests, M.Loaded], cancel);
+        var sessions = (await DailyRows.ByDayAsync(connection, latest - days, latest, [M.Sessions], cancel)).Values.Sum();
         var placements = rows.Where(r => r.Metric == M.Impressions).Select(r => new
         {
             network = At(r.Dim, 0), format = At(r.Dim, 1), placement = At(r.Dim, 2), impressions = r.Value,
@@ -115,11 +115,11 @@ public sealed class ConsoleQueries(Database database, LevelStatsFile levelStats)
         return new { sessions, interstitialsPerSession = sessions > 0 ? interstitials / sessions : 0, placements, fill };
     }
 
-    public async Task<object> EconomyAsync(int days, CancellationToken cancel)
+    public async Task<object> EconomyAsync(int days, int? until, CancellationToken cancel)
     {
         await using var connection = await database.OpenAsync(cancel);
-        var latest = await DailyRows.LatestDayAsync(connection, cancel);
-        var rows = await DailyRows.ByDimAsync(connection, latest - days, [M.Earned, M.Spent, M.Purchases], cancel);
+        var latest = until ?? await DailyRows.LatestDayAsync(connection, cancel);
+        var rows = await DailyRows.ByDimAsync(connection, latest - days, latest, [M.Earned, M.Spent, M.Purchases], cancel);
         var flows = rows.Where(r => r.Metric != M.Purchases).Select(r => new
         {
             direction = r.Metric, resource = At(r.Dim, 0), source = At(r.Dim, 1), position = At(r.Dim, 2), amount = r.Value,
