@@ -22,7 +22,7 @@ internal sealed class RollupBatch(DbConnection connection, DbTransaction transac
         switch (name)
         {
             case "stage_start":
-                await StageStartAsync(Number(values, "stage"), cancel);
+                StageStart(Number(values, "stage"));
                 break;
             case "stage_end":
                 await StageEndAsync(Number(values, "stage"), Text(values, "result"), cancel);
@@ -130,41 +130,31 @@ internal sealed class RollupBatch(DbConnection connection, DbTransaction transac
         player.LastTime = Math.Max(player.LastTime, time);
     }
 
-    private async Task StageStartAsync(double stage, CancellationToken cancel)
+    private void StageStart(double stage)
     {
         var level = (int)stage;
         if (level <= 0)
             return;
-        var (attempts, won) = await PlayerLevelAsync(level, cancel);
-        _playerLevels[level] = (attempts + 1, won);
         AddLevel(level, RollupMetrics.Starts, 1);
         player.MaxLevel = Math.Max(player.MaxLevel, level);
     }
 
+    /// <summary>Every ended play counts as an attempt (a retry after a loss need not start the level again).</summary>
     private async Task StageEndAsync(double stage, string result, CancellationToken cancel)
     {
         var level = (int)stage;
-        if (level <= 0)
+        if (level <= 0 || result is not ("win" or "lose" or "abort"))
             return;
-        switch (result)
+        AddLevel(level, result switch { "win" => RollupMetrics.Wins, "lose" => RollupMetrics.Losses, _ => RollupMetrics.Quits }, 1);
+        var (attempts, won) = await PlayerLevelAsync(level, cancel);
+        if (won)
+            return;
+        if (result == "win")
         {
-            case "win":
-                AddLevel(level, RollupMetrics.Wins, 1);
-                var (attempts, won) = await PlayerLevelAsync(level, cancel);
-                if (!won)
-                {
-                    AddLevel(level, RollupMetrics.FirstWins, 1);
-                    AddLevel(level, RollupMetrics.AttemptsToFirstWin, Math.Max(attempts, 1));
-                    _playerLevels[level] = (attempts, true);
-                }
-                break;
-            case "lose":
-                AddLevel(level, RollupMetrics.Losses, 1);
-                break;
-            case "abort":
-                AddLevel(level, RollupMetrics.Quits, 1);
-                break;
+            AddLevel(level, RollupMetrics.FirstWins, 1);
+            AddLevel(level, RollupMetrics.AttemptsToFirstWin, attempts + 1);
         }
+        _playerLevels[level] = (attempts + 1, result == "win");
     }
 
     private async Task<(int Attempts, bool Won)> PlayerLevelAsync(int level, CancellationToken cancel)

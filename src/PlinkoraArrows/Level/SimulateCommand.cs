@@ -34,7 +34,7 @@ public static class SimulateCommand
         var profiles = Path.Combine(Path.GetTempPath(), "plinkora-simulation-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var request = new SimulationRequest(players, days, seed, levelsFolder, profiles, SdkFor(server?.TrimEnd('/')));
+            var request = new SimulationRequest(players, days, seed, levelsFolder, profiles, SimulationRequest.ServicesAt(server?.TrimEnd('/')));
             var clock = Stopwatch.StartNew();
             var summary = PopulationSimulator.Run(request, outcome =>
             {
@@ -48,20 +48,5 @@ public static class SimulateCommand
         {
             if (Directory.Exists(profiles)) Directory.Delete(profiles, recursive: true);
         }
-    }
-
-    private static TavikSDK.SdkSettings SdkFor(string? server)
-    {
-        if (server is null) return new TavikSDK.SdkSettings();
-        var settings = new Settings
-        {
-            GameServicesBaseAddress = server,
-            Simulation = new()
-            {
-                ["analytics"] = System.Text.Json.JsonSerializer.SerializeToElement(new { collector = server, record = false }),
-                ["remoteConfig"] = System.Text.Json.JsonSerializer.SerializeToElement(new { backend = server }),
-            },
-        };
-        return SdkStartup.SdkSettingsOf(settings);
     }
 }

@@ -69,11 +69,17 @@ internal sealed class SimulatedSitting(ReplaySession session, PlayerTraits trait
                 break;
             case "GameLosePopup":
                 _losses++;
-                var tried = (random.NextDouble() < traits.WillingnessToPay && Click("GameLosePopup.buttonGem"))
+                // Gems earned in play are spent freely; a player willing to pay also buys more when they run out.
+                var tried = (random.NextDouble() < 0.2 + 0.8 * traits.WillingnessToPay && Click("GameLosePopup.buttonGem"))
                             || (random.NextDouble() < traits.AdTolerance * 0.6 && Click("GameLosePopup.buttonAds"))
                             || (_losses <= traits.Patience && Click("GameLosePopup.buttonTryAgain"))
                             || Click("GameLosePopup.buttonLose") || Click("GameLosePopup.buttonSkip");
                 if (!tried) Back();
+                break;
+            case "NotEnoughGemPopup":
+                var buys = random.NextDouble() < traits.WillingnessToPay
+                           && Click(random.NextDouble() < 0.3 ? "NotEnoughGemPopup.btnBig" : "NotEnoughGemPopup.btnMini");
+                if (!buys && !Click("NotEnoughGemPopup.btnClose")) Back();
                 break;
             default:
                 if (!ClickAnyButtonOf(popup)) Back();

@@ -28,8 +28,11 @@ function el(tag, attrs = {}, ...children) {
   return node;
 }
 
-const number = (n, digits = 0) => n === null || n === undefined ? "–"
-  : Number(n).toLocaleString("en-US", { minimumFractionDigits: digits, maximumFractionDigits: digits });
+// Tables call a column's show(value, row): only a number given as the second argument is a count of digits.
+const number = (n, digits) => {
+  const places = typeof digits === "number" ? digits : 0;
+  return n === null || n === undefined ? "–" : Number(n).toLocaleString("en-US", { minimumFractionDigits: places, maximumFractionDigits: places });
+};
 const percent = n => n === null || n === undefined ? "–" : (100 * n).toFixed(1) + " %";
 const money = n => "$" + number(n, 2);
 
@@ -97,7 +100,7 @@ const pages = {
         card("New players (all days shown)", number(sum(d, r => r.newPlayers))),
         card("Sessions (last day)", number(last.sessions)),
         card("Session length (last day)", number(last.sessionMinutes, 1) + " min"),
-        card("Ad revenue per daily player", money(last.revenuePerActivePlayer))),
+        card("Ad revenue per daily player (last day)", "$" + number(last.revenuePerActivePlayer, 3))),
       el("div", { class: "charts" },
         chart("line", d.map(r => r.day), [
           { label: "Daily active players", data: d.map(r => r.activePlayers) },
@@ -129,9 +132,10 @@ const pages = {
     const data = await api("/levels");
     const rows = data.levels;
     const forge = r => r.forge ? r.forge.score : null;
-    // Played difficulty against measured: a level much harder (or easier) to win than its measured score suggests.
-    const maxScore = Math.max(1, ...rows.map(r => forge(r) || 0));
-    const disagrees = r => r.winRate !== null && forge(r) !== null && Math.abs((1 - r.winRate) - forge(r) / maxScore) > 0.35;
+    // Played against measured difficulty, each as a share of its range over the levels shown: far apart, the row is marked.
+    const scores = rows.map(forge).filter(s => s !== null);
+    const low = Math.min(...scores), span = Math.max(...scores) - low || 1;
+    const disagrees = r => r.winRate !== null && forge(r) !== null && Math.abs((1 - r.winRate) - (forge(r) - low) / span) > 0.45;
     page.append(el("h1", {}, "Levels"),
       el("p", { class: data.levelStatsProblem ? "error" : "note" },
         data.levelStatsProblem || `Measured difficulty from ${data.levelStatsFile}. Rows marked red: played and measured difficulty disagree.`),

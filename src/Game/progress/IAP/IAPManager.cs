@@ -47,7 +47,12 @@ public sealed class IAPManager
         Store.Purchase(id, result =>
         {
             _pending.Remove(id);
-            if (result.Success) Grant(id, from, onComplete, where);
+            if (result.Success)
+            {
+                // Purchases reach analytics as what the player did, so a live-ops view can count them by pack.
+                GameAnalyticsV2.LogUserAction("Purchase", DataManager.CurrentLevel, where, new Dictionary<string, object> { ["pack"] = id });
+                Grant(id, from, onComplete, where);
+            }
             else
             {
                 De_bug.LogWarning($"Purchase of {id} failed: {result.Error}");
