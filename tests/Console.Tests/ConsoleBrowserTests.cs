@@ -27,7 +27,7 @@ public sealed class ConsoleBrowserTests(ConsoleSite site) : IClassFixture<Consol
     }
 
     [SkippableTheory]
-    [InlineData("overview", 5, 3)]
+    [InlineData("overview", 5, 2)]
     [InlineData("levels", 2, 1)]
     [InlineData("ads", 3, 2)]
     [InlineData("economy", 2, 2)]

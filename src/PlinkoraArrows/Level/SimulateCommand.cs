@@ -19,28 +19,34 @@ public static class SimulateCommand
             if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
                 result.AddError($"--server takes an absolute http:// or https:// address, not '{PrintableText.Of(text)}'.");
         });
+        var workers = OptionRules.WholeNumber("--workers", 1, 64, Math.Clamp(Environment.ProcessorCount / 2, 1, 8),
+            "How many players to run side by side, each group in a load context of its own");
         var levels = LevelOptions.LevelsOption();
         var command = new Command("simulate", "Play simulated players headless through days of sittings; with --server their analytics reach it.")
         {
-            players, days, seed, server, levels,
+            players, days, seed, server, workers, levels,
         };
         command.SetAction(parse => Run(parse.GetValue(players), parse.GetValue(days), parse.GetValue(seed), parse.GetValue(server),
-            LevelOptions.ResolveLevelsFolder(parse.GetValue(levels))));
+            parse.GetValue(workers), LevelOptions.ResolveLevelsFolder(parse.GetValue(levels))));
         return command;
     }
 
-    private static int Run(int players, int days, int seed, string? server, string levelsFolder)
+    private static int Run(int players, int days, int seed, string? server, int workers, string levelsFolder)
     {
         var profiles = Path.Combine(Path.GetTempPath(), "plinkora-simulation-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var request = new SimulationRequest(players, days, seed, levelsFolder, profiles, SimulationRequest.ServicesAt(server?.TrimEnd('/')));
+            var address = server?.TrimEnd('/');
+            var request = new SimulationRequest(players, days, seed, levelsFolder, profiles, SimulationRequest.ServicesAt(address));
             var clock = Stopwatch.StartNew();
-            var summary = PopulationSimulator.Run(request, outcome =>
+            var done = 0;
+            var outcomes = IsolatedShards.Run(request, address, Math.Min(workers, players), _ =>
             {
-                if (outcome.Player % 50 == 0 || outcome.Player == players)
-                    Console.Error.WriteLine($"simulate: {outcome.Player} of {players} players done ({clock.Elapsed.TotalSeconds:0} s)");
+                var count = Interlocked.Increment(ref done);
+                if (count % 50 == 0 || count == players)
+                    Console.Error.WriteLine($"simulate: {count} of {players} players done ({clock.Elapsed.TotalSeconds:0} s)");
             });
+            var summary = SimulationSummary.Of(outcomes, days);
             Console.Out.Write(summary.Text());
             return summary.Failed == players ? 1 : 0;
         }

@@ -6,10 +6,14 @@ namespace Plinkora.App;
 /// </summary>
 public static class PopulationSimulator
 {
-    public static SimulationSummary Run(SimulationRequest request, Action<PlayerOutcome>? progress = null)
+    public static SimulationSummary Run(SimulationRequest request, Action<PlayerOutcome>? progress = null) =>
+        SimulationSummary.Of(RunShard(request, 0, 1, progress), request.Days);
+
+    /// <summary>The players whose number modulo <paramref name="shards"/> is <paramref name="shard"/>, in order.</summary>
+    public static List<PlayerOutcome> RunShard(SimulationRequest request, int shard, int shards, Action<PlayerOutcome>? progress = null)
     {
-        var outcomes = new List<PlayerOutcome>(request.Players);
-        for (var i = 0; i < request.Players; i++)
+        var outcomes = new List<PlayerOutcome>();
+        for (var i = shard; i < request.Players; i += shards)
         {
             // Each player's draws come from a seed of its own, so one player's run does not change another's.
             var random = new Random(unchecked(request.Seed * 1_000_003 + i));
@@ -17,6 +21,17 @@ public static class PopulationSimulator
             outcomes.Add(outcome);
             progress?.Invoke(outcome);
         }
-        return SimulationSummary.Of(outcomes, request.Days);
+        return outcomes;
+    }
+
+    /// <summary>
+    /// One shard run from another load context, which shares no types with the caller: the request and the
+    /// outcomes cross as JSON, and each finished player is reported by its number.
+    /// </summary>
+    public static string RunShardJson(int players, int days, int seed, string levels, string profiles, string? server, int shard, int shards,
+        Action<int> finished)
+    {
+        var request = new SimulationRequest(players, days, seed, levels, profiles, SimulationRequest.ServicesAt(server));
+        return System.Text.Json.JsonSerializer.Serialize(RunShard(request, shard, shards, outcome => finished(outcome.Player)));
     }
 }
