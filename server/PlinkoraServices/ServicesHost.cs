@@ -26,6 +26,9 @@ public static class ServicesHost
         builder.Services.AddSingleton<DocumentStore>();
         builder.Services.AddSingleton<AnalyticsStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
+        builder.Services.AddSingleton<TextCuts>();
+        builder.Services.AddSingleton<PlayerLimits>();
+        builder.Services.AddSingleton<AdminAccess>();
         LiveOps.ConsoleEndpoints.AddServices(builder.Services, builder.Configuration, builder.Environment.ContentRootPath);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -50,6 +53,7 @@ public static class ServicesHost
         LeaderboardEndpoints.Map(api);
         ServiceDocumentEndpoints.Map(api);
         VendorEndpoints.Map(app);
+        PlayerEndpoints.MapStudio(AdminAccess.Group(app));
         LiveOps.ConsoleEndpoints.Map(app);
         return app;
     }

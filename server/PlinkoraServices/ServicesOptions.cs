@@ -14,15 +14,33 @@ public sealed class ServicesOptions
     /// <summary>The operator's seed file, relative to the content root unless absolute.</summary>
     public string SeedFile { get; set; } = "seed.json";
 
-    /// <summary>Requests each client address may make per second; 0 turns the limit off.</summary>
-    public int RequestsPerSecond { get; set; } = 200;
+    /// <summary>
+    /// Requests each client address may make per second; 0 turns the limit off. A flood guard only: a carrier's
+    /// NAT puts thousands of players behind one address.
+    /// </summary>
+    public int RequestsPerSecond { get; set; } = 1000;
 
-    /// <summary>Requests a client may make at once above its per-second share.</summary>
-    public int RequestBurst { get; set; } = 400;
+    /// <summary>Requests a client address may make at once above its per-second share.</summary>
+    public int RequestBurst { get; set; } = 2000;
+
+    /// <summary>Requests each player id may make per second; 0 turns the limit off.</summary>
+    public int PlayerRequestsPerSecond { get; set; } = 5;
+
+    /// <summary>Requests a player id may make at once above its per-second share.</summary>
+    public int PlayerRequestBurst { get; set; } = 30;
 
     /// <summary>Largest request body accepted, in bytes.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;
 
-    /// <summary>The operator's credential for the live-ops console; empty keeps the console off.</summary>
+    /// <summary>The studio's credential: the vendor backends' studio paths and the live-ops console; empty: those paths answer 403 and the console is off.</summary>
     public string AdminToken { get; set; } = "";
+
+    /// <summary>Events the analytics collector takes from one user id in any 24 hours.</summary>
+    public int AnalyticsEventsPerUserPerDay { get; set; } = 5000;
+
+    /// <summary>Events the analytics collector holds at most, all users together.</summary>
+    public int AnalyticsMaxEvents { get; set; } = 500_000;
+
+    /// <summary>Days the analytics collector keeps an event.</summary>
+    public int AnalyticsRetentionDays { get; set; } = 30;
 }

@@ -24,7 +24,7 @@ if [ ! -f "$dir/$kind.filled" ]; then
     "${app[@]}" fill-leaderboard --Fill:Players=100000
     touch "$dir/$kind.filled"
 fi
-"${app[@]}" --urls "http://127.0.0.1:$port" --Services:RequestsPerSecond=0 &
+"${app[@]}" --urls "http://127.0.0.1:$port" --Services:RequestsPerSecond=0 --Services:PlayerRequestsPerSecond=0 &
 server=$!
 trap 'kill $server' EXIT
 for _ in $(seq 50); do curl -sf -o /dev/null -H 'pn: b' "http://127.0.0.1:$port/v4/games/services/eventlist" && break; sleep 0.2; done

@@ -95,6 +95,30 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void The_top_bar_counts_the_win_gems_up_as_the_flying_gems_land_though_they_are_stored_at_the_press()
+    {
+        using var game = InLevel(1);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Win);
+        Open<GameWinPopup>(game);
+        var counter = TopUI.Instance!.txtGem!;
+
+        game.TapIn(POPUP_NAME.GameWinPopup, "Home");
+        Assert.Equal(10, DataManager.Instance.gem.Value);
+        game.Host.StepSeconds(2.5f);
+        Assert.Equal("0", counter.Content);
+
+        var shown = new HashSet<string>();
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            shown.Add(counter.Content);
+            return counter.Content == "10";
+        }, 120), "the counter did not reach the gems won as they landed: " + string.Join(", ", shown));
+        Assert.True(shown.Count > 2, "the counter jumped to the total: " + string.Join(", ", shown));
+        Assert.Equal(SCENE_NAME.Ingame, game.ActiveScene);
+        game.WaitForScene(SCENE_NAME.Home);
+    }
+
+    [Fact]
     public void A_loss_spends_a_heart_and_giving_up_retries_the_same_level_without_another()
     {
         using var game = InLevel(1);

@@ -85,20 +85,22 @@ public class SettingsFileTests
     }
 
     [Theory]
-    [InlineData("http://127.0.0.1:5005/", true)]
-    [InlineData("https://services.example/", true)]
-    [InlineData("ftp://services.example/", false)]
-    [InlineData("services.example", false)]
-    [InlineData("", false)]
-    public void Only_a_web_address_is_taken_for_the_game_services(string address, bool taken)
+    [InlineData("gameServicesBaseAddress", "http://127.0.0.1:5005/", true)]
+    [InlineData("gameServicesBaseAddress", "https://services.example/", true)]
+    [InlineData("gameServicesBaseAddress", "ftp://services.example/", false)]
+    [InlineData("gameServicesBaseAddress", "services.example", false)]
+    [InlineData("gameServicesBaseAddress", "", false)]
+    [InlineData("timeServiceAddress", "https://time.example/api/ip", true)]
+    [InlineData("timeServiceAddress", "time.example/api/ip", false)]
+    public void Only_a_web_address_is_taken_for_a_service(string key, string address, bool taken)
     {
         using var folder = new TempFolder();
-        var path = folder.File("settings.json", $"{{\"gameServicesBaseAddress\": \"{address}\", \"offline\": true}}");
+        var path = folder.File("settings.json", $"{{\"{key}\": \"{address}\", \"offline\": true}}");
         using var log = new LogCapture(path);
 
         var settings = SettingsFile.Load(path);
 
-        Assert.Equal(taken ? address : null, settings.GameServicesBaseAddress);
+        Assert.Equal(taken ? address : null, key == "timeServiceAddress" ? settings.TimeServiceAddress : settings.GameServicesBaseAddress);
         Assert.True(settings.Offline);
         Assert.Equal(taken ? 0 : 1, log.Lines.Count);
     }

@@ -89,6 +89,8 @@ public sealed class ConsoleBrowserTests(ConsoleSite site) : IClassFixture<Consol
         Skip.If(site.Unavailable != null, site.Unavailable);
         var page = await site.SignedInPageAsync();
         using var http = new HttpClient();
+        // The vendor backends' app paths want the app's package, as the SDK sends it.
+        http.DefaultRequestHeaders.Add("pn", "com.plinkora.arrows");
         async Task<int> ServedWaitAsync() =>
             (await http.GetFromJsonAsync<JsonElement>(site.Address + "/vendors/remote-config/v1/values")).GetProperty("values").GetProperty("time_wait_aoa").GetInt32();
         var seeded = await ServedWaitAsync();

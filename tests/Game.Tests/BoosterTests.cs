@@ -205,6 +205,23 @@ public class BoosterTests : IDisposable
     }
 
     [Fact]
+    public void A_bomb_that_clears_a_middle_layer_blasts_that_layer_and_leaves_the_next_whole()
+    {
+        _files.Level(12, new LayerBuilder(4, 5).Arrow(1, 1, Direction.TOP).Stone(2, 1),
+            new LayerBuilder(4, 5).Arrow(1, 2, Direction.TOP).Arrow(2, 1, Direction.TOP).Arrow(3, 3, Direction.TOP));
+        var run = new LevelRun(_files.Folder, 12);
+        var first = run.Layer;
+
+        run.PressButton(run.Manager.btnBomb!).Tap(1, 1);
+
+        Assert.NotSame(first, run.Layer);
+        Assert.Null(first.nodes[2, 1].GetTile());
+        Assert.Equal(3, run.Layer.TotalArrow);
+        Assert.NotNull(run.TileAt(1, 2));
+        Assert.NotNull(run.TileAt(2, 1));
+    }
+
+    [Fact]
     public void Striking_the_last_arrow_wins_the_level()
     {
         var run = Play(new LayerBuilder(3, 5).Arrow(1, 1, Direction.TOP));

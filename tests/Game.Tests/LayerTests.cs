@@ -55,6 +55,27 @@ public class LayerTests : IDisposable
     }
 
     [Fact]
+    public void A_stuck_layer_calls_attention_to_both_booster_buttons_while_the_hint_shows()
+    {
+        var run = Play(new LayerBuilder(5, 5).Arrow(0, 0, Direction.TOP).Arrow(3, 3, Direction.RIGHT).Hidden(3, 3).Stone(2, 2).Stone(0, 2));
+        var hud = run.Manager.inGameUI!;
+        var buttons = new[] { run.Manager.btnHammer!.Transform, run.Manager.btnBomb!.Transform };
+
+        run.Tap(0, 0);
+        var largest = new float[buttons.Length];
+        for (var frame = 0; frame < 40; frame++)
+        {
+            run.Host.Step();
+            for (var i = 0; i < buttons.Length; i++) largest[i] = Math.Max(largest[i], buttons[i].LocalScale.X);
+        }
+
+        Assert.True(hud.hintObject!.ActiveSelf);
+        Assert.All(largest, scale => Assert.True(scale > 1.1f, "a booster button did not swell"));
+        run.Host.StepSeconds(2.5f);
+        Assert.All(buttons, button => Assert.Equal(1f, button.LocalScale.X));
+    }
+
+    [Fact]
     public void A_layer_holding_a_bomb_is_never_stuck()
     {
         var run = Play(new LayerBuilder(5, 5).Arrow(0, 0, Direction.TOP).Stone(0, 2).Arrow(3, 3, Direction.RIGHT).Hidden(3, 3).Bomb(1, 4));

@@ -1,3 +1,4 @@
+using System.Numerics;
 public class LoadingTests : IDisposable
 {
     private readonly LevelFiles _files = new();
@@ -83,6 +84,31 @@ public class LoadingTests : IDisposable
         Assert.Equal(0, DataManager.TotalKeyOwn);
         run.Host.StepSeconds(2.1f);
         Assert.Equal(1, DataManager.TotalKeyOwn);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_collected_key_flies_onto_the_slot_after_the_keys_already_held(int held)
+    {
+        _files.Level(1, hasKey: true, ThreeArrows(4));
+        var run = new LevelRun(_files.Folder, 1, beforeStart: () => DataManager.TotalKeyOwn = held);
+        var hud = run.Manager.inGameUI!;
+        var carrier = run.Layer.tiles.OfType<ArrowPz>().Single(a => a.HaveKey);
+
+        run.Host.Tap(run.ScreenOf(carrier.x, carrier.y));
+        run.Host.StepSeconds(1.85f);
+
+        var landed = hud.keyAnim!.Transform.Position;
+        for (var slot = 0; slot < hud.keys.Count; slot++)
+        {
+            var distance = Vector3.Distance(landed, hud.keys[slot].Transform.Position);
+            if (slot == held) Assert.True(distance < 1, $"the key landed {distance} away from slot {slot}");
+            else Assert.True(distance > 30, $"the key landed on slot {slot}, not {held}");
+        }
+        run.Host.StepSeconds(0.3f);
+        Assert.Equal(held + 1, DataManager.TotalKeyOwn);
     }
 
     [Fact]

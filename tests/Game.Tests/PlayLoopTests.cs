@@ -142,6 +142,8 @@ public class PlayLoopTests : IDisposable
 
         Assert.NotNull(Popup(run, popup));
         Assert.Equal(popup == ChestPanel.Name, Popup(run, POPUP_NAME.GameWinPopup) is null);
+        var hud = run.Manager.inGameUI!;
+        Assert.Equal((popup == ChestPanel.Name, popup != ChestPanel.Name), (hud.keyPanel!.ActiveSelf, hud.playPanel!.ActiveSelf));
         Assert.Contains(SoundType.confetti, run.Sounds());
     }
 

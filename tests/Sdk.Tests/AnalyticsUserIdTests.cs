@@ -6,7 +6,7 @@ public sealed class AnalyticsUserIdTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private SimulatedAnalytics Open() => new(new AnalyticsSettings { Record = false }, _folder, () => DateTime.Now);
+    private SimulatedAnalytics Open() => new(new AnalyticsSettings { Record = false }, _folder, () => DateTime.Now, "com.plinkora.arrows");
 
     [Fact]
     public void The_next_run_on_the_device_sends_its_events_under_the_user_id_set_before()

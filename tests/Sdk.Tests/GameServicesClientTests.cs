@@ -90,7 +90,7 @@ public class GameServicesClientTests
         using var run = new SdkRun(Services.QuickAttribution, server.Address);
         Assert.True(run.StepUntilAnswered(() => TavikPlayerPrefs.PlayerId == 42));
         var report = server.Snapshot().First(r => r.Path == "/v3/games/players");
-        Assert.Equal(new[] { "advertisingId", "name", "dModel", "dName", "dIdentifier", "dOs", "dCpuCount", "dMemory", "dLanguage", "afid" }, Members(report.Body));
+        Assert.Equal(new[] { "advertisingId", "name", "dModel", "dName", "dIdentifier", "dOs", "dCpuCount", "dMemory", "dLanguage", "afid", "country" }, Members(report.Body));
         var body = JsonDocument.Parse(report.Body).RootElement;
         Assert.Equal("00000000-0000-0000-0000-000000000000", body.GetProperty("advertisingId").GetString());
         Assert.Equal(JsonValueKind.Null, body.GetProperty("name").ValueKind);

@@ -15,7 +15,8 @@ internal sealed class SdkRun : IDisposable
     private readonly bool _keepProfile;
 
     public SdkRun(string simulationJson = "{}", string? servicesAddress = null, string? profile = null, DateTime? start = null,
-        bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null, bool ads = true)
+        bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null, bool ads = true,
+        SdkAppInfo? app = null)
     {
         _keepProfile = keepProfile;
         Log.Reset();
@@ -39,6 +40,7 @@ internal sealed class SdkRun : IDisposable
             GameServicesBaseAddress = servicesAddress,
             Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulationJson)!,
             SdkKeys = sdkKeys ?? new Dictionary<string, string>(),
+            App = app ?? new SdkAppInfo(),
         };
         Sdk = SdkServices.Start(Host.Runtime, _prefs, settings, ProfilePath, start ?? DefaultStart);
         // As in the app the ad networks are wired; a test that counts every report leaves them out.

@@ -102,7 +102,7 @@ public class AnalyticsRecordTests
         Log.AddListener((level, message) => { lock (warnings) if (level == LogLevel.Warning) warnings.Add(message); });
         try
         {
-            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings(), blocker, () => DateTime.Now))
+            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings(), blocker, () => DateTime.Now, new TavikSDK.SdkAppInfo().PackageName))
             {
                 analytics.LogEvent("stage_start", new[] { AnalyticsParameter.Of("stage", 1L) });
                 analytics.SetUserProperty("plan", "A");
@@ -153,7 +153,7 @@ public class AnalyticsRecordTests
         var warnings = CollectWarnings();
         try
         {
-            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings { Collector = "http://127.0.0.1:9" }, folder, () => DateTime.Now))
+            using (var analytics = new SimulatedAnalytics(new AnalyticsSettings { Collector = "http://127.0.0.1:9" }, folder, () => DateTime.Now, new TavikSDK.SdkAppInfo().PackageName))
                 for (var stage = 1; stage <= 3; stage++)
                     analytics.LogEvent("stage_start", [AnalyticsParameter.Of("stage", (long)stage)]);
             lock (warnings) Assert.Single(warnings, w => w.StartsWith("Analytics collector http://127.0.0.1:9 did not take"));

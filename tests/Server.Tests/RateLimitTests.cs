@@ -2,8 +2,7 @@ namespace Plinkora.Services.Tests;
 
 public sealed class RateLimitTests
 {
-    [Fact]
-    public async Task A_client_over_its_share_is_answered_429_and_the_rest_still_succeed()
+    private static async Task WithServerAsync(Func<ServerInstance, Task> test, params string[] limits)
     {
         var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -11,18 +10,43 @@ public sealed class RateLimitTests
         await File.WriteAllTextAsync(seed, TestSeed.Json());
         try
         {
-            await using var server = await ServerInstance.StartAsync("--Services:DataFolder=" + folder, seed,
-                "--Services:RequestsPerSecond=1", "--Services:RequestBurst=2");
-            var statuses = new List<int>();
-            for (var i = 0; i < 6; i++)
-                statuses.Add((await server.GetAsync("/v4/games/services/eventlist?playerId=-1")).Status);
-            Assert.Equal(200, statuses[0]);
-            Assert.Contains(429, statuses);
-            Assert.All(statuses, s => Assert.True(s is 200 or 429));
+            await using var server = await ServerInstance.StartAsync("--Services:DataFolder=" + folder, seed, limits);
+            await test(server);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public Task A_client_over_its_share_is_answered_429_and_the_rest_still_succeed() => WithServerAsync(async server =>
+    {
+        var statuses = new List<int>();
+        for (var i = 0; i < 6; i++)
+            statuses.Add((await server.GetAsync("/v4/games/services/eventlist?playerId=-1")).Status);
+        Assert.Equal(200, statuses[0]);
+        Assert.Contains(429, statuses);
+        Assert.All(statuses, s => Assert.True(s is 200 or 429));
+    }, "--Services:RequestsPerSecond=1", "--Services:RequestBurst=2");
+
+    [Fact]
+    public Task A_player_over_its_share_is_answered_429_while_other_players_at_the_same_address_go_on() => WithServerAsync(async server =>
+    {
+        var (busy, calm) = (await server.RegisterAsync(), await server.RegisterAsync());
+        // Two quick fetches use the burst; the renames after them find the share spent (a second's refill gives back one).
+        var busyStatuses = new List<int>();
+        for (var i = 0; i < 2; i++)
+            busyStatuses.Add((await server.GetAsync($"/v4/games/players/audiencewelfare?playerId={busy}")).Status);
+        for (var i = 0; i < 4; i++)
+            busyStatuses.Add((await server.PostAsync("/v3/games/players/name", $$"""{"playerId": {{busy}}, "name": "Busy"}""")).Status);
+        var calmStatuses = new List<int>();
+        foreach (var path in new[] { $"/v3/games/leaderboards/5/scopes/lifetime?playerId={calm}", $"/v4/games/players/audiencewelfare?playerId={calm}" })
+            calmStatuses.Add((await server.GetAsync(path)).Status);
+        var (anonymous, _) = await server.GetAsync("/v4/games/players/audiencewelfare?playerId=-1");
+        Assert.Equal([200, 200], busyStatuses[..2]);
+        Assert.Contains(429, busyStatuses[2..]);
+        Assert.Equal([200, 200], calmStatuses);
+        Assert.Equal(200, anonymous);
+    }, "--Services:PlayerRequestsPerSecond=1", "--Services:PlayerRequestBurst=2");
 }

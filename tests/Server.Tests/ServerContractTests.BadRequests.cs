@@ -14,7 +14,6 @@ public abstract partial class ServerContractTests
         { "/v3/games/players", """{"dCpuCount": "eight"}""", "dCpuCount" },
         { "/v3/games/players", """{"dMemory": -5}""", "dMemory" },
         { "/v3/games/players", """{"dModel": 12}""", "dModel" },
-        { "/v3/games/players", $$"""{"name": "{{new string('x', 33)}}"}""", "name" },
         { "/v3/games/players", """{"dOs": "line\u0000break"}""", "control" },
         { "/v3/games/players/name", """{"playerId": 1}""", "name" },
         { "/v3/games/players/name", """{"playerId": 1, "name": "   "}""", "empty" },
@@ -47,10 +46,10 @@ public abstract partial class ServerContractTests
     [SkippableTheory]
     [InlineData("/v3/games/leaderboards/5/scopes/weekly", "scope")]
     [InlineData("/v3/games/leaderboards/abc/scopes/lifetime", "leaderboard id")]
-    [InlineData("/v3/games/leaderboards/5/scopes/lifetime?limit=101", "limit")]
     [InlineData("/v3/games/leaderboards/5/scopes/lifetime?limit=ten", "limit")]
     [InlineData("/v3/games/leaderboards/5/scopes/lifetime?aboveCount=-1", "aboveCount")]
-    [InlineData("/v3/games/leaderboards/5/scopes/lifetime?belowCount=51", "belowCount")]
+    [InlineData("/v3/games/leaderboards/5/scopes/lifetime?belowCount=-1", "belowCount")]
+    [InlineData("/v3/games/leaderboards/5/scopes/lifetime?limit=-1", "limit")]
     [InlineData("/v3/games/leaderboards/5/scopes/lifetime?playerId=-2", "playerId")]
     [InlineData("/v3/games/leaderboards/5/scopes/lifetime?playerId=1&playerId=2", "more than once")]
     [InlineData("/v3/games/leaderboards/5/scopes/lifetime?estimate=maybe", "estimate")]
@@ -73,7 +72,6 @@ public abstract partial class ServerContractTests
     [SkippableTheory]
     [InlineData(null, "1", "header pn")]
     [InlineData("com.plinkora.arrows; drop", "1", "header pn")]
-    [InlineData("com.plinkora.arrows", "one", "header p ")]
     public async Task A_request_without_a_proper_app_header_is_answered_400(string? package, string platform, string reason)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, Server.Client.BaseAddress + "v4/games/services/eventlist");

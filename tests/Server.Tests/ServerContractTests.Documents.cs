@@ -62,7 +62,7 @@ public abstract partial class ServerContractTests
         Assert.Equal((200, 2), (status, accepted.GetProperty("accepted").GetInt32()));
         await Server.PostAsync("/vendors/analytics/v1/events", """{"userId": "someone-else", "events": [{"name": "x", "seq": 1, "time": 1}]}""");
 
-        var (_, listed) = await Server.GetAsync($"/vendors/analytics/v1/events?userId={user}");
+        var (_, listed) = await Server.StudioAsync(HttpMethod.Get, $"/vendors/analytics/v1/events?userId={user}");
         var events = listed.GetProperty("events").EnumerateArray().ToList();
         Assert.Equal([("stage_start", 1L), ("stage_end", 2L)],
             events.Select(e => (e.GetProperty("name").GetString(), e.GetProperty("seq").GetInt64())));

@@ -49,4 +49,25 @@ public abstract partial class ServerContractTests
         Assert.Equal([(friend, 1, 20L), (me, 2, 10L)], Rows(mine));
         Assert.Empty(Rows(nobody));
     }
+
+    [SkippableFact]
+    public async Task Friends_a_studio_links_are_ranked_together_and_outlive_a_new_seed()
+    {
+        var (me, friend, stranger) = (await Server.RegisterAsync(), await Server.RegisterAsync(), await Server.RegisterAsync());
+        foreach (var (id, score) in new[] { (me, 10), (friend, 20), (stranger, 30) })
+            await Server.PostAsync("/v3/games/leaderboards/8/update", $$"""{"playerId": {{id}}, "score": {{score}}}""");
+        var friendsOfMe = $"/v3/games/leaderboards/8/scopes/lifetime/friends?limit=10&playerId={me}";
+
+        Assert.Equal(401, (await Server.StudioAsync(HttpMethod.Put, $"/v3/games/players/{me}/friends/{friend}", token: null)).Status);
+        Assert.Equal(404, (await Server.StudioAsync(HttpMethod.Put, $"/v3/games/players/{me}/friends/2000000000")).Status);
+        Assert.Equal(400, (await Server.StudioAsync(HttpMethod.Put, $"/v3/games/players/{me}/friends/{me}")).Status);
+        Assert.Equal(200, (await Server.StudioAsync(HttpMethod.Put, $"/v3/games/players/{friend}/friends/{me}")).Status);
+        await SeedLoaderAgainAsync();
+        var (_, linked) = await Server.GetAsync(friendsOfMe);
+        Assert.Equal(200, (await Server.StudioAsync(HttpMethod.Delete, $"/v3/games/players/{me}/friends/{friend}")).Status);
+        var (_, unlinked) = await Server.GetAsync(friendsOfMe);
+
+        Assert.Equal([(friend, 1, 20L), (me, 2, 10L)], Rows(linked));
+        Assert.Equal([(me, 1, 10L)], Rows(unlinked));
+    }
 }

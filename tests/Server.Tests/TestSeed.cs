@@ -32,7 +32,9 @@ public static class TestSeed
             { "id": 5, "name": "Forms", "startsAt": "2026-01-01T00:00:00Z" },
             { "id": 6, "name": "Crowd", "startsAt": "2026-01-01T00:00:00Z" },
             { "id": 7, "name": "Magnitudes", "startsAt": "2026-01-01T00:00:00Z" },
-            { "id": 8, "name": "Crossing", "startsAt": "2026-01-01T00:00:00Z" }
+            { "id": 8, "name": "Crossing", "startsAt": "2026-01-01T00:00:00Z" },
+            { "id": 9, "name": "Clamp", "startsAt": "2026-01-01T00:00:00Z" },
+            { "id": 10, "name": "Countries", "startsAt": "2026-01-01T00:00:00Z" }
           ],
           "friends": {{friends}}
         }

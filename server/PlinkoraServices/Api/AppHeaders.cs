@@ -1,6 +1,9 @@
 namespace Plinkora.Services.Api;
 
-/// <summary>Every request of the contract names the app by its package identifier ("pn") and its platform ("p").</summary>
+/// <summary>
+/// Every request of the contract names the app by its package identifier ("pn"). The platform header ("p")
+/// is sent too; the contract gives it no form, so any value is taken.
+/// </summary>
 public static class AppHeaders
 {
     public const string PackageName = "pn";
@@ -13,13 +16,8 @@ public static class AppHeaders
             throw new BadRequestException($"header {PackageName} is missing");
         if (!IsPackageName(package[0]!))
             throw new BadRequestException($"header {PackageName} is not a package identifier");
-        var platform = request.Headers[Platform];
-        if (platform.Count > 1 || (platform.Count == 1 && !IsPlatform(platform[0]!)))
-            throw new BadRequestException($"header {Platform} must be a small whole number");
     }
 
     private static bool IsPackageName(string name) =>
         name.Length <= Limits.TextLength && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
-
-    private static bool IsPlatform(string value) => value.Length is > 0 and <= 2 && value.All(char.IsAsciiDigit);
 }

@@ -18,12 +18,50 @@ public static class BodyReader
         {
             throw new BadRequestException($"body must be a JSON object nested at most {Limits.JsonDepth} deep");
         }
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        if (document.RootElement.ValueKind != JsonValueKind.Object || !IsWellFormedText(document.RootElement))
         {
+            var reason = document.RootElement.ValueKind != JsonValueKind.Object
+                ? "body must be a JSON object"
+                : "body holds text that is not valid UTF-8 or UTF-16";
             document.Dispose();
-            throw new BadRequestException("body must be a JSON object");
+            throw new BadRequestException(reason);
         }
         return document;
+    }
+
+    /// <summary>
+    /// False when a string or member name is invalid UTF-8 or escapes a lone surrogate: the parser lets both
+    /// through and only reading the text would fail.
+    /// </summary>
+    private static bool IsWellFormedText(JsonElement element)
+    {
+        try
+        {
+            return element.ValueKind switch
+            {
+                JsonValueKind.String => IsWellFormed(element.GetString()!),
+                JsonValueKind.Object => element.EnumerateObject().All(p => IsWellFormed(p.Name) && IsWellFormedText(p.Value)),
+                JsonValueKind.Array => element.EnumerateArray().All(IsWellFormedText),
+                _ => true,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsWellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i]))
+                continue;
+            if (!char.IsHighSurrogate(text[i]) || i + 1 == text.Length || !char.IsLowSurrogate(text[i + 1]))
+                return false;
+            i++;
+        }
+        return true;
     }
 
     public static int Int(JsonElement body, string name, int min, int max) =>
@@ -48,6 +86,10 @@ public static class BodyReader
             throw new BadRequestException($"member {name} must be between {min} and {max}");
         return value;
     }
+
+    /// <summary>An optional text, cut to <paramref name="maxLength"/> when it is longer.</summary>
+    public static string? OptionalCutText(JsonElement body, string name, int maxLength, TextCuts cuts) =>
+        cuts.Cut(OptionalText(body, name, int.MaxValue), name, maxLength);
 
     public static string? OptionalText(JsonElement body, string name, int maxLength)
     {

@@ -3,8 +3,9 @@ using System.Data.Common;
 namespace Plinkora.Services.Api;
 
 /// <summary>
-/// Turns failures into short answers: a malformed request is a 400 with its reason, an unreachable
-/// database a 503; nothing of the request or of the error's details reaches the client.
+/// Turns failures into short answers: a malformed request is a 400 with its reason (and one log line), a
+/// caller over a limit a 429, an unreachable database a 503; nothing of the request or of the error's
+/// details reaches the client.
 /// </summary>
 public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
 {
@@ -16,7 +17,13 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
         }
         catch (BadRequestException error)
         {
+            log.LogInformation("Refused {Method} {Path}: {Reason}", context.Request.Method,
+                Printable(context.Request.Path.Value ?? ""), Printable(error.Message));
             await AnswerAsync(context, StatusCodes.Status400BadRequest, error.Message);
+        }
+        catch (LimitReachedException error)
+        {
+            await AnswerAsync(context, StatusCodes.Status429TooManyRequests, error.Message);
         }
         catch (BadHttpRequestException error)
         {
@@ -33,6 +40,14 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
             // The client went away; there is nobody to answer.
         }
     }
+
+    /// <summary>A text from the request as part of one log line: a decoded path or a member name may hold line breaks.</summary>
+    private static string Printable(string text) =>
+        string.Create(text.Length, text, (chars, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+                chars[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
 
     private static async Task AnswerAsync(HttpContext context, int status, string reason)
     {

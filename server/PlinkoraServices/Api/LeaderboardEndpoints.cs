@@ -32,7 +32,7 @@ public static class LeaderboardEndpoints
     }
 
     /// <summary>What the handlers need, injected as one parameter.</summary>
-    public sealed record Services(LeaderboardStore Boards, PlayerStore Players, TimeProvider Clock);
+    public sealed record Services(LeaderboardStore Boards, PlayerStore Players, PlayerLimits Limits, TimeProvider Clock);
 
     private static async Task<IResult> FetchAsync(string id, string scope, Form form, HttpRequest request, Services services,
         CancellationToken cancel)
@@ -42,15 +42,16 @@ public static class LeaderboardEndpoints
             throw new BadRequestException("scope must be one of " + string.Join(", ", LeaderboardScopes.All));
         var query = new QueryReader(request.Query);
         var country = query.Text("country", Limits.CountryLength);
-        var limit = query.Int("limit", 0, Limits.MaxLimit, 10);
-        var aboveCount = query.Int("aboveCount", 0, Limits.MaxAround, 0);
+        var limit = query.Count("limit", 0, Limits.MaxLimit, 10);
+        var aboveCount = query.Count("aboveCount", 0, Limits.MaxAround, 0);
         var playerId = query.Int("playerId", -1, int.MaxValue, -1);
-        var belowCount = query.Int("belowCount", 0, Limits.MaxAround, 0);
+        var belowCount = query.Count("belowCount", 0, Limits.MaxAround, 0);
         // Ranks are always counted exactly, so an estimate is never needed; the flag is checked and accepted.
         query.Bool("estimate", false);
         var clazz = query.Int("class", 0, Limits.MaxClass);
-        if (country != null && !IsCountryCode(country))
+        if (country != null && !CountryCodes.IsCode(country))
             throw new BadRequestException("query parameter country must be a two-letter country code");
+        services.Limits.Check(playerId);
 
         var board = await services.Boards.FindAsync(boardId, cancel);
         if (board == null)
@@ -103,6 +104,7 @@ public static class LeaderboardEndpoints
         var metadata = BodyReader.OptionalObjectText(body, "metadata", Limits.MetadataBytes, Limits.MetadataDepth);
         var score = BodyReader.Long(body, "score", 0, Limits.MaxScore);
         var playerId = BodyReader.Int(body, "playerId", 1, int.MaxValue);
+        services.Limits.Check(playerId);
 
         var board = await services.Boards.FindAsync(boardId, cancel);
         if (board == null)
@@ -143,6 +145,4 @@ public static class LeaderboardEndpoints
         int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
             ? value
             : throw new BadRequestException("leaderboard id must be a positive whole number");
-
-    private static bool IsCountryCode(string code) => code.Length == Limits.CountryLength && code.All(char.IsAsciiLetter);
 }

@@ -6,6 +6,7 @@ public static class Limits
     public const int JsonDepth = 8;
     public const int NameLength = 32;
     public const int TextLength = 128;
+    public const int VersionLength = 32;
     public const int MetadataBytes = 2048;
     public const int MetadataDepth = 4;
     public const int MaxClass = 1000;

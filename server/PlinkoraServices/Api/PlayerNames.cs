@@ -1,15 +1,13 @@
 namespace Plinkora.Services.Api;
 
-/// <summary>Display names: trimmed, 1 to 32 characters, no control characters.</summary>
+/// <summary>Display names: trimmed, not empty, cut to 32 characters.</summary>
 public static class PlayerNames
 {
-    public static string Check(string name)
+    public static string Check(string name, TextCuts cuts)
     {
         var trimmed = name.Trim();
         if (trimmed.Length == 0)
             throw new BadRequestException("name must not be empty");
-        if (trimmed.Length > Limits.NameLength)
-            throw new BadRequestException($"name is longer than {Limits.NameLength} characters");
-        return trimmed;
+        return cuts.Cut(trimmed, "name", Limits.NameLength)!.TrimEnd();
     }
 }

@@ -10,10 +10,18 @@ public sealed class QueryReader(IQueryCollection query)
 
     public int? Int(string name, int min, int max)
     {
+        var value = Long(name, min, max);
+        return value == null ? null : (int)value.Value;
+    }
+
+    public long Long(string name, long min, long max, long fallback) => Long(name, min, max) ?? fallback;
+
+    public long? Long(string name, long min, long max)
+    {
         var text = Single(name);
         if (text == null)
             return null;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             throw new BadRequestException($"query parameter {name} must be a whole number");
         if (value < min || value > max)
             throw new BadRequestException($"query parameter {name} must be between {min} and {max}");
@@ -32,6 +40,12 @@ public sealed class QueryReader(IQueryCollection query)
             _ => throw new BadRequestException($"query parameter {name} must be true or false"),
         };
     }
+
+    /// <summary>An optional text, cut to <paramref name="maxLength"/> when it is longer.</summary>
+    public string? CutText(string name, int maxLength, TextCuts cuts) => cuts.Cut(Text(name, int.MaxValue), name, maxLength);
+
+    /// <summary>A count: below <paramref name="min"/> is refused, above <paramref name="max"/> is taken as the most there is.</summary>
+    public int Count(string name, int min, int max, int fallback) => Math.Min(Int(name, min, int.MaxValue, fallback), max);
 
     public string? Text(string name, int maxLength)
     {

@@ -14,15 +14,17 @@ public static class ServiceDocumentEndpoints
         api.MapGet("/v4/games/players/audiencewelfare", AudienceAsync);
     }
 
-    private static async Task<IResult> EventListAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    private static async Task<IResult> EventListAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
+        TextCuts cuts, CancellationToken cancel)
     {
         var query = new QueryReader(request.Query);
-        ReadPlayer(query);
-        query.Text("appVersion", 32);
+        limits.Check(ReadPlayer(query));
+        query.CutText("appVersion", Limits.VersionLength, cuts);
         return await AnswerAsync(documents.FindAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
     }
 
-    private static async Task<IResult> PacingAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    private static async Task<IResult> PacingAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
+        TextCuts cuts, CancellationToken cancel)
     {
         var query = new QueryReader(request.Query);
         var id = query.Text("id", 32);
@@ -33,15 +35,17 @@ public static class ServiceDocumentEndpoints
             return await AnswerAsync(documents.FindAsync(DocumentKinds.Pacing, id, cancel), "no pacing document has this id");
         }
         var playerId = ReadPlayer(query);
-        var version = query.Text("appVersion", 32);
-        var source = query.Text("trafficSource", Limits.TextLength);
-        var campaign = query.Text("trafficCampaign", Limits.TextLength);
+        limits.Check(playerId);
+        var version = query.CutText("appVersion", Limits.VersionLength, cuts);
+        var source = query.CutText("trafficSource", Limits.TextLength, cuts);
+        var campaign = query.CutText("trafficCampaign", Limits.TextLength, cuts);
         return await AnswerAsync(documents.FindPacingForAsync(playerId, source, campaign, version, cancel));
     }
 
-    private static async Task<IResult> AudienceAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    private static async Task<IResult> AudienceAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
+        CancellationToken cancel)
     {
-        new QueryReader(request.Query).Int("playerId", -1, int.MaxValue, -1);
+        limits.Check(new QueryReader(request.Query).Int("playerId", -1, int.MaxValue, -1));
         return await AnswerAsync(documents.FindAsync(DocumentKinds.Audience, DocumentKinds.SingleKey, cancel));
     }
 

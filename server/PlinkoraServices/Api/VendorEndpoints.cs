@@ -4,7 +4,11 @@ using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Api;
 
-/// <summary>Backends of the simulated vendors: remote-configuration values and an analytics collector.</summary>
+/// <summary>
+/// Backends of the simulated vendors: remote-configuration values and an analytics collector. What an app
+/// does (fetch the values, post events) takes the app's "pn" header; what a studio does (change the values,
+/// list or export the events) takes the admin credential.
+/// </summary>
 public static class VendorEndpoints
 {
     public const string RemoteValuesPath = "/vendors/remote-config/v1/values";
@@ -12,16 +16,40 @@ public static class VendorEndpoints
 
     public static void Map(WebApplication app)
     {
-        app.MapGet(RemoteValuesPath, async (DocumentStore documents, CancellationToken cancel) =>
+        var apps = app.MapGroup("").AddEndpointFilter(async (context, next) =>
+        {
+            AppHeaders.Check(context.HttpContext.Request);
+            return await next(context);
+        });
+        var studio = AdminAccess.Group(app);
+        apps.MapGet(RemoteValuesPath, async (DocumentStore documents, CancellationToken cancel) =>
         {
             var body = await documents.FindAsync(DocumentKinds.RemoteValues, DocumentKinds.SingleKey, cancel);
             return body == null ? Errors.NotFound("no remote values") : Results.Content(body, "application/json");
         });
-        app.MapPost(AnalyticsPath, CollectAsync);
-        app.MapGet(AnalyticsPath, ListAsync);
+        studio.MapPut(RemoteValuesPath, ChangeValuesAsync);
+        apps.MapPost(AnalyticsPath, CollectAsync);
+        studio.MapGet(AnalyticsPath, ListAsync);
     }
 
-    private static async Task<IResult> CollectAsync(HttpRequest request, AnalyticsStore store, CancellationToken cancel)
+    /// <summary>Replaces the served values with {"values": {key: text, number or bool}}, until the next start reloads the seed.</summary>
+    private static async Task<IResult> ChangeValuesAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    {
+        using var document = await BodyReader.ReadObjectAsync(request, cancel);
+        if (!document.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+            throw new BadRequestException("member values must be an object");
+        foreach (var value in values.EnumerateObject())
+        {
+            if (value.Name.Length is 0 or > Limits.TextLength || !SeedValidator.IsRemoteValue(value.Value))
+                throw new BadRequestException($"values.{Clip(value.Name)} must be text, a number or a bool under a short key");
+        }
+        var body = JsonSerializer.Serialize(new { values });
+        await documents.ReplaceAsync(DocumentKinds.RemoteValues, DocumentKinds.SingleKey, body, cancel);
+        return Results.Content(body, "application/json");
+    }
+
+    private static async Task<IResult> CollectAsync(HttpRequest request, AnalyticsStore store, ServicesOptions options,
+        CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
         var body = document.RootElement;
@@ -31,8 +59,13 @@ public static class VendorEndpoints
         if (list.GetArrayLength() > Limits.EventsPerBatch)
             throw new BadRequestException($"at most {Limits.EventsPerBatch} events per request");
         var events = list.EnumerateArray().Select((e, i) => ReadEvent(userId, e, i)).ToList();
-        await store.AddAsync(events, cancel);
-        return Results.Json(new { accepted = events.Count });
+        return await store.AddAsync(userId, events, cancel) switch
+        {
+            AnalyticsWriteResult.UserQuota => throw new LimitReachedException(
+                $"this user has sent {options.AnalyticsEventsPerUserPerDay} events in the last 24 hours"),
+            AnalyticsWriteResult.Full => throw new LimitReachedException("the collector holds all the events it may"),
+            _ => Results.Json(new { accepted = events.Count }),
+        };
     }
 
     private static AnalyticsEvent ReadEvent(string userId, JsonElement element, int index)
@@ -74,13 +107,14 @@ public static class VendorEndpoints
     private static async Task<IResult> ListAsync(HttpRequest request, AnalyticsStore store, CancellationToken cancel)
     {
         var query = new QueryReader(request.Query);
-        var userId = query.Text("userId", Limits.TextLength) ?? "";
-        var after = query.Int("after", 0, int.MaxValue, 0);
+        var userId = query.Text("userId", Limits.TextLength);
+        var after = query.Long("after", 0, long.MaxValue, 0);
         var limit = query.Int("limit", 1, 1000, 100);
         var events = await store.ListAsync(userId, after, limit, cancel);
         var items = events.Select(e => new
         {
             id = e.Id,
+            userId = e.UserId,
             name = e.Name,
             @params = JsonSerializer.Deserialize<JsonElement>(e.Params),
             seq = e.Seq,

@@ -11,12 +11,11 @@ namespace Plinkora.Services.LiveOps;
 /// </summary>
 public static class Rollups
 {
-    public static async Task ApplyAsync(DbConnection connection, DbTransaction transaction, SqlDialect dialect,
+    public static async Task ApplyAsync(DbConnection connection, DbTransaction transaction, SqlDialect dialect, string userId,
         IReadOnlyList<AnalyticsEvent> events, CancellationToken cancel)
     {
-        if (events.Count == 0 || events[0].UserId.Length == 0)
+        if (events.Count == 0 || userId.Length == 0)
             return;
-        var userId = events[0].UserId;
         var ordered = events.OrderBy(e => e.Time).ThenBy(e => e.Seq).ToList();
         var player = await LoadPlayerAsync(connection, transaction, dialect, userId, RollupDays.Of(ordered[0].Time), cancel);
         var batch = new RollupBatch(connection, transaction, userId, player);

@@ -114,13 +114,13 @@ public static class SeedLoader
     private static async Task ReplaceFriendsAsync(DbConnection connection, DbTransaction transaction, List<int[]> friends,
         CancellationToken cancel)
     {
-        await Sql.ExecuteAsync(connection, transaction, "DELETE FROM friends", cancel);
-        // Friendship goes both ways; a pair listed twice or in both orders is stored once.
+        await Sql.ExecuteAsync(connection, transaction, "DELETE FROM friends WHERE from_seed = 1", cancel);
+        // Friendship goes both ways; a pair listed twice or in both orders, or linked by a studio already, is stored once.
         var pairs = friends.SelectMany(p => new[] { (p[0], p[1]), (p[1], p[0]) }).Distinct();
         foreach (var (player, friend) in pairs)
         {
             await Sql.ExecuteAsync(connection, transaction,
-                "INSERT INTO friends (player_id, friend_id) VALUES (@player, @friend)", cancel,
+                "INSERT INTO friends (player_id, friend_id) VALUES (@player, @friend) ON CONFLICT DO NOTHING", cancel,
                 ("@player", player), ("@friend", friend));
         }
     }

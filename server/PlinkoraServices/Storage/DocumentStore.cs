@@ -13,6 +13,16 @@ public sealed class DocumentStore(Database database)
         return await command.ExecuteScalarAsync(cancel) as string;
     }
 
+    public async Task ReplaceAsync(string kind, string key, string body, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await Sql.ExecuteAsync(connection, null,
+            """
+            INSERT INTO documents (kind, doc_key, body) VALUES (@kind, @key, @body)
+            ON CONFLICT (kind, doc_key) DO UPDATE SET body = excluded.body
+            """, cancel, ("@kind", kind), ("@key", key), ("@body", body));
+    }
+
     /// <summary>
     /// The pacing document for a player: the one assigned to the player, else the first rule whose given
     /// fields all match, else the default (stored as the last rule, which matches anything).

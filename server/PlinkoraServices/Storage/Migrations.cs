@@ -111,6 +111,12 @@ public static class Migrations
         "CREATE INDEX score_buckets_low ON score_buckets (leaderboard_id, scope, period, low)",
     ];
 
+    private static readonly string[] AnalyticsQuotaIndexes =
+    [
+        "CREATE INDEX analytics_events_user ON analytics_events (user_id, received_at)",
+        "CREATE INDEX analytics_events_received ON analytics_events (received_at)",
+    ];
+
     /// <summary>Each version's step; a new version is appended, never edited once shipped.</summary>
     public static IReadOnlyList<Func<DbConnection, DbTransaction, CancellationToken, Task>> Versions(SqlDialect dialect) =>
     [
@@ -122,6 +128,10 @@ public static class Migrations
             await RunAsync(c, t, BucketLowColumn, cancel);
             await ScoreBuckets.RebuildAsync(c, t, cancel);
         },
+        // The collector's quotas count a user's last day and its retention deletes by age.
+        (c, t, cancel) => RunAsync(c, t, AnalyticsQuotaIndexes, cancel),
+        // Friendships a studio links outlive a new seed; the rows so far all came from seeds.
+        (c, t, cancel) => RunAsync(c, t, ["ALTER TABLE friends ADD COLUMN from_seed INTEGER NOT NULL DEFAULT 1"], cancel),
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,

@@ -17,6 +17,9 @@ public sealed partial class InGameManager
     public SceneObject? adsBomb;
     public List<TileBase> tilesCheck = new();
 
+    // The layer the bomb was aimed at: removing its tile may clear it and bring the next layer on before the blast.
+    private MapTile? _bombLayer;
+
     /// <summary>The rewarded-video request; the SDK's by default, a test's own where it grants or refuses.</summary>
     public Action<Action<bool>?, Action<bool>?, string> showReward = AdsController.Instance.ShowReward2;
 
@@ -84,9 +87,9 @@ public sealed partial class InGameManager
     public void CheckTileAround(Node o)
     {
         tilesCheck.Clear();
-        if (maptile is null) return;
+        if ((_bombLayer ?? maptile) is not { } layer) return;
         var onCell = o.HaveTile ? o.GetTile() : null;
-        foreach (var around in maptile.tiles)
+        foreach (var around in layer.tiles)
         {
             if (around == onCell || !around.StandsOnBoard) continue;
             if (Math.Abs(around.x - o.X) <= 1 && Math.Abs(around.y - o.Y) <= 1) tilesCheck.Add(around);
@@ -96,10 +99,11 @@ public sealed partial class InGameManager
     /// <summary>The bomb booster's blast: uncovered tiles are destroyed (a bomb goes off in turn), covers come off, blades and rotating tiles keep still.</summary>
     public void DestroyByBombItem()
     {
+        var layer = _bombLayer ?? maptile;
         foreach (var hit in tilesCheck)
         {
-            if (hit.IsDestroyed || maptile is null || !maptile.tiles.Contains(hit)) continue;
-            StrikeTile(hit);
+            if (hit.IsDestroyed || layer is null || !layer.tiles.Contains(hit)) continue;
+            StrikeTile(hit, layer);
         }
         tilesCheck.Clear();
     }
@@ -187,11 +191,13 @@ public sealed partial class InGameManager
     {
         CompleteBoosterTutorial(Tutorial_Type.Train_Bomb_Boost);
         nodeItem = pressed;
+        _bombLayer = maptile;
         if (pressed.HaveTile)
         {
             var target = pressed.GetTile()!;
             if (IsRefused(target))
             {
+                _bombLayer = null;
                 RefuseTarget();
                 return;
             }
@@ -244,7 +250,7 @@ public sealed partial class InGameManager
 
     private void HammerHit()
     {
-        if (nodeItem is { HaveTile: true } cell) StrikeTile(cell.GetTile()!, haptic: true);
+        if (nodeItem is { HaveTile: true } cell) StrikeTile(cell.GetTile()!, maptile!, haptic: true);
         EndStrike();
     }
 
@@ -252,14 +258,15 @@ public sealed partial class InGameManager
     {
         GameService.Vibrate();
         DestroyByBombItem();
+        _bombLayer = null;
         EndStrike();
     }
 
     /// <summary>One booster strike on a tile: an uncovered one is destroyed and its cell cleared (blades and rotating tiles keep their cell), a covered one loses its cover.</summary>
-    private void StrikeTile(TileBase hit, bool haptic = false)
+    private void StrikeTile(TileBase hit, MapTile layer, bool haptic = false)
     {
         var uncovered = hit.TypeOverlay == Type_Overlay.None;
-        if (uncovered && hit.Type == Type_Tile.Arrow) maptile!.TotalArrow--;
+        if (uncovered && hit.Type == Type_Tile.Arrow) layer.TotalArrow--;
         if (haptic) GameService.Vibrate();
         if (uncovered && hit.Type is not (Type_Tile.Saw_Blade or Type_Tile.Rotate)) hit.CurrentNode?.SetTile(null);
         hit.OnDestroyTile();

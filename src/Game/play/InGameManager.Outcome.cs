@@ -80,6 +80,7 @@ public sealed partial class InGameManager
             BoardTweens.Track(Runtime.Tweens.Delay(KeyLandingCheck, () => OpenWinResult(checksLeft - 1), SceneObject).SetRealTime());
             return;
         }
+        if (DataManager.TotalKeyOwn >= ChestPanel.KeysToEnter) inGameUI?.ShowKeyPanel(true);
         if (!ChestPanel.OpenAfterWin()) UIHelper.ShowPopup(POPUP_NAME.GameWinPopup);
     }
 }

@@ -25,6 +25,8 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     public SceneObject? keyPanel;
     public SceneObject? playPanel;
     public SceneObject? hintObject;
+    public AttentionPulse? animBomb;
+    public AttentionPulse? animHammer;
     public SceneObject? winVfx;
     public InGameManager? inGameManager;
     public SceneObject? uiTextLevel;
@@ -97,6 +99,8 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     {
         if (hintObject is null || hintObject.ActiveSelf) return;
         hintObject.SetActive(true);
+        animBomb?.Play(HintSeconds);
+        animHammer?.Play(HintSeconds);
         var hint = hintObject;
         Runtime.Tweens.Delay(HintSeconds, () => hint.SetActive(false), SceneObject).SetRealTime();
     }
@@ -141,7 +145,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
         flying.LocalScale = Vector3.Zero;
         keyAnim.SceneObject.SetActive(true);
         flying.TweenScale(Vector3.One, 0.3f).SetEase(Ease.InOutBack);
-        flying.TweenMove(keys[slot].Transform.Position, 1.5f).SetDelay(0.3f).SetEase(Ease.InOutBack);
+        flying.TweenMove(SlotPosition(slot), 1.5f).SetDelay(0.3f).SetEase(Ease.InOutBack);
         flying.TweenScale(Vector3.Zero, 0.2f).SetDelay(1.8f).SetEase(Ease.InOutBack).OnComplete(() =>
         {
             keys[slot].SetActive(true);
@@ -149,6 +153,18 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
             onComplete();
             keyAnim.SceneObject.SetActive(false);
         });
+    }
+
+    // The bar is growing in from scale 0 just now, where every slot sits on its centre: the slot is read as at full size.
+    private Vector3 SlotPosition(int slot)
+    {
+        if (keyContainer is null) return keys[slot].Transform.Position;
+        var bar = keyContainer.Transform;
+        var shown = bar.LocalScale;
+        bar.LocalScale = Vector3.One;
+        var at = keys[slot].Transform.Position;
+        bar.LocalScale = shown;
+        return at;
     }
 
     private void ShowLayer(int index, int count)

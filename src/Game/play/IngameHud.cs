@@ -41,6 +41,8 @@ public static class IngameHud
             uiTextLevel = band.LevelLine,
             textTrain = band.Prompt,
             hintObject = hint,
+            animHammer = boosters.Hammer.Button.SceneObject.GetBehaviour<AttentionPulse>(),
+            animBomb = boosters.Bomb.Button.SceneObject.GetBehaviour<AttentionPulse>(),
             winVfx = WinConfetti.Build(camera.SceneObject, camera, runtime.Assets).SceneObject,
             keyPanel = keyPanel.SceneObject,
             playPanel = play.SceneObject,
@@ -114,6 +116,7 @@ public static class IngameHud
         stock.Bold = true;
         var ads = UiBuild.Icon(button.SceneObject, "Ads", UiSpriteNames.IconVideo, new Vector2(1, 1), new Vector2(-18, -18), new Vector2(72, 72)).SceneObject;
         ads.SetActive(false);
+        button.SceneObject.AddBehaviour(new AttentionPulse());
         return new BoosterButton(button, stock, ads);
     }
 

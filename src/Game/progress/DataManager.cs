@@ -97,7 +97,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     {
         LevelData.Instance.CreateDataKey();
         var map = ReadKeyMap();
-        if (map is null || map.Count == 0) return true;
+        if (map is null) return true;
         return map.TryGetValue(level, out var claimed) && claimed;
     }
 

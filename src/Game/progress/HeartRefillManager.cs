@@ -3,7 +3,8 @@ using System.Collections;
 /// <summary>
 /// Hearts come back one every 15 minutes below five, also while the game is closed (caught up
 /// from "HeartTime" when a scene starts or the game returns from the background), and
-/// unlimited hearts run down on their own timer. A device clock set backwards grants nothing.
+/// unlimited hearts run down on their own timer, caught up on the time away once per launch.
+/// A device clock set backwards grants nothing, but below five a countdown always runs.
 /// </summary>
 public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
 {
@@ -39,7 +40,20 @@ public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
             },
             InfinityTimerKey);
         CalculateOfflineRefill();
-        CheckTimeOnlaunch(true);
+        // Every scene has its own manager; the time since the last quit is taken off once.
+        if (!Launch.caughtUp) CheckTimeOnlaunch(true);
+        else if (Hearts.IsInfinityHeart) infinityTimer.ResumeTimer();
+        Launch.caughtUp = true;
+    }
+
+    private static LaunchState Launch => GameRuntime.State<LaunchState>();
+
+    // The countdown runs in game time; the next scene's manager goes on from where it stood.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (isRefilling && Hearts.Value < FullHearts)
+            DeviceTime.Store(HeartTime, DeviceTime.Now.AddSeconds(heartContainer.RefillTime - SecondToRefillHeart));
     }
 
     public void SpendHeart() => Hearts.Minus(1, ok =>
@@ -75,7 +89,7 @@ public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
         heartContainer.RefillTime = SecondToRefillHeart;
         StopRoutine(countdown);
         isRefilling = false;
-        countdown = StartRoutine(Countdown());
+        StartCountdown();
     }
 
     public void StartInfinity(int time)
@@ -103,6 +117,13 @@ public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
         }
         else if (!CatchUp((now - reference).TotalSeconds, now)) return;
         StopRoutine(countdown);
+        StartCountdown();
+    }
+
+    private void StartCountdown()
+    {
+        // Shown at once: the first tick is a second away, and the bar must not read "Full" meanwhile.
+        if (!Hearts.IsInfinityHeart) Bar?.SetupUITimeRefillHeart(heartContainer.RefillTime);
         countdown = StartRoutine(Countdown());
     }
 
@@ -122,8 +143,13 @@ public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
             DeviceTime.Store(HeartTime, now);
             return false;
         }
-        // The clock went back: nothing is granted and nothing counts until the next spent heart.
-        if (elapsed <= 0) return false;
+        // The clock went back: nothing is granted, and a fresh interval starts from now.
+        if (elapsed <= 0)
+        {
+            heartContainer.RefillTime = SecondToRefillHeart;
+            DeviceTime.Store(HeartTime, now);
+            return true;
+        }
         heartContainer.RefillTime = SecondToRefillHeart - (int)elapsed;
         DeviceTime.Store(HeartTime, now.AddSeconds(-elapsed));
         return true;
@@ -186,4 +212,9 @@ public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
     }
 
     private void PostChanged() => GameEvent.Post(EventID.HeartTimeChanged, this);
+
+    private sealed class LaunchState
+    {
+        public bool caughtUp;
+    }
 }

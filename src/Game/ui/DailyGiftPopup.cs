@@ -114,8 +114,16 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     }
 
     /// <summary>Hours and minutes to midnight; the separator blinks with the seconds.</summary>
-    public string FormatTimeToShow() =>
-        string.Format(CultureInfo.InvariantCulture, timeRemaining.Seconds % 2 == 0 ? "{0:D2}H:{1:D2}M" : "{0:D2}H {1:D2}M", (int)timeRemaining.TotalHours, timeRemaining.Minutes);
+    public string FormatTimeToShow() => FormatTimeToShow(timeRemaining);
+
+    public static string FormatTimeToShow(TimeSpan remaining) =>
+        string.Format(CultureInfo.InvariantCulture, remaining.Seconds % 2 == 0 ? "{0:D2}H:{1:D2}M" : "{0:D2}H {1:D2}M", (int)remaining.TotalHours, remaining.Minutes);
+
+    /// <summary>The time left until the gifts reset at the next local midnight.</summary>
+    public static TimeSpan UntilReset(DateTime now) => now.Date.AddDays(1) - now;
+
+    /// <summary>Whether a gift of the day can be taken now: the free one, or the next video once its wait is over.</summary>
+    public static bool AnyGiftReady() => !IsSawFree || (CurrentStep < LastStep && SecondsToNextGift() <= 0);
 
     /// <summary>The day check: a new day resets the gifts; otherwise the wait is caught up from the time away.</summary>
     public void GetTimeOff()

@@ -161,17 +161,21 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     {
         if (_paid) return;
         _paid = true;
-        if (Bar is { } bar)
+        // Home once the delay is over and the gems have landed, so the counter is seen rising to the total.
+        var waits = 2;
+        void Leave()
         {
-            bar.AddGem(gemReward, "Game win popup");
-            bar.ShowAnimGem(gemIcon);
-        }
-        else DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
-        Runtime.Tweens.Delay(HomeDelay, () =>
-        {
+            if (--waits > 0) return;
             GoHome(() => AfterHome(showStarter));
             Close(null, true);
-        }, SceneObject).SetRealTime();
+        }
+        if (Bar is { } bar) bar.AddGemAsTheyLand(gemReward, "Game win popup", gemIcon, Leave);
+        else
+        {
+            DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
+            Leave();
+        }
+        Runtime.Tweens.Delay(HomeDelay, Leave, SceneObject).SetRealTime();
     }
 
     private static void AfterHome(bool showStarter)

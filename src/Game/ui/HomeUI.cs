@@ -18,6 +18,9 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     public Button? btnNoad;
     public Text? txtTime;
     public SceneObject? dailyBadge;
+
+    private DateTime _day;
+    private int _shownReset = -1;
     public List<Color> spritesPlay = new();
     public Mascot? skeletonGraphic;
     public string[] anim = Mascot.Animations;
@@ -70,9 +73,21 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
 
     protected override void Update()
     {
-        var countdown = DailyGiftPopup.SecondsToNextGift();
-        if (txtTime is not null) txtTime.Content = countdown > 0 ? TopUI.FormatTimer(countdown) : "";
-        dailyBadge?.SetActive(GamePrefs.GetInt("Curent_Step_Daily", 0) <= 3 && countdown <= 0);
+        var now = DeviceTime.Now;
+        // Past midnight with home open: the day's gifts come back before the badge is judged.
+        if (now.Date != _day)
+        {
+            if (_day != default) DailyGiftPopup.ResetIfNewDay();
+            _day = now.Date;
+        }
+        var left = DailyGiftPopup.UntilReset(now);
+        var shown = ((int)left.TotalHours * 60 + left.Minutes) * 2 + left.Seconds % 2;
+        if (txtTime is not null && shown != _shownReset)
+        {
+            _shownReset = shown;
+            txtTime.Content = DailyGiftPopup.FormatTimeToShow(left);
+        }
+        dailyBadge?.SetActive(DailyGiftPopup.AnyGiftReady());
     }
 
     /// <summary>The boot's arrival at home: the daily-gift tutorial on the second run, later the pack suggestions.</summary>

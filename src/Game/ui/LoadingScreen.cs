@@ -50,6 +50,7 @@ public static class LoadingScreen
             bootOnStart = boot,
             assetsReady = assetsReady ?? (static () => true),
         });
+        root.AddBehaviour(new GlobalTimeScript());
         controller.transitionText = transitionText;
         controller.skeletonGraphic = character;
         loading.SetActive(boot);

@@ -51,6 +51,7 @@ public sealed class PausePopup : ResultPopup<PausePopup>
 
     private void Toggle(int which)
     {
+        PostClick();
         var on = !Read(which);
         switch (which)
         {

@@ -131,6 +131,29 @@ public sealed class TopUI : SimpleSingleton<TopUI>
         RunCount(before, Player.gem.Value);
     }
 
+    /// <summary>Stores the gems at once; the shown count rises gem by gem as the flying gems land on it.</summary>
+    public void AddGemAsTheyLand(int value, string _whereAdd, RectTransform? from, Action? onLanded = null)
+    {
+        var before = Player.gem.Value;
+        Player.gem.Add(value, null, _whereAdd, "");
+        if (txtGem is null)
+        {
+            ShowAnimGem(from, onLanded);
+            return;
+        }
+        StopRoutine(CoRunText);
+        txtGem.FontSize = _gemFontSize;
+        txtGem.Content = H_Extension.FormatNumber(before);
+        txtGem.Color = Theme.CountUp;
+        ShowAnimGem(from, onLanded, (landed, flying) =>
+        {
+            txtGem.Content = H_Extension.FormatNumber(before + (int)((long)value * landed / flying));
+            if (landed < flying) return;
+            txtGem.Color = Theme.Light;
+            SoundManager.Instance?.PlaySfx(SoundType.rewardDone);
+        });
+    }
+
     /// <summary>Spends the gems at once when the count covers them (the answer comes at once); otherwise opens the gem offer.</summary>
     public void MinusGem(int value, Action<bool>? canMinus = null)
     {
@@ -164,11 +187,15 @@ public sealed class TopUI : SimpleSingleton<TopUI>
         txtShow.Content = H_Extension.FormatNumber(targetVal);
     }
 
-    /// <summary>The gems of the pile scatter, grow, then jump to the gem counter one after another.</summary>
-    public void ShowAnimGem(RectTransform? target = null, Action? onComplete = null)
+    /// <summary>
+    /// The gems of the pile scatter, grow, then jump to the gem counter one after another;
+    /// <paramref name="onLanded"/> hears how many of how many have landed as each one does.
+    /// </summary>
+    public void ShowAnimGem(RectTransform? target = null, Action? onComplete = null, Action<int, int>? onLanded = null)
     {
-        if (pileOfCoins is null || iconGem is null)
+        if (pileOfCoins is null || iconGem is null || pileOfCoins.Transform.ChildCount == 0)
         {
+            onLanded?.Invoke(1, 1);
             onComplete?.Invoke();
             return;
         }
@@ -186,9 +213,16 @@ public sealed class TopUI : SimpleSingleton<TopUI>
             var d = 0.1f * i;
             gem.TweenScale(Vector3.One, 0.3f).SetDelay(d).SetEase(Ease.InOutBack);
             var jump = gem.TweenJump(land, 3, 5, 2f).SetDelay(d + 1).SetEase(Ease.InOutBack);
+            var landed = i + 1;
+            var last = landed == pile.ChildCount;
+            if (onLanded is not null || (last && onComplete is not null))
+                jump.OnComplete(() =>
+                {
+                    onLanded?.Invoke(landed, pile.ChildCount);
+                    if (last) onComplete?.Invoke();
+                });
             gem.TweenRotate(0, 2f).SetDelay(d + 1).SetEase(Ease.Flash);
             gem.TweenScale(Vector3.Zero, 0.7f).SetDelay(d + 1.5f).SetEase(Ease.InOutBack);
-            if (i == pile.ChildCount - 1 && onComplete is not null) jump.OnComplete(onComplete);
         }
     }
 

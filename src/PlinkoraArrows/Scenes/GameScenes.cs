@@ -20,6 +20,7 @@ public static class GameScenes
         GamePrefs.Use(setup.Preferences);
         GameLinks.TermsOfUse = setup.Settings.SdkKeys.GetValueOrDefault("termOfUseUrl", "");
         GameLinks.Privacy = setup.Settings.SdkKeys.GetValueOrDefault("policyUrl", "");
+        GlobalTimeScript.ServiceAddress = setup.Settings.Offline ? null : setup.Settings.TimeServiceAddress;
         SessionScenes.Register(runtime, new LevelSceneOptions
         {
             LevelsFolder = LevelOptions.ResolveLevelsFolder(setup.Request.LevelsFolder),

@@ -40,7 +40,7 @@ public static class SettingsFile
                 return new Settings();
             }
             var settings = JsonSerializer.Deserialize<Settings>(text, Json);
-            if (settings is not null) return WithUsableAddress(settings, path);
+            if (settings is not null) return WithUsableAddresses(settings, path);
             Log.Warning($"Settings file {path} holds no settings object; using the defaults (the file is left unchanged).");
         }
         catch (JsonException e)
@@ -64,13 +64,22 @@ public static class SettingsFile
         return new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 
-    /// <summary>An address that is not an absolute web address is reported and dropped: the game then plays without a server.</summary>
-    private static Settings WithUsableAddress(Settings settings, string path)
+    /// <summary>An address that is not an absolute web address is reported and dropped: the game then plays without that service.</summary>
+    private static Settings WithUsableAddresses(Settings settings, string path)
     {
-        var address = settings.GameServicesBaseAddress;
-        if (address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)))
-            return settings;
-        Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(address)}' is not an http:// or https:// address; playing without the game-services server.");
-        return settings with { GameServicesBaseAddress = null };
+        if (!IsWebAddress(settings.GameServicesBaseAddress))
+        {
+            Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(settings.GameServicesBaseAddress!)}' is not an http:// or https:// address; playing without the game-services server.");
+            settings = settings with { GameServicesBaseAddress = null };
+        }
+        if (!IsWebAddress(settings.TimeServiceAddress))
+        {
+            Log.Warning($"Settings file {path}: timeServiceAddress '{PrintableText.Of(settings.TimeServiceAddress!)}' is not an http:// or https:// address; the world time is not asked.");
+            settings = settings with { TimeServiceAddress = null };
+        }
+        return settings;
     }
+
+    private static bool IsWebAddress(string? address) =>
+        address is null || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps));
 }

@@ -24,7 +24,8 @@ public static class SdkServices
     public static SdkRuntime Start(EngineRuntime engine, PreferencesStore? prefs, SdkSettings settings, string? profileFolder, DateTime? startLocal = null)
     {
         Stop();
-        var vendors = new VendorSuite(VendorSettings.From(settings.Simulation), engine, () => TrustedClock.Now, profileFolder);
+        var vendors = new VendorSuite(VendorSettings.From(settings.Simulation), engine, () => TrustedClock.Now, profileFolder,
+            settings.App.PackageName);
         var sdk = new SdkRuntime(engine, prefs, vendors, settings.App, settings.GameServicesBaseAddress, startLocal ?? DateTime.Now);
         SdkRuntime.Current = sdk;
         if (profileFolder is not null) SdkLog.OpenDebugFile(Path.Combine(profileFolder, DebugLogFileName));

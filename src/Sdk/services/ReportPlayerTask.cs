@@ -28,6 +28,8 @@ public sealed class ReportPlayerTask : GameServicesTask<PlayerAnswer>
             ["dMemory"] = device.MemoryMegabytes,
             ["dLanguage"] = Fit(device.Language),
             ["afid"] = Fit(TavikPlayerPrefs.AppsFlyerId),
+            // Not in the original report: the server ranks the country leaderboards by it.
+            ["country"] = device.Country,
         };
         RestClient.SendPostRequest(RestAPIConstant.API_PLAYERS, Body(body), (status, message, data) =>
         {

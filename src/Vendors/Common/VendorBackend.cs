@@ -4,8 +4,8 @@ namespace Plinkora.Vendors;
 
 /// <summary>
 /// The HTTP side of the simulated services that call a backend of their own (the game-services
-/// server hosts them): one client with a short time-out, answers capped in size, and the check
-/// that an address from settings.json is a web address at all.
+/// server hosts them): one client with a short time-out, answers capped in size, requests that name
+/// the app, and the check that an address from settings.json is a web address at all.
 /// </summary>
 public static class VendorBackend
 {
@@ -16,6 +16,15 @@ public static class VendorBackend
         Timeout = TimeSpan.FromSeconds(5),
         MaxResponseContentBufferSize = MaxAnswerBytes,
     };
+
+    /// <summary>A request to a backend, naming the app by its package as the vendors' backends require.</summary>
+    internal static HttpRequestMessage Request(HttpMethod method, string url, string appPackage)
+    {
+        var request = new HttpRequestMessage(method, url);
+        request.Headers.TryAddWithoutValidation("pn", appPackage);
+        request.Headers.TryAddWithoutValidation("p", "1");
+        return request;
+    }
 
     /// <summary>The address without its trailing slash, or null (with one warning) when it is not an http:// or https:// address.</summary>
     public static string? Address(string? configured, string setting)

@@ -7,7 +7,7 @@ namespace Plinkora.Vendors;
 
 /// <summary>
 /// Sends the events the analytics service receives to the server's collector,
-/// POST "/vendors/analytics/v1/events", in batches of at most <see cref="BatchSize"/> from a worker
+/// POST "/vendors/analytics/v1/events" with the app's "pn" header, in batches of at most <see cref="BatchSize"/> from a worker
 /// thread, so the main thread only hands the event over. A batch the collector does not take is
 /// dropped; the first such loss of a run is reported in one line.
 /// </summary>
@@ -24,11 +24,13 @@ public sealed class AnalyticsCollectorClient : IDisposable
     private readonly BlockingCollection<(string UserId, AnalyticsRecord Event)> _pending = new();
     private readonly Thread _worker;
     private readonly string _address;
+    private readonly string _appPackage;
     private bool _lossReported;
 
-    public AnalyticsCollectorClient(string address)
+    public AnalyticsCollectorClient(string address, string appPackage)
     {
         _address = address;
+        _appPackage = appPackage;
         _worker = new Thread(SendAll) { IsBackground = true, Name = "analytics collector" };
         _worker.Start();
     }
@@ -76,7 +78,9 @@ public sealed class AnalyticsCollectorClient : IDisposable
         {
             using var content = new ByteArrayContent(Body(userId, batch));
             content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
-            using var response = VendorBackend.Http.Send(new HttpRequestMessage(HttpMethod.Post, _address + Path) { Content = content });
+            using var request = VendorBackend.Request(HttpMethod.Post, _address + Path, _appPackage);
+            request.Content = content;
+            using var response = VendorBackend.Http.Send(request);
             failure = response.IsSuccessStatusCode ? null : $"status {(int)response.StatusCode}";
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)

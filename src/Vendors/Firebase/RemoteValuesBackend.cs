@@ -5,7 +5,7 @@ namespace Plinkora.Vendors;
 
 /// <summary>
 /// Reads the remote values from the server's remote-configuration backend:
-/// GET "/vendors/remote-config/v1/values" answers {"values": {key: value}}. Any other answer is a
+/// GET "/vendors/remote-config/v1/values" (with the app's "pn" header) answers {"values": {key: value}}. Any other answer is a
 /// failed fetch, reported in one line; the values held before are kept.
 /// </summary>
 public sealed class RemoteValuesBackend
@@ -13,15 +13,21 @@ public sealed class RemoteValuesBackend
     public const string Path = "/vendors/remote-config/v1/values";
 
     private readonly string _address;
+    private readonly string _appPackage;
 
-    public RemoteValuesBackend(string address) => _address = address;
+    public RemoteValuesBackend(string address, string appPackage)
+    {
+        _address = address;
+        _appPackage = appPackage;
+    }
 
     /// <summary>The served values as texts, or null when the backend gave none.</summary>
     public async Task<Dictionary<string, string>?> FetchAsync()
     {
         try
         {
-            using var response = await VendorBackend.Http.GetAsync(_address + Path).ConfigureAwait(false);
+            using var request = VendorBackend.Request(HttpMethod.Get, _address + Path, _appPackage);
+            using var response = await VendorBackend.Http.SendAsync(request).ConfigureAwait(false);
             var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return Failed($"status {(int)response.StatusCode}");
             using var document = JsonDocument.Parse(body);

@@ -18,7 +18,7 @@ public sealed class SimulatedAnalytics : IDisposable
     private readonly Dictionary<string, string> _userProperties = new();
     private readonly string? _userIdFile;
 
-    public SimulatedAnalytics(AnalyticsSettings settings, string? recordFolder, Func<DateTime> now)
+    public SimulatedAnalytics(AnalyticsSettings settings, string? recordFolder, Func<DateTime> now, string appPackage)
     {
         _now = now;
         // An analytics platform keeps the user id on the device: the next run's events carry it before anyone sets it again.
@@ -28,7 +28,8 @@ public sealed class SimulatedAnalytics : IDisposable
             UserId = ReadUserId(_userIdFile);
         }
         if (settings.Record && recordFolder is not null) _writer = new AnalyticsRecordWriter(recordFolder);
-        if (VendorBackend.Address(settings.Collector, "analytics.collector") is { } address) _collector = new AnalyticsCollectorClient(address);
+        if (VendorBackend.Address(settings.Collector, "analytics.collector") is { } address)
+            _collector = new AnalyticsCollectorClient(address, appPackage);
     }
 
     /// <summary>When true, what is received is also kept in memory until drained (the replay runner reads the events).</summary>

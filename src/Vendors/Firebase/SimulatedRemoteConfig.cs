@@ -18,12 +18,13 @@ public sealed class SimulatedRemoteConfig
     private readonly Dictionary<string, string> _active = new();
     private Dictionary<string, string>? _fetched;
 
-    public SimulatedRemoteConfig(RemoteConfigSettings settings, VendorScheduler scheduler, Func<DateTime> now)
+    public SimulatedRemoteConfig(RemoteConfigSettings settings, VendorScheduler scheduler, Func<DateTime> now, string appPackage)
     {
         _settings = settings;
         _scheduler = scheduler;
         _now = now;
-        if (VendorBackend.Address(settings.Backend, "remoteConfig.backend") is { } address) _backend = new RemoteValuesBackend(address);
+        if (VendorBackend.Address(settings.Backend, "remoteConfig.backend") is { } address)
+            _backend = new RemoteValuesBackend(address, appPackage);
     }
 
     public string LastFetchStatus { get; private set; } = FetchStatus.Pending;

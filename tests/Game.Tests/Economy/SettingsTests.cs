@@ -54,6 +54,28 @@ public class SettingsTests
         Assert.Equal(["heavy"], haptics.Given);
     }
 
+    [Theory]
+    [InlineData(POPUP_NAME.SettingPopup, 0)]
+    [InlineData(POPUP_NAME.SettingPopup, 2)]
+    [InlineData(POPUP_NAME.PausePopup, 0)]
+    [InlineData(POPUP_NAME.PausePopup, 1)]
+    [InlineData(POPUP_NAME.PausePopup, 2)]
+    public void Every_switch_pressed_posts_one_click_for_the_selection_haptic(string popup, int which)
+    {
+        using var game = new EconomyFixture();
+        var clicks = 0;
+        Action<Behaviour?, object?> count = (_, _) => clicks++;
+        GameEvent.Instance.AddListener(EventID.OnClick, count);
+        ResultPopups.Register(game.Runtime.Assets);
+        var root = UIHelper.ShowPopup(popup)!;
+        game.Host.StepSeconds(0.5f);
+        var switches = root.GetBehaviour<SettingPopup>()?.buttons ?? root.GetBehaviour<PausePopup>()!.buttons;
+
+        game.Host.Tap(switches[which].SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Center);
+
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void Tapping_the_third_star_fills_the_first_three()
     {

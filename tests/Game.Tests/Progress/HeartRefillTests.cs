@@ -12,7 +12,10 @@ public class HeartRefillTests
             Runtime.Services.DeviceClock = Clock;
             DataManager.Instance.Heart.Value = count;
             if (heartTime is { } time) DeviceTime.Store(HeartRefillManager.HeartTime, time);
+            Bar = TopBar.Build(Runtime);
         }
+
+        public TopUI Bar { get; }
 
         public ManualDeviceClock Clock { get; }
         public EngineRuntime Runtime => _profile.Host.Runtime;
@@ -54,20 +57,67 @@ public class HeartRefillTests
         Assert.Equal(0, hearts.Manager.heartContainer.RefillTime);
     }
 
-    [Fact]
-    public void A_clock_set_backwards_grants_nothing_and_no_countdown_runs_until_a_heart_is_spent()
+    [Theory]
+    [InlineData(4, 120)]
+    [InlineData(2, 2 * 3600)]
+    public void A_clock_set_backwards_grants_nothing_but_a_fresh_interval_counts_down_to_the_next_heart(int before, int secondsBack)
     {
-        using var hearts = new Hearts(2, Now.AddHours(2)).Start();
-        hearts.Host.StepSeconds(5);
+        using var hearts = new Hearts(before, Now.AddSeconds(secondsBack)).Start();
 
-        Assert.Equal(2, hearts.Count);
-        Assert.False(hearts.Manager.isRefilling);
-        Assert.True(hearts.Manager.heartContainer.RefillTime >= 0);
-
-        hearts.Manager.SpendHeart();
-        Assert.Equal(1, hearts.Count);
+        Assert.Equal(before, hearts.Count);
         Assert.True(hearts.Manager.isRefilling);
         Assert.Equal(900, hearts.Manager.heartContainer.RefillTime);
+        Assert.Equal(Now, hearts.Reference);
+        Assert.Equal("15:00", hearts.Bar.txtTimeRefill!.Content);
+
+        hearts.Host.StepSeconds(5);
+        Assert.Equal("14:55", hearts.Bar.txtTimeRefill.Content);
+        hearts.Host.StepSeconds(896);
+        Assert.Equal(before + 1, hearts.Count);
+    }
+
+    [Fact]
+    public void Spending_with_no_heart_left_leaves_the_running_countdown_and_its_reference_alone()
+    {
+        using var hearts = new Hearts(0, Now.AddSeconds(-9)).Start();
+        hearts.Host.StepSeconds(3);
+        var reference = hearts.Reference;
+
+        hearts.Manager.SpendHeart();
+        hearts.Host.Step();
+
+        Assert.Equal(0, hearts.Count);
+        Assert.Equal(888, hearts.Manager.heartContainer.RefillTime);
+        Assert.Equal(reference, hearts.Reference);
+    }
+
+    [Fact]
+    public void The_next_scene_takes_the_countdown_over_where_it_stood_even_when_the_device_clock_has_not_moved()
+    {
+        using var hearts = new Hearts(0, Now).Start();
+        hearts.Host.StepSeconds(9);
+        Assert.Equal(891, hearts.Manager.heartContainer.RefillTime);
+
+        hearts.Manager.SceneObject.Destroy();
+        hearts.Host.Step();
+        hearts.Start();
+
+        Assert.Equal(891, hearts.Manager.heartContainer.RefillTime);
+        Assert.Equal("14:51", hearts.Bar.txtTimeRefill!.Content);
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(2, true)]
+    public void A_spent_heart_below_five_shows_its_countdown_at_once_never_full(int before, bool counting)
+    {
+        using var hearts = new Hearts(before, counting ? Now.AddSeconds(-100) : null).Start();
+        hearts.Host.StepSeconds(2);
+
+        hearts.Manager.SpendHeart();
+
+        Assert.Equal(counting ? "13:18" : "15:00", hearts.Bar.txtTimeRefill!.Content);
+        Assert.True(hearts.Bar.txtTimeRefill.SceneObject.ActiveSelf);
     }
 
     [Fact]

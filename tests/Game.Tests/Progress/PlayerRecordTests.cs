@@ -148,6 +148,23 @@ public class PlayerRecordTests
         Assert.Equal(4, Read());
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", true)]
+    [InlineData("{}", false)]
+    [InlineData("{\"5\":true}", true)]
+    [InlineData("{\"5\":false}", false)]
+    [InlineData("{\"12\":true}", false)]
+    public void A_level_key_reads_claimed_from_the_stored_map_and_only_an_empty_text_counts_as_claimed(string? stored, bool claimed)
+    {
+        using var profile = new ProfileFixture();
+        // With nothing stored the catalogue makes the map, every key unclaimed.
+        profile.Host.Runtime.Assets.Add(LevelData.AssetName, new LevelData { levelHasKey = [5] });
+        if (stored is not null) profile.Store.SetString(LevelData.LEVEL_DATA_KEY, stored);
+
+        Assert.Equal(claimed, DataManager.IsLevelClaimedKey(5));
+    }
+
     [Fact]
     public void A_negative_count_and_a_broken_key_map_read_as_their_defaults()
     {

@@ -4,7 +4,7 @@ using BrennSDK;
 using TavikSDK;
 
 /// <summary>The SDK's real client against the real game-services server: each side as the other speaks it, on each database.</summary>
-public abstract class ClientServerTests
+public abstract partial class ClientServerTests
 {
     private readonly RealServer server;
 
@@ -182,9 +182,7 @@ public abstract class ClientServerTests
             run.Frames(2);
             sequence = Assert.Single(run.Drain()).Sequence;
         }
-        using var http = new HttpClient();
-        var answer = JsonDocument.Parse(http.GetStringAsync($"{server.Address}/vendors/analytics/v1/events?userId={id}").Result).RootElement;
-        var collected = answer.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("name").GetString() == "play_count_start");
+        var collected = server.CollectedEvents(id).EnumerateArray().Single(e => e.GetProperty("name").GetString() == "play_count_start");
         Assert.Equal(sequence, collected.GetProperty("seq").GetInt64());
         Assert.Equal(4, collected.GetProperty("params").GetProperty("stage").GetInt32());
     }
@@ -193,15 +191,13 @@ public abstract class ClientServerTests
     public void The_collector_takes_an_event_cut_as_an_analytics_platform_keeps_it()
     {
         var user = "u" + Guid.NewGuid().ToString("N");
-        using (var analytics = new SimulatedAnalytics(new AnalyticsSettings { Record = false, Collector = server.Address }, null, () => DateTime.Now))
+        using (var analytics = new SimulatedAnalytics(new AnalyticsSettings { Record = false, Collector = server.Address }, null, () => DateTime.Now, new SdkAppInfo().PackageName))
         {
             analytics.SetUserId(user);
             var parameters = Enumerable.Range(0, 30).Select(i => AnalyticsParameter.Of("p" + i, (long)i)).Prepend(AnalyticsParameter.Of("long", new string('w', 300)));
             analytics.LogEvent("ads_screen", parameters.Append(AnalyticsParameter.Of(SimulatedAnalytics.SequenceParameter, 12L)).ToArray());
         }
-        using var http = new HttpClient();
-        var answer = JsonDocument.Parse(http.GetStringAsync($"{server.Address}/vendors/analytics/v1/events?userId={user}").Result).RootElement;
-        var collected = Assert.Single(answer.GetProperty("events").EnumerateArray());
+        var collected = Assert.Single(server.CollectedEvents(user).EnumerateArray());
         var kept = collected.GetProperty("params").EnumerateObject().ToList();
         Assert.Equal(AnalyticsCollectorClient.MaxParameters, kept.Count);
         Assert.Equal(AnalyticsCollectorClient.MaxTextLength, kept[0].Value.GetString()!.Length);

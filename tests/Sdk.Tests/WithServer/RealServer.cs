@@ -7,11 +7,15 @@ using Plinkora.Services;
 /// <summary>
 /// The game-services server itself, on a free 127.0.0.1 port and a database of its own, seeded
 /// with a small allow-list and two boards. <see cref="Hold"/> keeps every answer back until released,
-/// so the client's waits can be tried against the real server.
+/// so the client's waits can be tried against the real server; <see cref="Answers"/> records the status
+/// of every answer it gave.
 /// </summary>
 public abstract class RealServer : IAsyncLifetime
 {
     public static readonly string[] AllowList = ["stage_start", "stage_end", "play_count_start"];
+
+    /// <summary>The studio's credential the server starts with, for reading what its collector holds.</summary>
+    public const string AdminToken = "sdk-test-admin";
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "sdk-real-server-" + Guid.NewGuid().ToString("N"));
     private WebApplication? _app;
@@ -24,6 +28,9 @@ public abstract class RealServer : IAsyncLifetime
     /// <summary>Unset: requests wait at the door until it is set again.</summary>
     public ManualResetEventSlim Hold { get; } = new(initialState: true);
 
+    /// <summary>Each answer's request path and query, and its status, in the order given.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<(string Request, int Status)> Answers { get; } = new();
+
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(_folder);
@@ -31,11 +38,22 @@ public abstract class RealServer : IAsyncLifetime
         if (storage == null) return;
         var seed = Path.Combine(_folder, "seed.json");
         await File.WriteAllTextAsync(seed, SeedJson);
-        string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seed, "--Services:RequestsPerSecond=0", "--Logging:LogLevel:Default=Warning"];
-        _app = ServicesHost.Build(args, builder => builder.Services.AddSingleton<IStartupFilter>(new HoldAtTheDoor(Hold)));
+        string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seed, "--Services:RequestsPerSecond=0",
+            "--Services:PlayerRequestsPerSecond=0", "--Services:AdminToken=" + AdminToken, "--Logging:LogLevel:Default=Warning"];
+        _app = ServicesHost.Build(args, builder => builder.Services.AddSingleton<IStartupFilter>(new HoldAtTheDoor(Hold, Answers)));
         await ServicesHost.PrepareAsync(_app, CancellationToken.None);
         await _app.StartAsync();
         Address = _app.Urls.Single();
+    }
+
+    /// <summary>The events the collector holds for one user, read as a studio does.</summary>
+    public System.Text.Json.JsonElement CollectedEvents(string userId)
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"{Address}/vendors/analytics/v1/events?userId={userId}");
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + AdminToken);
+        using var response = http.Send(request);
+        return System.Text.Json.JsonDocument.Parse(response.Content.ReadAsStringAsync().Result).RootElement.GetProperty("events").Clone();
     }
 
     public async Task DisposeAsync()
@@ -78,7 +96,8 @@ public abstract class RealServer : IAsyncLifetime
         }
         """;
 
-    private sealed class HoldAtTheDoor(ManualResetEventSlim hold) : IStartupFilter
+    private sealed class HoldAtTheDoor(ManualResetEventSlim hold, System.Collections.Concurrent.ConcurrentQueue<(string, int)> answers)
+        : IStartupFilter
     {
         public Action<IApplicationBuilder> Configure(Action<IApplicationBuilder> next) => app =>
         {
@@ -86,6 +105,7 @@ public abstract class RealServer : IAsyncLifetime
             {
                 await Task.Run(() => hold.Wait(TimeSpan.FromSeconds(20)));
                 await rest(context);
+                answers.Enqueue((context.Request.Path + context.Request.QueryString, context.Response.StatusCode));
             });
             next(app);
         };

@@ -43,7 +43,7 @@ function table(columns, rows) {
   let sortBy = -1, ascending = true;
   const fill = () => {
     body.replaceChildren(...rows.map(row => el("tr", {}, ...columns.map(c => {
-      const cell = el("td", { class: (c.text ? "text " : "") + (c.mark && c.mark(row) ? "mismatch" : "") },
+      const cell = el("td", { class: (c.text ? "text " : "") + (c.wrap ? "wrap " : "") + (c.mark && c.mark(row) ? "mismatch" : "") },
         c.show ? c.show(c.value(row), row) : c.value(row));
       return cell;
     }))));
@@ -236,7 +236,7 @@ const pages = {
           { label: "Time", value: r => r.time, text: true },
           { label: "Event", value: r => r.name, text: true },
           { label: "Seq", value: r => r.seq },
-          { label: "Parameters", value: r => JSON.stringify(r.params), text: true }], data.events));
+          { label: "Parameters", value: r => JSON.stringify(r.params), text: true, wrap: true }], data.events));
     };
     const input = el("input", { id: "player-query", placeholder: "Player id or name", "aria-label": "Player id or name" });
     page.append(el("h1", {}, "Players"),

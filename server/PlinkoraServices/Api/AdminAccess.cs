@@ -1,0 +1,39 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Plinkora.Services.Api;
+
+/// <summary>
+/// The studio's credential: "Authorization: Bearer TOKEN" matching Services:AdminToken. There is no built-in
+/// token: while none is configured, the paths behind it answer 403 to everyone.
+/// </summary>
+public sealed class AdminAccess(ServicesOptions options)
+{
+    private const string Scheme = "Bearer ";
+
+    private readonly byte[]? _expected = string.IsNullOrEmpty(options.AdminToken) ? null : Digest(options.AdminToken);
+
+    /// <summary>Null when the request carries the credential, else the answer to give.</summary>
+    public IResult? Refusal(HttpRequest request)
+    {
+        if (_expected == null)
+            return Results.Json(new { error = "no admin token is configured" }, statusCode: StatusCodes.Status403Forbidden);
+        var header = request.Headers.Authorization;
+        var presented = header.Count == 1 && header[0]!.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase)
+            ? header[0]![Scheme.Length..].Trim()
+            : "";
+        // Digests of equal length, compared in constant time: neither the token nor its length leaks through timing.
+        if (presented.Length > 0 && CryptographicOperations.FixedTimeEquals(Digest(presented), _expected))
+            return null;
+        request.HttpContext.Response.Headers.WWWAuthenticate = "Bearer";
+        return Results.Json(new { error = "admin credential required" }, statusCode: StatusCodes.Status401Unauthorized);
+    }
+
+    /// <summary>A group of endpoints that only a request carrying the credential reaches.</summary>
+    public static RouteGroupBuilder Group(WebApplication app) =>
+        app.MapGroup("").AddEndpointFilter(async (context, next) =>
+            context.HttpContext.RequestServices.GetRequiredService<AdminAccess>().Refusal(context.HttpContext.Request)
+            ?? await next(context));
+
+    private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+}

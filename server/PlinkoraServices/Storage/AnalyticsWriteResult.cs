@@ -1,0 +1,8 @@
+namespace Plinkora.Services.Storage;
+
+public enum AnalyticsWriteResult
+{
+    Stored,
+    UserQuota,
+    Full,
+}
