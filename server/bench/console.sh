@@ -16,9 +16,9 @@ psql=(psql -h "$host" -p "$pgport" -U "$user" -q)
 dotnet build -c Release -v q . >/dev/null
 dotnet bin/Release/net10.0/PlinkoraServices.dll --urls "http://127.0.0.1:$port" --Services:RequestsPerSecond=0 \
     "--Services:PostgresConnection=Host=$host;Port=$pgport;Username=$user;Database=$db" \
-    "--Services:AdminToken=$token" --Logging:LogLevel:Default=Warning &
+    "--Services:AdminToken=$token" --Services:AnalyticsMaxEvents=$((events * 2)) --Logging:LogLevel:Default=Warning &
 server=$!
 trap 'kill $server; wait $server 2>/dev/null; "${psql[@]}" -d postgres -c "DROP DATABASE $db" >/dev/null' EXIT
-for _ in $(seq 100); do curl -sf -o /dev/null "http://127.0.0.1:$port/vendors/remote-config/v1/values" && break; sleep 0.2; done
+for _ in $(seq 100); do curl -sf -o /dev/null -H 'pn: com.plinkora.arrows' "http://127.0.0.1:$port/vendors/remote-config/v1/values" && break; sleep 0.2; done
 echo "load average $(cut -d' ' -f1-3 /proc/loadavg)"
 python3 ../bench/console_load.py "http://127.0.0.1:$port" "$token" "$events" "${THREADS:-8}" "${psql[@]}" -d "$db"

@@ -28,7 +28,7 @@ def events_of(user, rnd, count):
     return out
 
 def post(path, body):
-    request = urllib.request.Request(base + path, json.dumps(body).encode(), {"Content-Type": "application/json"})
+    request = urllib.request.Request(base + path, json.dumps(body).encode(), {"Content-Type": "application/json", "pn": "com.plinkora.arrows", "p": "1"})
     urllib.request.urlopen(request).read()
 
 def load(worker):

@@ -159,6 +159,25 @@ public abstract partial class ServerContractTests
         Assert.Equal(version + 2, history.GetProperty("versions").GetArrayLength());
     }
 
+    [SkippableFact]
+    public async Task Values_changed_through_the_studio_path_show_in_the_console_s_history_and_roll_back_from_there()
+    {
+        _ = Server;
+        await using var server = await ConsoleServerAsync();
+        const string path = "/console/api/documents/remote-values/default";
+        var before = (await ConsoleGetAsync(server, path)).GetProperty("version").GetInt32();
+
+        var (put, _) = await server.StudioAsync(HttpMethod.Put, "/vendors/remote-config/v1/values", AdminToken, """{"values": {"outside": 1}}""");
+        var after = await ConsoleGetAsync(server, path);
+        var (_, rolledBack) = await ConsolePostAsync(server, path + "/rollback", new { to = before, version = before + 1 });
+
+        Assert.Equal(200, put);
+        Assert.Equal(before + 1, after.GetProperty("version").GetInt32());
+        Assert.Contains("\"outside\": 1", after.GetProperty("body").GetString());
+        Assert.Equal("studio path", after.GetProperty("versions")[0].GetProperty("author").GetString());
+        Assert.Equal(before + 2, rolledBack.GetProperty("version").GetInt32());
+    }
+
     [SkippableTheory]
     [InlineData("""{"type": 0, "data": {"AdsSet": {"x": {}}}}""", "\"data.AdsSet.x\" is not a non-negative whole number key")]
     [InlineData("""{"type": "0", "data": {"AdsSet": {}}}""", "\"type\" must be a whole number")]

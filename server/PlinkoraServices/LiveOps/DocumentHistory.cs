@@ -12,6 +12,7 @@ namespace Plinkora.Services.LiveOps;
 public sealed class DocumentHistory(Database database, TimeProvider clock)
 {
     public const string SeedAuthor = "seed";
+    public const string OutsideAuthor = "studio path";
 
     public async Task<IReadOnlyList<(string Kind, string Key)>> ListAsync(CancellationToken cancel)
     {
@@ -26,8 +27,10 @@ public sealed class DocumentHistory(Database database, TimeProvider clock)
         return list;
     }
 
+    /// <summary>The versions, newest first; a body served that no version holds (set through another path) is kept as a version first.</summary>
     public async Task<IReadOnlyList<DocumentVersion>> VersionsAsync(string kind, string key, CancellationToken cancel)
     {
+        await CatchUpAsync(kind, key, cancel);
         await using var connection = await database.OpenAsync(cancel);
         await using var command = Sql.Command(connection,
             """
@@ -59,6 +62,23 @@ public sealed class DocumentHistory(Database database, TimeProvider clock)
         await AddVersionAsync(connection, transaction, kind, key, version, body, latest.Value.BaseBody, author, note, cancel);
         await transaction.CommitAsync(cancel);
         return version;
+    }
+
+    private async Task CatchUpAsync(string kind, string key, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        await using var transaction = await Migrations.BeginExclusiveAsync(connection, database.Dialect, cancel);
+        await using var read = Sql.Command(connection, "SELECT body FROM documents WHERE kind = @kind AND doc_key = @key",
+            ("@kind", kind), ("@key", key));
+        read.Transaction = transaction;
+        var served = await read.ExecuteScalarAsync(cancel) as string;
+        var latest = await LatestAsync(connection, transaction, kind, key, cancel);
+        if (served != null && latest != null && latest.Value.Body != served)
+        {
+            await AddVersionAsync(connection, transaction, kind, key, latest.Value.Version + 1, served, latest.Value.BaseBody, OutsideAuthor,
+                "changed outside the console", cancel);
+        }
+        await transaction.CommitAsync(cancel);
     }
 
     /// <summary>After the seed is loaded: the first version of each document, and the console's edits served again.</summary>
