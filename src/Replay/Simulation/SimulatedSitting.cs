@@ -112,17 +112,24 @@ internal sealed class SimulatedSitting(ReplaySession session, PlayerTraits trait
             if (!Try(new ReplayAction(ReplayActionKind.Booster, 0, 0, 0, booster))) _stuck++;
             return;
         }
-        var pick = TutorialTile(tiles) ?? ChooseArrow(arrows);
+        var pick = TutorialTile(tiles) ?? ChooseTile(arrows, tiles.OfType<TurningPz>().ToList());
         // A moment to look at the board before each tap; less sure players look longer.
         session.Run(new ReplayAction(ReplayActionKind.Clock, (float)(0.8 + 2.5 * random.NextDouble() * (1.2 - traits.Skill)), 0, 0));
         if (!Try(new ReplayAction(ReplayActionKind.Tap, pick.x, pick.y, 0))) _stuck++;
     }
 
-    /// <summary>A free arrow as often as the player's skill says, else any arrow (most of which bump and cost a move).</summary>
-    private TileBase ChooseArrow(List<ArrowPz> arrows)
+    /// <summary>
+    /// As often as the player's skill says, a sensible tap: an arrow that leaves the board, else (all
+    /// blocked) the turning tile, else an arrow into a saw or bomb; otherwise any arrow, which usually bumps.
+    /// </summary>
+    private TileBase ChooseTile(List<ArrowPz> arrows, List<TurningPz> turning)
     {
+        if (random.NextDouble() >= traits.Skill) return arrows[random.Next(arrows.Count)];
+        var leaving = arrows.Where(a => a.CanOut(out var into) && into is null).ToList();
+        if (leaving.Count > 0) return leaving[random.Next(leaving.Count)];
+        if (turning.Count > 0) return turning[random.Next(turning.Count)];
         var free = arrows.Where(a => a.CanOut(out _)).ToList();
-        return free.Count > 0 && random.NextDouble() < traits.Skill ? free[random.Next(free.Count)] : arrows[random.Next(arrows.Count)];
+        return free.Count > 0 ? free[random.Next(free.Count)] : arrows[random.Next(arrows.Count)];
     }
 
     /// <summary>The tile a running tutorial's hand points at: the only one it lets the finger tap.</summary>
