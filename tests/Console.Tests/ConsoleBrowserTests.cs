@@ -20,6 +20,7 @@ public sealed class ConsoleBrowserTests(ConsoleSite site) : IClassFixture<Consol
         await page.WaitForSelectorAsync("#signin:not([hidden])");
         await page.FillAsync("#token", ConsoleSite.Token + "-not-it");
         await page.ClickAsync("#signin-form button[type=submit]");
+        await page.WaitForSelectorAsync("#signin-error:not(:empty)");
 
         Assert.Equal(401, api.Status);
         Assert.Equal("wrong admin token", await page.Locator("#signin-error").TextContentAsync());
@@ -41,7 +42,14 @@ public sealed class ConsoleBrowserTests(ConsoleSite site) : IClassFixture<Consol
         var page = await site.SignedInPageAsync();
         await page.GotoAsync(site.Address + "/console#" + name);
         await page.WaitForSelectorAsync($"[data-page={name}][data-ready=true]");
-        await page.WaitForTimeoutAsync(300);
+        // Each chart is drawn: the library has painted something other than the blank canvas.
+        await page.WaitForFunctionAsync("""
+            () => [...document.querySelectorAll('[data-page] canvas')].every(c => {
+                const d = c.getContext('2d').getImageData(0, 0, c.width, c.height).data;
+                for (let i = 3; i < d.length; i += 4) if (d[i] > 0) return true;
+                return false;
+            })
+            """);
         KeepPicture(page, name);
 
         Assert.Equal(0, await page.Locator("[data-page] .error").CountAsync());
@@ -49,9 +57,6 @@ public sealed class ConsoleBrowserTests(ConsoleSite site) : IClassFixture<Consol
         Assert.True(await page.Locator("[data-page] table").CountAsync() >= tables);
         if (name is not ("leaderboards" or "documents"))
             Assert.True(await page.Locator("[data-page] table tbody tr").CountAsync() > 0, $"{name} shows no rows");
-        // Each chart is drawn: the library has painted something other than the blank canvas.
-        foreach (var canvas in await page.Locator("[data-page] canvas").AllAsync())
-            Assert.True(await canvas.EvaluateAsync<bool>("c => { const d = c.getContext('2d').getImageData(0, 0, c.width, c.height).data; for (let i = 3; i < d.length; i += 4) if (d[i] > 0) return true; return false; }"));
     }
 
     [SkippableFact]

@@ -252,7 +252,8 @@ const pages = {
     const view = el("div");
     const show = async () => {
       const data = await api(`/leaderboards/${select.value}?scope=${scope.value}`);
-      view.replaceChildren(el("p", { class: "note" }, `${data.board}, ${data.scope}, period ${data.period} (${data.status})`),
+      view.replaceChildren(el("p", { class: "note" }, `${data.board}, ${data.scope}, period ${data.period} (${data.status})` +
+          (data.rows.length ? "" : ": no scores in this period yet")),
         table([
           { label: "Rank", value: r => r.rank },
           { label: "Player", value: r => r.playerId },
