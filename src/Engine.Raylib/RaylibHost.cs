@@ -46,6 +46,7 @@ public sealed class RaylibHost : IDisposable
     public bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         // The font search reads the font folders; it runs while the window opens.
         var fonts = Task.Run(() => SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath));
         var ahead = fonts.ContinueWith(found => FontsAhead.Start(found.Result, FirstPixelSizes(), FontLibrary.GlyphSet),

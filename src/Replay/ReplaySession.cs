@@ -40,6 +40,7 @@ internal sealed class ReplaySession
         var sdk = request.Sdk ?? new SdkSettings();
         SdkServices.Start(Runtime, store, sdk, store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
         AdNetworks.Wire(Runtime, sdk);
+        LocalAdPacing.Apply();
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
         if (SoundManager.Instance is { } sounds) sounds.RecordRequests = true;
@@ -72,6 +73,7 @@ internal sealed class ReplaySession
                 _host.Release();
                 Step();
                 SettleBoard();
+                SettleScreens();
                 break;
             case ReplayActionKind.Press:
                 PressOn(action);
@@ -86,11 +88,13 @@ internal sealed class ReplaySession
                 _host.Release();
                 Step();
                 SettleBoard();
+                SettleScreens();
                 break;
             case ReplayActionKind.PressAt:
                 RefuseUnderAd(action);
                 var screen = CanvasToScreen(new Vector2(action.A, action.B));
-                _pointerWorld = new Vector3(Camera(action).ScreenToWorld(screen), 0);
+                // Home has no board: the point is pressed where it is, with nothing to drag on.
+                _pointerWorld = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? new Vector3(Camera(action).ScreenToWorld(screen), 0) : Vector3.Zero;
                 _host.Press(screen);
                 Step();
                 break;

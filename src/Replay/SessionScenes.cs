@@ -8,12 +8,14 @@ public static class SessionScenes
     public const string Boot = "Boot";
 
     /// <param name="assetsReady">Whether the pictures and sounds are made (the boot waits for them); none when there are none to wait for.</param>
-    public static void Register(EngineRuntime runtime, LevelSceneOptions level, Func<bool>? assetsReady = null)
+    /// <param name="showVersion">Draw the version line in the top-left corner.</param>
+    public static void Register(EngineRuntime runtime, LevelSceneOptions level, Func<bool>? assetsReady = null, bool showVersion = false)
     {
         runtime.Scenes.Register(Boot, _ =>
         {
             UiBuild.Letterbox(runtime, Theme.BootBottom);
             LoadingScreen.Build(runtime, boot: true, assetsReady);
+            BootSdkObjects.Build(runtime, showVersion);
         });
         runtime.Scenes.Register(SCENE_NAME.Home, _ =>
         {

@@ -16,7 +16,7 @@ public sealed class VendorSuite : IDisposable
         FirebaseApp = new SimulatedFirebaseApp(settings.Firebase, scheduler);
         RemoteConfig = new SimulatedRemoteConfig(settings.RemoteConfig, scheduler, now, appPackage);
         Attribution = new SimulatedAttribution(settings.Attribution, scheduler, Analytics, now);
-        AppUpdate = new SimulatedAppUpdateManager(settings.InAppUpdate, scheduler, () => runtime.Clock.FrameCount);
+        AppUpdate = new SimulatedAppUpdateManager(settings.InAppUpdate, scheduler, () => runtime.Clock.FrameCount, url => runtime.Services.LinkOpener.Open(url));
         Device = new SimulatedDevice(settings.Device, scheduler, recordFolder);
         Android = new SimulatedAndroidBridge(Device, settings.Device);
     }

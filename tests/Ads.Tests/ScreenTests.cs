@@ -58,3 +58,25 @@ public sealed class ScreenTests
         Assert.True(run.Suite.Mediation.View("max_banner_bot")!.IsVisible);
     }
 }
+
+public sealed class ExtraMrecGeometryTests
+{
+    // Safe area 1080 x 1920 px: density 2.625 gives 731 dp of height, 1920 / 650 gives 650.
+    [Theory]
+    [InlineData(2.625f, false, new[] { 365.71f, 115.71f })]
+    [InlineData(1920f / 650, false, new[] { 200f })]
+    [InlineData(1920f / 650, true, new[] { 325f, 75f })]
+    public void The_extra_mrecs_stack_up_from_the_middle_as_the_screen_height_allows(float density, bool tablet, float[] tops)
+    {
+        using var run = new AdsRun(mediation: new { density, tablet });
+        var net = run.Suite.Mediation;
+        var created = new[] { "max_mrec_extra_1", "max_mrec_extra_2" }.Select(net.View).Where(v => v is not null).ToList();
+        Assert.Equal(tops.Length, created.Count);
+        var width = 1080 / density;
+        for (var i = 0; i < tops.Length; i++)
+        {
+            Assert.Equal(width / 2 - 150, created[i]!.Point!.Value.X, 0.01f);
+            Assert.Equal(tops[i], created[i]!.Point!.Value.Y, 0.01f);
+        }
+    }
+}

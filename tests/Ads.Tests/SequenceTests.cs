@@ -71,3 +71,55 @@ public sealed class SequenceTests
         Assert.Equal(first.Length == 1 ? AdsController.DecisionReplaced : decision, AdsInspector.LastInter);
     }
 }
+
+public sealed class SequenceEndTests
+{
+    private static string Rule(int[] second) => JsonSerializer.Serialize(new
+    {
+        interSecond = 25,
+        data = new[] { new { position = "next", sureRate = 0, L1 = new { adsRates = new[] { 100 } }, L2 = new { adsRates = second } } },
+    });
+
+    // The game hears of the end of the ads once, after the last one: not while the second is on screen.
+    [Theory]
+    [InlineData(new[] { 100 }, "interstitial")]
+    [InlineData(new[] { 0, 0, 100 }, "app_open")]
+    public void A_two_ad_sequence_stays_showing_until_its_second_ad_ends(int[] second, string secondFormat)
+    {
+        using var run = new AdsRun(remote: new { ad_replace_config = Rule(second) });
+        var ends = 0;
+        AdsController.OnAdShowEnd += () => ends++;
+        var calls = new AdsCallbacks();
+        run.Controller.ShowInters2(calls.Fail, "next");
+        Assert.True(run.StepUntil(() => AdsInspector.CurrentAd is not null, 10));
+        AdsInspector.Watch();
+        var showingThroughout = true;
+        Assert.True(run.StepUntil(() =>
+        {
+            showingThroughout &= AdsController.isShowing;
+            return AdsInspector.CurrentAd?.format == secondFormat;
+        }, 3));
+        run.StepSeconds(1);
+        Assert.True(showingThroughout && AdsController.isShowing);
+        Assert.Equal(0, ends);
+        AdsInspector.Watch();
+        run.StepSeconds(1);
+        Assert.False(AdsController.isShowing);
+        Assert.Equal(1, ends);
+        Assert.Equal("L1", run.Controller.GetAdReplacePhase());
+    }
+
+    [Fact]
+    public void A_second_ad_code_outside_the_known_ones_ends_the_sequence_with_a_callback()
+    {
+        using var run = new AdsRun(remote: new { ad_replace_config = Rule(new[] { 0, 0, 0, 0, 100 }) });
+        var calls = new AdsCallbacks();
+        run.Controller.ShowInters2(calls.Fail, "next");
+        Assert.True(run.StepUntil(() => AdsInspector.CurrentAd is not null, 10));
+        AdsInspector.Watch();
+        run.StepSeconds(2);
+        Assert.Equal(new[] { true }, calls.Failures);
+        Assert.Equal("L1", run.Controller.GetAdReplacePhase());
+        Assert.False(AdsController.isShowing);
+    }
+}

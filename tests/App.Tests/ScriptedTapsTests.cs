@@ -32,6 +32,28 @@ public class ScriptedTapsTests
         Assert.Equal(2, manager.turnMoveAvailable);
     }
 
+    [Fact]
+    public void A_tap_waits_while_something_covers_its_cell_then_lands()
+    {
+        var (host, manager) = StartLevel9();
+        // Like the consent form that a fresh profile shows over the board for a moment.
+        var cover = host.Runtime.CreateObject("Cover").AddBehaviour<Canvas>();
+        UiBuild.Panel(UiBuild.Fill(cover.SceneObject, "Shade"), new Color(0, 0, 0, 0.85f), blocksPointer: true);
+        var taps = new ScriptedTaps(host.Runtime, [(4, 0)]);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            taps.OnInputFed();
+            host.Step();
+        }
+        var whileCovered = (taps.IsDone, manager.turnMoveAvailable);
+        cover.SceneObject.SetActive(false);
+        host.StepUntil(() => { taps.OnInputFed(); return manager.turnMoveAvailable != 3; });
+
+        Assert.Equal((false, 3), whileCovered);
+        Assert.Equal((true, 2), (taps.IsDone, manager.turnMoveAvailable));
+    }
+
     private static string? Feed(ScriptedTaps taps, HeadlessHost host)
     {
         taps.OnInputFed();

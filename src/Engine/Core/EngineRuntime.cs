@@ -68,6 +68,11 @@ public sealed class EngineRuntime
     /// <summary>Cameras, colliders and sorting layers of the 2D world.</summary>
     public World2D World { get; } = new();
 
+    /// <summary>The runtime's shared random generator, for code that draws without its own; <see cref="Reseed"/> starts it over.</summary>
+    public Random Random { get; private set; } = new();
+
+    public void Reseed(int seed) => Random = new Random(seed);
+
     public bool IsFocused { get; private set; } = true;
 
     public SceneObject CreateObject(string name) => new(this, name, Scenes.Active);

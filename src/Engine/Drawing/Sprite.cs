@@ -31,4 +31,7 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    /// <summary>Transparent margins of the picture inside its rectangle, in its pixels (none for a tightly cut sprite).</summary>
+    public Padding TransparentPadding { get; init; }
 }

@@ -23,6 +23,20 @@ public static partial class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// A line that keeps its level in the log file but is not for the console: routine chatter
+    /// of the window library, or a line logged at a higher level than a player needs to see.
+    /// </summary>
+    public static void FileOnly(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            WriteToFile(level, message);
+            foreach (var listener in Listeners)
+                listener(level, message);
+        }
+    }
+
     public static void Write(LogLevel level, string message)
     {
         lock (Gate)
@@ -100,6 +114,11 @@ public static partial class Log
     public static void CloseFile()
     {
         lock (Gate) DropFile();
+    }
+
+    public static bool IsConsoleEnabled
+    {
+        get { lock (Gate) return _console; }
     }
 
     public static void EnableConsole(bool enabled)

@@ -17,5 +17,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 
+    /// <summary>The largest rectangle of the given width-to-height shape inside this one, placed by the pivot (0..1 each way).</summary>
+    public Rect FitAspect(float aspect, Vector2 pivot)
+    {
+        var width = MathF.Min(Width, Height * aspect);
+        var height = width / aspect;
+        return new Rect(X + (Width - width) * pivot.X, Y + (Height - height) * pivot.Y, width, height);
+    }
+
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 }

@@ -58,6 +58,15 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>The first active behaviour of type T in the loaded scenes (the active one, then the persistent one), or null.</summary>
+    public T? FindBehaviour<T>() where T : class
+    {
+        foreach (var scene in new[] { Active, Persistent })
+            foreach (var root in scene.Roots)
+                if (root.GetBehaviourInChildren<T>() is { } found) return found;
+        return null;
+    }
+
     /// <summary>Moves a root object (and its children) into the scene that is never unloaded.</summary>
     public void DontDestroyOnLoad(SceneObject obj)
     {

@@ -110,10 +110,6 @@ public sealed class Image : UiGraphic, IFillable
     {
         var rect = RectTransform.Rect;
         if (!PreserveAspect || Sprite is null || rect.Height <= 0 || Sprite.Height == 0) return rect;
-        var aspect = Sprite.Width / (float)Sprite.Height;
-        var width = MathF.Min(rect.Width, rect.Height * aspect);
-        var height = width / aspect;
-        var pivot = RectTransform.Pivot;
-        return new Rect(rect.X + (rect.Width - width) * pivot.X, rect.Y + (rect.Height - height) * pivot.Y, width, height);
+        return rect.FitAspect(Sprite.Width / (float)Sprite.Height, RectTransform.Pivot);
     }
 }

@@ -101,6 +101,15 @@ public sealed class RectTransform : Behaviour
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>A screen point in this object's local space, through its canvas.</summary>
+    public Vector2 ScreenToLocal(Vector2 screen)
+    {
+        var point = Canvas is { } canvas ? canvas.ScreenToCanvas(screen) : screen;
+        Matrix4x4.Invert(ToCanvasMatrix(), out var toLocal);
+        var local = Vector3.Transform(new Vector3(point, 0), toLocal);
+        return new Vector2(local.X, local.Y);
+    }
+
     /// <summary>The matrix from this object's local space to its canvas's space.</summary>
     internal Matrix4x4 ToCanvasMatrix()
     {

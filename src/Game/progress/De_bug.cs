@@ -9,5 +9,8 @@ public static class De_bug
 
     public static void LogError(string msg) => Plinkora.Engine.Log.Error(msg);
 
+    /// <summary>An error-level line that reports nothing wrong: the log file keeps its level, the console is spared it.</summary>
+    public static void LogRoutineError(string msg) => Plinkora.Engine.Log.FileOnly(Plinkora.Engine.LogLevel.Error, msg);
+
     public static void DebugColor(string color, string msg) => Plinkora.Engine.Log.Info("<color=" + color + ">" + msg + "</color>");
 }

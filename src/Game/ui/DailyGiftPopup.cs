@@ -162,7 +162,7 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     {
         var now = DeviceTime.Now;
         if (!CalendarDay.IsNewDay(str_Last_Day, Last_Date, now)) return false;
-        De_bug.LogError("New Day!");
+        De_bug.LogRoutineError("New Day!");
         CalendarDay.Mark(str_Last_Day, Last_Date, now);
         CurrentStep = 0;
         IsSawFree = false;

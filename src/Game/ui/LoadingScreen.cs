@@ -17,6 +17,9 @@ public static class LoadingScreen
         Task.WhenAll(new Func<Sprite>[] { BootGradient, Glow, Emblem, HomeGradient, () => Mascot.Face(Theme.CharacterBody, Theme.HomeBottom), Mascot.Eye, Mascot.Pupil }
             .Select(paint => Task.Run(paint)));
 
+    // The very first start of the app is left without a start ad; later starts and returns show one.
+    private static readonly ObjectTemplate OpenAds = new(nameof(OpenAdsController), o => o.AddBehaviour(new OpenAdsController { startAppCheckAt = 2 }));
+
     private static Sprite BootGradient() => ScreenArt.VerticalGradient("boot gradient", 512, Theme.BootTop, Theme.BootBottom);
     private static Sprite Glow() => ScreenArt.Glow("glow", 256, Color.FromHex("#5ED3FE"));
     private static Sprite Emblem() => ScreenArt.ArrowTile("emblem", 250, Color.White, Theme.BootTop);
@@ -48,6 +51,7 @@ public static class LoadingScreen
             textLoading = text,
             panel2 = transition,
             bootOnStart = boot,
+            openAdsObj = OpenAds,
             assetsReady = assetsReady ?? (static () => true),
         });
         root.AddBehaviour(new GlobalTimeScript());

@@ -4,8 +4,9 @@ namespace Plinkora.App;
 
 /// <summary>
 /// Taps board cells in a real window, one after the other, each once the board has come to
-/// rest, and may then press one and hold it: the screenshot command's way to show a level in play. Fed between the window's own
-/// input and the frame step, so the taps go through the same pointer and hit test as a mouse.
+/// rest and nothing covers the cell, and may then press one and hold it: the screenshot
+/// command's way to show a level in play. Fed between the window's own input and the frame
+/// step, so the taps go through the same pointer and hit test as a mouse.
 /// </summary>
 internal sealed class ScriptedTaps
 {
@@ -38,16 +39,9 @@ internal sealed class ScriptedTaps
         if (Refusal is not null || (_taps.Count == 0 && _hold is null)) return;
         if (InGameManager.Instance is not { maptile: { } layer, cameraMain: { } camera } manager) return;
         // Behind the loading screen a tap would land on it and be lost.
-        if (BoardTweens.AnyActive || !manager.canTap || LoadingScene.IsLoading)
-        {
-            _quietFrames = 0;
-            return;
-        }
-        if (++_quietFrames < FramesBetween) return;
-        _quietFrames = 0;
+        if (!CountsAsQuiet(!BoardTweens.AnyActive && manager.canTap && !LoadingScene.IsLoading)) return;
         var holding = _taps.Count == 0;
-        var (x, y) = holding ? _hold!.Value : _taps.Dequeue();
-        if (holding) _hold = null;
+        var (x, y) = holding ? _hold!.Value : _taps.Peek();
         if (!layer.IsInside(x, y))
         {
             Refusal = $"{(holding ? "--hold" : "--tap")} {x},{y}: cell ({x}, {y}) is outside the {layer.totalX} x {layer.totalY} board";
@@ -56,8 +50,19 @@ internal sealed class ScriptedTaps
             return;
         }
         var screen = camera.WorldToScreen(layer.nodes[x, y].Transform.Position);
+        // So would one under anything over the cell, such as the consent form a fresh profile shows.
+        if (!CountsAsQuiet(!_runtime.Ui.IsPointerOverUi(screen)) || ++_quietFrames < FramesBetween) return;
+        _quietFrames = 0;
+        if (holding) _hold = null;
+        else _taps.Dequeue();
         _runtime.Pointer.Press(screen);
         if (holding) _heldAt = screen;
         else _runtime.Pointer.Release();
+    }
+
+    private bool CountsAsQuiet(bool quiet)
+    {
+        if (!quiet) _quietFrames = 0;
+        return quiet;
     }
 }

@@ -27,7 +27,7 @@ public static class GameScenes
             Level = setup.Request.Level,
             InstallAssets = assets is null ? null : assets.Install,
             OnBack = () => runtime.Scenes.LoadSceneAsync(SCENE_NAME.Home),
-        }, assets is null ? null : () => assets.IsReady);
+        }, assets is null ? null : () => assets.IsReady, setup.Settings.VersionLabel);
         runtime.Scenes.Register(Demo, _ => DemoScene.Build(runtime));
         runtime.Scenes.Register(AdsDemo, _ => AdsDemoScene.Build(runtime));
         runtime.Scenes.Register(Screens, _ =>

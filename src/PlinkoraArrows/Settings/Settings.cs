@@ -18,6 +18,9 @@ public sealed record Settings
     /// <summary>The game-services server (scheme and host); none: the SDK plays on its failure paths (local id, stored lists).</summary>
     public string? GameServicesBaseAddress { get; init; }
 
+    /// <summary>The version, build and session line in the top-left corner, for testers.</summary>
+    public bool VersionLabel { get; init; }
+
     /// <summary>A public world-time service's endpoint answering the current time as JSON with "datetime"; none: it is not asked.</summary>
     public string? TimeServiceAddress { get; init; }
 

@@ -16,6 +16,7 @@ internal static class SdkStartup
         var sdkSettings = SdkSettingsOf(settings);
         SdkServices.Start(runtime, preferences, sdkSettings, preferences.Folder.Path);
         AdNetworks.Wire(runtime, sdkSettings, drawAds);
+        LocalAdPacing.Apply();
     }
 
     public static SdkSettings SdkSettingsOf(Settings settings) => new()

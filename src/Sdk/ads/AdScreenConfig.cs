@@ -17,6 +17,7 @@ public static class AdScreenConfig
         if (adsConfigLoaded) return;
         var local = ShippedLayout();
         SdkLog.Debug("LoadAdScreenConfig from json " + AdsSetting.Shorten(local));
+        SdkLog.Debug("LoadAdScreenConfig v6 " + AdsSetting.Shorten(local));
         var text = AdsRemote.Text(RemoteConfigManagerI.RC_AD_SCREEN_CONFIG);
         if (string.IsNullOrEmpty(text)) text = local;
         SdkLog.Debug("<color=cyan>----LoadAdScreenConfig " + AdsSetting.Shorten(text) + "</color>");

@@ -53,8 +53,13 @@ public sealed partial class AdmobInstances
         };
         e.Hidden = (unit, info) => EndOpenAd(unit, null);
         e.DisplayFailed = (unit, error) => EndOpenAd(unit, error);
-        e.Clicked = (unit, info) => GameAnalyticsV2.LogAdsClick(Source, info.Network, "app_open", unit, Placement(AdType.app_open), info.NetworkPlacement);
-        e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.app_open, Placement(AdType.app_open), false);
+        e.Clicked = (unit, info) =>
+        {
+            SdkLog.Debug("App open ad was clicked.");
+            GameAnalyticsV2.LogAdsClick(Source, info.Network, "app_open", unit, Placement(AdType.app_open), info.NetworkPlacement);
+        };
+        e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.app_open, Placement(AdType.app_open), false, "App open ad paid {0} {1}.");
+        e.ImpressionRecorded = (_, _) => SdkLog.Debug("App open ad recorded an impression.");
     }
 
     private void LoadOpenAd()

@@ -40,7 +40,7 @@ public sealed partial class AdmobInstances
             if (pos != _currentPosition) return;
             format = "ShowBannerSingle {0} {1} C {2}";
         }
-        if (SdkLog.IsDebugOn) SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, format, pos, show, _currentPosition));
+        if (SdkLog.IsDebugOn) SdkLog.Detail(LogLevel.Error, string.Format(CultureInfo.InvariantCulture, format, pos, show, _currentPosition));
         ShowBanner(show, pos);
     }
 
@@ -57,6 +57,7 @@ public sealed partial class AdmobInstances
         {
             isShownBanner = false;
             AdsTiming.Stop(_bannerCO);
+            BannerCheck(pos, show, _bannerView is not null ? "C2" : "C1");
             DestroyView();
             return;
         }
@@ -64,11 +65,22 @@ public sealed partial class AdmobInstances
         if (isSameAsLastPos)
         {
             var wait = AdsRemote.Number(StringConstants.RC_TIME_WAIT_COLLAPSE);
-            if (_bannerView is not null && isShownBanner && wait + timeLoaded > AdsRemote.RealSeconds) return;
+            if (_bannerView is not null && isShownBanner && wait + timeLoaded > AdsRemote.RealSeconds)
+            {
+                BannerCheck(pos, show, wait.ToString(CultureInfo.InvariantCulture));
+                return;
+            }
         }
+        BannerCheck(pos, show, isSameAsLastPos ? "B2" : "A");
         _setupPosition = pos;
         CreateView();
         StartCycle();
+    }
+
+    private void BannerCheck(TavikBannerPosition pos, bool show, string step)
+    {
+        if (SdkLog.IsDebugOn)
+            SdkLog.Detail(LogLevel.Error, string.Format(CultureInfo.InvariantCulture, "ShowBannerCheck {0} {1}, samepos {2}, {3}", pos, show, isSameAsLastPos, step));
     }
 
     private void StartCycle()
@@ -159,7 +171,7 @@ public sealed partial class AdmobInstances
         {
             if (unit != _bannerView) { Fault("banner revenue", unit); return; }
             var collapsible = net.View(unit)?.Collapsible ?? false;
-            ReportImpression(info, AdType.banner, "Default", collapsible);
+            ReportImpression(info, AdType.banner, "Default", collapsible, "Banner " + collapsible + " view paid {0} {1}.");
             GameAnalyticsV2.LogAdsShowRequest(Source, "Default", "banner", Phase());
         };
     }

@@ -23,8 +23,13 @@ public sealed partial class AdmobInstances
         e.Displayed = OnInterOpened;
         e.DisplayFailed = OnInterFailedToOpen;
         e.Hidden = OnInterClosed;
-        e.Clicked = (unit, info) => GameAnalyticsV2.LogAdsClick(Source, info.Network, "interstitial", unit, AdsController.currentInterPosition.ToString(), info.NetworkPlacement);
-        e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.interstitial, Placement(AdType.interstitial), false);
+        e.Clicked = (unit, info) =>
+        {
+            SdkLog.Debug("Interstitial ad was clicked.");
+            GameAnalyticsV2.LogAdsClick(Source, info.Network, "interstitial", unit, AdsController.currentInterPosition.ToString(), info.NetworkPlacement);
+        };
+        e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.interstitial, Placement(AdType.interstitial), false, "Interstitial ad paid {0} {1}.");
+        e.ImpressionRecorded = (_, _) => SdkLog.Debug("Interstitial ad recorded an impression.");
         LoadInterstitial(ID);
     }
 
@@ -44,8 +49,13 @@ public sealed partial class AdmobInstances
         e.DisplayFailed = OnRewardFailedToOpen;
         e.RewardReceived = OnRewardGranted;
         e.Hidden = OnRewardClosed;
-        e.Clicked = (unit, info) => GameAnalyticsV2.LogAdsClick(Source, info.Network, "rewarded_video", unit, AdsController.currentRewardPosition.ToString(), info.NetworkPlacement);
-        e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.rewarded_video, Placement(AdType.rewarded_video), false);
+        e.Clicked = (unit, info) =>
+        {
+            SdkLog.Debug("Rewarded ad was clicked.");
+            GameAnalyticsV2.LogAdsClick(Source, info.Network, "rewarded_video", unit, AdsController.currentRewardPosition.ToString(), info.NetworkPlacement);
+        };
+        e.RevenuePaid = (unit, info) => ReportImpression(info, AdType.rewarded_video, Placement(AdType.rewarded_video), false, "Rewarded ad paid {0} {1}.");
+        e.ImpressionRecorded = (_, _) => SdkLog.Debug("Rewarded ad recorded an impression.");
         LoadRewardedVideo(ID);
     }
 

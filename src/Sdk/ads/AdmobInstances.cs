@@ -51,6 +51,12 @@ public sealed partial class AdmobInstances : BaseAds
         RewardedAdUnitId = a.AdmobRewardId;
         RewardSecondUnitId = a.AdmobRewardSecondId;
         OpenAppAdUnitID = a.AdmobOpenAppId;
+        if (AdsController.Instance.adsSetting.admobTemp)
+        {
+            BannerAdUnitId = SimulatedGoogleAdsNetwork.TestBannerUnit;
+            InterstitialAdUnitId = IntersSecondUnitId = SimulatedGoogleAdsNetwork.TestInterstitialUnit;
+            OpenAppAdUnitID = SimulatedGoogleAdsNetwork.TestAppOpenUnit;
+        }
         defaultBannerPos = new List<TavikBannerPosition>(a.AdmobBannerPosition);
         if (defaultBannerPos.Count == 0) SdkLog.Error("No banner position setup in list admob");
         if (Net is not { } net)
@@ -132,9 +138,10 @@ public sealed partial class AdmobInstances : BaseAds
     private string Phase() => adsListener?.GetAdReplacePhase() ?? "L1";
     private string Placement(AdType type) => adsListener?.GetAdsPosition(type) ?? "";
 
-    private void ReportImpression(AdInfo info, AdType type, string placement, bool collapsible)
+    private void ReportImpression(AdInfo info, AdType type, string placement, bool collapsible, string paidLine)
     {
         var micros = info.Revenue * 1_000_000;
+        if (SdkLog.IsDebugOn) SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, paidLine, micros, "USD"));
         if (!AdRevenue.IsSound(Source, info, info.Revenue)) return;
         GameAnalyticsV2.LogAdsImpression(Source, info.Network, type, info.Unit, placement, info.NetworkPlacement, micros, "", "USD", Phase(), collapsible);
     }

@@ -21,12 +21,7 @@ public static class AdsConfigManager
 
     private const float ServerWaitSeconds = 3f;
 
-    public static List<InterstitialPositionType> defaultIntersPositions { get; set; } = new()
-    {
-        InterstitialPositionType.close, InterstitialPositionType.claim, InterstitialPositionType.yes, InterstitialPositionType.replay,
-        InterstitialPositionType.no_thanks, InterstitialPositionType.next, InterstitialPositionType.skin, InterstitialPositionType.shop,
-        InterstitialPositionType.back, InterstitialPositionType.SplashInter, InterstitialPositionType.Appback,
-    };
+    public static List<InterstitialPositionType> defaultIntersPositions { get; set; } = EveryPlacement();
 
     public static int firstDelay { get; set; } = 15;
     public static int rewardDelay { get; set; }
@@ -58,12 +53,13 @@ public static class AdsConfigManager
         reLoadConfigCount++;
         if (TavikPlayerPrefs.PlayerId == -1) GameServices.ReportNewPlayerToServer();
         if (!LoadSideConfigs()) return;
-        var id = AdsRemote.Number(StringConstants.RC_INTER_CONFIG_ID);
+        // The server knows its documents by whole numbers: a remote 4.5 asks for document 4.
+        var id = AdsRemote.Int(StringConstants.RC_INTER_CONFIG_ID);
         Dictionary<string, string> query;
         if (hasID && id > 0)
         {
             SdkLog.Debug("Load Inter config from firebase");
-            query = new Dictionary<string, string> { ["id"] = id.ToString("R", CultureInfo.InvariantCulture) };
+            query = new Dictionary<string, string> { ["id"] = id.ToString(CultureInfo.InvariantCulture) };
         }
         else
         {
@@ -193,6 +189,7 @@ public static class AdsConfigManager
         _trackingConfigType = 0;
         _dataKeys = new List<int>();
         _timeInit = lastTimeWatchInter = lastTimeWatchReward = 0;
+        defaultIntersPositions = EveryPlacement();
         firstDelay = 15;
         rewardDelay = 0;
         rewardInterDelay = 10;
@@ -200,6 +197,13 @@ public static class AdsConfigManager
         firstDelayType = FirstDelayType.Sec;
         Send = RestClient.SendGetRequest;
     }
+
+    private static List<InterstitialPositionType> EveryPlacement() => new()
+    {
+        InterstitialPositionType.close, InterstitialPositionType.claim, InterstitialPositionType.yes, InterstitialPositionType.replay,
+        InterstitialPositionType.no_thanks, InterstitialPositionType.next, InterstitialPositionType.skin, InterstitialPositionType.shop,
+        InterstitialPositionType.back, InterstitialPositionType.SplashInter, InterstitialPositionType.Appback,
+    };
 
     private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
 

@@ -58,7 +58,7 @@ public sealed partial class AdsController
 
     public void OnOpenAdsClose() => OnAppOpenAdsClose();
 
-    public void OnAdsClose() => AdsTiming.AfterReal(CloseDelaySeconds, SetupAfterAds);
+    public void OnAdsClose() => CloseAfterAd(endsShowing: true);
 
     public void OnAdsOpen() => OnAdShowStart();
 
@@ -90,6 +90,8 @@ public sealed partial class AdsController
         if (AdsRemote.RemoveAds || !AdsRemote.IsOnline || (isBlock && isShowing))
         {
             SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "AOA not show: {0} {1} {2}", isBlock, isShowing, false));
+            // Refused because another ad is up: that ad's own close ends its showing, not this refusal.
+            CloseAfterAd(endsShowing: !(isBlock && isShowing));
             return;
         }
         if (adsNetworksList.Count == 0) return;
@@ -137,13 +139,23 @@ public sealed partial class AdsController
         return mediationList.TryGetValue(network, out var adapter) && adapter.validated ? adapter : null;
     }
 
-    private void SetupAfterAds()
+    private void CloseAfterAd(bool endsShowing) => AdsTiming.AfterReal(CloseDelaySeconds, () => SetupAfterAds(endsShowing));
+
+    private void SetupAfterAds(bool endsShowing)
     {
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "SetupAfterAds showing {0}", isShowing));
-        isShowing = false;
-        if (_secondAdPending) _secondAdPending = false;
-        else hasSequenceAd = false;
-        OnAdShowEnd();
+        if (endsShowing)
+        {
+            // The first ad of a sequence has ended but the second is on its way: the game hears of the end after that one.
+            if (_secondAdPending)
+            {
+                _secondAdPending = false;
+                return;
+            }
+            isShowing = false;
+            hasSequenceAd = false;
+            OnAdShowEnd();
+        }
         if (isAdTemplateShowing) return;
         AdsTiming.Stop(adStopCo);
         if (AdsRemote.IsOnline) adStopCo = AdsTiming.AfterReal(CoverOffDelaySeconds, _adCover.ForceTurnOff);

@@ -84,6 +84,7 @@ public sealed partial class AdsController
             isMrecExtraShowing = false;
             hasSequenceAd = false;
             ShowAdScreen(screen);
+            OnAdShowEnd();
         });
     }
 
@@ -126,6 +127,11 @@ public sealed partial class AdsController
             onAdFail?.Invoke(true);
             return;
         }
+        if (second is < 1 or > 4)
+        {
+            onAdFail?.Invoke(true);
+            return;
+        }
         hasSequenceAd = _secondAdPending = true;
         switch (second)
         {
@@ -138,8 +144,9 @@ public sealed partial class AdsController
                     if (ready && !overTime) ShowInterstitial(onAdFail, onAdFail, posI, true, false, false);
                     else if (!TryOpenAdDirect())
                     {
-                        hasSequenceAd = _secondAdPending = false;
+                        _secondAdPending = false;
                         onAdFail?.Invoke(true);
+                        OnAdsClose();
                     }
                 });
                 break;

@@ -194,7 +194,7 @@ public sealed partial class AdsController : IAdsListener
         {
             if (!InitAdapter(i)) continue;
             var adapter = adsNetworksList[i];
-            SdkLog.Warning("Init med " + adapter.GetSource());
+            SdkLog.Detail(LogLevel.Warning, "Init med " + adapter.GetSource());
             yield return Wait.Until(() => adapter.sdkInitialized || AdsRemote.RealSeconds > AdapterWaitSeconds);
         }
         _initDone = true;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Plinkora.Vendors;
 using TavikSDK;
@@ -5,13 +6,15 @@ using TavikSDK;
 /// <summary>
 /// The pre-bid step before the mediation network loads an interstitial, rewarded ad, banner or
 /// MREC: the bid service's answer is attached to the unit, then the load goes on. Every callback
-/// runs exactly once; a bid service that stays silent is given up after a short wait.
+/// runs exactly once; a bid service that stays silent is given up after a short wait. The
+/// component initialises the bid service when its scene starts.
 /// </summary>
-public static class AmazonInstance
+public sealed class AmazonInstance : Behaviour
 {
     public const string AmazonResponseKey = "amazon_ad_response";
     public const string AmazonErrorKey = "amazon_ad_error";
     public const float BidTimeoutSeconds = 2f;
+    public const string MediationNetworkName = "MAX";
 
     public static bool IsFirstLoadInters { get; private set; } = true;
     public static bool IsFirstLoadReward { get; private set; } = true;
@@ -20,12 +23,22 @@ public static class AmazonInstance
 
     public static void InitAmazon(bool test)
     {
-        AdNetworks.Suite?.Bids.Initialize(amazonAppId, test);
+        if (AdNetworks.Suite?.Bids is { } bids)
+        {
+            bids.Initialize(amazonAppId, test);
+            bids.EnableLogging(test);
+            bids.EnableTesting(test);
+            bids.SetMediationNetwork(MediationNetworkName);
+        }
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "InitAmazon test {0}", test));
     }
 
-    public static void LoadBannerAmazon(Action callback, string maxBannerId) =>
-        Request("LoadBannerAmazon", maxBannerId, 320, 50, callback);
+    /// <summary>The leaderboard-size banner is bid for on tablets, the phone banner elsewhere.</summary>
+    public static void LoadBannerAmazon(Action callback, string maxBannerId)
+    {
+        var (width, height) = MaxInstances.IsTablet ? (728, 90) : (320, 50);
+        Request("LoadBannerAmazon", maxBannerId, width, height, callback);
+    }
 
     public static void LoadMrecAmazon(Action callback, string maxMrecId) =>
         Request("LoadMrecAmazon", maxMrecId, 300, 250, callback);
@@ -54,6 +67,16 @@ public static class AmazonInstance
 
     public static string GetAmazonAdmobBannerID() => "";
 
+    // A window starts the SDK after its first frame, so the scene can start before the networks are wired.
+    protected override void Start() => StartRoutine(InitWhenWired());
+
+    private IEnumerator InitWhenWired()
+    {
+        while (SdkRuntime.Current is null || AdNetworks.Suite is null) yield return null;
+        InitAmazon(isTest);
+        SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "Init amazon DONE {0}", SdkRuntime.Current.SecondsSinceStart));
+    }
+
     internal static void ResetForRun() => IsFirstLoadInters = IsFirstLoadReward = true;
 
     private static void Request(string name, string unit, int width, int height, Action callback)
@@ -64,7 +87,11 @@ public static class AmazonInstance
             return;
         }
         var country = suite.Mediation.Settings.Country;
-        if (country == "US") suite.Bids.CustomTargets["us_privacy"] = "1YNN";
+        if (country == "US")
+        {
+            suite.Bids.CustomTargets["us_privacy"] = "1YNN";
+            if (name == "LoadBannerAmazon") SdkLog.Debug("Set privacy string in " + country + ", 1YNN");
+        }
         var done = false;
         void Finish(BidResponse? bid)
         {

@@ -4,6 +4,9 @@ using TavikSDK;
 
 public sealed partial class MaxInstances
 {
+    public const int FixedBannerWidth = 320;
+    public const string TransparentBackground = "#00000000";
+
     public override void InitBanner(BannerShowMode mode)
     {
         if (AdsRemote.RemoveAds || loadBannerCalled || Net is not { } net) return;
@@ -14,8 +17,18 @@ public sealed partial class MaxInstances
         {
             if (map is null) continue;
             foreach (var (position, unit) in map)
+            {
+                if (!AdsController.Instance.adsSetting.adapterBanner) MakeFixedWidth(net, unit);
                 AmazonInstance.LoadBannerAmazon(() => CreateView(net, AdFormat.Banner, unit, position), unit);
+            }
         }
+    }
+
+    private static void MakeFixedWidth(SimulatedAdNetwork net, string unit)
+    {
+        net.SetExtraParameter(unit, "adaptive_banner", "false");
+        net.SetBannerWidth(unit, FixedBannerWidth);
+        net.SetBannerBackgroundColor(unit, TransparentBackground);
     }
 
     public override void ShowBannerBot(bool visible) => ShowRow(botBannerDict, visible, "show banner bot {0}");
@@ -101,15 +114,20 @@ public sealed partial class MaxInstances
         AmazonInstance.LoadMrecAmazon(() => CreateMrec(net, MrecUnitID, defaultMrecPos), MrecUnitID);
         if (MAXMrecExtraIDs.Count == 0)
         {
-            SdkLog.Warning("No mrec extra ID in " + Source);
+            SdkLog.Warning("No mrec extraID in " + Source);
             return;
         }
-        // The template's extra boxes stack from the middle of the screen up, as many as fit.
-        var positions = new[] { AdScreenPosition.Centered, AdScreenPosition.TopCenter };
-        for (var i = 0; i < MAXMrecExtraIDs.Count && i < positions.Length; i++)
+        // The template's extra boxes stack from the middle of the screen up on a tall enough
+        // screen; a shorter one gets only the first, a little higher.
+        var (width, height) = net.SafeAreaDp;
+        var x = width * 0.5f - 150;
+        var y0 = height * 0.5f;
+        var tall = IsTablet ? height >= 600 : height >= 700;
+        for (var i = 0; i < (tall ? MAXMrecExtraIDs.Count : 1); i++)
         {
-            SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "CreateMrec xtra {0}-{1}, {2}", i, positions[i], 1));
-            CreateView(net, AdFormat.Mrec, MAXMrecExtraIDs[i], positions[i]);
+            SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "CreateMrec xtra {0}-{1}, {2}", x, y0, net.Settings.Density));
+            _views.Add(MAXMrecExtraIDs[i]);
+            net.CreateView(AdFormat.Mrec, MAXMrecExtraIDs[i], x, tall ? y0 - 250 * i : y0 - 125);
         }
     }
 
@@ -139,7 +157,11 @@ public sealed partial class MaxInstances
         var banner = net.Events(AdFormat.Banner);
         banner.Loaded = OnBannerLoaded;
         banner.LoadFailed = OnBannerLoadFailed;
-        banner.RevenuePaid = (unit, info) => OnViewRevenue(unit, info, AdType.banner, "Default");
+        banner.RevenuePaid = (unit, info) =>
+        {
+            SdkLog.Debug("MaxSdk_OnBannerAdRevenuePaidEvent");
+            OnViewRevenue(unit, info, AdType.banner, "Default");
+        };
         var mrec = net.Events(AdFormat.Mrec);
         mrec.Loaded = OnMrecLoaded;
         mrec.LoadFailed = OnMrecLoadFailed;
@@ -156,6 +178,7 @@ public sealed partial class MaxInstances
         SdkLog.Debug("MaxSdk_OnBannerAdLoadedEvent");
         isBannerLoaded = true;
         retryBannerAttemp = 0;
+        ClearFailures(unit);
         GameAnalyticsV2.LogAdsRequest(Source, info.Network, "banner", unit, "Default");
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "banner", unit, "Default", info.NetworkPlacement);
     }
@@ -170,7 +193,7 @@ public sealed partial class MaxInstances
         SdkLog.Debug("MaxSdk_OnBannerAdFailedEvent");
         isBannerLoaded = false;
         adsListener?.OnBannerLoadFail(Source);
-        retryBannerAttemp++;
+        retryBannerAttemp = CountFailure(unit);
         AdsTiming.AfterReal(RetryDelay(retryBannerAttemp, 4), () =>
         {
             if (!_views.Contains(unit)) return;
@@ -188,6 +211,7 @@ public sealed partial class MaxInstances
             return;
         }
         retryMrecAttempt = 0;
+        ClearFailures(unit);
         GameAnalyticsV2.LogAdsRequest(Source, info.Network, "mrec", unit, "mrec");
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "mrec", unit, "mrec", info.NetworkPlacement);
     }
@@ -199,7 +223,7 @@ public sealed partial class MaxInstances
             Fault("mrec load failure", unit);
             return;
         }
-        retryMrecAttempt++;
+        retryMrecAttempt = CountFailure(unit);
         SdkLog.Debug(" Load mrec failed");
         AdsTiming.AfterReal(RetryDelay(retryMrecAttempt, 4), () =>
         {

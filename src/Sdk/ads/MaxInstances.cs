@@ -29,6 +29,9 @@ public sealed partial class MaxInstances : BaseAds
 
     public static string ConfigurationCountry { get; private set; } = "";
 
+    /// <summary>The mediation network's device test.</summary>
+    public static bool IsTablet => AdNetworks.Suite?.Mediation.Settings.Tablet ?? false;
+
     public string MaxSdkKey { get; private set; } = "ENTER_MAX_SDK_KEY_HERE";
     public string InterstitialAdUnitId { get; private set; } = "ENTER_INTERSTITIAL_AD_UNIT_ID_HERE";
     public string IntersSecondUnitId { get; private set; } = "ENTER_INTERSTITIAL_AD_UNIT_ID_HERE";

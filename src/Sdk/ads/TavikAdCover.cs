@@ -24,6 +24,10 @@ public sealed class TavikAdCover
     public bool _isActive => IsCoverShown;
     public string? UpdateAddress { get; private set; }
 
+    /// <summary>The update prompt and its button, as the scene builds them; the prompt stays hidden until it is needed.</summary>
+    public SceneObject? updatePopup { get; set; }
+    public Button? updateBtn { get; set; }
+
     public void TurnOnCover() => TurnOnCover(true);
 
     public void TurnOnCover(bool autoOff)
@@ -48,8 +52,15 @@ public sealed class TavikAdCover
     public void TurnOnForceUpdate(int errorCode)
     {
         if (errorCode != UpdateCancelledCode) return;
+        if (!IsUpdatePromptShown && updateBtn is not null) updateBtn.OnClick += OpenStorePage;
         IsUpdatePromptShown = true;
         UpdateAddress = "market://details?id=" + (SdkRuntime.Current?.App.PackageName ?? "");
+        updatePopup?.SetActive(true);
+    }
+
+    private void OpenStorePage()
+    {
+        if (UpdateAddress is { } address) SdkRuntime.Current?.Vendors.AppUpdate.OpenStorePage(address);
     }
 
     private IEnumerator SwitchOff(int seconds)

@@ -77,7 +77,7 @@ public class GameAnalytics
         var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
         if (isReadyToLog)
         {
-            if (SdkLog.IsDebugOn) SdkLog.Debug("LogFirebaseUserProperty " + userProperty + ", ready");
+            if (SdkLog.IsDebugOn) SdkLog.Detail(LogLevel.Warning, "LogFirebaseUserProperty " + userProperty + ", ready");
             sdk.Vendors.Analytics.SetUserProperty(userProperty, text);
             return;
         }
@@ -181,7 +181,7 @@ public class GameAnalytics
         list[^1] = AnalyticsParameter.Of(AnalyticEventString.EVENT_SEQUENCE, (long)sequence);
         if (isReadyToLog)
         {
-            if (SdkLog.IsDebugOn) SdkLog.Debug("LogEventFirebase " + eventName + ", ready ");
+            if (SdkLog.IsDebugOn) SdkLog.Detail(LogLevel.Warning, "LogEventFirebase " + eventName + ", ready ");
             sdk.Vendors.Analytics.LogEvent(eventName, list);
             return;
         }
@@ -193,7 +193,7 @@ public class GameAnalytics
         }
         eventFirebaseActions.Enqueue(() =>
         {
-            if (SdkLog.IsDebugOn) SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "LogEventFirebase {0}, not ready {1}", eventName, eventFirebaseActions.Count));
+            if (SdkLog.IsDebugOn) SdkLog.Detail(LogLevel.Warning, string.Format(CultureInfo.InvariantCulture, "LogEventFirebase {0}, not ready {1}", eventName, eventFirebaseActions.Count));
             sdk.Vendors.Analytics.LogEvent(eventName, list);
         });
     }

@@ -23,7 +23,6 @@ public sealed partial class SDKInitializer : IConversionListener
     public const double AttributionStartLimitSeconds = 3;
     public const double AttributionWaitLimitSeconds = 15;
 
-    private static int _lastReadiness = -1;
 
     public Dictionary<ThirdPartySDK, Action> sdkInitDic { get; } = new();
     public ConversionDataType conversionType { get; set; }
@@ -37,10 +36,7 @@ public sealed partial class SDKInitializer : IConversionListener
     /// <summary>The sequence has run to its last step (the retention bookkeeping).</summary>
     public static bool isStartUpDone { get; private set; }
 
-    /// <summary>
-    /// Every service is up. Polled once per frame, so the line naming the four parts is logged
-    /// when their answer changes rather than at every read.
-    /// </summary>
+    /// <summary>Every service is up. Each read logs the four parts to the debug file, so a slow start shows which one held it.</summary>
     public static bool isAllSdkInitialized
     {
         get
@@ -49,13 +45,9 @@ public sealed partial class SDKInitializer : IConversionListener
             var services = GameServices.isReady;
             var ads = AdsController.Instance.CheckAllSdkInitialized();
             var config = AdsConfigManager.isInitialized;
-            var state = (firebase ? 1 : 0) | (services ? 2 : 0) | (ads ? 4 : 0) | (config ? 8 : 0);
-            if (state != _lastReadiness)
-            {
-                _lastReadiness = state;
+            if (SdkLog.IsDebugOn)
                 SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "isAllSdkInitialized fb {0}, game service {1}, ", firebase, services)
                              + string.Format(CultureInfo.InvariantCulture, "ads check {0}, ads config {1}", ads, config));
-            }
             return firebase && services && ads && config;
         }
     }
@@ -103,7 +95,6 @@ public sealed partial class SDKInitializer : IConversionListener
     internal static void ResetForRun()
     {
         isFirebaseInitialized = isAFinitialized = isMMPRequestDone = isStartUpDone = false;
-        _lastReadiness = -1;
     }
 
     private static void CopySettings()

@@ -24,6 +24,21 @@ public static class SdkLog
         if (_lines is { IsAddingCompleted: false } lines) lines.Add(message);
     }
 
+    /// <summary>
+    /// A routine line the SDK logs at warning or error level: it keeps its level in the debug
+    /// file, where studios search for it, and stays off the console, which is for what a player must act on.
+    /// </summary>
+    public static void Detail(LogLevel level, string message)
+    {
+        var line = level switch
+        {
+            LogLevel.Warning => "[warning] " + message,
+            LogLevel.Error => "[error] " + message,
+            _ => message,
+        };
+        Debug(line);
+    }
+
     public static void Warning(string message) => Log.Warning(message);
     public static void Error(string message) => Log.Error(message);
 

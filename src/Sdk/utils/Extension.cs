@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Plinkora.Engine;
 
@@ -141,4 +142,30 @@ public static class Extension
     }
 
     public static bool IsNull(this object? obj) => obj is null;
+
+    public static RectTransform? ToRectTransform(this Transform transform) => transform.SceneObject.GetBehaviour<RectTransform>();
+
+    /// <summary>Whether the main camera sees the world point: its viewport point lies inside (0, 1) both ways, in front of the camera.</summary>
+    public static bool isVisible(Vector3 position)
+    {
+        if (Engine()?.World.MainCamera is not { } camera) return false;
+        var screen = camera.Runtime.Screen;
+        var point = camera.WorldToScreen(position);
+        var x = point.X / screen.Width;
+        var y = 1 - point.Y / screen.Height;
+        return x is > 0 and < 1 && y is > 0 and < 1 && position.Z - camera.Position.Z > 0;
+    }
+
+    /// <summary>The world point's screen point through the camera (the main camera when none), in the transform's local space.</summary>
+    public static Vector2 ToScreenPos(this Transform transform, Vector3 position, Camera2D? camera = null)
+    {
+        camera ??= Engine()?.World.MainCamera;
+        if (camera is null) return Vector2.Zero;
+        var screen = camera.WorldToScreen(position);
+        if (transform.ToRectTransform() is { } rect) return rect.ScreenToLocal(screen);
+        var local = transform.InverseTransformPoint(new Vector3(screen, 0));
+        return new Vector2(local.X, local.Y);
+    }
+
+    private static EngineRuntime? Engine() => TavikSDK.SdkRuntime.Current?.Engine ?? EngineRuntime.Current;
 }

@@ -15,7 +15,16 @@ public sealed class RandomMagicBag
         var sum = 0f;
         for (var i = 0; i < _weights.Length; i++) _cumulativeWeights[i] = sum += _weights[i];
         _totalWeight = sum;
-        _random = random ?? new Random(unchecked((int)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        _random = random ?? Reseeded();
+    }
+
+    // The engine's shared generator starts over from the time, as read from the SDK's clock (so a replayed session repeats).
+    private static Random Reseeded()
+    {
+        var seed = unchecked((int)(long)TrustedClock.Now.ToJavaTimeStamp());
+        if ((TavikSDK.SdkRuntime.Current?.Engine ?? EngineRuntime.Current) is not { } runtime) return new Random(seed);
+        runtime.Reseed(seed);
+        return runtime.Random;
     }
 
     public IReadOnlyList<float> Weights => _weights;

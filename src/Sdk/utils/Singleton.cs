@@ -25,6 +25,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             {
                 if (_instance is { IsDestroyed: false }) return _instance;
                 var runtime = SdkRuntime.Current?.Engine ?? EngineRuntime.Current ?? throw new InvalidOperationException("No runtime to make " + typeof(T).Name + " in.");
+                if (runtime.Scenes.FindBehaviour<T>() is { IsDestroyed: false } existing) return _instance = existing;
                 var holder = runtime.CreateObject(typeof(T).Name);
                 runtime.Scenes.DontDestroyOnLoad(holder);
                 var created = holder.AddBehaviour<T>();

@@ -9,6 +9,12 @@ public sealed record AdNetworkSettings
     public int Seed { get; init; } = 1;
     public string Country { get; init; } = "VN";
     public float InitLatency { get; init; } = 0.3f;
+
+    /// <summary>What the network's device test answers: a tablet gets tablet-sized banners.</summary>
+    public bool Tablet { get; init; }
+
+    /// <summary>Pixels per density-independent unit of the device screen, whose safe area is the 1080 x 1920 the game is laid out for.</summary>
+    public float Density { get; init; } = 2.625f;
     public bool ConsentRequired { get; init; }
     public bool ConsentError { get; init; }
 

@@ -46,10 +46,27 @@ public class SimulatedAdNetwork
 
     public AdUnitEvents Events(AdFormat format) => _events[format];
 
-    public void SetLocalExtra(string unit, string key, string value)
+    public void SetLocalExtra(string unit, string key, string value) => Set(LocalExtras, unit, key, value);
+
+    /// <summary>A unit's extra parameters ("adaptive_banner" ...), by unit.</summary>
+    public Dictionary<string, Dictionary<string, string>> ExtraParameters { get; } = new();
+
+    /// <summary>The fixed width in dp a banner unit was given; a unit without one is adaptive.</summary>
+    public Dictionary<string, int> BannerWidths { get; } = new();
+
+    /// <summary>The background colour a banner unit was given, as "#RRGGBBAA".</summary>
+    public Dictionary<string, string> BannerBackgrounds { get; } = new();
+
+    public void SetExtraParameter(string unit, string key, string value) => Set(ExtraParameters, unit, key, value);
+
+    public void SetBannerWidth(string unit, int width) => BannerWidths[unit] = width;
+
+    public void SetBannerBackgroundColor(string unit, string rgba) => BannerBackgrounds[unit] = rgba;
+
+    private static void Set(Dictionary<string, Dictionary<string, string>> map, string unit, string key, string value)
     {
-        if (!LocalExtras.TryGetValue(unit, out var extras)) LocalExtras[unit] = extras = new Dictionary<string, string>();
-        extras[key] = value;
+        if (!map.TryGetValue(unit, out var entries)) map[unit] = entries = new Dictionary<string, string>();
+        entries[key] = value;
     }
 
     public void Initialize(Action<string> done) => After(Settings.InitLatency, () =>
@@ -101,6 +118,7 @@ public class SimulatedAdNetwork
             return;
         }
         Answer(s, 0, () => events.Displayed?.Invoke(unit, info));
+        Answer(s, 0, () => events.ImpressionRecorded?.Invoke(unit, info));
         Answer(s, 0, () => events.RevenuePaid?.Invoke(unit, info));
     }
 
@@ -113,6 +131,24 @@ public class SimulatedAdNetwork
         Stage.Add(view);
         LoadView(view);
     }
+
+    /// <summary>
+    /// Creates a view at a point (top-left corner, density-independent units) and loads it; the
+    /// test overlay draws it in the slot nearest that point.
+    /// </summary>
+    public void CreateView(AdFormat format, string unit, float x, float y)
+    {
+        var (_, height) = SafeAreaDp;
+        CreateView(format, unit, y + MrecHeightDp / 2 < height / 2 - MrecHeightDp / 4 ? AdScreenPosition.TopCenter : AdScreenPosition.Centered);
+        _views[unit].Point = new System.Numerics.Vector2(x, y);
+    }
+
+    /// <summary>The safe area of the device screen in density-independent units.</summary>
+    public (float Width, float Height) SafeAreaDp => (DeviceWidthPx / Settings.Density, DeviceHeightPx / Settings.Density);
+
+    private const float DeviceWidthPx = 1080;
+    private const float DeviceHeightPx = 1920;
+    private const float MrecHeightDp = 250;
 
     public void LoadView(string unit)
     {
@@ -175,6 +211,7 @@ public class SimulatedAdNetwork
     {
         var s = Settings.For(view.Format);
         LoadRequests++;
+        LoadStarted?.Invoke(view.Format, view.Unit);
         if (s.LoadLatency < 0) return;
         var latency = s.LoadLatency + (float)(_random.NextDouble() * Math.Max(0, s.LoadJitter));
         var fills = _random.NextDouble() < s.FillRate;

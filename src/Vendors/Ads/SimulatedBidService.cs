@@ -19,6 +19,11 @@ public sealed class SimulatedBidService
 
     public bool IsInitialized { get; private set; }
     public bool TestMode { get; private set; }
+    public bool LoggingEnabled { get; private set; }
+    public string? MediationNetwork { get; private set; }
+
+    /// <summary>The size last asked for, by slot (a request without a size is 0 x 0).</summary>
+    public Dictionary<string, (int Width, int Height)> RequestedSizes { get; } = new();
     public int Requests { get; private set; }
     public Dictionary<string, string> CustomTargets { get; } = new();
 
@@ -28,9 +33,16 @@ public sealed class SimulatedBidService
         TestMode = testMode;
     }
 
+    public void EnableTesting(bool on) => TestMode = on;
+
+    public void EnableLogging(bool on) => LoggingEnabled = on;
+
+    public void SetMediationNetwork(string name) => MediationNetwork = name;
+
     public void RequestBid(string slot, int width, int height, Action<BidResponse> done)
     {
         Requests++;
+        RequestedSizes[slot] = (width, height);
         var bids = _random.NextDouble() < _settings.BidRate;
         var price = _settings.MinPrice + _random.NextDouble() * Math.Max(0, _settings.MaxPrice - _settings.MinPrice);
         var answer = bids

@@ -11,6 +11,11 @@ public sealed class SimulatedGoogleAdsNetwork : SimulatedAdNetwork
     public SimulatedGoogleAdsNetwork(AdNetworkSettings settings, AdStage stage, RoutineRunner routines)
         : base("TestGoogleAds", settings, stage, routines) { }
 
+    /// <summary>The network's own test units, which always serve test ads.</summary>
+    public const string TestBannerUnit = "google_test_banner";
+    public const string TestInterstitialUnit = "google_test_interstitial";
+    public const string TestAppOpenUnit = "google_test_app_open";
+
     public bool CanRequestAds { get; private set; }
     public bool ConsentRequired => Settings.ConsentRequired;
 

@@ -16,6 +16,9 @@ public sealed class TestBannerView
     public string Network { get; }
     public string Unit { get; }
     public AdScreenPosition Position { get; internal set; }
+
+    /// <summary>The top-left corner in density-independent units, for a view placed by coordinates; null for one placed by position.</summary>
+    public System.Numerics.Vector2? Point { get; internal set; }
     public bool Collapsible { get; }
     public bool IsLoaded { get; internal set; }
     public bool IsVisible { get; internal set; }

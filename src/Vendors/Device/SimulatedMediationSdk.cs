@@ -4,4 +4,7 @@ namespace Plinkora.Vendors;
 public sealed class SimulatedMediationSdk
 {
     public string? UserId { get; set; }
+
+    /// <summary>The network's on-device tool for inspecting the ads served; on in test builds.</summary>
+    public bool CreativeDebuggerEnabled { get; set; } = true;
 }

@@ -10,14 +10,27 @@ public sealed class SimulatedAppUpdateManager
 {
     private readonly InAppUpdateSettings _settings;
     private readonly VendorScheduler _scheduler;
-    private readonly Func<long> _frame;
+    private const string MarketPrefix = "market://details?id=";
+    private const string WebStorePage = "https://play.google.com/store/apps/details?id=";
 
-    public SimulatedAppUpdateManager(InAppUpdateSettings settings, VendorScheduler scheduler, Func<long> frame)
+    private readonly Func<long> _frame;
+    private readonly Func<string, bool> _openLink;
+
+    public SimulatedAppUpdateManager(InAppUpdateSettings settings, VendorScheduler scheduler, Func<long> frame, Func<string, bool>? openLink = null)
     {
         _settings = settings;
         _scheduler = scheduler;
         _frame = frame;
+        _openLink = openLink ?? (_ => false);
     }
+
+    /// <summary>
+    /// Opens the store page of a "market://details?id=" address. A desktop has no store app for
+    /// that scheme, so the same page is opened on the store's web site.
+    /// </summary>
+    public bool OpenStorePage(string marketAddress) =>
+        marketAddress.StartsWith(MarketPrefix, StringComparison.Ordinal)
+        && _openLink(WebStorePage + Uri.EscapeDataString(marketAddress[MarketPrefix.Length..]));
 
     public void GetAppUpdateInfo(Action<AppUpdateInfo?, AppUpdateErrorCode> answer) => _scheduler.After(_settings.Latency, () =>
     {

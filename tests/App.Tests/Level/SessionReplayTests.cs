@@ -68,7 +68,8 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void A_rewarded_video_that_is_not_ready_is_reported_as_a_notice_and_ad_lines_then_find_no_ad()
     {
-        const string NoRewardedFill = "{\"mediation\":{\"rewarded\":{\"fillRate\":0}},\"googleAds\":{\"rewarded\":{\"fillRate\":0}}}";
+        // No app-open card either, which the second start would otherwise show.
+        const string NoRewardedFill = "{\"mediation\":{\"rewarded\":{\"fillRate\":0},\"appOpen\":{\"fillRate\":0}},\"googleAds\":{\"rewarded\":{\"fillRate\":0},\"appOpen\":{\"fillRate\":0}}}";
         _replay.Session(Boot + LoseLevel1 + "realwait 3\nclick GameLosePopup.buttonAds\nrealwait 0.1\nstate\nstate\n", simulation: NoRewardedFill);
 
         Assert.True(_replay.ExitCode == 0, _replay.Errors);
@@ -85,7 +86,8 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void A_full_screen_ad_takes_the_touches_until_it_is_closed()
     {
-        const string Exit = FirstMove + "click TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\nstate\n";
+        // The first session's grace period is waited out, so the "yes" of the exit shows an interstitial.
+        const string Exit = FirstMove + "realwait 60\nrealwait 60\nrealwait 60\nclick TopUI.btnPause\nclick PausePopup.buttonExitGame\nclick PausePopup.buttonYes\nstate\n";
         _replay.Session(Boot + Exit + "click HomeUI.btnPlay\n");
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains("a full-screen interstitial ad covers the screen", _replay.Errors);
@@ -120,6 +122,42 @@ public class SessionReplayTests : IDisposable
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(named, _replay.Errors);
         Assert.Empty(_replay.Output);
+    }
+
+    // The first start is left without an app-open card; a return after time away and every later start show one.
+    [Fact]
+    public void The_app_open_card_shows_on_a_return_and_at_a_later_start_and_the_player_dismisses_it()
+    {
+        _replay.Session(Boot + "state\nbackground 3600\nstate\nad close\nstate\nquit\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        var (start, back, closed) = (_replay.Snapshots[0], _replay.Snapshots[1], _replay.Snapshots[2]);
+        Assert.Equal(JsonValueKind.Null, start.GetProperty("ad").ValueKind);
+        Assert.Equal("app_open", Text(back.GetProperty("ad"), "format"));
+        Assert.Equal(JsonValueKind.Null, closed.GetProperty("ad").ValueKind);
+
+        _replay.Session(Boot + "state\nad watch\nstate\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        Assert.Equal("app_open", Text(_replay.Snapshots[0].GetProperty("ad"), "format"));
+        Assert.Equal(JsonValueKind.Null, _replay.Snapshots[1].GetProperty("ad").ValueKind);
+    }
+
+    // A new player's first session: no interstitial in the first three minutes, a minute between
+    // interstitials, and a minute's pause after a rewarded video.
+    [Fact]
+    public void A_first_session_keeps_the_grace_period_the_gap_between_interstitials_and_the_pause_after_a_video()
+    {
+        const string Retry = "click GameLosePopup.buttonLose\nclick GameLosePopup.buttonTryAgain\nstate\n";
+        const string Minute = "realwait 60\n";
+        const string FiveMoves = "tap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\ntap 1 1\nrealwait 1\n";
+        _replay.Session(Boot + LoseLevel1 + Retry
+            + Minute + Minute + Minute + LoseLevel1 + Retry + "ad close\n"
+            + LoseLevel1 + Retry
+            + Minute + LoseLevel1 + "realwait 3\nclick GameLosePopup.buttonAds\nad watch\n" + FiveMoves + Retry
+            + Minute + LoseLevel1 + Retry);
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        var decisions = new List<string>();
+        foreach (var snapshot in _replay.Snapshots.EnumerateArray()) decisions.Add(Text(snapshot, "lastInter") + "/" + Text(snapshot, "lastReward"));
+        Assert.Equal(new[] { "pacing/", "shown/", "pacing/", "pacing/shown", "shown/shown", "shown/shown" }, decisions);
     }
 
     [Theory]

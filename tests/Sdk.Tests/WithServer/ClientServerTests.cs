@@ -128,6 +128,26 @@ public abstract partial class ClientServerTests
         Assert.Equal(expected, JsonDocument.Parse(answer.Value.Data).RootElement.GetProperty(member).GetRawText());
     }
 
+    // The remote id is a number that may carry a fraction; the document asked for is its whole part.
+    [SkippableTheory]
+    [InlineData("5", "^id=5$", 45)]
+    [InlineData("5.5", "^id=5$", 45)]
+    [InlineData("5.999", "^id=5$", 45)]
+    [InlineData("0.5", "^playerId=[0-9]+&", 15)] // no whole id: the player's own document
+    public void A_remote_pacing_id_fetches_the_document_of_its_whole_number(string remoteId, string query, int firstDelay)
+    {
+        server.Answers.Clear();
+        using var run = new SdkRun(Simulation(services: ",\"remoteConfig\":{\"latency\":0,\"values\":{\"tavik_inter_config\":" + remoteId + "}}"),
+            server.Address);
+        var pacing = () => server.Answers.Where(a => a.Request.StartsWith(RestAPIConstant.API_ADS_CONFIG + "?", StringComparison.Ordinal)).ToList();
+        Assert.True(run.StepUntilAnswered(() => RemoteConfigManager.firebaseFectchComplete
+            && pacing().Any(a => System.Text.RegularExpressions.Regex.IsMatch(a.Request.Split('?')[1], query))), "no pacing request matched " + query);
+        Assert.True(run.StepUntilAnswered(() => BrennSDK.RestClient.InFlight == 0));
+        run.Frames(2);
+        Assert.All(pacing(), a => Assert.Equal(200, a.Status));
+        Assert.Equal(firstDelay, AdsConfigManager.firstDelay);
+    }
+
     [SkippableFact]
     public void A_server_that_holds_its_answers_lets_start_up_go_on_past_each_wait_and_its_late_answers_still_count()
     {

@@ -82,7 +82,8 @@ public abstract class RealServer : IAsyncLifetime
           "pacing": {
             "documents": {
               "3": { "type": 0, "data": { "AdsFrom": 0, "AdsSet": { "0": { "firstDelay": 15 } } } },
-              "4": { "type": 1, "data": { "AdsSet": {} } }
+              "4": { "type": 1, "data": { "AdsSet": {} } },
+              "5": { "type": 0, "data": { "AdsFrom": 0, "AdsSet": { "0": { "firstDelay": 45 } } } }
             },
             "defaultDocument": "3",
             "rules": [ { "trafficSource": "facebook", "document": "4" } ],

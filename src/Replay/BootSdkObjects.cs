@@ -1,0 +1,30 @@
+using Plinkora.Engine;
+
+namespace Plinkora.App;
+
+/// <summary>
+/// The SDK's components of the boot scene: the bid service's start-up, the in-app update with
+/// the ad cover's update prompt listening to its errors, and the version line.
+/// </summary>
+public static class BootSdkObjects
+{
+    public static void Build(EngineRuntime runtime, bool showVersion)
+    {
+        runtime.CreateObject(nameof(AmazonInstance)).AddBehaviour<AmazonInstance>();
+        var (prompt, button) = UpdatePromptView.Build(runtime);
+        var update = runtime.CreateObject(nameof(InAppUpdate)).AddBehaviour(new StartupInAppUpdate { checkForUpdateOnStart = true, startUpdateOnStart = true });
+        // The cover is the started SDK's; the update only reports errors once the SDK is up.
+        update.onAppUpdateError += code =>
+        {
+            var cover = AdsController.Instance._adCover;
+            cover.updatePopup = prompt;
+            cover.updateBtn = button;
+            cover.TurnOnForceUpdate((int)code);
+        };
+        var version = UiBuild.Canvas(runtime, nameof(VersionCheck), VersionSortOrder);
+        runtime.Scenes.DontDestroyOnLoad(version);
+        version.AddBehaviour(new VersionCheck { engineLog = Log.IsConsoleEnabled, destroyIfProd = !showVersion });
+    }
+
+    private const int VersionSortOrder = 400;
+}
