@@ -50,6 +50,12 @@ public sealed class ConsoleLeaderboards(Database database, LeaderboardStore boar
     {
         await using var connection = await database.OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        if (database.Dialect == SqlDialect.Postgres)
+        {
+            // The same lock a score write takes, so a removal and a write of one player's score take turns.
+            await Sql.ExecuteAsync(connection, transaction, "SELECT pg_advisory_xact_lock(@board, @player)", cancel,
+                ("@board", boardId), ("@player", playerId));
+        }
         var removed = new List<(string Scope, int Period, long Score)>();
         await using (var command = Sql.Command(connection,
                          "DELETE FROM scores WHERE leaderboard_id = @board AND player_id = @player RETURNING scope, period, score",
