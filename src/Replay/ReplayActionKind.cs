@@ -19,4 +19,6 @@ public enum ReplayActionKind
     AdWatch,
     AdClose,
     AdClick,
+    Back,
+    Type,
 }

@@ -7,7 +7,8 @@ namespace Plinkora.App;
 /// <summary>
 /// Plays a level headless from a script and prints its snapshots as one JSON object. A script
 /// line it cannot read or carry out, or a level it cannot load, is reported on the error
-/// stream with exit code 2 and no JSON.
+/// stream with exit code 2 and no JSON on the output; a line that fails while playing is
+/// followed there by the snapshot of the state it failed in.
 /// </summary>
 public static class ReplayRunner
 {
@@ -18,6 +19,8 @@ public static class ReplayRunner
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
     };
+
+    private static readonly JsonSerializerOptions OneLine = new(Json) { WriteIndented = false };
 
     public static int Run(ReplayRequest request, TextWriter output, TextWriter errors)
     {
@@ -54,9 +57,10 @@ public static class ReplayRunner
     {
         Log.EnableConsole(false);
         Log.OpenFile(store.Folder.LogPath);
+        ReplaySession? session = null;
         try
         {
-            var session = new ReplaySession(request, store);
+            session = new ReplaySession(request, store);
             if (session.LoadError is { } loadError) return Fail(errors, loadError.Message);
             foreach (var action in script.Actions) session.Run(action);
             session.TakeSnapshot();
@@ -65,7 +69,10 @@ public static class ReplayRunner
         }
         catch (ReplayScriptException e)
         {
-            return Fail(errors, e.Message);
+            Fail(errors, e.Message);
+            // What the screens held when the line failed, so the line can be understood without a rerun.
+            if (session is not null) errors.WriteLine(JsonSerializer.Serialize(session.TakeSnapshot(), OneLine));
+            return Failed;
         }
         finally
         {

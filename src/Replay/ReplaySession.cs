@@ -39,7 +39,9 @@ internal sealed class ReplaySession
         // The loading screen waits for the SDK as it does in the window, so the session starts it too.
         var sdk = request.Sdk ?? new SdkSettings();
         SdkServices.Start(Runtime, store, sdk, store.Folder.Path, _deviceClock.GetLocalNow().DateTime);
-        AdNetworks.Wire(Runtime, sdk);
+        // A session from boot lays the ads over the screens as the window does, so a box or an ad
+        // break over a button takes the finger as it would; a single level's replay checks the board alone.
+        AdNetworks.Wire(Runtime, sdk, draw: request.FromBoot);
         LocalAdPacing.Apply();
         SdkServices.KeepAnalytics();
         Runtime.Scenes.LoadScene(request.FromBoot ? SessionScenes.Boot : SCENE_NAME.Ingame);
@@ -108,7 +110,14 @@ internal sealed class ReplaySession
                 TakeSnapshot();
                 break;
             case ReplayActionKind.Click:
-                Click(action, LiveButtons.Find(Runtime, action.Target!), $"no live, visible, usable button {action.Target}");
+                var reach = LiveButtons.Reach(Runtime, action.Target!);
+                Click(action, reach.Button, reach.Blocked!);
+                break;
+            case ReplayActionKind.Back:
+                RefuseUnderAd(action);
+                Runtime.Back.Press();
+                Step();
+                SettleScreens();
                 break;
             case ReplayActionKind.Booster:
                 var booster = Runtime.Scenes.Active.Name == SCENE_NAME.Ingame ? InGameManager.Instance?.PressableBooster(action.Target!) : null;
@@ -130,6 +139,10 @@ internal sealed class ReplaySession
             case ReplayActionKind.AdClick:
                 OnAd(action);
                 break;
+            case ReplayActionKind.Type:
+                Runtime.Text.Type(action.Target!);
+                Step();
+                break;
             case ReplayActionKind.Quit:
                 Runtime.SendApplicationQuit();
                 HasQuit = true;
@@ -145,11 +158,13 @@ internal sealed class ReplaySession
         SettleScreens();
     }
 
-    public void TakeSnapshot()
+    public BoardSnapshot TakeSnapshot()
     {
         _sounds.Clear();
         SoundManager.Instance?.TakeRequested(_sounds);
-        Snapshots.Add(BoardSnapshot.Of(Runtime, _sounds));
+        var snapshot = BoardSnapshot.Of(Runtime, _sounds);
+        Snapshots.Add(snapshot);
+        return snapshot;
     }
 
     // The session's clock runs far faster than the wall clock, so it stands still while a request
@@ -181,6 +196,8 @@ internal sealed class ReplaySession
     {
         RefuseUnderAd(action);
         if (button is null) throw new ReplayScriptException(_script, action.Line, missing);
+        if (action.Kind == ReplayActionKind.Booster && LiveButtons.WhyNotPressable(Runtime, button, $"the {action.Target} booster button") is { } blocked)
+            throw new ReplayScriptException(_script, action.Line, blocked);
         var rect = button.SceneObject.GetBehaviour<RectTransform>();
         if (rect is null) button.Click();
         else
@@ -213,7 +230,7 @@ internal sealed class ReplaySession
         SettleScreens();
     }
 
-    /// <summary>Runs frames until no popup, scene change or tab slide is in motion, at most ten seconds of game time.</summary>
+    /// <summary>Runs frames until no popup, scene change, tab slide or spotlight is in motion, at most ten seconds of game time.</summary>
     private void SettleScreens()
     {
         for (var i = 0; i < MaxSettleSeconds * FramesPerSecond && ScreensMoving(); i++) Step();
@@ -223,6 +240,7 @@ internal sealed class ReplaySession
     {
         if (LoadingScene.IsLoading || Runtime.Scenes.IsLoadPending) return true;
         if (BotUI.Instance is { IsSliding: true }) return true;
+        if (TutorialManager.Instance?.controller is { IsZooming: true }) return true;
         foreach (var popup in UIHelper.OpenPopups())
             if (popup.IsAnimating || popup.IsClosing) return true;
         return false;

@@ -57,6 +57,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate --server ftp://host", "--server takes an absolute http:// or https:// address, not 'ftp://host'")]
     [InlineData("simulate --server 127.0.0.1:5080", "--server takes an absolute http:// or https:// address")]
     [InlineData("simulate --workers 0", "--workers: 0 is out of range (1 to 64)")]
+    [InlineData("replay --from-boot", "Option '--script' is required.")]
+    [InlineData("replay --script s.txt --jump", "Unrecognized command or argument '--jump'")]
     public void A_bad_option_gets_one_line_naming_it_and_exit_code_2(string line, string expected)
     {
         var errors = new StringWriter();

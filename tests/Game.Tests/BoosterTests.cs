@@ -232,6 +232,25 @@ public class BoosterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("hammer")]
+    [InlineData("bomb")]
+    public void A_strike_that_wins_keeps_input_closed_until_the_result(string booster)
+    {
+        var run = Play(new LayerBuilder(3, 5).Arrow(1, 1, Direction.TOP));
+        var manager = run.Manager;
+        run.PressButton(booster == "hammer" ? manager.btnHammer! : manager.btnBomb!);
+
+        run.Host.Tap(run.ScreenOf(1, 1));
+        for (var i = 0; i < 300 && !manager.isGameWin; i++) run.Host.Step();
+        for (var i = 0; i < 30; i++) run.Host.Step();
+
+        Assert.True(manager.isGameWin);
+        Assert.False(manager.canTap);
+        Assert.False(TopUI.Instance!.isPauseShown);
+        Assert.False(manager.btnHammer!.SceneObject.ActiveSelf || manager.btnBomb!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void An_empty_stock_shows_the_video_badge_and_asks_for_a_video(bool granted)

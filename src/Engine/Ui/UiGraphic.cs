@@ -7,7 +7,7 @@ public abstract class UiGraphic : Behaviour, IFadeable
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether the element catches the pointer (and hides what is under it from it).</summary>
+    /// <summary>Whether the element catches the pointer (and hides what is under it from it), even drawn fully transparent.</summary>
     public bool RaycastTarget { get; set; } = true;
 
     public float Alpha

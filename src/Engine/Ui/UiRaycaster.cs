@@ -4,8 +4,9 @@ namespace Plinkora.Engine;
 
 /// <summary>
 /// Finds the UI element under a screen point: the topmost canvas first, and inside it the
-/// element drawn last. Only active, enabled raycast targets with some opacity count, and
-/// nothing under a canvas group that does not block raycasts.
+/// element drawn last. Only active, enabled raycast targets count, however transparent their
+/// own colour (an invisible hit area is a target when it says so), and nothing under a canvas
+/// group that does not block raycasts or is faded out.
 /// </summary>
 public sealed class UiRaycaster
 {
@@ -43,16 +44,15 @@ public sealed class UiRaycaster
             var hit = Search(transform.GetChild(i).SceneObject, world, alpha, isRoot: false);
             if (hit is not null) return hit;
         }
-        return FindTarget(obj, world, alpha);
+        return FindTarget(obj, world);
     }
 
-    private static UiGraphic? FindTarget(SceneObject obj, Vector3 world, float alpha)
+    private static UiGraphic? FindTarget(SceneObject obj, Vector3 world)
     {
         var behaviours = obj.Behaviours;
         for (var i = behaviours.Count - 1; i >= 0; i--)
         {
             if (behaviours[i] is not UiGraphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) continue;
-            if (graphic.DrawColor(alpha).A <= 0) continue;
             var local = obj.Transform.InverseTransformPoint(world);
             if (graphic.RectTransform.Rect.Contains(new Vector2(local.X, local.Y))) return graphic;
         }

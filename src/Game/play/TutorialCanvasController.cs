@@ -33,6 +33,9 @@ public sealed class TutorialCanvasController : Behaviour
     /// <summary>Where the lifted control sits and where the hand is placed: a rectangle filling the tutorial canvas.</summary>
     public RectTransform? focusLayer;
 
+    /// <summary>The step's one line, on a pill beside the spotlight; hidden while there is none.</summary>
+    public Text? caption;
+
     private Layout _previousLayout;
 
     private Canvas? _canvas;
@@ -41,6 +44,7 @@ public sealed class TutorialCanvasController : Behaviour
     // The popup the control in focus belongs to: the spotlight stays above it.
     private PopupUI? _hostPopup;
     private bool _covered;
+    private Tween? _hole;
     private bool _handWanted;
 
     // Holds the lifted control's place, so a layout group it sat in keeps its other children where they were.
@@ -83,7 +87,7 @@ public sealed class TutorialCanvasController : Behaviour
         if (targetTrans is not null) isShow = false;
     }
 
-    public void ZoomIn(RectTransform? target, float size, Action? OnComplete)
+    public void ZoomIn(RectTransform? target, float size, Action? OnComplete, string line = "")
     {
         isShow = true;
         if (targetTrans is not null || target is null || unmask is null || focusLayer is null)
@@ -112,6 +116,7 @@ public sealed class TutorialCanvasController : Behaviour
         AnimateHole(Vector3.One, centre, new Vector2(diameter, diameter), ZoomInSeconds, () =>
         {
             ShowHandAt(onScreen.Center);
+            ShowCaption(line, onScreen, diameter);
             OnComplete?.Invoke();
         });
     }
@@ -119,6 +124,7 @@ public sealed class TutorialCanvasController : Behaviour
     public void ZoomOut(Action? OnComplete)
     {
         OffHandAnim();
+        ShowCaption("", default, 0);
         if (unmask is not null)
         {
             unmask.Transform.LocalRotation = 0;
@@ -141,6 +147,27 @@ public sealed class TutorialCanvasController : Behaviour
         AnimateHole(_originScale, Vector2.Zero, _originSizeDelta, ZoomOutSeconds, OnComplete);
     }
 
+    /// <summary>
+    /// The line above the spotlight, clear of the hand: past it when the hand points down from
+    /// above, just over the hole when the hand hangs below.
+    /// </summary>
+    private void ShowCaption(string line, Rect target, float diameter)
+    {
+        if (caption is null) return;
+        var pill = caption.Transform.Parent!.SceneObject;
+        pill.SetActive(line.Length > 0);
+        if (line.Length == 0) return;
+        caption.Content = line;
+        var focus = FocusRect;
+        var handAbove = clickAnim is not null && clickAnim.Transform.LocalRotation != 0;
+        var lift = diameter / 2 + CaptionGap + (handAbove ? clickAnim!.SizeDelta.Y : 0);
+        var rect = RectTransform.Of(pill);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.AnchoredPosition = new Vector2(focus.Center.X - focus.Min.X, target.Center.Y - focus.Min.Y + lift);
+    }
+
+    private const float CaptionGap = 90;
+
     /// <summary>The hand at a screen point, its fingertip on it.</summary>
     public void ShowHandAnim(Vector2 pos)
     {
@@ -153,6 +180,9 @@ public sealed class TutorialCanvasController : Behaviour
         _handWanted = false;
         clickAnim?.SceneObject.SetActive(false);
     }
+
+    /// <summary>True while the spotlight's hole is still opening or closing.</summary>
+    public bool IsZooming => _hole is { IsActive: true };
 
     /// <summary>True while the hand is shown.</summary>
     public bool IsHandShown => clickAnim is { SceneObject.ActiveSelf: true };
@@ -203,7 +233,7 @@ public sealed class TutorialCanvasController : Behaviour
         var from = (Scale: hole.Transform.LocalScale, Position: hole.AnchoredPosition, Size: hole.SizeDelta);
         Runtime.Tweens.Kill(hole.SceneObject);
         var progress = 0f;
-        var tween = Runtime.Tweens.To(() => progress, t =>
+        var tween = _hole = Runtime.Tweens.To(() => progress, t =>
         {
             progress = t;
             hole.Transform.LocalScale = Vector3.Lerp(from.Scale, scale, t);

@@ -1,6 +1,7 @@
 /// <summary>
-/// What the back action does, as players of such games expect: it closes the popup on top;
-/// with none open, it pauses a level in play and asks before leaving the app at home.
+/// What the back action does, as players of such games expect: it closes the popup on top, or
+/// takes its safe way out when leaving it is a choice (the popup decides); with none open, it
+/// pauses a level in play and asks before leaving the app at home.
 /// </summary>
 public sealed class BackAction : Behaviour
 {
@@ -9,7 +10,7 @@ public sealed class BackAction : Behaviour
         if (!Runtime.Back.WentDown || LoadingScene.IsLoading) return;
         if (UIHelper.TopPopup() is { } popup)
         {
-            popup.Close(null, true);
+            popup.OnBack();
             return;
         }
         var scene = Runtime.Scenes.Active.Name;

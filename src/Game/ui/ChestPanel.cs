@@ -73,6 +73,14 @@ public sealed class ChestPanel : PopupUI<ChestPanel>
 
     public void AddGem(int val) => _gem += val;
 
+    /// <summary>Back presses what a button there would: Claim on a skin shown, Continue once every chest is open, "No thanks" once the keys are out; otherwise nothing.</summary>
+    public override void OnBack()
+    {
+        if (chestClaimPanel is { IsShown: true } claim) claim.OnClickClaim();
+        else if (buttonContinue is { } next && next.SceneObject.ActiveInHierarchy) OnClickLeave("next");
+        else if (buttonNoThank is { } no && no.SceneObject.ActiveInHierarchy) OnClickLeave("no_thanks");
+    }
+
     public void OpenPanelClaim(RectTransform fromIcon) => chestClaimPanel?.AnimBlockClaim(fromIcon);
 
     /// <summary>A chest was opened: one key less.</summary>

@@ -41,6 +41,9 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         GameService.VibrateWinLose(false);
     }
 
+    /// <summary>Back does nothing: leaving the loss is a choice (continue, skip, give up, try again), and closing it would strand the player on a lost board.</summary>
+    public override void OnBack() { }
+
     public void OnClickGem()
     {
         PostClick();
@@ -103,6 +106,7 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         Level?.inGameUI?.ShowKeyPanel(false);
         Level?.LoadLevel();
         Bar?.ShowButtonPause(true);
+        Ads.ShowAdScreen(AdScreenType.Gameplay);
         Close(null, true);
     }
 
@@ -113,6 +117,8 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         if (HeartRefillManager.Instance is null) DataManager.Instance.Heart.Add(1);
         GameAnalyticsV2.LogUserAction("Buy Moves", DataManager.CurrentLevel, "Main", new Dictionary<string, object> { ["Resources Use"] = paidWith });
         Bar?.ShowButtonPause(true);
+        // The popup's MREC goes with it: the board and the boosters are under its box.
+        Ads.ShowAdScreen(AdScreenType.Gameplay);
         Close(null, true);
     }
 }

@@ -32,6 +32,24 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     public bool isClickHome;
 
     private bool _paid;
+    private int _claimShown;
+
+    /// <summary>The claim button's caption: what it pays at the pointer's place.</summary>
+    public Text? txtClaim;
+
+    private static readonly string[] ClaimCaptions = ["Claim", "Claim", "Claim x2", "Claim x3", "Claim", "Claim x5"];
+
+    public static string ClaimCaption(int multiplier) => multiplier >= 0 && multiplier < ClaimCaptions.Length ? ClaimCaptions[multiplier] : "Claim";
+
+    // After the tweens of the frame, so the caption follows the pointer where it is drawn.
+    protected override void LateUpdate()
+    {
+        if (txtClaim is null || arrow is null) return;
+        var multiplier = RandomBarUI.MultiplierAt(arrow.Transform.LocalPosition.X);
+        if (multiplier == _claimShown) return;
+        _claimShown = multiplier;
+        txtClaim.Content = ClaimCaption(multiplier);
+    }
 
     protected override bool HasPendingStep => _paid;
     private int _percentTarget;
@@ -124,6 +142,17 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     }
 
     public void ShowRewardRow() => rewardContainer?.SetActive(true);
+
+    /// <summary>Back takes the safe way out: "No, thanks" on the new-skin offer, then the home button once it shows; nothing before.</summary>
+    public override void OnBack()
+    {
+        if (skinReward is { } offer && offer.SceneObject.ActiveInHierarchy)
+        {
+            if (offer.buttonLoseSkin is { } no && no.SceneObject.ActiveInHierarchy) offer.OnClickLoseSkin();
+            return;
+        }
+        if (buttonHome is { Interactable: true } home && home.SceneObject.ActiveInHierarchy) OnClickButtonHome();
+    }
 
     public void OnClickClaimAds()
     {

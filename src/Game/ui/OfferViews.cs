@@ -14,7 +14,8 @@ public static class OfferViews
 
     private static void GemOffer(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Need more gems?", 980);
+        // Above the MREC: the offer also opens over the lose popup, which shows one.
+        var frame = PopupFrame.Build(root, "Need more gems?", 980, aboveMrec: true);
         var note = frame.Line("Note", "Get gems to keep going", Theme.BodySize, 70);
         note.Color = Theme.InkSoft;
         var row = frame.Row("Packs", 460);

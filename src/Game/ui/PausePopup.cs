@@ -90,6 +90,14 @@ public sealed class PausePopup : ResultPopup<PausePopup>
     /// <summary>Whether switch <paramref name="which"/> (music, sound, haptics) shows on.</summary>
     public bool ShowsOn(int which) => buttons[which].Transform.ChildCount > 0 && buttons[which].Transform.GetChild(0).LocalPosition.X > 0;
 
+    /// <summary>Back leaves the question as "Keep playing" does, and the switches as Resume does.</summary>
+    public override void OnBack()
+    {
+        if (_slide is { IsActive: true }) return;
+        if (container is { } c && c.Transform.LocalPosition.X < 0) Slide(0);
+        else OnClickResume();
+    }
+
     public void OnClickResume()
     {
         PostClick();

@@ -49,6 +49,9 @@ public abstract class PopupUI : Behaviour
 
     protected virtual void DidShowContent() { }
 
+    /// <summary>The back action on this popup: closing it, unless its way out is a choice of the player's.</summary>
+    public virtual void OnBack() => Close(null, true);
+
     /// <summary>Starts closing; the arguments are kept for the callers' sake and change nothing.</summary>
     public void Close(Action? onClose = null, bool showAdScreenClose = true)
     {

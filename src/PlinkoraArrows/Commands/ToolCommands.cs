@@ -17,5 +17,6 @@ internal static class ToolCommands
         GalleryCommand.Create(),
         ReplayCommand.Create(),
         SimulateCommand.Create(),
+        CloudCommand.Create(),
     ];
 }

@@ -98,26 +98,25 @@ public sealed class TestAdOverlay : Behaviour
     private (AdFormat, AdScreenPosition, Image, Text) BuildSlot(AdFormat format, AdScreenPosition position)
     {
         var size = format == AdFormat.Banner ? new Vector2(Canvas.ReferenceWidth, BannerHeight) : MrecSize;
-        var box = Panel(SceneObject, format + " " + position, SlotPosition(position, size), size, TestAdArt.Cream);
+        var (anchor, place) = SlotPlace(position, size);
+        var box = Panel(SceneObject, format + " " + position, place, size, TestAdArt.Cream, anchor);
         var label = Label(box.SceneObject, "Label", "", format == AdFormat.Banner ? 34 : 44, TestAdArt.Navy, Vector2.Zero, size - new Vector2(40, 20), true);
         box.SceneObject.SetActive(false);
         return (format, position, box, label);
     }
 
     // Banners span the width at the top or bottom edge; MREC boxes sit a little inside the edges.
-    private static Vector2 SlotPosition(AdScreenPosition position, Vector2 size)
+    // Anchored to those edges, so a window taller or wider than the reference keeps them there.
+    private static (Vector2 Anchor, Vector2 Position) SlotPlace(AdScreenPosition position, Vector2 size)
     {
-        var halfH = Canvas.ReferenceHeight / 2f;
-        var halfW = Canvas.ReferenceWidth / 2f;
-        var edgeY = halfH - size.Y / 2f;
-        var mrecY = halfH - size.Y / 2f - BannerHeight - 40;
+        var fromEdge = size.Y / 2f + (size.X < Canvas.ReferenceWidth ? BannerHeight + 40 : 0);
         return position switch
         {
-            AdScreenPosition.TopCenter or AdScreenPosition.TopLeft or AdScreenPosition.TopRight => new Vector2(0, size.X < Canvas.ReferenceWidth ? mrecY : edgeY),
-            AdScreenPosition.BottomCenter or AdScreenPosition.BottomLeft or AdScreenPosition.BottomRight => new Vector2(0, size.X < Canvas.ReferenceWidth ? -mrecY : -edgeY),
-            AdScreenPosition.CenterLeft => new Vector2(-halfW + size.X / 2f, 0),
-            AdScreenPosition.CenterRight => new Vector2(halfW - size.X / 2f, 0),
-            _ => Vector2.Zero,
+            AdScreenPosition.TopCenter or AdScreenPosition.TopLeft or AdScreenPosition.TopRight => (new Vector2(0.5f, 1), new Vector2(0, -fromEdge)),
+            AdScreenPosition.BottomCenter or AdScreenPosition.BottomLeft or AdScreenPosition.BottomRight => (new Vector2(0.5f, 0), new Vector2(0, fromEdge)),
+            AdScreenPosition.CenterLeft => (new Vector2(0, 0.5f), new Vector2(size.X / 2f, 0)),
+            AdScreenPosition.CenterRight => (new Vector2(1, 0.5f), new Vector2(-size.X / 2f, 0)),
+            _ => (new Vector2(0.5f), Vector2.Zero),
         };
     }
 
@@ -211,10 +210,10 @@ public sealed class TestAdOverlay : Behaviour
         return texts;
     }
 
-    private static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour)
+    private static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color colour, Vector2? anchor = null)
     {
         var rect = parent.CreateChild(name).AddBehaviour<RectTransform>();
-        rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        rect.SetAnchors(anchor ?? new Vector2(0.5f), anchor ?? new Vector2(0.5f));
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
         var image = rect.SceneObject.AddBehaviour<Image>();

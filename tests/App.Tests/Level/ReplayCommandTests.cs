@@ -85,7 +85,7 @@ public class ReplayCommandTests : IDisposable
         Assert.Equal(2, _replay.ExitCode);
         Assert.Equal("", _replay.Output);
         Assert.Contains($"{_replay.ScriptPath}:{line}: {reason}", _replay.Errors);
-        Assert.DoesNotContain(_replay.Errors.TrimEnd('\n'), char.IsControl);
+        Assert.All(_replay.Errors.TrimEnd('\n').Split('\n'), errorLine => Assert.DoesNotContain(errorLine, char.IsControl));
     }
 
     [Fact]
@@ -145,18 +145,21 @@ public class ReplayCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "booster hammer", "the hammer booster button is locked or hidden")]
-    [InlineData(8, "booster bomb", "the bomb booster button is locked or hidden")]
-    [InlineData(9, "booster bomb\nbooster hammer", "the hammer booster button is locked or hidden")]
-    [InlineData(9, "booster saw", "'saw' is not a booster (hammer or bomb)")]
-    [InlineData(9, "booster", "'booster' takes one name, not 0")]
-    public void A_booster_that_cannot_be_pressed_fails_the_script_in_one_line(int level, string script, string message)
+    [InlineData(2, "booster hammer", "the hammer booster button is locked or hidden", true)]
+    [InlineData(8, "booster bomb", "the bomb booster button is locked or hidden", true)]
+    [InlineData(9, "booster bomb\nbooster hammer", "the hammer booster button is locked or hidden", true)]
+    [InlineData(9, "booster saw", "'saw' is not a booster (hammer or bomb)", false)]
+    [InlineData(9, "booster", "'booster' takes one name, not 0", false)]
+    public void A_booster_that_cannot_be_pressed_fails_the_script_in_one_line_then_the_state_it_failed_in(int level, string script, string message, bool played)
     {
         _replay.Run(level, script);
 
         Assert.Equal(Plinkora.App.ReplayRunner.Failed, _replay.ExitCode);
-        Assert.Contains(message, _replay.Errors);
-        Assert.Single(_replay.Errors.Trim().Split('\n'));
+        var lines = _replay.Errors.Trim().Split('\n');
+        Assert.Contains(message, lines[0]);
+        // A line refused before anything ran has no state to show.
+        Assert.Equal(played ? 2 : 1, lines.Length);
+        if (played) Assert.Equal(level, JsonDocument.Parse(lines[1]).RootElement.GetProperty("level").GetInt32());
         Assert.Equal("", _replay.Output);
     }
 

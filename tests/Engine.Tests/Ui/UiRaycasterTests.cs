@@ -13,12 +13,13 @@ public class UiRaycasterTests
     [InlineData("parent inactive", false)]
     [InlineData("graphic disabled", false)]
     [InlineData("not a raycast target", false)]
-    [InlineData("transparent", false)]
+    [InlineData("transparent", true)]
+    [InlineData("transparent, not a raycast target", false)]
     [InlineData("group lets raycasts through", false)]
     [InlineData("group faded out", false)]
     [InlineData("group half faded", true)]
     [InlineData("canvas disabled", false)]
-    public void Only_visible_raycast_targets_are_under_the_pointer(string state, bool expected)
+    public void Only_shown_raycast_targets_are_under_the_pointer_however_transparent(string state, bool expected)
     {
         var panel = UiFixture.Element(_fixture.Canvas.SceneObject, "Panel", Vector2.Zero, new Vector2(600, 600));
         var image = _fixture.Image("Card", Vector2.Zero, new Vector2(200, 200), panel.SceneObject);
@@ -29,6 +30,7 @@ public class UiRaycasterTests
             case "graphic disabled": image.Enabled = false; break;
             case "not a raycast target": image.RaycastTarget = false; break;
             case "transparent": image.Alpha = 0; break;
+            case "transparent, not a raycast target": image.Alpha = 0; image.RaycastTarget = false; break;
             case "group lets raycasts through": panel.SceneObject.AddBehaviour<CanvasGroup>().BlocksRaycasts = false; break;
             case "group faded out": panel.SceneObject.AddBehaviour<CanvasGroup>().Alpha = 0; break;
             case "group half faded": panel.SceneObject.AddBehaviour<CanvasGroup>().Alpha = 0.5f; break;

@@ -58,14 +58,33 @@ public sealed class ReplayScriptFuzzTests(ITestOutputHelper output) : IDisposabl
         return bytes.ToArray();
     }
 
-    /// <summary>The replay command's run: exit 0 with its snapshots, or exit 2 with one clean line.</summary>
+    /// <summary>
+    /// The replay command's run: exit 0 with its snapshots, or exit 2 with one clean line, which
+    /// a line that failed while playing follows with the snapshot of its state on one line.
+    /// </summary>
     private static Outcome Replay(ReplayRequest request)
     {
         var (json, errors) = (new StringWriter(), new StringWriter());
         var code = ReplayRunner.Run(request, json, errors);
-        var outcome = Judge.Exit(code, errors.ToString());
+        var lines = errors.ToString().Split('\n', 2);
+        var state = lines.Length == 2 && lines[1].StartsWith('{') ? lines[1] : null;
+        var outcome = Judge.Exit(code, state is null ? errors.ToString() : lines[0] + "\n");
+        if (state is not null && outcome.Kind == OutcomeKind.Refusal && !IsSnapshot(state)) return Outcome.Fault("the failing line's state is not one snapshot: " + state);
         if (outcome.Kind != OutcomeKind.Success) return outcome;
         using var document = JsonDocument.Parse(json.ToString());
         return document.RootElement.GetProperty("snapshots").GetArrayLength() > 0 ? outcome : Outcome.Fault("no snapshot");
+    }
+
+    private static bool IsSnapshot(string line)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(line.TrimEnd('\n'));
+            return document.RootElement.TryGetProperty("scene", out _) && !line.TrimEnd('\n').Contains('\n');
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 }
