@@ -9,7 +9,7 @@ namespace Plinkora.Services.LiveOps;
 /// clients fetch and a new version; a rollback saves an old version's body again. The seed stays the
 /// base: at start an edit is served again unless the seed's own body of that document has changed.
 /// </summary>
-public sealed class DocumentHistory(Database database, TimeProvider clock)
+public sealed class DocumentHistory(Database database, TimeProvider clock, Content.ContentCache content)
 {
     public const string SeedAuthor = "seed";
     public const string OutsideAuthor = "studio path";
@@ -61,6 +61,8 @@ public sealed class DocumentHistory(Database database, TimeProvider clock)
             ("@body", body), ("@kind", kind), ("@key", key));
         await AddVersionAsync(connection, transaction, kind, key, version, body, latest.Value.BaseBody, author, note, cancel);
         await transaction.CommitAsync(cancel);
+        // This copy serves the new body at once; the others after their next check of the content version.
+        await content.RefreshAsync(cancel);
         return version;
     }
 
@@ -106,6 +108,7 @@ public sealed class DocumentHistory(Database database, TimeProvider clock)
             }
         }
         await transaction.CommitAsync(cancel);
+        await content.RefreshAsync(cancel);
     }
 
     private static async Task<(int Version, string Body, string BaseBody, string Author)?> LatestAsync(DbConnection connection,
