@@ -1,5 +1,7 @@
 using System.Threading.RateLimiting;
 using Plinkora.Services.Api;
+using Plinkora.Services.Cloud;
+using Plinkora.Services.Content;
 using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Seed;
 using Plinkora.Services.Storage;
@@ -22,9 +24,13 @@ public static class ServicesHost
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(_ => OpenDatabase(options, builder.Environment.ContentRootPath));
         builder.Services.AddSingleton<PlayerStore>();
+        builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<LeaderboardStore>();
+        builder.Services.AddSingleton<ContentCache>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<ContentCache>());
         builder.Services.AddSingleton<DocumentStore>();
         builder.Services.AddSingleton<AnalyticsStore>();
+        builder.Services.AddSingleton<CloudStore>();
         builder.Services.AddSingleton<LeaderboardEndpoints.Services>();
         builder.Services.AddSingleton<TextCuts>();
         builder.Services.AddSingleton<PlayerLimits>();
@@ -51,6 +57,7 @@ public static class ServicesHost
         PlayerEndpoints.Map(api);
         LeaderboardEndpoints.Map(api);
         ServiceDocumentEndpoints.Map(api);
+        CloudEndpoints.Map(api);
         VendorEndpoints.Map(app);
         PlayerEndpoints.MapStudio(AdminAccess.Group(app));
         return app;

@@ -43,4 +43,15 @@ public sealed class ServicesOptions
 
     /// <summary>Days the analytics collector keeps an event.</summary>
     public int AnalyticsRetentionDays { get; set; } = 30;
+    /// <summary>Versions of a player's progress backup kept; older ones are dropped.</summary>
+    public int CloudVersionsKept { get; set; } = 5;
+
+    /// <summary>Largest progress backup accepted, in bytes of JSON.</summary>
+    public int CloudBackupBytes { get; set; } = 32 * 1024;
+
+    /// <summary>Restore attempts one client address may make in an hour.</summary>
+    public int RestoresPerAddressPerHour { get; set; } = 30;
+
+    /// <summary>Restore attempts one code may get in an hour, from all addresses together.</summary>
+    public int RestoresPerCodePerHour { get; set; } = 10;
 }

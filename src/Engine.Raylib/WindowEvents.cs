@@ -19,6 +19,14 @@ internal sealed class WindowEvents
         FeedMinimized();
         FeedMouse(_runtime.Pointer);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _runtime.Back.Press();
+        FeedTyping(_runtime.Text);
+    }
+
+    private static void FeedTyping(TextInput text)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= char.MaxValue) text.Type((char)c);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) text.Backspace();
     }
 
     private void FeedFocus()

@@ -8,6 +8,8 @@ internal static class WindowedGame
 {
     public const string CannotSaveNotice = "Progress cannot be saved";
 
+    private static readonly TimeSpan QuitBackupWait = TimeSpan.FromSeconds(3);
+
     private const string RunUnderXvfb = "Run the game under xvfb-run -a (for example: xvfb-run -a dotnet run --project src/PlinkoraArrows).";
 
     /// <summary>
@@ -97,6 +99,8 @@ internal static class WindowedGame
         }
         finally
         {
+            // The quit's backup is on its way: the window is gone, so waiting for it costs no frame.
+            BrennSDK.CloudSaveRequests.Pending.Wait(QuitBackupWait);
             TavikSDK.SdkServices.Stop();
         }
         if (scripted?.Refusal is { } refusal)

@@ -20,4 +20,5 @@ public enum ReplayActionKind
     AdClose,
     AdClick,
     Back,
+    Type,
 }

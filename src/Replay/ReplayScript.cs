@@ -6,8 +6,8 @@ namespace Plinkora.App;
 /// <summary>
 /// A replay script: one action per line; blank lines and lines starting with # are skipped.
 /// Actions: tap X Y, press X Y, drag DX DY, release, pressat SX SY, wait S, state, click
-/// Class.field (Class.list[0].field), booster hammer|bomb, ad watch|close|click, back, clock S, background S, quit,
-/// realwait S. Numbers have
+/// Class.field (Class.list[0].field), booster hammer|bomb, ad watch|close|click, back, type TEXT, clock S, background S,
+/// quit, realwait S. Numbers have
 /// bounds, and so has the time the waits add up to, so a script always ends soon.
 /// </summary>
 public sealed class ReplayScript
@@ -20,6 +20,7 @@ public sealed class ReplayScript
     public const float MaxCanvasOffset = 10_000f;
     public const int MaxActions = 10_000;
     public const int MaxChars = 1 << 20;
+    public const int MaxTypedChars = 200;
 
     private ReplayScript(string file, IReadOnlyList<ReplayAction> actions)
     {
@@ -77,6 +78,7 @@ public sealed class ReplayScript
     private static ReplayAction ParseLine(string file, int line, string text)
     {
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words[0].Equals("type", StringComparison.OrdinalIgnoreCase)) return Typing(file, line, text[words[0].Length..].Trim());
         if (Named(file, line, words) is { } named) return named;
         var (kind, count, integers) = words[0].ToLowerInvariant() switch
         {
@@ -137,6 +139,15 @@ public sealed class ReplayScript
         if (!LiveButtons.IsPath(name))
             throw new ReplayScriptException(file, line, $"'{name}' is not Class.field (with list entries as field[0])");
         return new ReplayAction(ReplayActionKind.Click, 0, 0, line, name);
+    }
+
+    /// <summary>type TEXT: the rest of the line, as the keyboard would type it.</summary>
+    private static ReplayAction Typing(string file, int line, string typed)
+    {
+        if (typed.Length == 0) throw new ReplayScriptException(file, line, "'type' takes the text to type");
+        if (typed.Length > MaxTypedChars) throw new ReplayScriptException(file, line, $"'type' takes at most {MaxTypedChars} characters");
+        if (typed.Any(char.IsControl)) throw new ReplayScriptException(file, line, "'type' takes printable text only");
+        return new ReplayAction(ReplayActionKind.Type, 0, 0, line, typed);
     }
 
     private static ReplayAction AdAction(string file, int line, string name) => name.ToLowerInvariant() switch

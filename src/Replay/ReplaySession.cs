@@ -133,6 +133,10 @@ internal sealed class ReplaySession
             case ReplayActionKind.AdClick:
                 OnAd(action);
                 break;
+            case ReplayActionKind.Type:
+                Runtime.Text.Type(action.Target!);
+                Step();
+                break;
             case ReplayActionKind.Quit:
                 Runtime.SendApplicationQuit();
                 HasQuit = true;

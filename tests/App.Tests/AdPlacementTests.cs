@@ -38,6 +38,23 @@ public class AdPlacementTests
         Assert.Null(AdsInspector.CurrentAd);
     }
 
+    [Fact]
+    public void The_win_popup_claim_button_says_what_the_pointer_pays_as_it_sweeps()
+    {
+        using var game = Started(1, "{}", SCENE_NAME.Ingame);
+        LevelOneTaps.TapCells(game, LevelOneTaps.Win);
+        Assert.True(game.Host.StepUntil(() => GameWinPopup.instance is { btnClaimAds.SceneObject.ActiveInHierarchy: true }, 600));
+        var win = GameWinPopup.instance!;
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Host.Step();
+            Assert.Equal(GameWinPopup.ClaimCaption(RandomBarUI.MultiplierAt(win.arrow!.Transform.LocalPosition.X)), win.txtClaim!.Content);
+            seen.Add(win.txtClaim.Content);
+        }
+        Assert.Equal(["Claim x2", "Claim x3", "Claim x5"], seen.Order());
+    }
+
     [Theory]
     [InlineData("watch", 5, false)]
     [InlineData("close", 0, true)]

@@ -43,15 +43,16 @@ public class HomeDailyTests
         using var game = Home(Evening, freeTaken: true, step: 3, wait: 0);
         var home = HomeUI.Instance!;
         var clock = (ManualDeviceClock)game.Runtime.Services.DeviceClock;
-        Assert.Equal("05H:07M", home.txtTime!.Content);
+        Assert.Equal("5 h 07 m", home.txtTime!.Content);
 
+        // A second later it holds still: no separator comes and goes.
         clock.Advance(1);
         game.Host.Step();
-        Assert.Equal("05H 07M", home.txtTime.Content);
+        Assert.Equal("5 h 07 m", home.txtTime.Content);
 
         clock.Set(Evening.Date.AddDays(1).AddSeconds(2));
         game.Host.Step();
-        Assert.Equal("23H:59M", home.txtTime.Content);
+        Assert.Equal("23 h 59 m", home.txtTime.Content);
         Assert.True(home.dailyBadge!.ActiveSelf);
         Assert.Equal((0, false), (DailyGiftPopup.CurrentStep, DailyGiftPopup.IsSawFree));
     }

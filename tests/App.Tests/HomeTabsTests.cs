@@ -83,4 +83,40 @@ public class HomeTabsTests
             Assert.Equal(TAB.HOME, BotUI.Instance!.currentTab);
         }
     }
+
+    [Fact]
+    public void Buying_no_ads_from_its_home_button_takes_the_button_away_at_once()
+    {
+        using var game = AtHome();
+        var home = HomeUI.Instance!;
+        Assert.True(home.btnNoad!.SceneObject.ActiveInHierarchy);
+
+        game.Tap("NoAds");
+        game.Host.StepSeconds(3.5f);
+        game.TapIn(POPUP_NAME.NoAdsPopup, "Buy");
+        game.Host.Step();
+
+        Assert.True(RemoveAdsPrefs.IsRemoved);
+        Assert.False(home.btnNoad.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(40, 1, "Next skin 40%", "1/3")]
+    [InlineData(100, 5, "Next skin 100%: claim it", "3/3")]
+    public void Home_shows_the_next_skin_percent_and_the_keys_toward_the_chest_room(int percent, int keys, string skin, string keyText)
+    {
+        using var game = AtHome(() =>
+        {
+            var skins = SkinSystem.Instance;
+            var next = skins.GetCurrentBlockFree();
+            skins.dataSkin[next].percent = percent;
+            skins.SaveData();
+            DataManager.TotalKeyOwn = keys;
+        });
+        var progress = game.Get<HomeProgress>("Progress");
+
+        Assert.Equal((skin, keyText), (progress.txtSkin!.Content, progress.txtKeys!.Content));
+        Assert.Equal(percent / 100f, progress.skinFill!.FillAmount);
+        Assert.True(progress.SceneObject.ActiveInHierarchy);
+    }
 }

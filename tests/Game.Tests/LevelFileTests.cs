@@ -172,6 +172,9 @@ public class LevelFileTests : IDisposable
     [InlineData("{\"levelData\": {\"2\": []}}", "levelData.2")]
     [InlineData("{\"levelData\": {\"2\": [0]}, \"levelHasKey\": [3]}", "levelHasKey[0]")]
     [InlineData("{\"levelData\": {\"2\": [0]}, \"levelMode\": [0, 4]}", "levelMode[1]")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"spareMoves\": {\"3\": 2}}", "spareMoves.3")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"spareMoves\": {\"2\": -1}}", "spareMoves.2")]
+    [InlineData("{\"levelData\": {\"2\": [0]}, \"spareMoves\": {\"2\": 11}}", "spareMoves.2")]
     public void An_inconsistent_catalogue_is_refused_naming_the_field(string text, string field)
     {
         File.WriteAllText(_files.PathOf(LevelFolder.CatalogueFile), text);
@@ -232,6 +235,20 @@ public class LevelFileTests : IDisposable
         Assert.Equal(2, catalogue.LayerCount(10));
         Assert.Equal(0, catalogue.LayerCount(3));
         Assert.Equal([10], catalogue.levelHasKey);
+        Assert.Equal((0, 0), (catalogue.SpareMoves(2), catalogue.SpareMoves(10)));
+    }
+
+    [Fact]
+    public void Spare_moves_survive_a_write_and_a_read_and_a_level_starts_with_them_on_top_of_its_allowances()
+    {
+        _files.Level(2, new LayerBuilder(3, 2).Arrow(1, 1, Direction.TOP));
+        var catalogue = _files.Folder.ReadCatalogue();
+        catalogue.spareMoves[2] = 2;
+        _files.Folder.WriteCatalogue(catalogue);
+
+        Assert.Equal(2, _files.Folder.ReadCatalogue().SpareMoves(2));
+        var run = new LevelRun(_files.Folder, 2);
+        Assert.Equal(run.Manager.data!.minMoveTurn + 2, run.Manager.turnMoveAvailable);
     }
 
     /// <summary>A small valid layer (one arrow at (1, 1)) with the members of <paramref name="change"/> replaced or added.</summary>

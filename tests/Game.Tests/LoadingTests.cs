@@ -122,6 +122,9 @@ public class LoadingTests : IDisposable
         Assert.Same(run.TileAt(3, 2), Assert.Single(turning.linkTiles));
         Assert.True(run.TileAt(3, 2)!.canRotate);
         Assert.True(run.TileAt(3, 2)!.lineRender!.SceneObject.ActiveSelf);
+        // The link draws under every tile, so it never hides the arrows it joins or their neighbours.
+        Assert.True(run.TileAt(3, 2)!.lineRender!.SortingOrder < run.TileAt(3, 2)!.sortingGroup!.SortingOrder);
+        Assert.True(turning.lineRender!.SortingOrder < turning.sortingGroup!.SortingOrder);
     }
 
     [Fact]

@@ -21,8 +21,15 @@ public class TutorialTests : IDisposable
         return hand.Canvas!.CanvasToScreen(hand.AnchoredPosition + Spotlight.focusLayer!.CanvasRect.Min);
     }
 
-    private static void AssertPointsAt(LevelRun run, int x, int y) =>
-        Assert.True(Vector2.Distance(run.ScreenOf(x, y), HandTip()) < 2f, $"the hand points at {HandTip()}, not at cell {x},{y} ({run.ScreenOf(x, y)})");
+    /// <summary>The fingertip touches the tile's lower edge: on the tile, with the hand below it, off the arrow drawn in its middle.</summary>
+    private static void AssertPointsAt(LevelRun run, int x, int y)
+    {
+        var centre = run.ScreenOf(x, y);
+        var cell = run.ScreenOf(x + 1, y).X - centre.X;
+        var tip = HandTip() - centre;
+        Assert.True(MathF.Abs(tip.X) < cell * 0.4f && tip.Y > cell * 0.25f && tip.Y < cell * 0.45f,
+            $"the hand points at {HandTip()}, not at the lower edge of cell {x},{y} ({centre}, {cell} pixels wide)");
+    }
 
     [Theory]
     [InlineData(3, Tutorial_Type.Train_Hammer_Boost)]
@@ -70,13 +77,13 @@ public class TutorialTests : IDisposable
 
     [Theory]
     [InlineData(Tutorial_Type.Train_Turning, "Tap to change Position")]
-    [InlineData(Tutorial_Type.Train_Turning_Saw, null)]
-    public void The_turning_tutorials_point_at_the_first_rotating_tile(Tutorial_Type tutorial, string? prompt)
+    [InlineData(Tutorial_Type.Train_Turning_Saw, "Turn the blocks away from the saw")]
+    public void The_turning_tutorials_point_at_the_first_rotating_tile_with_one_line_of_text(Tutorial_Type tutorial, string prompt)
     {
         var run = Play(10, new LayerBuilder(4, 5).Arrow(0, 3, Direction.TOP).Turning(2, 1, (2, 2)).Arrow(2, 2, Direction.TOP).Arrow(3, 3, Direction.LEFT), tutorial);
 
         AssertPointsAt(run, 2, 1);
-        Assert.Equal(prompt ?? "Level 10", InGameUI.Instance!.LevelLineText);
+        Assert.Equal(prompt, InGameUI.Instance!.LevelLineText);
         run.Tap(0, 3);
 
         Assert.True(TutorialManager.IsCompleteTutorial(tutorial));
@@ -84,16 +91,19 @@ public class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Tutorial_Type.Train_Sub_Direction, 1, 2)]
-    [InlineData(Tutorial_Type.Train_Bomb, 3, 0)]
-    [InlineData(Tutorial_Type.Train_Saw_Blade, 0, 0)]
-    public void Arrow_tutorials_point_at_the_first_arrow_of_their_kind(Tutorial_Type tutorial, int x, int y)
+    [InlineData(Tutorial_Type.Train_Sub_Direction, 1, 2, "A bent arrow turns where the way is free")]
+    [InlineData(Tutorial_Type.Train_Bomb, 3, 0, "Send an arrow into the bomb")]
+    [InlineData(Tutorial_Type.Train_Saw_Blade, 0, 0, "A saw cuts the arrow that runs into it")]
+    public void Arrow_tutorials_point_at_the_first_arrow_of_their_kind_with_one_line_of_text(Tutorial_Type tutorial, int x, int y, string prompt)
     {
         var layer = new LayerBuilder(4, 5).Arrow(0, 0, Direction.TOP).Arrow(1, 2, Direction.TOP, Direction.RIGHT).Arrow(3, 0, Direction.TOP).Bomb(3, 2);
         var run = Play(16, layer, tutorial);
 
         AssertPointsAt(run, x, y);
-        Assert.Equal("Level 16", InGameUI.Instance!.LevelLineText);
+        Assert.Equal(prompt, InGameUI.Instance!.LevelLineText);
+        Assert.DoesNotContain('\n', prompt);
+        run.Tap(x, y);
+        Assert.Equal("Level 16", InGameUI.Instance.LevelLineText);
     }
 
     [Fact]
@@ -105,9 +115,9 @@ public class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Tutorial_Type.Train_Hammer_Boost, 3)]
-    [InlineData(Tutorial_Type.Train_Bomb_Boost, 9)]
-    public void A_booster_tutorial_spotlights_its_button_then_points_at_an_arrow_and_ends_with_the_strike(Tutorial_Type tutorial, int level)
+    [InlineData(Tutorial_Type.Train_Hammer_Boost, 3, "The hammer smashes one block")]
+    [InlineData(Tutorial_Type.Train_Bomb_Boost, 9, "The bomb clears a 3 x 3 square")]
+    public void A_booster_tutorial_spotlights_its_button_then_points_at_an_arrow_and_ends_with_the_strike(Tutorial_Type tutorial, int level, string line)
     {
         var run = Play(level, new LayerBuilder(3, 5).Arrow(0, 0, Direction.TOP).Arrow(2, 2, Direction.TOP), tutorial);
         var manager = run.Manager;
@@ -118,6 +128,8 @@ public class TutorialTests : IDisposable
         Assert.True(TutorialCanvasController.isShow);
         Assert.True(Spotlight.irisMask!.ActiveSelf);
         Assert.True(button.Transform.IsChildOf(Spotlight.focusLayer!.Transform));
+        Assert.Equal((line, true), (Spotlight.caption!.Content, Spotlight.caption.SceneObject.ActiveInHierarchy));
+        Assert.True(Spotlight.caption.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect.Max.Y < inSpotlight.Min.Y, "the line sits above the spotlight");
         run.Host.Tap(run.ScreenOf(0, 0));
         run.Host.Step();
         Assert.True(run.At<ArrowPz>(0, 0).SceneObject.ActiveSelf);
@@ -130,10 +142,13 @@ public class TutorialTests : IDisposable
         // Back in its row, laid out again, it is where the spotlight showed it.
         Assert.Equal(inSpotlight, button.SceneObject.GetBehaviour<RectTransform>()!.ScreenRect);
         AssertPointsAt(run, 0, 0);
+        Assert.False(Spotlight.caption.SceneObject.ActiveInHierarchy);
+        Assert.Equal(InGameManager.StrikePrompt, InGameUI.Instance!.LevelLineText);
         run.Tap(2, 2);
         Assert.False(Spotlight.IsHandShown);
         Assert.True(TutorialManager.IsCompleteTutorial(tutorial));
         Assert.Null(run.TileAt(2, 2));
+        Assert.Equal($"Level {level}", InGameUI.Instance.LevelLineText);
     }
 
     [Theory]

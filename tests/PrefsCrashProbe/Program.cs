@@ -6,7 +6,8 @@ namespace Plinkora.PrefsCrashProbe;
 /// A second game process for the preferences tests. "write DIR" writes keys until it is killed,
 /// printing the number of each round once its writes have returned; "hold DIR" opens the
 /// profile and keeps it until standard input closes; "set-level DIR" sets one value and prints
-/// whether the disk took it and what the store answers for it.
+/// whether the disk took it and what the store answers for it; "replace DIR" swaps the progress
+/// keys between two whole records until it is killed, printing each round once it returned.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
             using var store = PreferencesStore.Open(new ProfileFolder(args[1]));
             if (args[0] == "write") WriteUntilKilled(store);
             else if (args[0] == "set-level") SetLevel(store);
+            else if (args[0] == "replace") ReplaceUntilKilled(store);
             else Hold();
             return 0;
         }
@@ -38,6 +40,25 @@ public static class Program
             store.SetInt($"int{i}", i);
             store.SetFloat($"float{i}", i + 0.25f);
             store.SetString($"string{i}", $"value {i}");
+            Console.WriteLine(i);
+        }
+    }
+
+    /// <summary>The two records "replace" swaps between; they differ in every value and in their number of keys.</summary>
+    public static IReadOnlyList<PreferenceEntry> Record(bool first) =>
+        Enumerable.Range(0, first ? 200 : 150)
+            .Select(i => new PreferenceEntry($"progress{i}", first ? (object)i : $"value {i}"))
+            .Append(new PreferenceEntry("progress_name", first ? "first" : "second"))
+            .ToList();
+
+    public static bool IsProgress(string key) => key.StartsWith("progress", StringComparison.Ordinal);
+
+    private static void ReplaceUntilKilled(PreferencesStore store)
+    {
+        store.SetString("device_id", "kept");
+        for (var i = 0; i < MaxRounds; i++)
+        {
+            store.ReplaceAll(IsProgress, Record(i % 2 == 0));
             Console.WriteLine(i);
         }
     }

@@ -35,7 +35,7 @@ public sealed class ServerInstance : IAsyncDisposable
     {
         var clock = new ManualClock();
         string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seedFile,
-            "--Services:RequestsPerSecond=0", "--Services:PlayerRequestsPerSecond=0", "--Services:AdminToken=" + AdminToken,
+            "--Services:RequestsPerSecond=0", "--Services:PlayerRequestsPerSecond=0", "--Services:RestoresPerAddressPerHour=100000", "--Services:AdminToken=" + AdminToken,
             "--Logging:LogLevel:Default=Warning", "--Logging:LogLevel:Plinkora.Services.Api.ErrorAnswers=Information",
             "--Logging:Console:LogLevel:Default=Warning", .. extra];
         var log = new CapturedLog();

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Storage;
@@ -61,7 +63,7 @@ public static class LeaderboardEndpoints
         var items = filter == null || period.Status == LeaderboardScopes.StatusExpired
             ? []
             : await services.Boards.FetchAsync(filter, limit, playerId, aboveCount, belowCount, cancel);
-        return Results.Content(Answer(period.Status, items).ToJsonString(), "application/json");
+        return Answer(period.Status, items);
     }
 
     /// <summary>The rows a form ranks; null when it ranks none (friends of nobody, a country nobody named).</summary>
@@ -118,27 +120,41 @@ public static class LeaderboardEndpoints
         };
     }
 
-    private static JsonObject Answer(string status, IReadOnlyList<LeaderboardItem> items)
+    /// <summary>The answer written straight to bytes: a fetch's answer is built on every request.</summary>
+    private static IResult Answer(string status, IReadOnlyList<LeaderboardItem> items)
     {
-        var array = new JsonArray();
-        foreach (var item in items)
+        var buffer = new ArrayBufferWriter<byte>(256 + items.Count * 160);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            var row = new JsonObject
-            {
-                ["playerId"] = item.PlayerId,
-                ["name"] = item.Name,
-                ["avatarUrl"] = item.AvatarUrl,
-            };
-            if (item.Class != null)
-                row["class"] = item.Class.Value;
-            row["score"] = item.Score;
-            row["rank"] = item.Rank;
-            row["countryCode"] = item.CountryCode;
-            if (item.Metadata != null)
-                row["metadata"] = JsonNode.Parse(item.Metadata);
-            array.Add(row);
+            json.WriteStartObject();
+            json.WriteString("status", status);
+            json.WriteStartArray("items");
+            foreach (var item in items)
+                WriteItem(json, item);
+            json.WriteEndArray();
+            json.WriteEndObject();
         }
-        return new JsonObject { ["status"] = status, ["items"] = array };
+        return Results.Bytes(buffer.WrittenMemory, "application/json");
+    }
+
+    private static void WriteItem(Utf8JsonWriter json, LeaderboardItem item)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("playerId", item.PlayerId);
+        json.WriteString("name", item.Name);
+        json.WriteString("avatarUrl", item.AvatarUrl);
+        if (item.Class != null)
+            json.WriteNumber("class", item.Class.Value);
+        json.WriteNumber("score", item.Score);
+        json.WriteNumber("rank", item.Rank);
+        json.WriteString("countryCode", item.CountryCode);
+        if (item.Metadata != null)
+        {
+            json.WritePropertyName("metadata");
+            using var metadata = JsonDocument.Parse(item.Metadata);
+            metadata.WriteTo(json);
+        }
+        json.WriteEndObject();
     }
 
     private static int ParseId(string id) =>

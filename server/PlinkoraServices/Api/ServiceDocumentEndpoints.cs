@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plinkora.Services.Content;
 using Plinkora.Services.Seed;
 using Plinkora.Services.Storage;
 
@@ -7,6 +8,8 @@ namespace Plinkora.Services.Api;
 /// <summary>The documents the SDK reads at start: the event allow-list, the pacing documents, the audience answer.</summary>
 public static class ServiceDocumentEndpoints
 {
+    public const string CacheControl = "public, max-age=30";
+
     public static void Map(RouteGroupBuilder api)
     {
         api.MapGet("/v4/games/services/eventlist", EventListAsync);
@@ -20,7 +23,7 @@ public static class ServiceDocumentEndpoints
         var query = new QueryReader(request.Query);
         limits.Check(ReadPlayer(query));
         query.CutText("appVersion", Limits.VersionLength, cuts);
-        return await AnswerAsync(documents.FindAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
+        return Answer(request, await documents.DocumentAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
     }
 
     private static async Task<IResult> PacingAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
@@ -32,21 +35,21 @@ public static class ServiceDocumentEndpoints
         {
             if (!PacingDocumentIds.IsValid(id))
                 throw new BadRequestException("query parameter id must be a positive whole number");
-            return await AnswerAsync(documents.FindAsync(DocumentKinds.Pacing, id, cancel), "no pacing document has this id");
+            return Answer(request, await documents.DocumentAsync(DocumentKinds.Pacing, id, cancel), "no pacing document has this id");
         }
         var playerId = ReadPlayer(query);
         limits.Check(playerId);
         var version = query.CutText("appVersion", Limits.VersionLength, cuts);
         var source = query.CutText("trafficSource", Limits.TextLength, cuts);
         var campaign = query.CutText("trafficCampaign", Limits.TextLength, cuts);
-        return await AnswerAsync(documents.FindPacingForAsync(playerId, source, campaign, version, cancel));
+        return Answer(request, await documents.PacingForAsync(playerId, source, campaign, version, cancel));
     }
 
     private static async Task<IResult> AudienceAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
         CancellationToken cancel)
     {
         limits.Check(new QueryReader(request.Query).Int("playerId", -1, int.MaxValue, -1));
-        return await AnswerAsync(documents.FindAsync(DocumentKinds.Audience, DocumentKinds.SingleKey, cancel));
+        return Answer(request, await documents.DocumentAsync(DocumentKinds.Audience, DocumentKinds.SingleKey, cancel));
     }
 
     /// <summary>The player id, and the login token, which carries the same id.</summary>
@@ -59,9 +62,19 @@ public static class ServiceDocumentEndpoints
         return playerId;
     }
 
-    private static async Task<IResult> AnswerAsync(Task<string?> lookup, string missing = "no such document")
+    /// <summary>
+    /// The document with its tag: a client or a CDN holding these bytes gets a 304, and may keep them a short
+    /// while, well under what an operator waits after changing the seed.
+    /// </summary>
+    private static IResult Answer(HttpRequest request, ServedDocument? document, string missing = "no such document")
     {
-        var body = await lookup;
-        return body == null ? Errors.NotFound(missing) : Results.Content(body, "application/json");
+        if (document == null)
+            return Errors.NotFound(missing);
+        var headers = request.HttpContext.Response.Headers;
+        headers.ETag = document.ETag;
+        headers.CacheControl = CacheControl;
+        if (request.Headers.IfNoneMatch.Contains(document.ETag))
+            return Results.StatusCode(StatusCodes.Status304NotModified);
+        return Results.Bytes(document.Utf8, "application/json");
     }
 }

@@ -1,84 +1,36 @@
 using System.Data.Common;
-using Plinkora.Services.Api;
+using System.Globalization;
+using Plinkora.Services.Content;
 using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Leaderboards;
 
 /// <summary>Scores per leaderboard, scope and period, ranked by score (higher first) and then by player id.</summary>
-public sealed class LeaderboardStore(Database database)
+public sealed class LeaderboardStore(Database database, ContentCache content, ScoreWriter writer)
 {
     /// <summary>The columns of an answer row, read by <see cref="ReadItem"/> after the part number.</summary>
     private const string ItemColumns = "s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata";
 
-    public async Task<LeaderboardDefinition?> FindAsync(int id, CancellationToken cancel)
-    {
-        await using var connection = await database.OpenAsync(cancel);
-        await using var command = Sql.Command(connection,
-            "SELECT id, name, starts_at, ends_at, period_seconds, season_seconds, results_seconds FROM leaderboards WHERE id = @id",
-            ("@id", id));
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        if (!await reader.ReadAsync(cancel))
-            return null;
-        return new LeaderboardDefinition(Convert.ToInt32(reader.GetValue(0)), reader.GetString(1),
-            Convert.ToInt64(reader.GetValue(2)), reader.IsDBNull(3) ? null : Convert.ToInt64(reader.GetValue(3)),
-            Convert.ToInt32(reader.GetValue(4)), Convert.ToInt32(reader.GetValue(5)), Convert.ToInt32(reader.GetValue(6)));
-    }
+    public async Task<LeaderboardDefinition?> FindAsync(int id, CancellationToken cancel) =>
+        (await content.CurrentAsync(cancel)).Leaderboard(id);
 
-    /// <summary>Writes the score into the period in force of every scope, in one transaction.</summary>
+    /// <summary>Writes the score into the period in force of every scope, with the batch it joins.</summary>
     public async Task<ScoreWriteResult> WriteAsync(LeaderboardDefinition board, int playerId, long score, int? clazz,
         string? metadata, ScoreWrite mode, long now, CancellationToken cancel)
     {
         var periods = LeaderboardScopes.All.Select(scope => (scope, LeaderboardPeriod.At(board, scope, now))).ToList();
         if (!periods[0].Item2.IsRunning)
             return ScoreWriteResult.NotRunning;
-        await using var connection = await database.OpenAsync(cancel);
-        await using var transaction = await connection.BeginTransactionAsync(cancel);
-        var country = await PlayerStore.CountryOfAsync(connection, transaction, playerId, cancel);
-        if (country == null)
-            return ScoreWriteResult.UnknownPlayer;
-        var newScore = mode == ScoreWrite.Add
-            ? "CASE WHEN scores.score > @max - excluded.score THEN @max ELSE scores.score + excluded.score END"
-            : "excluded.score";
-        if (database.Dialect == SqlDialect.Postgres)
-        {
-            // The old score is read before it is replaced; two writes for one player must not interleave there.
-            await Sql.ExecuteAsync(connection, transaction, "SELECT pg_advisory_xact_lock(@board, @player)", cancel,
-                ("@board", board.Id), ("@player", playerId));
-        }
-        foreach (var (scope, period) in periods)
-        {
-            (string, object?)[] key = [("@board", board.Id), ("@scope", scope), ("@period", period.Period), ("@player", playerId)];
-            await using var read = Sql.Command(connection,
-                "SELECT score FROM scores WHERE leaderboard_id = @board AND scope = @scope AND period = @period AND player_id = @player",
-                key);
-            read.Transaction = transaction;
-            var before = await read.ExecuteScalarAsync(cancel) is { } old and not DBNull ? Convert.ToInt64(old) : (long?)null;
-            await using var write = Sql.Command(connection,
-                $"""
-                INSERT INTO scores (leaderboard_id, scope, period, player_id, class, country_code, score, metadata, updated_at)
-                VALUES (@board, @scope, @period, @player, @class, @country, @score, @metadata, @now)
-                ON CONFLICT (leaderboard_id, scope, period, player_id) DO UPDATE SET
-                    score = {newScore},
-                    class = COALESCE(excluded.class, scores.class),
-                    metadata = COALESCE(excluded.metadata, scores.metadata),
-                    country_code = excluded.country_code,
-                    updated_at = excluded.updated_at
-                RETURNING score
-                """,
-                [.. key, ("@class", clazz), ("@country", country), ("@score", score), ("@metadata", metadata), ("@now", now),
-                    ("@max", Limits.MaxScore)]);
-            write.Transaction = transaction;
-            var after = Convert.ToInt64(await write.ExecuteScalarAsync(cancel));
-            await ScoreBuckets.MoveAsync(connection, transaction, board.Id, scope, period.Period, before, after, cancel);
-        }
-        await transaction.CommitAsync(cancel);
-        return ScoreWriteResult.Written;
+        var pending = new PendingScore(board.Id, periods.Select(p => (p.scope, p.Item2.Period)).ToList(), playerId, score, clazz,
+            metadata, mode, now);
+        return await writer.WriteAsync(pending, cancel);
     }
 
     /// <summary>
-    /// The top rows, and the rows around the player when the player is ranked, in rank order. After the
-    /// player's score, one statement whose parts are the top, the player with the number of rows ahead, and
-    /// the nearest rows on each side, each a range along the ranking index from the player's score.
+    /// The top rows, and the rows around the player when the player is ranked, in rank order, from one statement
+    /// (one snapshot, so the player's score, rank and neighbours agree under concurrent writes): the top, the
+    /// player with the number of rows ahead, and the nearest rows on each side, each a range along the ranking
+    /// index from the player's score.
     /// </summary>
     public async Task<IReadOnlyList<LeaderboardItem>> FetchAsync(LeaderboardFilter filter, int limit, int playerId,
         int aboveCount, int belowCount, CancellationToken cancel)
@@ -86,29 +38,29 @@ public sealed class LeaderboardStore(Database database)
         var where = filter.Where("s");
         var text = $"""
             SELECT * FROM (SELECT 0 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                           WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT @limit) AS top_rows
+                           WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT {Count("@limit", limit)}) AS top_rows
             """;
-        var mine = playerId > 0 ? await ScoreOfAsync(filter, playerId, cancel) : null;
-        if (mine != null)
+        if (playerId > 0)
         {
             text = $"""
+                WITH me AS (SELECT s.score AS mine FROM scores s WHERE {where} AND s.player_id = @me)
                 {text}
                 UNION ALL
                 SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id
                 WHERE {where} AND s.player_id = @me
                 UNION ALL
                 SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                               WHERE {where} AND s.score >= @mine AND (s.score > @mine OR s.player_id < @me)
-                               ORDER BY s.score ASC, s.player_id DESC LIMIT @above) AS above_rows
+                               WHERE {where} AND s.score >= {Mine} AND (s.score > {Mine} OR s.player_id < @me)
+                               ORDER BY s.score ASC, s.player_id DESC LIMIT {Count("@above", aboveCount)}) AS above_rows
                 UNION ALL
                 SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                               WHERE {where} AND s.score <= @mine AND (s.score < @mine OR s.player_id > @me)
-                               ORDER BY s.score DESC, s.player_id ASC LIMIT @below) AS below_rows
+                               WHERE {where} AND s.score <= {Mine} AND (s.score < {Mine} OR s.player_id > @me)
+                               ORDER BY s.score DESC, s.player_id ASC LIMIT {Count("@below", belowCount)}) AS below_rows
                 """;
         }
         await using var lease = await database.RentAsync(text, cancel);
         lease.Bind([.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
-            ("@beyond", long.MaxValue), ("@mine", mine ?? 0)]);
+            ("@beyond", long.MaxValue)]);
         var parts = new List<LeaderboardItem>[4];
         for (var i = 0; i < parts.Length; i++)
             parts[i] = [];
@@ -126,13 +78,16 @@ public sealed class LeaderboardStore(Database database)
         return Ranked(parts, ahead + 1);
     }
 
-    private async Task<long?> ScoreOfAsync(LeaderboardFilter filter, int playerId, CancellationToken cancel)
-    {
-        await using var lease = await database.RentAsync(
-            $"SELECT s.score FROM scores s WHERE {filter.Where("s")} AND s.player_id = @me", cancel);
-        lease.Bind([.. filter.Parameters(), ("@me", playerId)]);
-        return await lease.Command.ExecuteScalarAsync(cancel) is { } score and not DBNull ? Convert.ToInt64(score) : null;
-    }
+    /// <summary>The player's score, read by the same statement as the rows ranked around it.</summary>
+    private const string Mine = "(SELECT mine FROM me)";
+
+    /// <summary>
+    /// A row count. PostgreSQL plans a LIMIT by its value, so a bound one is planned again on every call; as a
+    /// number in the text (a checked whole number, never outside text) the plan is made once per connection.
+    /// SQLite plans when it compiles, so there it stays a parameter and one compiled statement serves every count.
+    /// </summary>
+    private string Count(string parameter, int value) =>
+        database.Dialect == SqlDialect.Postgres ? value.ToString(CultureInfo.InvariantCulture) : parameter;
 
     private static List<LeaderboardItem> Ranked(List<LeaderboardItem>[] parts, int myRank)
     {
@@ -156,10 +111,10 @@ public sealed class LeaderboardStore(Database database)
     private static string CountAhead(LeaderboardFilter filter)
     {
         var where = filter.Where("a");
-        const string ahead = $"a.score >= @mine AND (a.score > @mine OR a.player_id < @me)";
+        const string ahead = $"a.score >= {Mine} AND (a.score > {Mine} OR a.player_id < @me)";
         if (!filter.IsWholePeriod)
             return $"(SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead})";
-        const string buckets = $"b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > @mine";
+        const string buckets = $"b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > {Mine}";
         return $"""
             ((SELECT COALESCE(SUM(b.n), 0) FROM score_buckets b WHERE {buckets})
              + (SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead}

@@ -65,7 +65,7 @@ public static class ScoreBuckets
             await AddAsync(connection, transaction, board, scope, period, bucket, n, cancel);
     }
 
-    private static Task<int> AddAsync(DbConnection connection, DbTransaction transaction, int board, string scope, int period,
+    public static Task<int> AddAsync(DbConnection connection, DbTransaction transaction, int board, string scope, int period,
         int bucket, int n, CancellationToken cancel) =>
         Sql.ExecuteAsync(connection, transaction,
             """

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Data;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -57,6 +58,12 @@ public sealed class Database : IAsyncDisposable
         await connection.OpenAsync(cancel);
         return connection;
     }
+
+    /// <summary>A read-only transaction that sees the database at one moment for all its statements.</summary>
+    public async Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel) =>
+        connection is SqliteConnection sqlite
+            ? sqlite.BeginTransaction(deferred: true)
+            : await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancel);
 
     /// <summary>
     /// A command for a statement that runs on most requests. SQLite compiles a statement again for every new

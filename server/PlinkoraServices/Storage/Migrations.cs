@@ -117,6 +117,47 @@ public static class Migrations
         "CREATE INDEX analytics_events_received ON analytics_events (received_at)",
     ];
 
+    private static readonly string[] CloudSaveTables =
+    [
+        """
+        CREATE TABLE cloud_saves (
+            code_hash TEXT PRIMARY KEY, secret_hash TEXT NOT NULL,
+            last_version INTEGER NOT NULL, created_at BIGINT NOT NULL)
+        """,
+        """
+        CREATE TABLE cloud_versions (
+            code_hash TEXT NOT NULL, version INTEGER NOT NULL, saved_at BIGINT NOT NULL, body TEXT NOT NULL,
+            PRIMARY KEY (code_hash, version))
+        """,
+        "CREATE TABLE cloud_attempts (bucket TEXT NOT NULL, window_start BIGINT NOT NULL, n INTEGER NOT NULL, PRIMARY KEY (bucket, window_start))",
+        "CREATE INDEX cloud_attempts_window ON cloud_attempts (window_start)",
+    ];
+
+    /// <summary>The tables whose rows make up the content every copy serves from memory.</summary>
+    private static readonly string[] ContentTables = ["documents", "pacing_rules", "player_pacing", "leaderboards"];
+
+    /// <summary>Any change to the content, by whatever writes it, moves the content version the copies watch.</summary>
+    private static IEnumerable<string> ContentVersion(SqlDialect dialect)
+    {
+        yield return "CREATE TABLE content_version (version BIGINT NOT NULL)";
+        yield return "INSERT INTO content_version (version) VALUES (1)";
+        if (dialect == SqlDialect.Sqlite)
+        {
+            foreach (var table in ContentTables)
+            foreach (var change in new[] { "INSERT", "UPDATE", "DELETE" })
+                yield return $"CREATE TRIGGER {table}_{change.ToLowerInvariant()}_moves_version AFTER {change} ON {table} "
+                             + "BEGIN UPDATE content_version SET version = version + 1; END";
+            yield break;
+        }
+        yield return """
+            CREATE FUNCTION move_content_version() RETURNS trigger LANGUAGE plpgsql AS $$
+            BEGIN UPDATE content_version SET version = version + 1; RETURN NULL; END $$
+            """;
+        foreach (var table in ContentTables)
+            yield return $"CREATE TRIGGER {table}_moves_version AFTER INSERT OR UPDATE OR DELETE OR TRUNCATE ON {table} "
+                         + "FOR EACH STATEMENT EXECUTE FUNCTION move_content_version()";
+    }
+
     /// <summary>Each version's step; a new version is appended, never edited once shipped.</summary>
     public static IReadOnlyList<Func<DbConnection, DbTransaction, CancellationToken, Task>> Versions(SqlDialect dialect) =>
     [
@@ -132,6 +173,13 @@ public static class Migrations
         (c, t, cancel) => RunAsync(c, t, AnalyticsQuotaIndexes, cancel),
         // Friendships a studio links outlive a new seed; the rows so far all came from seeds.
         (c, t, cancel) => RunAsync(c, t, ["ALTER TABLE friends ADD COLUMN from_seed INTEGER NOT NULL DEFAULT 1"], cancel),
+        (c, t, cancel) => RunAsync(c, t, CloudSaveTables, cancel),
+        (c, t, cancel) => RunAsync(c, t, ContentVersion(dialect).ToArray(), cancel),
+        // A rank sums the counts of the buckets above the player's: on SQLite, with the counts in the index, from the
+        // index alone. Not on PostgreSQL, where a count in an index would make every bucket update leave a new index entry.
+        (c, t, cancel) => RunAsync(c, t, dialect == SqlDialect.Postgres ? [] :
+            ["CREATE INDEX score_buckets_low_n ON score_buckets (leaderboard_id, scope, period, low, n)", "DROP INDEX score_buckets_low"],
+            cancel),
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,

@@ -43,6 +43,7 @@ public sealed class EngineRuntime
     public GameClock Clock { get; } = new();
     public PointerInput Pointer { get; } = new();
     public BackKey Back { get; } = new();
+    public TextInput Text { get; } = new();
 
     /// <summary>Set when the game asks to end the app; the window closes at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -95,6 +96,7 @@ public sealed class EngineRuntime
         Clock.Advance(realDelta);
         Pointer.BeginFrame();
         Back.BeginFrame();
+        Text.BeginFrame();
         Scenes.Tick();
         RunStarts();
         RunFixedSteps();

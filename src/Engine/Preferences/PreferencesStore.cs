@@ -98,8 +98,10 @@ public sealed class PreferencesStore : IDisposable
     }
 
     public void SetInt(string key, int value) => Write(key, new StoredValue(IntType, (long)value));
-    public void SetFloat(string key, float value) => Write(key, new StoredValue(FloatType, float.IsNaN(value) ? DBNull.Value : (double)value));
+    public void SetFloat(string key, float value) => Write(key, FloatValue(value));
     public void SetString(string key, string value) => Write(key, new StoredValue(StringType, value ?? throw new ArgumentNullException(nameof(value))));
+
+    private static StoredValue FloatValue(float value) => new(FloatType, float.IsNaN(value) ? DBNull.Value : (double)value);
 
     public int GetInt(string key, int defaultValue = 0) =>
         ValueOf(key, IntType) is long stored and >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
@@ -119,6 +121,59 @@ public sealed class PreferencesStore : IDisposable
     {
         lock (_gate) return _values.ContainsKey(key);
     }
+
+    /// <summary>Every stored key that <paramref name="include"/> takes, with its value, in key order.</summary>
+    public IReadOnlyList<PreferenceEntry> Entries(Func<string, bool> include)
+    {
+        lock (_gate)
+        {
+            var entries = new List<PreferenceEntry>();
+            foreach (var (key, stored) in _values)
+                if (include(key) && ToEntryValue(stored) is { } value) entries.Add(new PreferenceEntry(key, value));
+            entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+            return entries;
+        }
+    }
+
+    /// <summary>
+    /// Replaces every key that <paramref name="owned"/> takes by <paramref name="entries"/>, in one
+    /// transaction: a killed process leaves either all the old keys or all the new ones. Answers
+    /// whether the disk took it (if not, the new values are kept in memory and retried like any write).
+    /// </summary>
+    public bool ReplaceAll(Func<string, bool> owned, IReadOnlyCollection<PreferenceEntry> entries)
+    {
+        var rows = entries.Select(entry => (entry.Key, Value: ToStoredValue(entry.Value))).ToList();
+        lock (_gate)
+        {
+            foreach (var key in _values.Keys.Where(owned).ToList())
+            {
+                _values.Remove(key);
+                _unsaved[key] = null;
+            }
+            foreach (var (key, value) in rows)
+            {
+                _values[key] = value;
+                _unsaved[key] = value;
+            }
+            return Flush();
+        }
+    }
+
+    private static object? ToEntryValue(StoredValue stored) => stored.Type switch
+    {
+        IntType when stored.Value is long number and >= int.MinValue and <= int.MaxValue => (int)number,
+        FloatType => stored.Value is double number ? (float)number : float.NaN,
+        StringType => stored.Value as string,
+        _ => null,
+    };
+
+    private static StoredValue ToStoredValue(object value) => value switch
+    {
+        int number => new StoredValue(IntType, (long)number),
+        float number => FloatValue(number),
+        string text => new StoredValue(StringType, text),
+        _ => throw new ArgumentException($"a preference holds an int, a float or a string, not {value.GetType().Name}"),
+    };
 
     public void DeleteKey(string key)
     {

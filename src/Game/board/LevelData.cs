@@ -12,6 +12,11 @@ public sealed class LevelData
     public Dictionary<int, bool> levelDataKey = new();
     public List<int> levelMode = new();
 
+    /// <summary>Moves a level gives on top of its layers' allowances (the early levels forgive a wrong tap or two).</summary>
+    public Dictionary<int, int> spareMoves = new();
+
+    public int SpareMoves(int level) => spareMoves.GetValueOrDefault(level);
+
     /// <summary>Loaded from the asset store on first use and kept.</summary>
     public static LevelData Instance =>
         GameRuntime.State<Loaded>().instance ??= GameRuntime.Assets.Get<LevelData>(AssetName);

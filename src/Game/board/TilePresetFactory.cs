@@ -8,7 +8,8 @@ public static class TilePresetFactory
 {
     private const int EffectPoolSize = 5;
     private const int TileOrder = 10;
-    private const int LineOrder = TileOrder + 1;
+    // Under the tiles: the links show between them and never cover a neighbour's arrow.
+    private const int LineOrder = TileOrder - 1;
     private const float CellHeight = DirectionVectors.RowSpacing;
     private const float LineWidth = 0.1f;
     private static readonly Color LinkColor = new(0.98f, 0.62f, 0.05f, 0.75f);

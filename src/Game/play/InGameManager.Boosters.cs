@@ -108,9 +108,13 @@ public sealed partial class InGameManager
         tilesCheck.Clear();
     }
 
-    public void FocusHammer() => FocusBooster(btnHammer);
+    public const string HammerLine = "The hammer smashes one block";
+    public const string BombLine = "The bomb clears a 3 x 3 square";
+    public const string StrikePrompt = "Tap a block to strike it";
 
-    public void FocusBomb() => FocusBooster(btnBomb);
+    public void FocusHammer() => FocusBooster(btnHammer, HammerLine);
+
+    public void FocusBomb() => FocusBooster(btnBomb, BombLine);
 
     private void SetupBoosters()
     {
@@ -296,9 +300,9 @@ public sealed partial class InGameManager
         btnBomb?.SceneObject.SetActive(isShow);
     }
 
-    private void FocusBooster(Button? button)
+    private void FocusBooster(Button? button, string line)
     {
-        if (button is not null) TutorialManager.Instance?.ZoomIn(button.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+        if (button is not null) TutorialManager.Instance?.ZoomIn(button.SceneObject.GetBehaviour<RectTransform>(), 0, null, line);
     }
 
     /// <summary>The spotlighted booster was pressed: the spotlight opens and the hand points at the first arrow to strike.</summary>
@@ -308,6 +312,7 @@ public sealed partial class InGameManager
         tutorial?.ZoomOut(() =>
         {
             if (FirstTile(static tile => tile is ArrowPz) is { } arrow) ShowHandOver(arrow);
+            ShowPromptInstead(StrikePrompt);
         });
     }
 
@@ -316,5 +321,6 @@ public sealed partial class InGameManager
         if (TutorialManager.CurrentTut != type) return;
         TutorialManager.Instance?.OffHandAnim();
         TutorialManager.CompleteTutorial();
+        GiveTheLevelLineBack();
     }
 }

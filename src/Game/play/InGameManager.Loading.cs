@@ -19,7 +19,11 @@ public sealed partial class InGameManager
         _wonThisLoad = false;
         // A key left on the previous level must not follow the player to one without a key.
         haveKey = false;
-        if (TryReadLevel() is { } layerCount) BuildLayers(layerCount);
+        if (TryReadLevel() is { } layerCount)
+        {
+            turnMoveAvailable = LevelData.Instance.SpareMoves(level);
+            BuildLayers(layerCount);
+        }
         IsGameRunning = true;
     }
 

@@ -3,6 +3,10 @@ public sealed partial class InGameManager
 {
     public const string FirstPlayPrompt = "Tap the Block";
     public const string TurningPrompt = "Tap to change Position";
+    public const string SawPrompt = "A saw cuts the arrow that runs into it";
+    public const string TurningSawPrompt = "Turn the blocks away from the saw";
+    public const string BentPrompt = "A bent arrow turns where the way is free";
+    public const string BombPrompt = "Send an arrow into the bomb";
 
     /// <summary>Sets up the running tutorial in the level; the tiles are searched in the layer's order, on the layer on screen.</summary>
     public void ShowTut()
@@ -21,6 +25,7 @@ public sealed partial class InGameManager
                 break;
             case Tutorial_Type.Train_Saw_Blade:
                 PointAt(FirstTile(static tile => tile is ArrowPz arrow && arrow.CanOut(out _)));
+                ShowPromptInstead(SawPrompt);
                 break;
             case Tutorial_Type.Train_Turning:
                 PointAt(FirstTile(static tile => tile is TurningPz));
@@ -28,12 +33,15 @@ public sealed partial class InGameManager
                 break;
             case Tutorial_Type.Train_Turning_Saw:
                 PointAt(FirstTile(static tile => tile is TurningPz));
+                ShowPromptInstead(TurningSawPrompt);
                 break;
             case Tutorial_Type.Train_Sub_Direction:
                 PointAt(FirstTile(static tile => tile is ArrowPz { isSubDirection: true }));
+                ShowPromptInstead(BentPrompt);
                 break;
             case Tutorial_Type.Train_Bomb:
                 PointAt(FirstTile(static tile => tile is ArrowPz arrow && arrow.CanOut(out var into) && into is BombPz));
+                ShowPromptInstead(BombPrompt);
                 break;
         }
     }
@@ -45,7 +53,11 @@ public sealed partial class InGameManager
         if (running == Tutorial_Type.None) return;
         TutorialManager.Instance?.OffHandAnim();
         TutorialManager.CompleteTutorial();
-        if (running is not (Tutorial_Type.First_Time_Play or Tutorial_Type.Train_Turning)) return;
+        GiveTheLevelLineBack();
+    }
+
+    private void GiveTheLevelLineBack()
+    {
         inGameUI?.ShowUiLevelInGame(true, true, "");
         TopUI.Instance?.ShowUI(false);
     }
@@ -57,11 +69,14 @@ public sealed partial class InGameManager
         if (tile is not null) ShowHandOver(tile);
     }
 
+    /// <summary>The fingertip touches the tile's lower edge, so the hand hangs below it and leaves its arrow in sight.</summary>
     private void ShowHandOver(TileBase tile)
     {
         if (cameraMain is null) return;
-        TutorialManager.Instance?.ShowHandAnim(cameraMain.WorldToScreen(tile.Transform.Position));
+        TutorialManager.Instance?.ShowHandAnim(cameraMain.WorldToScreen(tile.Transform.Position + HandReach));
     }
+
+    private static readonly System.Numerics.Vector3 HandReach = new(0.12f, -0.32f, 0);
 
     private void ShowPromptInstead(string prompt)
     {

@@ -11,6 +11,7 @@ public static class LevelScene
     // The key sits small in the corner of its arrow, so the arrow stays readable.
     private static readonly Vector3 KeyOffset = new(0.24f, 0.22f, 0);
     private const float KeyScale = 0.5f;
+    private const float KeyBadgeScale = 0.5f;
 
     /// <summary>
     /// Builds the scene's objects; <paramref name="seed"/> fixes the key's arrow for a reproducible
@@ -67,6 +68,13 @@ public static class LevelScene
     private static KeyAnimations BuildKey(EngineRuntime runtime)
     {
         var key = runtime.CreateObject("Key");
+        // On a round white badge with a dark rim, so the key reads at a glance on any arrow's colour.
+        var badge = key.CreateChild("Badge", KeyOffset);
+        badge.AddBehaviour(new SpriteRenderer { Sprite = ScreenArt.RoundedRect("key rim", 96, 96, 48, Theme.Ink), SortingOrder = 28 });
+        badge.Transform.LocalScale = new Vector3(KeyBadgeScale, KeyBadgeScale, 1);
+        var face = badge.CreateChild("Face");
+        face.Transform.LocalScale = new Vector3(0.84f, 0.84f, 1);
+        face.AddBehaviour(new SpriteRenderer { Sprite = ScreenArt.RoundedRect("key face", 96, 96, 48, Color.White), SortingOrder = 29 });
         var picture = key.CreateChild("Picture", KeyOffset);
         picture.Transform.LocalScale = new Vector3(KeyScale, KeyScale, 1);
         picture.AddBehaviour(new SpriteRenderer { Sprite = runtime.Assets.Find<Sprite>(TileSpriteNames.Key), SortingOrder = 30 });

@@ -27,8 +27,10 @@ public static class TutorialCanvas
         var hole = Hole(iris.SceneObject, runtime.Assets.Find<Sprite>(UiSpriteNames.TutorialHole));
         var focus = UiBuild.Fill(root, "Focus");
         var hand = Hand(focus.SceneObject, runtime.Assets.Find<Sprite>(UiSpriteNames.TutorialHand));
+        var caption = Caption(focus.SceneObject);
         var controller = root.AddBehaviour(new TutorialCanvasController
         {
+            caption = caption,
             unmask = hole,
             irisMask = iris.SceneObject,
             clickAnim = hand,
@@ -56,6 +58,17 @@ public static class TutorialCanvas
         side.SizeDelta = size;
         side.AnchoredPosition = Vector2.Zero;
         side.SceneObject.AddBehaviour(new Image { Color = Theme.Dim });
+    }
+
+    private static Text Caption(SceneObject focus)
+    {
+        var pill = UiBuild.Element(focus, "Caption", Vector2.Zero, Vector2.Zero, new Vector2(980, 120));
+        UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.HintBack, blocksPointer: false);
+        var text = UiBuild.Label(UiBuild.Element(pill.SceneObject, "Line", UiBuild.Centre, Vector2.Zero, new Vector2(940, 100)), "", Theme.BodySize, Theme.Ink);
+        text.Bold = true;
+        text.Wrap = false;
+        pill.SceneObject.SetActive(false);
+        return text;
     }
 
     private static RectTransform Hand(SceneObject focus, Sprite? sprite)

@@ -33,6 +33,9 @@ public sealed class TutorialCanvasController : Behaviour
     /// <summary>Where the lifted control sits and where the hand is placed: a rectangle filling the tutorial canvas.</summary>
     public RectTransform? focusLayer;
 
+    /// <summary>The step's one line, on a pill beside the spotlight; hidden while there is none.</summary>
+    public Text? caption;
+
     private Layout _previousLayout;
 
     private Canvas? _canvas;
@@ -84,7 +87,7 @@ public sealed class TutorialCanvasController : Behaviour
         if (targetTrans is not null) isShow = false;
     }
 
-    public void ZoomIn(RectTransform? target, float size, Action? OnComplete)
+    public void ZoomIn(RectTransform? target, float size, Action? OnComplete, string line = "")
     {
         isShow = true;
         if (targetTrans is not null || target is null || unmask is null || focusLayer is null)
@@ -113,6 +116,7 @@ public sealed class TutorialCanvasController : Behaviour
         AnimateHole(Vector3.One, centre, new Vector2(diameter, diameter), ZoomInSeconds, () =>
         {
             ShowHandAt(onScreen.Center);
+            ShowCaption(line, onScreen, diameter);
             OnComplete?.Invoke();
         });
     }
@@ -120,6 +124,7 @@ public sealed class TutorialCanvasController : Behaviour
     public void ZoomOut(Action? OnComplete)
     {
         OffHandAnim();
+        ShowCaption("", default, 0);
         if (unmask is not null)
         {
             unmask.Transform.LocalRotation = 0;
@@ -141,6 +146,27 @@ public sealed class TutorialCanvasController : Behaviour
         isShow = false;
         AnimateHole(_originScale, Vector2.Zero, _originSizeDelta, ZoomOutSeconds, OnComplete);
     }
+
+    /// <summary>
+    /// The line above the spotlight, clear of the hand: past it when the hand points down from
+    /// above, just over the hole when the hand hangs below.
+    /// </summary>
+    private void ShowCaption(string line, Rect target, float diameter)
+    {
+        if (caption is null) return;
+        var pill = caption.Transform.Parent!.SceneObject;
+        pill.SetActive(line.Length > 0);
+        if (line.Length == 0) return;
+        caption.Content = line;
+        var focus = FocusRect;
+        var handAbove = clickAnim is not null && clickAnim.Transform.LocalRotation != 0;
+        var lift = diameter / 2 + CaptionGap + (handAbove ? clickAnim!.SizeDelta.Y : 0);
+        var rect = RectTransform.Of(pill);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.AnchoredPosition = new Vector2(focus.Center.X - focus.Min.X, target.Center.Y - focus.Min.Y + lift);
+    }
+
+    private const float CaptionGap = 90;
 
     /// <summary>The hand at a screen point, its fingertip on it.</summary>
     public void ShowHandAnim(Vector2 pos)

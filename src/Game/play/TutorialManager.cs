@@ -52,10 +52,11 @@ public sealed class TutorialManager : SimpleSingleton<TutorialManager>
         if (ForPlay(level) is var type and not Tutorial_Type.None) EnterTutorial(type);
     }
 
-    public void ZoomIn(RectTransform? target, float size, Action? OnComplete)
+    /// <summary>The spotlight on a control, with the step's one line beside it.</summary>
+    public void ZoomIn(RectTransform? target, float size, Action? OnComplete, string line = "")
     {
         if (controller is null) OnComplete?.Invoke();
-        else controller.ZoomIn(target, size, OnComplete);
+        else controller.ZoomIn(target, size, OnComplete, line);
     }
 
     public void ZoomOut(Action? OnComplete)

@@ -6,7 +6,8 @@
 public sealed class DataManager : PersistentSingleton<DataManager>
 {
     public const string starterPack = "com.plinkora.starterpack";
-    public readonly string isBuy = "IsBuy_";
+    public const string BuyPrefix = "IsBuy_";
+    public readonly string isBuy = BuyPrefix;
 
     public KeyItem key = new();
     public HeartItem Heart = new();

@@ -35,6 +35,9 @@ public sealed class SkinSystem
     /// <summary>Made with the records on first use in a run.</summary>
     public static SkinSystem Instance => GameRuntime.State<Loaded>().instance ??= new SkinSystem(DefaultList());
 
+    /// <summary>Reads the records again from the store, as a fresh run would (after a restore replaced them).</summary>
+    public static void Reload() => GameRuntime.State<Loaded>().instance = new SkinSystem(DefaultList());
+
     private sealed class Loaded
     {
         public SkinSystem? instance;
@@ -57,6 +60,13 @@ public sealed class SkinSystem
         {
             return 0;
         }
+    }
+
+    /// <summary>How many skins stored records (or, without any, the shipped list) hold unlocked.</summary>
+    public static int OwnedIn(string? stored)
+    {
+        var records = (stored is null ? null : Parse(stored)) ?? DefaultList();
+        return records.Count(static skin => skin.status != Status_Item.Lock);
     }
 
     /// <summary>The index of the skin in use, or -1.</summary>

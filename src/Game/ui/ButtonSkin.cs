@@ -6,6 +6,9 @@ public sealed class ButtonSkin : Behaviour
     public SceneObject? selectedObj;
     public SceneObject? lockObj;
     public SceneObject? inUseObj;
+
+    /// <summary>The "100%" ribbon of a completed skin still to be claimed.</summary>
+    public SceneObject? completeObj;
     public Button? self;
 
     /// <summary>What a press does, with the skin's number; the skins page sets it.</summary>
@@ -32,6 +35,8 @@ public sealed class ButtonSkin : Behaviour
     public void SetLockUi(bool isShow) => lockObj?.SetActive(isShow);
 
     public void SetInUse(bool inUse) => inUseObj?.SetActive(inUse);
+
+    public void SetCompleteUi(bool isShow) => completeObj?.SetActive(isShow);
 
     private void OnPress()
     {

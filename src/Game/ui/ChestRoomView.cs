@@ -61,11 +61,10 @@ public static class ChestRoomView
         });
     }
 
-    private static ChestButton Chest(SceneObject grid, int i)
+    /// <summary>A closed chest, 220 x 200, as the chest room shows it (home shows one, smaller, as its preview).</summary>
+    public static SceneObject ClosedChest(SceneObject parent, Vector2 offset)
     {
-        var cell = UiBuild.Element(grid, "Chest" + i, UiBuild.Centre, Vector2.Zero, new Vector2(240, 240));
-        var button = cell.SceneObject.AddBehaviour(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = true });
-        var look = UiBuild.Element(cell.SceneObject, "Chest", UiBuild.Centre, new Vector2(0, -10), new Vector2(220, 200)).SceneObject;
+        var look = UiBuild.Element(parent, "Chest", UiBuild.Centre, offset, new Vector2(220, 200)).SceneObject;
         var box = UiBuild.Element(look, "Box", UiBuild.Centre, new Vector2(0, -30), new Vector2(200, 130));
         UiBuild.Sliced(box, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.45f, Wood, blocksPointer: false);
         UiBuild.Panel(UiBuild.Element(box.SceneObject, "Band", UiBuild.Centre, Vector2.Zero, new Vector2(30, 130)), Band, blocksPointer: false);
@@ -73,12 +72,20 @@ public static class ChestRoomView
         UiBuild.Sliced(lid, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.4f, WoodDark, blocksPointer: false);
         UiBuild.Panel(UiBuild.Element(lid.SceneObject, "Band", UiBuild.Centre, Vector2.Zero, new Vector2(30, 76)), Band, blocksPointer: false);
         UiBuild.Icon(look, "Lock", UiSpriteNames.IconLock, UiBuild.Centre, new Vector2(0, 8), new Vector2(56, 56));
+        return look;
+    }
+
+    private static ChestButton Chest(SceneObject grid, int i)
+    {
+        var cell = UiBuild.Element(grid, "Chest" + i, UiBuild.Centre, Vector2.Zero, new Vector2(240, 240));
+        var button = cell.SceneObject.AddBehaviour(new Image { Color = Color.White.WithAlpha(0), RaycastTarget = true });
+        var look = ClosedChest(cell.SceneObject, new Vector2(0, -10));
         var icon = UiBuild.Icon(cell.SceneObject, "Reward", UiSpriteNames.IconGem, UiBuild.Centre, new Vector2(0, 20), new Vector2(140, 140));
         icon.SceneObject.SetActive(false);
         var value = UiBuild.Label(UiBuild.Element(icon.SceneObject, "Value", UiBuild.BottomCentre, new Vector2(0, -30), new Vector2(220, 60)), "", Theme.BodySize, Theme.Ink);
         value.Bold = true;
         cell.SceneObject.AddBehaviour<Button>().TargetGraphic = button;
-        return cell.SceneObject.AddBehaviour(new ChestButton { icon = icon, txtValue = value, skeletonGraphic = look, lid = lid });
+        return cell.SceneObject.AddBehaviour(new ChestButton { icon = icon, txtValue = value, skeletonGraphic = look, lid = RectTransform.Of(look.Transform.Find("Lid")!.SceneObject) });
     }
 
     private static IngameChestClaimPanel ClaimPanel(SceneObject root)

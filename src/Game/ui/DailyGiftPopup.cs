@@ -114,11 +114,11 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         Close(null, true);
     }
 
-    /// <summary>Hours and minutes to midnight; the separator blinks with the seconds.</summary>
+    /// <summary>Hours and minutes to midnight, "23 h 47 m"; nothing in it changes with the seconds, so it holds still.</summary>
     public string FormatTimeToShow() => FormatTimeToShow(timeRemaining);
 
     public static string FormatTimeToShow(TimeSpan remaining) =>
-        string.Format(CultureInfo.InvariantCulture, remaining.Seconds % 2 == 0 ? "{0:D2}H:{1:D2}M" : "{0:D2}H {1:D2}M", (int)remaining.TotalHours, remaining.Minutes);
+        string.Format(CultureInfo.InvariantCulture, "{0} h {1:D2} m", (int)remaining.TotalHours, remaining.Minutes);
 
     /// <summary>The time left until the gifts reset at the next local midnight.</summary>
     public static TimeSpan UntilReset(DateTime now) => now.Date.AddDays(1) - now;

@@ -32,6 +32,24 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     public bool isClickHome;
 
     private bool _paid;
+    private int _claimShown;
+
+    /// <summary>The claim button's caption: what it pays at the pointer's place.</summary>
+    public Text? txtClaim;
+
+    private static readonly string[] ClaimCaptions = ["Claim", "Claim", "Claim x2", "Claim x3", "Claim", "Claim x5"];
+
+    public static string ClaimCaption(int multiplier) => multiplier >= 0 && multiplier < ClaimCaptions.Length ? ClaimCaptions[multiplier] : "Claim";
+
+    // After the tweens of the frame, so the caption follows the pointer where it is drawn.
+    protected override void LateUpdate()
+    {
+        if (txtClaim is null || arrow is null) return;
+        var multiplier = RandomBarUI.MultiplierAt(arrow.Transform.LocalPosition.X);
+        if (multiplier == _claimShown) return;
+        _claimShown = multiplier;
+        txtClaim.Content = ClaimCaption(multiplier);
+    }
 
     protected override bool HasPendingStep => _paid;
     private int _percentTarget;

@@ -43,6 +43,7 @@ public static class HomeScreen
         var badge = UiBuild.Icon(daily.SceneObject, "Badge", UiSpriteNames.IconBadge, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(44, 44)).SceneObject;
         var time = UiBuild.Label(daily.SceneObject, "Time", "", Theme.SmallSize, Theme.Light, new Vector2(0, -100), new Vector2(220, 50), bold: true);
         var noAds = SideButton(page, "NoAds", UiSpriteNames.IconNoAds, 400);
+        ProgressStrip(page);
         return page.AddBehaviour(new HomeUI
         {
             BG = bg,
@@ -57,6 +58,34 @@ public static class HomeScreen
             spritesPlay = [.. PlayColours],
             skeletonGraphic = mascot,
         });
+    }
+
+    /// <summary>Under Play: the next skin with its percent, and the chest room's chest with the keys toward it.</summary>
+    private static void ProgressStrip(SceneObject page)
+    {
+        var row = UiBuild.Element(page, "Progress", UiBuild.Centre, new Vector2(0, -530), new Vector2(960, 150)).SceneObject;
+        row.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var skin = ProgressPill(row, "NextSkin", 560);
+        var icon = UiBuild.Image(skin, "Skin", null, Color.White, new Vector2(80, 0), new Vector2(100, 100), UiBuild.LeftMiddle);
+        icon.PreserveAspect = true;
+        var label = UiBuild.Label(UiBuild.Element(skin, "Percent", UiBuild.LeftMiddle, new Vector2(330, 18), new Vector2(400, 60)), "", Theme.SmallSize, Theme.Ink);
+        label.Bold = true;
+        var barBack = UiBuild.Element(skin, "Bar", UiBuild.LeftMiddle, new Vector2(330, -32), new Vector2(380, 24));
+        UiBuild.Panel(barBack, Theme.PillBack, blocksPointer: false);
+        var fill = UiBuild.Panel(UiBuild.Fill(barBack.SceneObject, "Fill"), Theme.Good, blocksPointer: false);
+        var chest = ProgressPill(row, "ChestRoom", 360);
+        ChestRoomView.ClosedChest(chest, new Vector2(-90, 0)).Transform.LocalScale = new System.Numerics.Vector3(0.55f, 0.55f, 1);
+        UiBuild.Icon(chest, "Key", UiSpriteNames.IconKey, UiBuild.Centre, new Vector2(40, 0), new Vector2(70, 70));
+        var keys = UiBuild.Label(UiBuild.Element(chest, "Keys", UiBuild.Centre, new Vector2(120, 0), new Vector2(110, 70)), "", Theme.BodySize, Theme.Ink);
+        keys.Bold = true;
+        row.AddBehaviour(new HomeProgress { skinIcon = icon, skinFill = fill, txtSkin = label, txtKeys = keys });
+    }
+
+    private static SceneObject ProgressPill(SceneObject row, string name, float width)
+    {
+        var pill = UiBuild.Element(row, name, UiBuild.Centre, Vector2.Zero, new Vector2(width, 150));
+        UiBuild.Sliced(pill, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PanelBack, blocksPointer: false);
+        return pill.SceneObject;
     }
 
     private static Button SideButton(SceneObject page, string name, string icon, float x)

@@ -39,6 +39,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     {
         DailyGiftPopup.ResetIfNewDay();
         SetUpBG(LevelMode(DataManager.CurrentLevel));
+        if (CloudSave.IsBackupOn) _ = CloudBackupKeeper.Instance;
     }
 
     /// <summary>Tints the screen and picks the character's animation for the level's mode (0 easy, 1 hard, 2 very hard).</summary>
@@ -81,13 +82,15 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
             _day = now.Date;
         }
         var left = DailyGiftPopup.UntilReset(now);
-        var shown = ((int)left.TotalHours * 60 + left.Minutes) * 2 + left.Seconds % 2;
+        var shown = (int)left.TotalHours * 60 + left.Minutes;
         if (txtTime is not null && shown != _shownReset)
         {
             _shownReset = shown;
             txtTime.Content = DailyGiftPopup.FormatTimeToShow(left);
         }
         dailyBadge?.SetActive(DailyGiftPopup.AnyGiftReady());
+        // Gone the moment no-ads is bought (or back when a time-limited grant ran out).
+        if (btnNoad is not null && btnNoad.SceneObject.ActiveSelf == RemoveAdsPrefs.IsRemoved) btnNoad.SceneObject.SetActive(!RemoveAdsPrefs.IsRemoved);
     }
 
     /// <summary>The boot's arrival at home: the daily-gift tutorial on the second run, later the pack suggestions.</summary>
@@ -121,10 +124,13 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     }
 
     /// <summary>The daily-gift tutorial: the spotlight on the daily button, then (after the panel) on Play.</summary>
+    public const string DailyGiftLine = "Your daily gift: free gems and boosters";
+    public const string PlayLine = "Tap Play for the next level";
+
     public void ShowDailyTutorial()
     {
         TutorialManager.EnterTutorial(Tutorial_Type.Home_Daily);
-        if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+        if (btnDaily is not null) TutorialManager.Instance?.ZoomIn(btnDaily.SceneObject.GetBehaviour<RectTransform>(), 0, null, DailyGiftLine);
     }
 
     /// <summary>The daily-gift tutorial goes on through the panel: the spotlight steps away before it opens.</summary>
@@ -141,7 +147,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
     public void ShowPlayTutorial()
     {
         if (TutorialManager.CurrentTut == Tutorial_Type.Home_Daily && btnPlay is not null)
-            TutorialManager.Instance?.ZoomIn(btnPlay.SceneObject.GetBehaviour<RectTransform>(), 0, null);
+            TutorialManager.Instance?.ZoomIn(btnPlay.SceneObject.GetBehaviour<RectTransform>(), 0, null, PlayLine);
     }
 
     private static void OpenDaily() => UIHelper.ShowPopup(POPUP_NAME.DailyGiftPopup);

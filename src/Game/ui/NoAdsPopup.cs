@@ -15,6 +15,7 @@ public sealed class NoAdsPopup : PopupUI<NoAdsPopup>
         if (group is not null) group.Alpha = 0;
         if (canvasButtonBuy is not null) canvasButtonBuy.Alpha = 0;
         if (btnBuy is not null) btnBuy.OnClick += OnClickBuy;
+        PriceTag.Show(btnBuy, noAds);
         if (btnClose is not null) btnClose.OnClick += () =>
         {
             GameEvent.Post(EventID.OnClick, this);

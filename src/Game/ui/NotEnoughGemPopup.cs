@@ -19,6 +19,8 @@ public sealed class NotEnoughGemPopup : PopupUI<NotEnoughGemPopup>
         if (txtQuantityBig is not null) txtQuantityBig.Content = ShopPanel.Times(shop.FirstQuantity(bigGem));
         if (btnMini is not null) btnMini.OnClick += () => Buy(miniGem, btnMini);
         if (btnBig is not null) btnBig.OnClick += () => Buy(bigGem, btnBig);
+        PriceTag.Show(btnMini, miniGem);
+        PriceTag.Show(btnBig, bigGem);
         if (btnMoreOffer is not null)
         {
             btnMoreOffer.OnClick += OnClickMoreOffer;

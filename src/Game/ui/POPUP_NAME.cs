@@ -15,4 +15,6 @@ public static class POPUP_NAME
     public const string SuggestBeginnerPopup = "SuggestBeginnerPopup";
     public const string SuggestStarterPopup = "SuggestStarterPopup";
     public const string SuggestUltimatePopup = "SuggestUltimatePopup";
+    public const string CloudSavePopup = "CloudSavePopup";
+    public const string CloudRestorePopup = "CloudRestorePopup";
 }

@@ -10,5 +10,6 @@ public static class PopupTemplates
         ChestRoomView.Register(assets);
         OfferViews.Register(assets);
         SettingsViews.Register(assets);
+        CloudViews.Register(assets);
     }
 }

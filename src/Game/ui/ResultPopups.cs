@@ -24,8 +24,10 @@ public static class ResultPopups
         var (preview, fill, percent, iconWin) = SkinProgress(frame);
         var gemRow = frame.Row("Gems", 100);
         var gemIcon = UiBuild.Icon(gemRow, "GemIcon", UiSpriteNames.IconGem, UiBuild.Centre, Vector2.Zero, new Vector2(90, 90)).RectTransform;
-        var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(200, 90)), "x10", Theme.HeadingSize, Theme.Ink);
+        // Left-aligned in a box no wider than "x100", so the count sits beside its gem.
+        var gems = UiBuild.Label(UiBuild.Element(gemRow, "Count", UiBuild.Centre, Vector2.Zero, new Vector2(150, 90)), "x10", Theme.HeadingSize, Theme.Ink);
         gems.Bold = true;
+        gems.Alignment = UiAlignment.MiddleLeft;
         var (bar, pointer) = MultiplierBar(frame);
         // The claim and home buttons share one row, so the window clears the MREC below it; each keeps
         // its place while hidden, so nothing jumps when they show.
@@ -50,6 +52,7 @@ public static class ResultPopups
             animLucky = bar,
             arrow = pointer,
             btnClaimAds = claim,
+            txtClaim = claim.SceneObject.GetBehaviourInChildren<Text>(),
             buttonHome = home,
             rewardContainer = rewards,
             winPanel = group,
@@ -104,11 +107,12 @@ public static class ResultPopups
         var preview = UiBuild.Image(offer, "Preview", null, Theme.Light, new Vector2(0, 0), new Vector2(260, 260));
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
-        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -200), new Vector2(860, Theme.ButtonHeight)).SceneObject;
+        UiBuild.Label(offer, "Later", SkinRewardPanel.ClaimLater, Theme.SmallSize, Theme.InkSoft, new Vector2(0, -190), new Vector2(820, 60));
+        var buttons = UiBuild.Element(offer, "Buttons", UiBuild.Centre, new Vector2(0, -290), new Vector2(860, Theme.ButtonHeight)).SceneObject;
         buttons.AddBehaviour(new HorizontalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var claim = UiBuild.Button(buttons, "ClaimSkin", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Get it", Theme.ButtonTextSize);
         VideoIcon(claim);
-        var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize);
+        var lose = UiBuild.Button(buttons, "LoseSkin", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Later", Theme.ButtonTextSize);
         return offer.AddBehaviour(new SkinRewardPanel
         {
             previewSkinBlock = preview,
@@ -154,9 +158,9 @@ public static class ResultPopups
 
     private static void Pause(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Paused", 960, aboveMrec: true);
+        var frame = PopupFrame.Build(root, "Paused", 1000, aboveMrec: true);
         // Beside the body rather than in it: the body's column would put the sliding panes back every frame.
-        var container = UiBuild.Element(frame.Window, "Container", UiBuild.Centre, frame.Body.AnchoredPosition, new Vector2(frame.Body.Size.X, 700)).SceneObject;
+        var container = UiBuild.Element(frame.Window, "Container", UiBuild.Centre, frame.Body.AnchoredPosition, new Vector2(frame.Body.Size.X, 740)).SceneObject;
         var main = UiBuild.Fill(container, "Main").SceneObject;
         main.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
         var pane = new PopupFrame(root, frame.Window, RectTransform.Of(main), frame.Title, frame.Backdrop);
@@ -164,7 +168,7 @@ public static class ResultPopups
         var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
         var switches = new List<Button>();
         foreach (var (name, icon) in new[] { ("Music", UiSpriteNames.IconMusic), ("Sound", UiSpriteNames.IconSound), ("Haptics", UiSpriteNames.IconVibration) })
-            switches.Add(Switch(pane.Row(name, 110), name, icon, on));
+            switches.Add(SettingsViews.SwitchRow(pane, name, icon, on, PauseRowHeight));
         var resume = pane.Button("Resume", "Resume", UiSpriteNames.ButtonPrimary, 560);
         var quit = pane.Button("Quit", "Quit level", UiSpriteNames.ButtonDanger, 560);
         var confirm = UiBuild.Fill(container, "Confirm").SceneObject;
@@ -191,15 +195,8 @@ public static class ResultPopups
         });
     }
 
-    private static Button Switch(SceneObject row, string name, string icon, Sprite? on)
-    {
-        UiBuild.Icon(row, "Icon", icon, UiBuild.Centre, Vector2.Zero, new Vector2(80, 80)).SceneObject.GetBehaviour<Image>()!.Color = Theme.Ink;
-        UiBuild.Label(UiBuild.Element(row, "Name", UiBuild.Centre, Vector2.Zero, new Vector2(300, 80)), name, Theme.BodySize, Theme.Ink);
-        var back = UiBuild.Image(row, "Switch", on, Theme.Light, Vector2.Zero, new Vector2(140, 76));
-        var knob = UiBuild.Image(back.SceneObject, "Knob", row.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchKnob), Theme.Light, new Vector2(30, 0), new Vector2(64, 64));
-        knob.RaycastTarget = false;
-        return back.SceneObject.AddBehaviour<Button>();
-    }
+    // The settings' switch rows, a little lower, so the pause popup keeps its place above the MREC.
+    private const float PauseRowHeight = 120;
 
     private static void Quit(SceneObject root)
     {

@@ -11,6 +11,9 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
     public Button? buttonRateUs;
     public Button? buttonTermOfUse;
     public Button? buttonPrivacy;
+    public Button? buttonSaveProgress;
+    public Button? buttonRestoreProgress;
+    public Button? buttonRestorePurchases;
 
     private static DataManager Player => DataManager.Instance;
 
@@ -26,6 +29,10 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         if (buttonRateUs is not null) buttonRateUs.OnClick += OnClickRate;
         if (buttonTermOfUse is not null) buttonTermOfUse.OnClick += () => OpenLink(GameLinks.TermsOfUse);
         if (buttonPrivacy is not null) buttonPrivacy.OnClick += () => OpenLink(GameLinks.Privacy);
+        if (buttonRestorePurchases is not null) buttonRestorePurchases.OnClick += OnClickRestorePurchases;
+        ShowLinks();
+        if (buttonSaveProgress is not null) buttonSaveProgress.OnClick += () => Open(POPUP_NAME.CloudSavePopup);
+        if (buttonRestoreProgress is not null) buttonRestoreProgress.OnClick += () => Open(POPUP_NAME.CloudRestorePopup);
         AdsController.Instance.ShowAdScreen(AdScreenType.Home);
     }
 
@@ -70,7 +77,10 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         knob.TweenLocalMove(knob.LocalPosition with { X = on ? KnobX : -KnobX }, SwitchSeconds).SetRealTime().OnComplete(() => SetLook(button, on));
     }
 
-    private void SetLook(Button button, bool on)
+    private void SetLook(Button button, bool on) => ShowSwitch(button, on, spriteOn, spriteOff);
+
+    /// <summary>A switch at rest: its background for the setting, its knob at that side.</summary>
+    public static void ShowSwitch(Button button, bool on, Sprite? spriteOn, Sprite? spriteOff)
     {
         if (button.SceneObject.GetBehaviour<Image>() is { } back) back.Sprite = on ? spriteOn : spriteOff;
         if (Knob(button) is { } knob) knob.LocalPosition = knob.LocalPosition with { X = on ? KnobX : -KnobX };
@@ -94,6 +104,28 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         Close(null, true);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         Vibration.Vibrate();
+    }
+
+    private void OnClickRestorePurchases()
+    {
+        ButtonFeedback.Give(this);
+        IAP.IAPManager.Instance.RestorePurchases();
+    }
+
+    /// <summary>A link button shows only when its link is set; their row goes when neither is.</summary>
+    private void ShowLinks()
+    {
+        buttonTermOfUse?.SceneObject.SetActive(GameLinks.TermsOfUse.Length > 0);
+        buttonPrivacy?.SceneObject.SetActive(GameLinks.Privacy.Length > 0);
+        var row = (buttonTermOfUse ?? buttonPrivacy)?.Transform.Parent;
+        row?.SceneObject.SetActive(GameLinks.TermsOfUse.Length > 0 || GameLinks.Privacy.Length > 0);
+    }
+
+    /// <summary>Opens a popup of its own over the settings, which stay open beneath it.</summary>
+    private void Open(string popup)
+    {
+        ButtonFeedback.Give(this);
+        UIHelper.ShowPopup(popup);
     }
 
     private void OpenLink(string url)

@@ -16,7 +16,7 @@ public static class SettingsViews
 
     private static void Settings(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Settings", 1100);
+        var frame = PopupFrame.Build(root, "Settings", 1160);
         var on = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOn);
         var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
         var switches = new List<Button>
@@ -25,7 +25,12 @@ public static class SettingsViews
             SwitchRow(frame, "Sound", UiSpriteNames.IconSound, on),
             SwitchRow(frame, "Haptics", UiSpriteNames.IconVibration, on),
         };
-        var rate = frame.Button("RateUs", "Rate us", UiSpriteNames.ButtonGold);
+        var progress = frame.Row("Progress");
+        var save = UiBuild.Button(progress, "SaveProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Save progress", Theme.SmallSize);
+        var restore = UiBuild.Button(progress, "RestoreProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Restore progress", Theme.SmallSize);
+        var more = frame.Row("More");
+        var rate = UiBuild.Button(more, "RateUs", UiSpriteNames.ButtonGold, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Rate us", Theme.ButtonTextSize - 8);
+        var purchases = UiBuild.Button(more, "RestorePurchases", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Restore purchases", Theme.SmallSize);
         var links = frame.Row("Links", 100);
         var terms = UiBuild.Button(links, "Terms", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Terms of use", Theme.SmallSize);
         var privacy = UiBuild.Button(links, "Privacy", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, 100), "Privacy", Theme.SmallSize);
@@ -40,12 +45,16 @@ public static class SettingsViews
             buttonRateUs = rate,
             buttonTermOfUse = terms,
             buttonPrivacy = privacy,
+            buttonSaveProgress = save,
+            buttonRestoreProgress = restore,
+            buttonRestorePurchases = purchases,
         });
     }
 
-    private static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on)
+    /// <summary>A switch on its row: icon, name, and the switch at the right; the settings, the pause popup and the backup use it.</summary>
+    internal static Button SwitchRow(PopupFrame frame, string name, string icon, Sprite? on, float height = 150)
     {
-        var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, 150));
+        var row = UiBuild.Element(frame.Body.SceneObject, name, UiBuild.Centre, Vector2.Zero, new Vector2(frame.Body.Size.X, height));
         UiBuild.Sliced(row, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.7f, Theme.PillBack, blocksPointer: false);
         // The icons are drawn white; on the light row they read in the game's blue.
         UiBuild.Icon(row.SceneObject, "Icon", icon, UiBuild.LeftMiddle, new Vector2(90, 0), new Vector2(96, 96)).Color = Theme.Accent;

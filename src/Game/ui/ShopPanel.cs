@@ -124,7 +124,7 @@ public sealed class ShopPanel : Behaviour
     {
         if (seconds <= 0) return "Unlimited";
         var hours = Math.Max(1, (int)Math.Round(seconds / 3600));
-        return hours == 1 ? "1hour" : string.Format(CultureInfo.InvariantCulture, "{0}hours", hours);
+        return hours == 1 ? "1 hour" : string.Format(CultureInfo.InvariantCulture, "{0} hours", hours);
     }
 
     private void FillTexts()
@@ -162,6 +162,7 @@ public sealed class ShopPanel : Behaviour
     private void BindBundle(Button? button, string id, string where)
     {
         if (button is null) return;
+        PriceTag.Show(button, id);
         Bind(button, () =>
         {
             GameEvent.Post(EventID.OnClick, this);
@@ -173,6 +174,7 @@ public sealed class ShopPanel : Behaviour
     private void BindGems(Button? button, string id, string where)
     {
         if (button is null) return;
+        PriceTag.Show(button, id);
         Bind(button, () =>
         {
             GameEvent.Post(EventID.OnClick, this);

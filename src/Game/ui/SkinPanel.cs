@@ -38,7 +38,9 @@ public sealed class SkinPanel : Behaviour
         };
         if (buttonOpenByAds is not null) buttonOpenByAds.OnClick += OnClickBlockByAds;
         BuildButtons();
-        OnClickButton(Math.Max(Skins.CurrentBlock, 0));
+        // A completed skin waiting to be claimed is what the page opens on, with its way to claim it.
+        var claimable = Skins.GetSkinBlockFreeOpened();
+        OnClickButton(claimable >= 0 ? claimable : Math.Max(Skins.CurrentBlock, 0));
     }
 
     protected override void OnDestroy() => ButtonSkin.OnClickButtonSkin = null;
@@ -55,6 +57,7 @@ public sealed class SkinPanel : Behaviour
             var button = makeButton(buttonContainer);
             button.Setup(i, Skins.GetAssetArrow(Direction.TOP, i));
             button.SetLockUi(IsLocked(Skins.dataSkin[i]));
+            button.SetCompleteUi(IsClaimable(Skins.dataSkin[i]));
             button.SceneObject.SetActive(true);
             buttonList.Add(button);
         }
@@ -148,8 +151,11 @@ public sealed class SkinPanel : Behaviour
             button.SetUiSelected(button.ID == _currentSelect);
             button.SetLockUi(IsLocked(Skins.dataSkin[button.ID]));
             button.SetInUse(button.ID == inUse);
+            button.SetCompleteUi(IsClaimable(Skins.dataSkin[button.ID]));
         }
     }
 
     private static bool IsLocked(SkinData skin) => skin.status == Status_Item.Lock && skin.percent < 100;
+
+    private static bool IsClaimable(SkinData skin) => skin.status == Status_Item.Lock && skin.percent >= 100;
 }

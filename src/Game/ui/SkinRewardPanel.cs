@@ -3,6 +3,8 @@ using System.Numerics;
 /// <summary>The new-skin offer inside the win popup: the skin just completed, to take for a video or to leave.</summary>
 public sealed class SkinRewardPanel : Behaviour
 {
+    public const string ClaimLater = "It waits for you at 100% on the skins page";
+
     public Image? previewSkinBlock;
     public Button? buttonClaimSkin;
     public Button? buttonLoseSkin;

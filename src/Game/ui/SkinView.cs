@@ -69,7 +69,10 @@ public static class SkinView
     private static ButtonSkin SkinButton(SceneObject grid)
     {
         var cell = UiBuild.Element(grid, "Skin", UiBuild.Centre, Vector2.Zero, new Vector2(180, 180)).SceneObject;
-        var selected = UiBuild.Panel(UiBuild.Fill(cell, "Selected"), Theme.Accent, blocksPointer: false).SceneObject;
+        // The frame is the face's own rounded panel, a little larger, so it sits evenly round the face and its shadow.
+        var frame = UiBuild.Fill(cell, "Selected");
+        frame.SizeDelta = new Vector2(10, 10);
+        var selected = UiBuild.Sliced(frame, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.5f, Theme.Accent, blocksPointer: false).SceneObject;
         var face = UiBuild.Element(cell, "Face", UiBuild.Centre, Vector2.Zero, new Vector2(164, 164));
         face.SetAnchors(Vector2.Zero, Vector2.One);
         face.SizeDelta = new Vector2(-14, -14);
@@ -85,9 +88,16 @@ public static class SkinView
         UiBuild.Icon(locked, "Padlock", UiSpriteNames.IconLock, UiBuild.Centre, Vector2.Zero, new Vector2(70, 70));
         var inUse = UiBuild.Icon(cell, "InUse", UiSpriteNames.IconCheck, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(56, 56));
         inUse.Color = Theme.Good;
+        var complete = UiBuild.Element(cell, "Complete", UiBuild.BottomCentre, new Vector2(0, 22), new Vector2(120, 44));
+        UiBuild.Sliced(complete, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 0.25f, Theme.Good, blocksPointer: false);
+        UiBuild.Label(complete, "100%", Theme.SmallSize - 6, Theme.Light).Bold = true;
         selected.SetActive(false);
         inUse.SceneObject.SetActive(false);
+        complete.SceneObject.SetActive(false);
         var button = cell.AddBehaviour(new Button { TargetGraphic = back });
-        return cell.AddBehaviour(new ButtonSkin { iconSkill = icon, selectedObj = selected, lockObj = locked, inUseObj = inUse.SceneObject, self = button });
+        return cell.AddBehaviour(new ButtonSkin
+        {
+            iconSkill = icon, selectedObj = selected, lockObj = locked, inUseObj = inUse.SceneObject, completeObj = complete.SceneObject, self = button,
+        });
     }
 }

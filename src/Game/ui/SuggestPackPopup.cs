@@ -11,6 +11,7 @@ public abstract class SuggestPackPopup<T> : PopupUI<T> where T : SuggestPackPopu
     protected override void OnCreated()
     {
         if (btnBuy is not null) btnBuy.OnClick += OnClickBuy;
+        PriceTag.Show(btnBuy, PackId);
         if (btnClose is not null) btnClose.OnClick += () =>
         {
             GameEvent.Post(EventID.OnClick, this);

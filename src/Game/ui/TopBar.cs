@@ -22,7 +22,8 @@ public static class TopBar
         UiBuild.Icon(gem.SceneObject, "Plus", UiSpriteNames.IconPlus, UiBuild.RightMiddle, new Vector2(-40, 0), new Vector2(56, 56));
         var setting = IconButton(bar.SceneObject, "Setting", UiSpriteNames.IconSettings);
         var pause = IconButton(bar.SceneObject, "Pause", UiSpriteNames.IconPause);
-        var pile = Pile(safe.SceneObject, runtime);
+        // The flying gems go over the popups they fly out of.
+        var pile = Pile(SafeArea.Build(UiBuild.Canvas(runtime, "FlyingGems", HomeScreen.PopupsSortOrder + 10)).SceneObject, runtime);
         return canvas.AddBehaviour(new TopUI
         {
             btnHeart = heart,

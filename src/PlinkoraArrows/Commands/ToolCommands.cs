@@ -16,5 +16,6 @@ internal static class ToolCommands
         SoundsCommand.Create(),
         GalleryCommand.Create(),
         ReplayCommand.Create(),
+        CloudCommand.Create(),
     ];
 }

@@ -4,4 +4,10 @@ namespace Plinkora.Vendors;
 public interface IStore
 {
     void Purchase(string productId, Action<PurchaseResult> onResult);
+
+    /// <summary>What the store sells, with the prices as the player reads them.</summary>
+    IReadOnlyList<StoreProduct> Products { get; }
+
+    /// <summary>Answers, once, the products the player's store account owns for good.</summary>
+    void RestorePurchases(Action<IReadOnlyList<string>> onResult);
 }

@@ -30,12 +30,15 @@ internal sealed class ReplayFixture : IDisposable
     /// <summary>A whole session from the boot scene, on a profile kept in this fixture's folder.</summary>
     /// <param name="simulation">The settings.json "simulation" object of the run, for the simulated services.</param>
     /// <param name="levels">The level folder of the session; the development set by default.</param>
-    public ReplayFixture Session(string script, DateTime? now = null, string? simulation = null, string? levels = null)
+    public ReplayFixture Session(string script, DateTime? now = null, string? simulation = null, string? levels = null) =>
+        SessionWith(simulation is null ? null : new TavikSDK.SdkSettings { Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulation)! }, script, now, levels);
+
+    /// <summary>A whole session from the boot scene with these SDK settings (the services address ...).</summary>
+    public ReplayFixture SessionWith(TavikSDK.SdkSettings? sdk, string script, DateTime? now = null, string? levels = null)
     {
         File.WriteAllText(ScriptPath, script);
         var output = new StringWriter();
         var errors = new StringWriter();
-        var sdk = simulation is null ? null : new TavikSDK.SdkSettings { Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulation)! };
         ExitCode = ReplayRunner.Run(new ReplayRequest(levels ?? DevelopmentSet, 1, 0, ScriptPath, FolderFile("profile"), FromBoot: true, Now: now, Sdk: sdk), output, errors);
         Output = output.ToString();
         Errors = errors.ToString();

@@ -167,11 +167,22 @@ public class SessionReplayTests : IDisposable
     [InlineData("clock", "takes 1 number")]
     [InlineData("ad skip", "is not something to do with an ad")]
     [InlineData("ad", "takes one name")]
+    [InlineData("type", "takes the text to type")]
+    [InlineData("type   ", "takes the text to type")]
     public void A_session_line_it_cannot_read_is_refused_before_anything_runs(string line, string reason)
     {
         _replay.Session(line + "\n");
 
         Assert.Equal(2, _replay.ExitCode);
         Assert.Contains(reason, _replay.Errors);
+    }
+
+    [Fact]
+    public void Typing_more_than_the_bound_is_refused_before_anything_runs()
+    {
+        _replay.Session("type " + new string('A', Plinkora.App.ReplayScript.MaxTypedChars + 1) + "\n");
+
+        Assert.Equal(2, _replay.ExitCode);
+        Assert.Contains($"'type' takes at most {Plinkora.App.ReplayScript.MaxTypedChars} characters", _replay.Errors);
     }
 }

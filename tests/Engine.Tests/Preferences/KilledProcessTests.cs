@@ -29,6 +29,27 @@ public sealed class KilledProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_process_killed_while_replacing_the_progress_leaves_one_whole_record()
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            using (var probe = ProbeProcess.Start("replace", _profile.Folder))
+            {
+                for (var rounds = 0; rounds < 20 + 7 * attempt; rounds++) probe.ReadLine();
+                probe.Kill();
+            }
+            using var store = _profile.Open();
+            var left = store.Entries(PrefsCrashProbe.Program.IsProgress);
+            var whole = left.SequenceEqual(Sorted(true)) || left.SequenceEqual(Sorted(false));
+            Assert.True(whole, $"{left.Count} progress keys, name {left.FirstOrDefault(e => e.Key == "progress_name")?.Value}");
+            Assert.Equal("kept", store.GetString("device_id"));
+        }
+    }
+
+    private static IEnumerable<PreferenceEntry> Sorted(bool first) =>
+        PrefsCrashProbe.Program.Record(first).OrderBy(e => e.Key, StringComparer.Ordinal);
+
+    [Fact]
     public void A_profile_held_by_another_process_is_refused_until_that_process_dies()
     {
         using (var probe = ProbeProcess.Start("hold", _profile.Folder))

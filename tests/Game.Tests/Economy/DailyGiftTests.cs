@@ -140,9 +140,10 @@ public class DailyGiftTests
     }
 
     [Theory]
-    [InlineData(0, "05H:07M")]
-    [InlineData(1, "05H 07M")]
-    public void The_reset_countdown_blinks_its_separator_with_the_seconds(int later, string shown)
+    [InlineData(0, "5 h 07 m")]
+    [InlineData(1, "5 h 07 m")]
+    [InlineData(-18 * 3600 - 52 * 60 - 48 + 60, "23 h 59 m")]
+    public void The_reset_countdown_reads_hours_and_minutes_and_holds_still_between_seconds(int later, string shown)
     {
         using var game = new EconomyFixture(new DateTime(2026, 3, 7, 18, 52, 48).AddSeconds(later));
         var daily = Open(game);

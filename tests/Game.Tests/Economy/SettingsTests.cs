@@ -55,6 +55,43 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData("https://example.org/terms", "", true, false)]
+    [InlineData("", "https://example.org/privacy", false, true)]
+    [InlineData("", "", false, false)]
+    public void Terms_and_privacy_show_only_when_their_link_is_set_and_open_it(string terms, string privacy, bool termsShown, bool privacyShown)
+    {
+        using var game = new EconomyFixture();
+        GameLinks.TermsOfUse = terms;
+        GameLinks.Privacy = privacy;
+        var opener = new HeadlessLinkOpener();
+        game.Runtime.Services.LinkOpener = opener;
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        Assert.Equal((termsShown, privacyShown), (settings.buttonTermOfUse!.SceneObject.ActiveInHierarchy, settings.buttonPrivacy!.SceneObject.ActiveInHierarchy));
+        foreach (var shown in new[] { settings.buttonTermOfUse, settings.buttonPrivacy }.Where(b => b.SceneObject.ActiveInHierarchy)) shown.Click();
+        Assert.Equal(new[] { terms, privacy }.Where(link => link.Length > 0), opener.Opened);
+    }
+
+    [Fact]
+    public void The_pause_popup_switches_look_like_the_settings_switches()
+    {
+        using var game = new EconomyFixture();
+        static string Look(Button toggle)
+        {
+            var row = toggle.Transform.Parent!;
+            var names = Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i).SceneObject.Name);
+            var icon = row.Find("Icon")!.SceneObject.GetBehaviour<Image>()!;
+            return string.Join(",", names) + " " + icon.Color + " " + SettingPopup.Knob(toggle)!.SceneObject.GetBehaviour<Image>()!.Sprite?.Name
+                   + " " + toggle.SceneObject.GetBehaviour<RectTransform>()!.SizeDelta;
+        }
+        ResultPopups.Register(game.Runtime.Assets);
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup).buttons.Select(Look).ToList();
+        var pause = game.Open<PausePopup>(POPUP_NAME.PausePopup).buttons.Select(Look).ToList();
+
+        Assert.Equal(settings, pause);
+    }
+
+    [Theory]
     [InlineData(POPUP_NAME.SettingPopup, 0)]
     [InlineData(POPUP_NAME.SettingPopup, 2)]
     [InlineData(POPUP_NAME.PausePopup, 0)]

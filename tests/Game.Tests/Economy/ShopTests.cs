@@ -82,7 +82,66 @@ public class ShopTests
         Assert.Equal((before.Gems + 500, before.Item2 + 2, before.Item3 + 2), (game.Gems, game.Player.hammer.Value, game.Player.bomb.Value));
         Assert.True(game.Player.IsBuyIAP(ShopPanel.starterPack));
         Assert.False(shop.btnStater.Interactable);
-        Assert.Equal(("x500", "1hour", "x2", "x2"), (shop.txtGemStarter!.Content, shop.txtHealthStarter!.Content, shop.txtBombStarter!.Content, shop.txtHammerStarter!.Content));
+        Assert.Equal(("x500", "1 hour", "x2", "x2"), (shop.txtGemStarter!.Content, shop.txtHealthStarter!.Content, shop.txtBombStarter!.Content, shop.txtHammerStarter!.Content));
+    }
+
+    [Theory]
+    [InlineData("US", "$0.99", "$19.99")]
+    [InlineData("DE", "0,99 €", "18,99 €")]
+    [InlineData("GB", "£0.99", "£15.99")]
+    [InlineData("JP", "¥150", "¥3,000")]
+    [InlineData("ZZ", "$0.99", "$19.99")]
+    public void Every_buy_button_shows_the_store_price_for_the_player_country(string country, string smallGem, string bigPack)
+    {
+        using var game = new EconomyFixture();
+        IAP.IAPManager.Instance.Store = new SimulatedStore(game.Runtime, new StoreSettings(Country: country));
+        var shop = Page(game);
+
+        string Caption(Button button) => button.SceneObject.GetBehaviourInChildren<Text>()!.Content;
+        Assert.Equal((smallGem, bigPack), (Caption(shop.btnSmallGem!), Caption(shop.btnBigPack!)));
+        Assert.All(new[] { shop.btnMediumGem!, shop.btnBigGem!, shop.btnStater!, shop.btnBeginnerPack! }, button => Assert.NotEqual("Buy", Caption(button)));
+    }
+
+    [Theory]
+    [InlineData(new[] { "com.plinkora.noads" }, true, "Purchases restored")]
+    [InlineData(new string[0], false, "No purchases to restore")]
+    public void Restore_purchases_from_the_settings_brings_back_what_the_store_account_owns(string[] owned, bool adsRemoved, string notice)
+    {
+        using var game = new EconomyFixture();
+        IAP.IAPManager.Instance.Store = new SimulatedStore(game.Runtime, new StoreSettings { Owned = owned });
+        var settings = game.Open<SettingPopup>(POPUP_NAME.SettingPopup);
+
+        settings.buttonRestorePurchases!.Click();
+        settings.buttonRestorePurchases.Click();
+
+        Assert.Equal((adsRemoved, adsRemoved), (RemoveAdsPrefs.IsRemoved, game.Player.IsBuyIAP(NoAdsPopup.noAds)));
+        Assert.Equal([notice, "No purchases to restore"], game.Toasts.Shown);
+    }
+
+    [Fact]
+    public void No_ads_bought_in_this_install_is_owned_by_the_store_account_and_restored_elsewhere()
+    {
+        using var game = new EconomyFixture();
+        var store = new SimulatedStore(game.Runtime, new StoreSettings());
+        IReadOnlyList<string>? owned = null;
+        store.Purchase(ShopPanel.smallGem, _ => { });
+        store.Purchase(NoAdsPopup.noAds, _ => { });
+        store.RestorePurchases(ids => owned = ids);
+        Assert.Equal([NoAdsPopup.noAds], owned);
+    }
+
+    [Fact]
+    public void A_paid_gem_pack_shows_on_the_counter_and_says_purchased_at_once_while_its_gems_fly_over_the_popups()
+    {
+        using var game = new EconomyFixture();
+        var bar = TopBar.Build(game.Runtime);
+        game.Host.Step();
+
+        IAP.IAPManager.Instance.Buy(ShopPanel.smallGem, null, null, "Iap small gem");
+
+        Assert.Equal(("500", 500), (bar.txtGem!.Content, game.Gems));
+        Assert.Equal([IAP.IAPManager.Purchased], game.Toasts.Shown);
+        Assert.True(Canvas.Of(bar.pileOfCoins!.SceneObject)!.SortOrder > HomeScreen.PopupsSortOrder);
     }
 
     [Fact]
@@ -139,8 +198,9 @@ public class ShopTests
 
     [Theory]
     [InlineData(0f, "Unlimited")]
-    [InlineData(3600f, "1hour")]
-    [InlineData(10800f, "3hours")]
+    [InlineData(3600f, "1 hour")]
+    [InlineData(10800f, "3 hours")]
+    [InlineData(86400f, "24 hours")]
     public void Unlimited_hearts_of_a_pack_read_in_hours(float seconds, string label) =>
         Assert.Equal(label, ShopPanel.HeartLabel(seconds));
 
@@ -164,10 +224,13 @@ public class ShopTests
     [InlineData("""{"delaySeconds": -1}""", false, 0f, true)]
     [InlineData("""{"fail": "yes"}""", false, 0f, true)]
     [InlineData("""[1]""", false, 0f, true)]
-    public void The_store_settings_take_what_is_right_and_report_what_is_not(string json, bool fail, float delay, bool reported)
+    [InlineData("""{"country": "de"}""", false, 0f, false, "DE")]
+    [InlineData("""{"country": "Germany"}""", false, 0f, true)]
+    [InlineData("""{"country": 49}""", false, 0f, true)]
+    public void The_store_settings_take_what_is_right_and_report_what_is_not(string json, bool fail, float delay, bool reported, string? country = null)
     {
         var settings = StoreSettings.Read(System.Text.Json.JsonDocument.Parse(json).RootElement, out var problem);
 
-        Assert.Equal((fail, delay, reported), (settings.Fail, settings.DelaySeconds, problem is not null));
+        Assert.Equal((fail, delay, reported, country), (settings.Fail, settings.DelaySeconds, problem is not null, settings.Country));
     }
 }

@@ -37,6 +37,22 @@ public class SkinPageTests
         files.Dispose();
     }
 
+    [Fact]
+    public void A_declined_complete_skin_is_what_the_page_opens_on_with_its_ribbon_and_its_video()
+    {
+        using var game = new EconomyFixture();
+        game.ShipSkins(true, false, true, false);
+        SkinSystem.Instance.dataSkin[3].percent = 100;
+
+        var panel = Page(game.Runtime);
+
+        Assert.Equal(3, panel.Shown);
+        Assert.True(panel.buttonOpenByAds!.SceneObject.ActiveSelf);
+        Assert.Equal([false, false, false, true, false], panel.buttonList.Select(b => b.completeObj!.ActiveSelf));
+        Assert.True(panel.buttonList[3].selectedObj!.ActiveSelf);
+        Assert.Equal(0, SkinSystem.Instance.CurrentBlock);
+    }
+
     [Theory]
     [InlineData(3, true, 0, "Open at level 30")]
     [InlineData(2, false, 0, "Open in Chest")]

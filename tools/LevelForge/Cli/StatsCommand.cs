@@ -25,7 +25,8 @@ internal static class StatsCommand
         var numbers = loader.Catalogue.Levels.ToList();
         var definitions = numbers.Select(loader.Load).ToList();
         var stats = new LevelStats[numbers.Count];
-        Parallel.For(0, numbers.Count, i => stats[i] = StatsCalculator.Of(LevelSolver.Solve(definitions[i])));
+        // Solved on the allowances, as the difficulty is the board's; the budget shown keeps the spare moves.
+        Parallel.For(0, numbers.Count, i => stats[i] = StatsCalculator.Of(LevelSolver.Solve(definitions[i] with { SpareMoves = 0 }) with { Level = definitions[i] }));
         context.Output.Write(StatsTable.Write(stats));
         if (plotFile is not null) WritePlot(context, stats, plotFile);
         var problems = CurveCheck.Problems(stats);

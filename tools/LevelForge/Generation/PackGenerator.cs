@@ -23,14 +23,17 @@ internal sealed class PackGenerator(ILevelStore store, ILayerAuthoring authoring
             built[level - from] = solution with { Level = definition with { HasKey = KeyPlan.HasKey(seed, level) } };
         });
         foreach (var solution in built) Write(folder, solution.Level, compact);
-        var all = Merge(folder, built);
+        var (spares, all) = EarlyForgiveness.Apply(Merge(folder, built));
         var stats = all.Select(StatsCalculator.Of).ToList();
         var kept = all.Where(s => s.Level.Number < from || s.Level.Number > to).ToDictionary(s => s.Level.Number, s => s.Level.Mode);
         var modes = DifficultyModes.Assign(stats.ToDictionary(s => s.Level, s => s.Score), kept);
         var catalogue = new LevelCatalogue(
             all.ToDictionary(s => s.Level.Number, s => s.Level.Layers.Count),
             all.Where(s => s.Level.HasKey).Select(s => s.Level.Number).ToHashSet(),
-            Enumerable.Range(0, all.Max(s => s.Level.Number) + 1).Select(l => modes.GetValueOrDefault(l)).ToList());
+            Enumerable.Range(0, all.Max(s => s.Level.Number) + 1).Select(l => modes.GetValueOrDefault(l)).ToList())
+        {
+            SpareMoves = spares,
+        };
         store.WriteCatalogue(folder, catalogue);
         return stats.Select(s => s with { Mode = modes[s.Level] }).ToList();
     }
@@ -48,7 +51,8 @@ internal sealed class PackGenerator(ILevelStore store, ILayerAuthoring authoring
         var loader = new LevelLoader(store, folder);
         var kept = loader.Catalogue.Levels.Where(l => !fresh.ContainsKey(l)).ToList();
         var old = new LevelSolution[kept.Count];
-        Parallel.For(0, kept.Count, i => old[i] = LevelSolver.Solve(loader.Load(kept[i]), LevelBuilder.SolverLimit));
+        // On their allowances alone, as the new ones were, so their spare moves are worked out the same way.
+        Parallel.For(0, kept.Count, i => old[i] = LevelSolver.Solve(loader.Load(kept[i]) with { SpareMoves = 0 }, LevelBuilder.SolverLimit));
         return fresh.Values.Concat(old).OrderBy(s => s.Level.Number).ToList();
     }
 }

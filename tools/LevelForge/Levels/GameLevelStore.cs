@@ -14,7 +14,10 @@ internal sealed class GameLevelStore : ILevelStore
     public LevelCatalogue ReadCatalogue(string folder)
     {
         var data = Read(folder, () => new LevelFolder(folder).ReadCatalogue());
-        return new LevelCatalogue(data.levelData.ToDictionary(p => p.Key, p => p.Value.Count), data.levelHasKey.ToHashSet(), data.levelMode);
+        return new LevelCatalogue(data.levelData.ToDictionary(p => p.Key, p => p.Value.Count), data.levelHasKey.ToHashSet(), data.levelMode)
+        {
+            SpareMoves = data.spareMoves,
+        };
     }
 
     public LayerDefinition ReadLayer(string folder, int level, int layer)
@@ -27,7 +30,11 @@ internal sealed class GameLevelStore : ILevelStore
 
     public void WriteCatalogue(string folder, LevelCatalogue catalogue)
     {
-        var data = new LevelData { levelHasKey = catalogue.KeyLevels.Order().ToList(), levelMode = catalogue.Modes.ToList() };
+        var data = new LevelData
+        {
+            levelHasKey = catalogue.KeyLevels.Order().ToList(), levelMode = catalogue.Modes.ToList(),
+            spareMoves = catalogue.SpareMoves.Where(s => s.Value > 0).ToDictionary(),
+        };
         foreach (var level in catalogue.Levels) data.levelData.Add(level, Enumerable.Range(0, catalogue.LayerCounts[level]).ToList());
         Directory.CreateDirectory(folder);
         new LevelFolder(folder).WriteCatalogue(data);

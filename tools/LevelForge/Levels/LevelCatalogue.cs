@@ -6,4 +6,7 @@ public sealed record LevelCatalogue(IReadOnlyDictionary<int, int> LayerCounts, I
     public IEnumerable<int> Levels => LayerCounts.Keys.Order();
 
     public int ModeOf(int level) => level >= 0 && level < Modes.Count ? Modes[level] : 0;
+
+    /// <summary>Moves a level gives beyond its layers' allowances, by level; levels without any are absent.</summary>
+    public IReadOnlyDictionary<int, int> SpareMoves { get; init; } = new Dictionary<int, int>();
 }

@@ -6,5 +6,10 @@ public sealed record LevelDefinition(int Number, IReadOnlyList<LayerDefinition> 
     public bool HasKey { get; init; }
     public int Mode { get; init; }
 
-    public int Budget => Layers.Sum(l => l.MinMoveTurn);
+    /// <summary>Moves the catalogue gives the level beyond its layers' allowances.</summary>
+    public int SpareMoves { get; init; }
+
+    public int Allowances => Layers.Sum(l => l.MinMoveTurn);
+
+    public int Budget => Allowances + SpareMoves;
 }

@@ -14,6 +14,9 @@ internal sealed record LevelStats(int Level, int Size, int Layers)
     public int Turns { get; init; }
     public int Poles { get; init; }
     public int Budget { get; init; }
+
+    /// <summary>The spare moves in the budget, beyond the layers' allowances.</summary>
+    public int Spare { get; init; }
     public int Solution { get; init; }
     public int Slack => Budget - Solution;
     public int FirstMoves { get; init; }

@@ -26,9 +26,10 @@ internal static class StatsCalculator
             Bends = tiles.Count(t => t.Bend is not null),
             Hidden = tiles.Count(t => t.Overlay == Type_Overlay.Hidden), Frozen = tiles.Count(t => t.Overlay == Type_Overlay.Freeze),
             Turns = nodes.Count(n => n.Kind == Type_Node.Change_Direction), Poles = nodes.Count(n => n.Kind == Type_Node.Traffic_Pole),
-            Budget = level.Budget, Solution = solution.Solved ? solution.Length : 0,
+            Budget = level.Budget, Spare = level.SpareMoves, Solution = solution.Solved ? solution.Length : 0,
             FirstMoves = FirstMoves(level.Layers[0]), BlockedShare = BlockedShare(level), Nodes = solution.Nodes,
-            WinningFirstTaps = solution.Solved ? DifficultyMeasures.WinningFirstTaps(solution) : 0,
+            // The difficulty is the board's: the early levels' spare moves only show in the budget.
+            WinningFirstTaps = solution.Solved ? DifficultyMeasures.WinningFirstTaps(solution with { Level = level with { SpareMoves = 0 } }) : 0,
             ForcedDepth = DifficultyMeasures.ForcedDepth(level),
             HasKey = level.HasKey, Mode = level.Mode,
         };
@@ -37,7 +38,8 @@ internal static class StatsCalculator
 
     public static double Score(LevelStats s)
     {
-        var tightness = s.Budget > 0 ? 1 - Math.Clamp((double)s.Slack / s.Budget, 0, 1) : 0;
+        var allowances = s.Budget - s.Spare;
+        var tightness = allowances > 0 ? 1 - Math.Clamp((double)(allowances - s.Solution) / allowances, 0, 1) : 0;
         var raw = 0.20 * Math.Min(1, s.Arrows / 150.0)
             + 0.15 * s.BlockedShare
             + 0.15 * tightness

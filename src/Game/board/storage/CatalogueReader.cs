@@ -15,6 +15,7 @@ internal static class CatalogueReader
         foreach (var (level, layers) in Levels(file, json)) catalogue.levelData.Add(level, layers);
         catalogue.levelHasKey = KeyLevels(file, json, catalogue);
         catalogue.levelMode = Modes(file, json);
+        catalogue.spareMoves = SpareMoves(file, json, catalogue);
         return catalogue;
     }
 
@@ -22,7 +23,9 @@ internal static class CatalogueReader
     {
         var levels = new Dictionary<string, List<int>?>();
         foreach (var (level, layers) in catalogue.levelData) levels[level.ToString(CultureInfo.InvariantCulture)] = layers;
-        var json = new CatalogueJson { LevelData = levels, LevelHasKey = catalogue.levelHasKey, LevelMode = catalogue.levelMode };
+        var spares = catalogue.spareMoves.Count == 0 ? null
+            : catalogue.spareMoves.OrderBy(s => s.Key).ToDictionary(s => s.Key.ToString(CultureInfo.InvariantCulture), s => s.Value);
+        var json = new CatalogueJson { LevelData = levels, LevelHasKey = catalogue.levelHasKey, LevelMode = catalogue.levelMode, SpareMoves = spares };
         LevelJson.Write(path, json);
     }
 
@@ -57,6 +60,21 @@ internal static class CatalogueReader
                 throw new LevelDataException(file, $"levelHasKey[{i}]", $"level {keys[i]} is listed twice");
         }
         return keys;
+    }
+
+    private static Dictionary<int, int> SpareMoves(string file, CatalogueJson json, LevelData catalogue)
+    {
+        var spares = new Dictionary<int, int>();
+        foreach (var (name, moves) in json.SpareMoves ?? [])
+        {
+            var field = $"spareMoves.{name}";
+            if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || !catalogue.HasLevel(level))
+                throw new LevelDataException(file, field, $"'{name}' is not a level in levelData");
+            if (moves is < 0 or > LevelLimits.MaxSpareMoves)
+                throw new LevelDataException(file, field, $"spare moves are from 0 to {LevelLimits.MaxSpareMoves}, not {moves}");
+            spares[level] = moves;
+        }
+        return spares;
     }
 
     private static List<int> Modes(string file, CatalogueJson json)

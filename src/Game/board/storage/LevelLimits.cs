@@ -6,6 +6,9 @@
 /// </summary>
 public static class LevelLimits
 {
+    /// <summary>Moves a level may give beyond its allowances (the early levels' spare moves).</summary>
+    public const int MaxSpareMoves = 10;
+
     public const int MaxMapSize = 32;
     public const int MaxMoveTurn = 9_999;
     public const int MaxFreezeCount = 9;

@@ -11,6 +11,9 @@ namespace IAP;
 public sealed class IAPManager
 {
     public const string PurchaseFailed = "Purchase failed";
+    public const string Purchased = "Purchased";
+    public const string Restored = "Purchases restored";
+    public const string NothingToRestore = "No purchases to restore";
 
     public List<IAPDefinition> iapDefinitions;
 
@@ -38,6 +41,14 @@ public sealed class IAPManager
     /// <summary>The whole-number quantity of the first reward of a pack, 0 when it has none.</summary>
     public int FirstQuantity(string id) => GetDefinition(id).rewards is { Count: > 0 } rewards ? (int)rewards[0].quantity : 0;
 
+    /// <summary>The pack's price as the store writes it for the player, or null when the store does not list it.</summary>
+    public string? PriceOf(string id)
+    {
+        foreach (var product in Store.Products)
+            if (product.Id == id) return product.FormattedPrice;
+        return null;
+    }
+
     public bool IsPending(string id) => _pending.Contains(id);
 
     /// <summary>Buys the pack through the store and grants it when paid; a refusal shows a short notice.</summary>
@@ -52,12 +63,31 @@ public sealed class IAPManager
                 // A player who has just paid gets the same pause before an interstitial as after a rewarded video.
                 AdsController.Instance.SetLastTimeWatchRewarded();
                 Grant(id, from, onComplete, where);
+                // The counter shows the paid gems at once; the flight only follows them there.
+                TopUI.Instance?.SetupUIGem();
+                GameRuntime.Current.Services.Toast.Show(Purchased);
             }
             else
             {
                 De_bug.LogWarning($"Purchase of {id} failed: {result.Error}");
                 GameRuntime.Current.Services.Toast.Show(PurchaseFailed);
             }
+        });
+    }
+
+    /// <summary>Asks the store what the player owns for good and grants what this install lacks of it.</summary>
+    public void RestorePurchases()
+    {
+        Store.RestorePurchases(owned =>
+        {
+            var restored = 0;
+            foreach (var id in owned)
+            {
+                if (DataManager.Instance.IsBuyIAP(id) && (id != NoAdsPopup.noAds || RemoveAdsPrefs.IsRemoved)) continue;
+                Grant(id, null, null, "Restore purchases");
+                restored++;
+            }
+            GameRuntime.Current.Services.Toast.Show(restored > 0 ? Restored : NothingToRestore);
         });
     }
 
