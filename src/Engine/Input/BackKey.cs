@@ -3,7 +3,6 @@ namespace Plinkora.Engine;
 /// <summary>The device's back action (a phone's back button, Escape on the desktop), latched for the frame it came in.</summary>
 public sealed class BackKey
 {
-    private readonly List<Func<bool>> _takers = new();
     private bool _pending;
 
     /// <summary>True during the frame after a press.</summary>
@@ -12,21 +11,15 @@ public sealed class BackKey
     public void Press() => _pending = true;
 
     /// <summary>
-    /// A view drawn over the game by the platform (a full-screen ad, a consent form) that takes the
-    /// press first: when <paramref name="taker"/> returns true the game never sees that press.
+    /// The platform's views drawn over the game (a full-screen ad, a consent form), which take the
+    /// press first: when it returns true the game never sees that press. The ads of a new start
+    /// replace those of the last.
     /// </summary>
-    public void TakeFirst(Func<bool> taker) => _takers.Add(taker);
+    public Func<bool>? TakenAbove { get; set; }
 
     internal void BeginFrame()
     {
-        WentDown = _pending && !TakenAbove();
+        WentDown = _pending && TakenAbove?.Invoke() != true;
         _pending = false;
-    }
-
-    private bool TakenAbove()
-    {
-        foreach (var taker in _takers)
-            if (taker()) return true;
-        return false;
     }
 }
