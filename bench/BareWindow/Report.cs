@@ -8,9 +8,18 @@ internal static class Report
     public static void FirstFrame()
     {
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"first-frame-ms: {(DateTime.Now - self.StartTime).TotalMilliseconds:F1}");
+        Console.WriteLine($"first-frame-ms: {SinceLaunch(self):F1}");
         Console.WriteLine($"first-frame-peak-kib: {self.PeakWorkingSet64 / 1024}");
     }
+
+    /// <summary>
+    /// From the monotonic stamp the game's bench sets just before it starts this program, as it
+    /// does for the game; the process's own start time, kept in 10 ms ticks, when run by hand.
+    /// </summary>
+    private static double SinceLaunch(Process self) =>
+        long.TryParse(Environment.GetEnvironmentVariable("PLINKORA_LAUNCHED_AT"), out var launched) && launched <= Stopwatch.GetTimestamp()
+            ? Stopwatch.GetElapsedTime(launched).TotalMilliseconds
+            : (DateTime.Now - self.StartTime).TotalMilliseconds;
 
     public static TimeSpan Cpu()
     {

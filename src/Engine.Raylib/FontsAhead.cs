@@ -67,6 +67,7 @@ public sealed unsafe class FontsAhead
 
     private static Rasterised? Rasterise(string file, int size, int[] glyphs)
     {
+        Plinkora.Engine.BackgroundPriority.ApplyToCurrentThread();
         byte[] data;
         try
         {

@@ -47,8 +47,12 @@ public sealed class RaylibHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibLog.Route();
-        // The font search reads the font folders; it runs while the window opens.
-        var fonts = Task.Run(() => SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath));
+        // The font search reads the font folders; it runs while the window opens, giving way to it.
+        var fonts = Task.Run(() =>
+        {
+            BackgroundPriority.ApplyToCurrentThread();
+            return SystemFontLocator.ForThisMachine().FindFiles(_options.FontPath);
+        });
         var ahead = fonts.ContinueWith(found => FontsAhead.Start(found.Result, FirstPixelSizes(), FontLibrary.GlyphSet),
             TaskContinuationOptions.OnlyOnRanToCompletion);
         if (OpenWindow() is not { } mode) return false;

@@ -20,6 +20,7 @@ internal static class FirstFrameWarmup
 
     private static void RunQuietly(int width, int height, Task artPainted)
     {
+        BackgroundPriority.ApplyToCurrentThread();
         try
         {
             artPainted.GetAwaiter().GetResult();

@@ -14,7 +14,8 @@ internal static class WindowedGame
 
     /// <summary>
     /// The profile's database is opened, and the boot screen's pictures painted, on worker
-    /// threads while the window opens: each costs about as much as the window itself.
+    /// threads while the window opens: each costs about as much as the window itself. Those
+    /// workers give way to the window's thread (<see cref="BackgroundPriority"/>).
     /// </summary>
     public static int Run(LaunchRequest request, ScreenshotRequest? screenshot = null)
     {
@@ -57,6 +58,7 @@ internal static class WindowedGame
 
     private static GameSetup Register(EngineRuntime runtime, GameAssets assets, GameSetup setup)
     {
+        BackgroundPriority.ApplyToCurrentThread();
         // The game's static services find their runtime through the thread that made it current.
         runtime.MakeCurrent();
         GameScenes.Register(runtime, setup, assets);
@@ -65,6 +67,7 @@ internal static class WindowedGame
 
     private static PreferencesStore OpenPreferences(ProfileFolder profile)
     {
+        BackgroundPriority.ApplyToCurrentThread();
         var preferences = PreferencesStore.OpenOrTemporary(profile);
         Log.OpenFile(preferences.Folder.LogPath);
         return preferences;

@@ -59,6 +59,9 @@ internal sealed class ReplaySession
 
     private EngineRuntime Runtime => _host.Runtime;
 
+    /// <summary>The session's real time so far, the time its requests took included.</summary>
+    public double RealSeconds => Runtime.Clock.RealtimeSinceStartup;
+
     public void Run(ReplayAction action)
     {
         if (HasQuit) return;
@@ -153,16 +156,19 @@ internal sealed class ReplaySession
         return snapshot;
     }
 
-    // The session's clock runs far faster than the wall clock, so it stands still while a request
-    // to the game-services server is on its way: a script sees the answer where a player would.
+    // The session's clock runs far faster than the wall clock, so it waits while a request to the
+    // game-services server is on its way, and then runs the frames of the time the request took:
+    // a script sees the answer, or the time-out and what waited on it, where a player would.
     private void Step(float seconds = FrameSeconds)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (BrennSDK.RestClient.InFlight > 0 && waited.Elapsed < MaxRequestWait) Thread.Sleep(1);
+        for (var behind = waited.Elapsed.TotalSeconds; behind >= FrameSeconds; behind -= FrameSeconds) Runtime.Step(FrameSeconds);
         Runtime.Step(seconds);
     }
 
-    private static readonly TimeSpan MaxRequestWait = TimeSpan.FromSeconds(10);
+    /// <summary>Longer than any request's time-out, so a request always ends inside the wait.</summary>
+    private static readonly TimeSpan MaxRequestWait = BrennSDK.RestClient.PlayerTimeout + TimeSpan.FromSeconds(2);
 
     private void StepFrames(int frames)
     {

@@ -11,11 +11,17 @@ public static class LoadingScreen
 
     /// <summary>
     /// Paints the screens' pictures side by side on worker threads, so a window opening in the
-    /// meantime builds its first frame with them already painted.
+    /// meantime builds its first frame with them already painted; the painters give way to it.
     /// </summary>
     public static Task PaintAhead() =>
         Task.WhenAll(new Func<Sprite>[] { BootGradient, Glow, Emblem, HomeGradient, () => Mascot.Face(Theme.CharacterBody, Theme.HomeBottom), Mascot.Eye, Mascot.Pupil }
-            .Select(paint => Task.Run(paint)));
+            .Select(PaintBehindTheWindow));
+
+    private static Task<Sprite> PaintBehindTheWindow(Func<Sprite> paint) => Task.Run(() =>
+    {
+        BackgroundPriority.ApplyToCurrentThread();
+        return paint();
+    });
 
     // The very first start of the app is left without a start ad; later starts and returns show one.
     private static readonly ObjectTemplate OpenAds = new(nameof(OpenAdsController), o => o.AddBehaviour(new OpenAdsController { startAppCheckAt = 2 }));

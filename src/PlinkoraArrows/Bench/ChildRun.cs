@@ -44,6 +44,7 @@ internal static class ChildRun
             start.UseShellExecute = false;
             start.Environment["XDG_DATA_HOME"] = data;
             if (probe is not null) start.Environment[ProcessProbe.Variable] = probe;
+            LaunchClock.Stamp(start);
             using var process = Process.Start(start)!;
             // Both read in the background: a run that never closes is killed at the bound, not waited for.
             var errors = process.StandardError.ReadToEndAsync();

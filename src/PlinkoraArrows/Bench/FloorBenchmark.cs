@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Plinkora.Desktop;
 
 namespace Plinkora.App;
@@ -18,9 +19,9 @@ internal static class FloorBenchmark
 
     private static readonly FloorMeasure[] StartMeasures =
     [
-        new("process start to first drawn frame", "first-frame-ms", "first-frame-ms", "ms", 1.3),
+        new("process start to first drawn frame", "first-frame-ms", "first-frame-ms", "ms", 1.25),
         new("peak resident memory, first frame", "first-frame-peak-kib", "first-frame-peak-kib", "MiB", 1.3),
-        new("peak resident memory, until the boot's first scene is shown", "peak-kib", "home-peak-kib", "MiB", 1.5),
+        new("peak resident memory, until the boot's first scene is shown", "peak-kib", "home-peak-kib", "MiB", 1.4),
     ];
 
     public static IEnumerable<string> Run(int runs)
@@ -78,17 +79,23 @@ internal static class FloorBenchmark
         return pairs;
     }
 
-    /// <summary>The bare program's dll in the same configuration as this build, built first when it is missing.</summary>
+    /// <summary>
+    /// The bare program's dll in the same configuration as this build, published compiled ahead
+    /// like the game (the first time it is needed), so neither side compiles more at start-up.
+    /// </summary>
     private static string? BareProgram()
     {
         var root = RepositoryRoot();
         if (root is null) return null;
         var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
-        var dll = Path.Combine(root, "bench", "BareWindow", "bin", configuration, "net10.0", "BareWindow.dll");
+        var folder = Path.Combine(root, "bench", "BareWindow", "bin", configuration, "published");
+        var dll = Path.Combine(folder, "BareWindow.dll");
         if (File.Exists(dll)) return dll;
-        Console.WriteLine($"Building {BareProject} ({configuration})...");
-        var build = new ProcessStartInfo("dotnet", ["build", "-c", configuration, "-v", "q", Path.Combine(root, BareProject)]) { RedirectStandardOutput = true };
-        using var process = Process.Start(build)!;
+        Console.WriteLine($"Publishing {BareProject} ({configuration}, compiled ahead)...");
+        var publish = new ProcessStartInfo("dotnet",
+            ["publish", "-c", configuration, "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-v", "q", "-o", folder, Path.Combine(root, BareProject)])
+            { RedirectStandardOutput = true };
+        using var process = Process.Start(publish)!;
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return File.Exists(dll) ? dll : null;

@@ -70,7 +70,7 @@ internal sealed class ProcessProbe
 
     private void Print(Process self, string name, string closesOn)
     {
-        Console.WriteLine($"{name}-ms: {(DateTime.Now - self.StartTime).TotalMilliseconds:F1}");
+        Console.WriteLine($"{name}-ms: {LaunchClock.MillisecondsSinceLaunch(self, Environment.GetEnvironmentVariable(LaunchClock.Variable)):F1}");
         Console.WriteLine($"{name}-peak-kib: {self.PeakWorkingSet64 / 1024}");
         Console.WriteLine($"{name}-gc-committed-kib: {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024}");
         Console.WriteLine($"{name}-jit-methods: {System.Runtime.JitInfo.GetCompiledMethodCount()}");

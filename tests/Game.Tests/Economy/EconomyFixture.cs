@@ -29,6 +29,7 @@ internal sealed class EconomyFixture : IDisposable
     public HeartRefillManager Hearts { get; }
     public DataManager Player => DataManager.Instance;
     public int Gems => Player.gem.Value;
+    public PreferencesStore Store => _profile.Store;
 
     public int Warnings(string containing) => _profile.Warnings(containing);
 

@@ -99,6 +99,8 @@ public sealed class IAPManager
             De_bug.LogWarning("No pack in the catalogue for " + id);
             return;
         }
+        // The purchase flag and every reward of the pack are saved in one write.
+        using var together = GamePrefs.Together();
         DataManager.Instance.SetBuyIAP(id);
         foreach (var reward in definition.rewards)
         {

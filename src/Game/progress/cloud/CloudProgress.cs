@@ -25,6 +25,7 @@ public static class CloudProgress
         DailyGiftPopup.IsSawFreeToday, DailyGiftPopup.CurentStep, DailyGiftPopup.CurentTime, DailyGiftPopup.str_Last_Day, DailyGiftPopup.Last_Date,
         ShopPanel.CurrentAdsFree, "Last_Day", ShopPanel.Last_Date,
         RemoveAdsPrefs.RemoveAds, RemoveAdsPrefs.RemoveAds_DateTime, RemoveAdsPrefs.RemoveAds_Quantity,
+        WinRecord.Key, ChestVisit.Key,
         .. ItemKeys(nameof(HeartItem)), .. ItemKeys(nameof(GemItem)), .. ItemKeys(nameof(HammerItem)), .. ItemKeys(nameof(BombItem)),
         .. Enum.GetNames<Tutorial_Type>(),
     ];
