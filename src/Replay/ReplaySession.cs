@@ -57,6 +57,12 @@ internal sealed class ReplaySession
     /// <summary>True once a <c>quit</c> has ended the app; later lines do nothing.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>The active scene's name (Boot, Home or Ingame).</summary>
+    public string Scene => Runtime.Scenes.Active.Name;
+
+    /// <summary>The device clock's local time now.</summary>
+    public DateTime DeviceNow => _deviceClock.GetLocalNow().DateTime;
+
     private EngineRuntime Runtime => _host.Runtime;
 
     /// <summary>The session's real time so far, the time its requests took included.</summary>
@@ -111,7 +117,7 @@ internal sealed class ReplaySession
                 Click(action, reach.Button, reach.Blocked!);
                 break;
             case ReplayActionKind.Back:
-                RefuseUnderAd(action);
+                // Back reaches a full-screen ad as it does on a phone: the ad takes it.
                 Runtime.Back.Press();
                 Step();
                 SettleScreens();
@@ -145,6 +151,14 @@ internal sealed class ReplaySession
                 HasQuit = true;
                 break;
         }
+    }
+
+    /// <summary>The back button (Escape), as a player presses it to close what is on top, then until the screens are still.</summary>
+    public void PressBack()
+    {
+        Runtime.Back.Press();
+        Step();
+        SettleScreens();
     }
 
     public BoardSnapshot TakeSnapshot()

@@ -40,7 +40,7 @@ public static class ChestRoomView
         var offer = frame.Row("NoKeys", Theme.ButtonHeight);
         var more = UiBuild.Button(offer, "MoreKeys", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(440, Theme.ButtonHeight), "   3 keys", Theme.ButtonTextSize - 6);
         UiBuild.Icon(more.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(80, 6), new Vector2(80, 80));
-        var noThanks = UiBuild.Button(offer, "NoThanks", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, Theme.ButtonHeight), "No thanks", Theme.ButtonTextSize - 6);
+        var noThanks = UiBuild.Button(offer, "NoThanks", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize - 6);
         var next = frame.Button("Continue", "Continue", UiSpriteNames.ButtonGold);
         next.SceneObject.SetActive(false);
         offer.SetActive(false);
@@ -94,7 +94,7 @@ public static class ChestRoomView
         var group = layer.AddBehaviour<CanvasGroup>();
         UiBuild.Panel(UiBuild.Fill(layer, "Dim"), Theme.Dim, blocksPointer: true);
         var card = UiBuild.Element(layer, "Card", UiBuild.Centre, Vector2.Zero, new Vector2(760, 820));
-        UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Light, blocksPointer: true);
+        UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Window, blocksPointer: true);
         UiBuild.Label(card.SceneObject, "Title", "New skin!", Theme.HeadingSize, Theme.Ink, new Vector2(0, 300), new Vector2(700, 90), bold: true);
         var target = UiBuild.Element(card.SceneObject, "Target", UiBuild.Centre, new Vector2(0, 40), new Vector2(300, 300));
         var claim = UiBuild.Button(card.SceneObject, "Claim", UiSpriteNames.ButtonGold, UiBuild.Centre, new Vector2(0, -280), new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), "Claim", Theme.ButtonTextSize);

@@ -104,6 +104,11 @@ internal sealed class EconomyFixture : IDisposable
             new[] { new SkinData { id = 0, status = Status_Item.Selected } }
                 .Concat(free.Select((isFree, i) => new SkinData { id = i + 1, isFree = isFree })).ToList());
 
+    /// <summary>Starts the SDK's analytics, so <see cref="Sent"/> reads what the game reports.</summary>
+    public void StartAnalytics() => _profile.StartAnalytics();
+
+    public List<string> Sent() => _profile.Sent();
+
     public void Dispose() => _profile.Dispose();
 }
 

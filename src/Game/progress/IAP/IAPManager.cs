@@ -60,6 +60,8 @@ public sealed class IAPManager
             _pending.Remove(id);
             if (result.Success)
             {
+                // Purchases reach analytics as what the player did, so a live-ops view can count them by pack.
+                GameAnalyticsV2.LogUserAction("Purchase", DataManager.CurrentLevel, where, new Dictionary<string, object> { ["pack"] = id });
                 // A player who has just paid gets the same pause before an interstitial as after a rewarded video.
                 AdsController.Instance.SetLastTimeWatchRewarded();
                 Grant(id, from, onComplete, where);

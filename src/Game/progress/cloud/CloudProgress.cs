@@ -19,7 +19,7 @@ public static class CloudProgress
     private static readonly HashSet<string> Keys =
     [
         GAME_CONFIG.Current_Level, GAME_CONFIG.Cleared_Level, GAME_CONFIG.Current_Percent, GAME_CONFIG.TotalKeyOwn,
-        GAME_CONFIG.IsSoundOn, GAME_CONFIG.IsMusicOn, GAME_CONFIG.IsVibrateOn, GAME_CONFIG.IsInfinityHeart,
+        GAME_CONFIG.IsSoundOn, GAME_CONFIG.IsMusicOn, GAME_CONFIG.IsVibrateOn, GAME_CONFIG.IsDarkTheme, GAME_CONFIG.IsColorBlindArrows, GAME_CONFIG.IsInfinityHeart,
         LevelData.LEVEL_DATA_KEY, SkinSystem.RecordsKey,
         HeartRefillManager.HeartTime, HeartRefillManager.Pause_Time, HeartRefillManager.InfinityTimerKey, HeartRefillManager.Time_Shutdown,
         DailyGiftPopup.IsSawFreeToday, DailyGiftPopup.CurentStep, DailyGiftPopup.CurentTime, DailyGiftPopup.str_Last_Day, DailyGiftPopup.Last_Date,
