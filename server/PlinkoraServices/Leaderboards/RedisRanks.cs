@@ -116,7 +116,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         }
     }
 
-    /// <summary>Rows stored without a score write (a player's new country): the sets are rebuilt.</summary>
+    /// <summary>Rows changed without a score write (a player's new country, a removed score): the sets are rebuilt.</summary>
     public void Invalidate()
     {
         if (_redis == null)
