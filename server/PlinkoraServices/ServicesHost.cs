@@ -35,6 +35,7 @@ public static class ServicesHost
         builder.Services.AddSingleton<TextCuts>();
         builder.Services.AddSingleton<PlayerLimits>();
         builder.Services.AddSingleton<AdminAccess>();
+        LiveOps.ConsoleEndpoints.AddServices(builder.Services, builder.Configuration, builder.Environment.ContentRootPath);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -60,6 +61,7 @@ public static class ServicesHost
         CloudEndpoints.Map(api);
         VendorEndpoints.Map(app);
         PlayerEndpoints.MapStudio(AdminAccess.Group(app));
+        LiveOps.ConsoleEndpoints.Map(app);
         return app;
     }
 
@@ -74,6 +76,7 @@ public static class ServicesHost
         var seedFile = Path.Combine(app.Environment.ContentRootPath, options.SeedFile);
         await SeedLoader.ApplyAsync(database, SeedLoader.Read(seedFile), cancel);
         log.LogInformation("Seed loaded from {File}", seedFile);
+        await LiveOps.ConsoleEndpoints.PrepareAsync(app.Services, cancel);
     }
 
     private static Database OpenDatabase(ServicesOptions options, string contentRoot) =>

@@ -32,7 +32,7 @@ public sealed class ServicesOptions
     /// <summary>Largest request body accepted, in bytes.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;
 
-    /// <summary>The studio's credential for the vendor backends' studio paths; empty: those paths answer 403.</summary>
+    /// <summary>The studio's credential: the vendor backends' studio paths and the live-ops console; empty: those paths answer 403 and the console is off.</summary>
     public string AdminToken { get; set; } = "";
 
     /// <summary>Events the analytics collector takes from one user id in any 24 hours.</summary>

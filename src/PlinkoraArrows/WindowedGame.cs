@@ -27,7 +27,8 @@ internal static class WindowedGame
         var firstScene = request.StartScene ?? (request.Level is null ? SessionScenes.Boot : SCENE_NAME.Ingame);
         var bootArt = firstScene == SessionScenes.Boot ? LoadingScreen.PaintAhead() : Task.CompletedTask;
         var runtime = new EngineRuntime();
-        var assets = GameAssets.ForTheGame(runtime, () => SkinSystem.SelectedIdIn(opening.GetAwaiter().GetResult().GetString(SkinSystem.RecordsKey, null)));
+        var assets = GameAssets.ForTheGame(runtime, () => SkinSystem.SelectedIdIn(opening.GetAwaiter().GetResult().GetString(SkinSystem.RecordsKey, null)),
+            () => opening.GetAwaiter().GetResult().GetInt(GAME_CONFIG.IsColorBlindArrows, 0) == 1);
         // The boot screen shows first and the work starts behind it; any other first scene
         // needs the pictures at once, so their making overlaps the window's opening.
         if (firstScene != SessionScenes.Boot) assets.Start();

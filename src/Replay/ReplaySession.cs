@@ -57,7 +57,16 @@ internal sealed class ReplaySession
     /// <summary>True once a <c>quit</c> has ended the app; later lines do nothing.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>The active scene's name (Boot, Home or Ingame).</summary>
+    public string Scene => Runtime.Scenes.Active.Name;
+
+    /// <summary>The device clock's local time now.</summary>
+    public DateTime DeviceNow => _deviceClock.GetLocalNow().DateTime;
+
     private EngineRuntime Runtime => _host.Runtime;
+
+    /// <summary>The session's real time so far, the time its requests took included.</summary>
+    public double RealSeconds => Runtime.Clock.RealtimeSinceStartup;
 
     public void Run(ReplayAction action)
     {
@@ -144,6 +153,14 @@ internal sealed class ReplaySession
         }
     }
 
+    /// <summary>The back button (Escape), as a player presses it to close what is on top, then until the screens are still.</summary>
+    public void PressBack()
+    {
+        Runtime.Back.Press();
+        Step();
+        SettleScreens();
+    }
+
     public BoardSnapshot TakeSnapshot()
     {
         _sounds.Clear();
@@ -153,16 +170,19 @@ internal sealed class ReplaySession
         return snapshot;
     }
 
-    // The session's clock runs far faster than the wall clock, so it stands still while a request
-    // to the game-services server is on its way: a script sees the answer where a player would.
+    // The session's clock runs far faster than the wall clock, so it waits while a request to the
+    // game-services server is on its way, and then runs the frames of the time the request took:
+    // a script sees the answer, or the time-out and what waited on it, where a player would.
     private void Step(float seconds = FrameSeconds)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (BrennSDK.RestClient.InFlight > 0 && waited.Elapsed < MaxRequestWait) Thread.Sleep(1);
+        for (var behind = waited.Elapsed.TotalSeconds; behind >= FrameSeconds; behind -= FrameSeconds) Runtime.Step(FrameSeconds);
         Runtime.Step(seconds);
     }
 
-    private static readonly TimeSpan MaxRequestWait = TimeSpan.FromSeconds(10);
+    /// <summary>Longer than any request's time-out, so a request always ends inside the wait.</summary>
+    private static readonly TimeSpan MaxRequestWait = BrennSDK.RestClient.PlayerTimeout + TimeSpan.FromSeconds(2);
 
     private void StepFrames(int frames)
     {

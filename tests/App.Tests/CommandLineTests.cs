@@ -52,6 +52,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("bench --cold-runs -1", "--cold-runs: -1 is out of range (0 to 100)")]
     [InlineData("screenshot --tap -1,0", "--tap -1,0: give a cell as X,Y")]
     [InlineData("--level 1\u001b[2J", "--level: '1?[2J' is not a whole number")]
+    [InlineData("simulate --players 0", "--players: 0 is out of range (1 to 100000)")]
+    [InlineData("simulate --days 400", "--days: 400 is out of range (1 to 365)")]
+    [InlineData("simulate --server ftp://host", "--server takes an absolute http:// or https:// address, not 'ftp://host'")]
+    [InlineData("simulate --server 127.0.0.1:5080", "--server takes an absolute http:// or https:// address")]
+    [InlineData("simulate --workers 0", "--workers: 0 is out of range (1 to 64)")]
     [InlineData("replay --from-boot", "Option '--script' is required.")]
     [InlineData("replay --script s.txt --jump", "Unrecognized command or argument '--jump'")]
     public void A_bad_option_gets_one_line_naming_it_and_exit_code_2(string line, string expected)

@@ -104,4 +104,33 @@ public class SettingsFileTests
         Assert.True(settings.Offline);
         Assert.Equal(taken ? 0 : 1, log.Lines.Count);
     }
+
+    [Theory]
+    [InlineData("\"offline\": \"yes\"", "\"offline\" must be true or false, not text")]
+    [InlineData("\"multisampling\": 1", "\"multisampling\" must be true or false, not a number")]
+    [InlineData("\"fontPath\": 12", "\"fontPath\" must be text (a font file's path), not a number")]
+    [InlineData("\"simulation\": [1]", "\"simulation\" must be an object, not a list")]
+    [InlineData("\"simulation\": null", "\"simulation\" must be an object, not null")]
+    [InlineData("\"sdkKeys\": \"k\"", "\"sdkKeys\" must be an object of text values, not text")]
+    [InlineData("\"sdkKeys\": { \"MaxSdkKey\": 5, \"analytics\": \"key-1\" }", "\"sdkKeys\" entry \"MaxSdkKey\" must be text, not a number")]
+    public void A_key_of_the_wrong_kind_is_named_with_the_kind_it_takes_and_the_rest_of_the_file_is_kept(string member, string said)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json", $$"""{ "gameServicesBaseAddress": "http://127.0.0.1:5005", {{member}}, "unknownKey": 1 }""");
+        using var log = new LogCapture(path);
+
+        var settings = SettingsFile.Load(path);
+
+        Assert.Equal("http://127.0.0.1:5005", settings.GameServicesBaseAddress);
+        Assert.False(settings.Offline);
+        Assert.False(settings.Multisampling);
+        Assert.Empty(settings.Simulation);
+        Assert.Null(settings.FontPath);
+        Assert.Equal(member.Contains("analytics") ? ["analytics"] : Array.Empty<string>(), settings.SdkKeys.Keys);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(said, line.Message);
+        Assert.DoesNotContain("System.", line.Message);
+        Assert.DoesNotContain("`", line.Message);
+    }
 }

@@ -37,6 +37,29 @@ public class RenderTests
         Assert.DoesNotContain("   at ", refused.Error);
     }
 
+    [Fact]
+    public void Stats_writes_every_level_as_json_with_the_table_s_numbers()
+    {
+        using var folder = new TempFolder();
+        var devLevels = Path.Combine(Path.GetDirectoryName(ShippedPack.Folder)!, "dev-levels");
+
+        var run = Forge.Run("stats", "--levels", devLevels, "--json", folder.File("stats.json"));
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.File("stats.json")));
+        var levels = json.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        var tableRows = run.Output.Split('\n').Skip(1).TakeWhile(l => l.Length > 0 && char.IsDigit(l.TrimStart()[0])).ToList();
+        Assert.NotEmpty(levels);
+        Assert.Equal(tableRows.Count, levels.Count);
+        foreach (var (row, level) in tableRows.Zip(levels))
+        {
+            var cells = row.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(int.Parse(cells[0]), level.GetProperty("level").GetInt32());
+            Assert.Equal(int.Parse(cells[14]), level.GetProperty("solution").GetInt32());
+            Assert.Equal(double.Parse(cells[20], System.Globalization.CultureInfo.InvariantCulture), level.GetProperty("score").GetDouble(), 1);
+        }
+    }
+
     private static int BigEndian(byte[] b, int at) => b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3];
 
     private static IEnumerable<int> Pixels(byte[] png, int width)

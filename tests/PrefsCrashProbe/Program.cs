@@ -4,7 +4,8 @@ namespace Plinkora.PrefsCrashProbe;
 
 /// <summary>
 /// A second game process for the preferences tests. "write DIR" writes keys until it is killed,
-/// printing the number of each round once its writes have returned; "hold DIR" opens the
+/// printing the number of each round once its writes have returned; "write-together DIR" does
+/// the same with each round's mark, payment and running total kept together; "hold DIR" opens the
 /// profile and keeps it until standard input closes; "set-level DIR" sets one value and prints
 /// whether the disk took it and what the store answers for it; "replace DIR" swaps the progress
 /// keys between two whole records until it is killed, printing each round once it returned.
@@ -21,6 +22,7 @@ public static class Program
         {
             using var store = PreferencesStore.Open(new ProfileFolder(args[1]));
             if (args[0] == "write") WriteUntilKilled(store);
+            else if (args[0] == "write-together") WriteTogetherUntilKilled(store);
             else if (args[0] == "set-level") SetLevel(store);
             else if (args[0] == "replace") ReplaceUntilKilled(store);
             else Hold();
@@ -40,6 +42,20 @@ public static class Program
             store.SetInt($"int{i}", i);
             store.SetFloat($"float{i}", i + 0.25f);
             store.SetString($"string{i}", $"value {i}");
+            Console.WriteLine(i);
+        }
+    }
+
+    private static void WriteTogetherUntilKilled(PreferencesStore store)
+    {
+        for (var i = 0; i < MaxRounds; i++)
+        {
+            using (store.Together())
+            {
+                store.SetInt($"mark{i}", 1);
+                store.SetInt($"paid{i}", i);
+                store.SetInt("total", store.GetInt("total") + i);
+            }
             Console.WriteLine(i);
         }
     }

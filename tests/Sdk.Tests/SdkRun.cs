@@ -16,7 +16,7 @@ internal sealed class SdkRun : IDisposable
 
     public SdkRun(string simulationJson = "{}", string? servicesAddress = null, string? profile = null, DateTime? start = null,
         bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null, bool ads = true,
-        SdkAppInfo? app = null)
+        SdkAppInfo? app = null, bool logBodies = false)
     {
         _keepProfile = keepProfile;
         Log.Reset();
@@ -41,6 +41,7 @@ internal sealed class SdkRun : IDisposable
             Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulationJson)!,
             SdkKeys = sdkKeys ?? new Dictionary<string, string>(),
             App = app ?? new SdkAppInfo(),
+            LogRequestBodies = logBodies,
         };
         Sdk = SdkServices.Start(Host.Runtime, _prefs, settings, ProfilePath, start ?? DefaultStart);
         // As in the app the ad networks are wired; a test that counts every report leaves them out.

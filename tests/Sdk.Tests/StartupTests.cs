@@ -65,6 +65,24 @@ public class StartupTests
         Assert.NotEqual(DateTime.MinValue, TavikPlayerPrefs.FirstOpen);
     }
 
+    private const string EverythingSilent = """
+        {"firebase": {"latency": -1}, "device": {"advertisingIdLatency": -1}, "remoteConfig": {"latency": -1},
+         "attribution": {"latency": -1}, "mediation": {"initLatency": -1}, "googleAds": {"initLatency": -1}, "bids": {"latency": -1}}
+        """;
+
+    [Theory]
+    [InlineData("""{"firebase": {"latency": -1}}""", "Firebase: the dependency check did not answer within 5 s")]
+    [InlineData("""{"device": {"advertisingIdLatency": -1}}""", "Game services: no advertising id within 3 s")]
+    [InlineData(EverythingSilent, "Firebase: the dependency check did not answer within 5 s")]
+    public void A_dependency_that_never_answers_holds_start_up_only_for_its_time_out(string simulation, string said)
+    {
+        using var run = new SdkRun(simulation);
+
+        Assert.True(run.StepUntil(() => SDKInitializer.isAllSdkInitialized, maxSeconds: 30), "start-up did not end");
+        Assert.True(run.Seconds >= 3, "start-up ended before the silent dependency's time-out");
+        Assert.Contains(run.Warnings.Concat(run.Errors), line => line.StartsWith(said));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("http://127.0.0.1:9")]

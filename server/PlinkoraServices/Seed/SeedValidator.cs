@@ -32,6 +32,7 @@ public static class SeedValidator
                 $"friends[{i}] must be two different player ids");
     }
 
+    /// <summary>What a remote value may be: the game reads each as text, a number or a bool.</summary>
     public static bool IsRemoteValue(JsonElement value) =>
         value.ValueKind is JsonValueKind.String or JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False;
 

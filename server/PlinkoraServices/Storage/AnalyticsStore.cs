@@ -47,6 +47,7 @@ public sealed class AnalyticsStore(Database database, TimeProvider clock, Servic
                 ("@received", now), ("@user", userId), ("@name", e.Name), ("@seq", e.Seq), ("@sent", e.Time),
                 ("@params", e.Params));
         }
+        await LiveOps.Rollups.ApplyAsync(connection, transaction, database.Dialect, userId, events, cancel);
         return await EndAsync(transaction, AnalyticsWriteResult.Stored, cancel);
     }
 

@@ -6,7 +6,8 @@ namespace Plinkora.Engine;
 /// <summary>
 /// The persisted key-value store of 32-bit integers, floats and strings, one row per key with
 /// its type. Every value is read once, when the store opens, and kept in memory; each Set writes
-/// through and commits on its own, so once it returns the value survives a killed process.
+/// through and commits on its own, so once it returns the value survives a killed process;
+/// the writes made inside <see cref="Together"/> commit in one transaction when it closes.
 /// A write the disk refuses (read-only, full, unreachable) keeps the value in memory, says so
 /// once and is retried with every later write: what was saved before stays as it was. Reading
 /// a key stored with another type answers the default. The store holds the profile's lock for
@@ -28,6 +29,12 @@ public sealed class PreferencesStore : IDisposable
     private bool _unsavedDeleteAll;
     private bool _disposed;
 
+    /// <summary>Held by the thread whose writes are kept together; other threads' writes go on as usual.</summary>
+    private readonly SemaphoreSlim _togetherOwner = new(1, 1);
+    private readonly Dictionary<string, StoredValue?> _together = new(StringComparer.Ordinal);
+    private int _togetherThread;
+    private int _togetherDepth;
+
     private PreferencesStore(ProfileFolder folder, ProfileLock profileLock, SqliteConnection connection, Dictionary<string, StoredValue> values)
     {
         Folder = folder;
@@ -43,6 +50,9 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>Raised once when writes start failing, for a notice to the player.</summary>
     public event Action? SavingFailed;
+
+    /// <summary>Raised on the writing thread, under the store's lock, each time a transaction has reached the disk.</summary>
+    public event Action? Committed;
 
     /// <summary>
     /// Locks the profile and opens its database. Throws <see cref="ProfileInUseException"/> when
@@ -100,6 +110,48 @@ public sealed class PreferencesStore : IDisposable
     public void SetInt(string key, int value) => Write(key, new StoredValue(IntType, (long)value));
     public void SetFloat(string key, float value) => Write(key, FloatValue(value));
     public void SetString(string key, string value) => Write(key, new StoredValue(StringType, value ?? throw new ArgumentNullException(nameof(value))));
+
+    /// <summary>
+    /// Keeps this thread's writes until the answer is disposed, then commits them in one
+    /// transaction: a killed process leaves all of them or none. Reads see them at once.
+    /// Nested calls join the outermost; another thread asking meanwhile waits for it to close.
+    /// </summary>
+    public IDisposable Together()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        if (Volatile.Read(ref _togetherThread) != thread)
+        {
+            _togetherOwner.Wait();
+            lock (_gate) _togetherThread = thread;
+        }
+        lock (_gate) _togetherDepth++;
+        return new TogetherScope(this);
+    }
+
+    private void EndTogether()
+    {
+        lock (_gate)
+        {
+            if (--_togetherDepth > 0) return;
+            foreach (var (key, value) in _together) _unsaved[key] = value;
+            _together.Clear();
+            _togetherThread = 0;
+            if (!_disposed) Flush();
+        }
+        _togetherOwner.Release();
+    }
+
+    private sealed class TogetherScope(PreferencesStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndTogether();
+        }
+    }
 
     private static StoredValue FloatValue(float value) => new(FloatType, float.IsNaN(value) ? DBNull.Value : (double)value);
 
@@ -180,8 +232,7 @@ public sealed class PreferencesStore : IDisposable
         lock (_gate)
         {
             _values.Remove(key);
-            _unsaved[key] = null;
-            Flush();
+            Change(key, null);
         }
     }
 
@@ -191,6 +242,7 @@ public sealed class PreferencesStore : IDisposable
         {
             _values.Clear();
             _unsaved.Clear();
+            _together.Clear();
             _unsavedDeleteAll = true;
             Flush();
         }
@@ -217,7 +269,11 @@ public sealed class PreferencesStore : IDisposable
             if (_disposed) return;
             _disposed = true;
             var throwAway = Folder.IsThrowAway;
-            if (!IsSaving && !Flush())
+            // Closed with writes still kept together (a quit inside a grant): they go out whole.
+            foreach (var (key, value) in _together) _unsaved[key] = value;
+            var kept = _together.Count > 0;
+            _together.Clear();
+            if ((kept || !IsSaving) && !Flush())
                 Log.Error($"Progress cannot be saved: {_unsaved.Count} changes never reached {Folder.PreferencesPath} and are lost.");
             _connection.Dispose();
             _lock.Dispose();
@@ -246,9 +302,20 @@ public sealed class PreferencesStore : IDisposable
         lock (_gate)
         {
             _values[key] = value;
-            _unsaved[key] = value;
-            Flush();
+            Change(key, value);
         }
+    }
+
+    /// <summary>Commits a change at once, or keeps it for the end of this thread's <see cref="Together"/>; null deletes.</summary>
+    private void Change(string key, StoredValue? value)
+    {
+        if (_togetherDepth > 0 && _togetherThread == Environment.CurrentManagedThreadId)
+        {
+            _together[key] = value;
+            return;
+        }
+        _unsaved[key] = value;
+        Flush();
     }
 
     /// <summary>Writes every unsaved change in one transaction; answers whether the disk took it.</summary>
@@ -264,6 +331,7 @@ public sealed class PreferencesStore : IDisposable
             }
             _unsaved.Clear();
             _unsavedDeleteAll = false;
+            Committed?.Invoke();
             if (!IsSaving) Log.Info($"Preferences are saved to {Folder.PreferencesPath} again.");
             IsSaving = true;
             return true;

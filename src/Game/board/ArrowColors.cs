@@ -2,6 +2,9 @@
 /// The arrow colours of the tile catalogue: a straight arrow's by direction (up, down, left,
 /// right) and a bent arrow's by bend index. They tint the destroy effects, and the default
 /// skin's pictures are painted in them, so a burst always matches the arrow it came from.
+/// The colour-blind-safe set takes four colours that stay apart under the common colour-vision
+/// deficiencies; a bent arrow takes its first direction's, lighter or deeper by its turn, and
+/// its glyph tells the rest.
 /// </summary>
 public static class ArrowColors
 {
@@ -24,4 +27,18 @@ public static class ArrowColors
         Color.FromHex("#D048D6"), // right, up: magenta
         Color.FromHex("#C98A4B"), // right, down: caramel
     ];
+
+    public static IReadOnlyList<Color> SafeStraight { get; } =
+    [
+        Color.FromHex("#0072B2"), // up: blue
+        Color.FromHex("#D55E00"), // down: vermilion
+        Color.FromHex("#56B4E9"), // left: sky blue
+        Color.FromHex("#CC79A7"), // right: reddish purple
+    ];
+
+    public static IReadOnlyList<Color> SafeBent { get; } =
+        Enumerable.Range(0, 8).Select(i => Turned(SafeStraight[i / 2], i % 2)).ToArray();
+
+    private static Color Turned(Color first, int second) =>
+        second == 0 ? Color.Lerp(first, Color.White, 0.3f) : Color.Lerp(first, Color.Black, 0.25f);
 }

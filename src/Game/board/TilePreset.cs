@@ -28,12 +28,14 @@ public sealed class TilePreset
         public TilePreset? instance;
     }
 
-    public Color GetSpriteColor(Direction direction) => spritesColor[(int)direction];
+    public Color GetSpriteColor(Direction direction) =>
+        LookSwitches.ColorBlindArrows ? ArrowColors.SafeStraight[(int)direction] : spritesColor[(int)direction];
 
     public Color GetSubDirectionSpriteColor(Direction dir, Direction subDir)
     {
         var index = BendIndex(dir, subDir);
-        return index < 0 ? Color.White : subDirectionSpritesColor[index];
+        if (index < 0) return Color.White;
+        return LookSwitches.ColorBlindArrows ? ArrowColors.SafeBent[index] : subDirectionSpritesColor[index];
     }
 
     /// <summary>0..7 for a bend at a right angle; -1 for a second direction parallel to the first.</summary>

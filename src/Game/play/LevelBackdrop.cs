@@ -16,6 +16,7 @@ public sealed class LevelBackdrop : Behaviour
         var picture = backdrop.AddBehaviour(new SpriteRenderer
         {
             Sprite = assets.Find<Sprite>(TileSpriteNames.Backdrop),
+            Color = Theme.Colors.BackdropTint,
             SortingOrder = -100,
         });
         return backdrop.AddBehaviour(new LevelBackdrop { view = camera, picture = picture });

@@ -6,7 +6,6 @@ using System.Numerics;
 /// </summary>
 public static class LevelScene
 {
-    private static readonly Color Background = Theme.LevelBackground;
 
     // The key sits small in the corner of its arrow, so the arrow stays readable.
     private static readonly Vector3 KeyOffset = new(0.24f, 0.22f, 0);
@@ -22,7 +21,7 @@ public static class LevelScene
         var preset = runtime.Assets.Find<TilePreset>(TilePreset.AssetName) ?? TilePresetFactory.Register(runtime.Assets);
         RegisterPopups(runtime.Assets);
         if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
-        var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Background });
+        var camera = runtime.CreateObject("Main Camera").AddBehaviour(new Camera2D { BackgroundColor = Theme.LevelBackground });
         camera.Transform.Position = new Vector3(0, 0, -10);
         LevelBackdrop.Build(camera, runtime.Assets);
         var hammer = BoosterEffects.Hammer(runtime.Assets);

@@ -8,5 +8,7 @@ public static class GAME_CONFIG
     public const string IsSoundOn = "IsSoundOn";
     public const string IsMusicOn = "IsMusicOn";
     public const string IsVibrateOn = "IsVibrateOn";
+    public const string IsDarkTheme = "IsDarkTheme";
+    public const string IsColorBlindArrows = "IsColorBlindArrows";
     public const string IsInfinityHeart = "IsInfinityHeart";
 }

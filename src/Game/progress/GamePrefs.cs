@@ -18,6 +18,12 @@ public static class GamePrefs
         Prefs.reported.Clear();
     }
 
+    /// <summary>
+    /// The writes until the answer is disposed reach the disk in one transaction: a mark and
+    /// what it pays, or a count and its running total, are saved whole or not at all.
+    /// </summary>
+    public static IDisposable Together() => Store?.Together() ?? NoScope.Instance;
+
     public static int GetInt(string key, int defaultValue)
     {
         if (Store is { } store)
@@ -79,6 +85,13 @@ public static class GamePrefs
     public static void ReportDamaged(string key, string expected)
     {
         if (Prefs.reported.Add(key)) De_bug.LogWarning($"Saved value \"{key}\" is damaged (not {expected}); its default is used until it is written again.");
+    }
+
+    private sealed class NoScope : IDisposable
+    {
+        public static readonly NoScope Instance = new();
+
+        public void Dispose() { }
     }
 
     private sealed class Slot

@@ -48,8 +48,11 @@ public abstract class Item
 
     public virtual void Add(int value, Action? onComplete = null, string? _where = null, string position = "")
     {
-        Value = Value + value;
-        TotalEarn = TotalEarn + value;
+        using (GamePrefs.Together())
+        {
+            Value = Value + value;
+            TotalEarn = TotalEarn + value;
+        }
         onComplete?.Invoke();
     }
 
@@ -59,8 +62,11 @@ public abstract class Item
         var ok = count >= value;
         if (ok)
         {
-            Value = count - value;
-            TotalSpend = TotalSpend + value;
+            using (GamePrefs.Together())
+            {
+                Value = count - value;
+                TotalSpend = TotalSpend + value;
+            }
         }
         canMinus?.Invoke(ok);
     }

@@ -30,6 +30,8 @@ public static class RewardGrant
     public static void UnlimitedHearts(int seconds)
     {
         if (seconds <= 0) return;
+        // The switch and the time left are saved in one write.
+        using var together = GamePrefs.Together();
         if (HeartRefillManager.Instance is { } hearts)
         {
             hearts.StartInfinity(seconds);

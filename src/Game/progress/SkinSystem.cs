@@ -196,9 +196,15 @@ public sealed class SkinSystem
         }
     }
 
+    /// <summary>Names the colour-blind-safe painting of an arrow sprite: the name with this in front.</summary>
+    public const string ColorBlindPrefix = "cb";
+
     private static Sprite? Find(string format, int skin, int pressed, Direction dir) =>
-        GameRuntime.Assets.Find<Sprite>(string.Format(format, skin, pressed, (int)dir));
+        Find(string.Format(format, skin, pressed, (int)dir));
 
     private static Sprite? Find(string format, int skin, int pressed, Direction dir, Direction subDir) =>
-        GameRuntime.Assets.Find<Sprite>(string.Format(format, skin, pressed, (int)dir, (int)subDir));
+        Find(string.Format(format, skin, pressed, (int)dir, (int)subDir));
+
+    private static Sprite? Find(string name) =>
+        GameRuntime.Assets.Find<Sprite>(LookSwitches.ColorBlindArrows ? ColorBlindPrefix + name : name);
 }

@@ -47,6 +47,28 @@ public sealed class ChestButton : Behaviour
         SetValue("x" + H_Extension.FormatNumber(reward.value), reward.value >= 2);
     }
 
+    /// <summary>Sets the chest up as a saved visit left it: an open chest shows its reward at once.</summary>
+    public void Restore(RewardChest reward, ChestPanel panel, bool opened, int skin)
+    {
+        if (!opened || reward.type != Type_Reward.Skin)
+        {
+            Setup(reward, panel);
+            if (!opened) return;
+        }
+        else
+        {
+            this.reward = reward;
+            this.panel = panel;
+            index = skin;
+            var skins = SkinSystem.Instance;
+            if (icon is not null && skin >= 0 && skin < skins.dataSkin.Count) icon.Sprite = skins.GetAssetArrow(Direction.TOP, skin);
+            txtValue?.SceneObject.SetActive(false);
+        }
+        isOpened = true;
+        skeletonGraphic?.SetActive(false);
+        icon?.SceneObject.SetActive(true);
+    }
+
     private void SetupSkin()
     {
         var skins = SkinSystem.Instance;
@@ -75,8 +97,11 @@ public sealed class ChestButton : Behaviour
         if (isOpened || panel is null || panel.currentKey <= 0 || panel.IsLeaving) return;
         isOpened = true;
         PlayOpen();
-        Grant(panel);
-        panel.KeyUsed();
+        using (GamePrefs.Together())
+        {
+            Grant(panel);
+            panel.KeyUsed();
+        }
         SoundManager.Instance?.PlaySfx(SoundType.magicChest);
     }
 

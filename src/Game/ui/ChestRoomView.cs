@@ -94,7 +94,7 @@ public static class ChestRoomView
         var group = layer.AddBehaviour<CanvasGroup>();
         UiBuild.Panel(UiBuild.Fill(layer, "Dim"), Theme.Dim, blocksPointer: true);
         var card = UiBuild.Element(layer, "Card", UiBuild.Centre, Vector2.Zero, new Vector2(760, 820));
-        UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Light, blocksPointer: true);
+        UiBuild.Sliced(card, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Window, blocksPointer: true);
         UiBuild.Label(card.SceneObject, "Title", "New skin!", Theme.HeadingSize, Theme.Ink, new Vector2(0, 300), new Vector2(700, 90), bold: true);
         var target = UiBuild.Element(card.SceneObject, "Target", UiBuild.Centre, new Vector2(0, 40), new Vector2(300, 300));
         var claim = UiBuild.Button(card.SceneObject, "Claim", UiSpriteNames.ButtonGold, UiBuild.Centre, new Vector2(0, -280), new Vector2(Theme.ButtonWidth, Theme.ButtonHeight), "Claim", Theme.ButtonTextSize);

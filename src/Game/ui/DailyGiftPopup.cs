@@ -293,8 +293,11 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     {
         if (IsSawFree) return;
         GameEvent.Post(EventID.OnClick, this);
-        IsSawFree = true;
-        Grant(_table.free, btnFree);
+        using (GamePrefs.Together())
+        {
+            IsSawFree = true;
+            Grant(_table.free, btnFree);
+        }
         SetFree(claimed: true);
         UpdateNoti();
         Feedback();
@@ -322,12 +325,15 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         // A late second answer of the same video finds the step moved on and pays nothing.
         if (gift != CurrentStep) return;
         btnAd[gift].Interactable = false;
-        Grant(gift < _table.videos.Count ? _table.videos[gift] : [], btnAd[gift]);
+        using (GamePrefs.Together())
+        {
+            Grant(gift < _table.videos.Count ? _table.videos[gift] : [], btnAd[gift]);
+            CurrentStep = gift + 1;
+            if (CurrentStep < LastStep) SetCooldown(time, DeviceTime.Now);
+        }
         SetTaken(gift);
-        CurrentStep = gift + 1;
         if (CurrentStep < LastStep)
         {
-            SetCooldown(time, DeviceTime.Now);
             RestartCountdown();
             ShowTime(CurrentStep);
         }

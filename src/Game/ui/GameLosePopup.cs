@@ -30,8 +30,12 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         Bind(buttonLose, OnClickLose);
         Bind(buttonTryAgain, OnClickTryAgain);
         buttonTryAgain?.SceneObject.SetActive(false);
-        HeartRefillManager.Instance?.SpendHeart();
-        if (HeartRefillManager.Instance is null) DataManager.Instance.Heart.Minus(1);
+        // The heart and the refill it starts are saved in one write.
+        using (GamePrefs.Together())
+        {
+            HeartRefillManager.Instance?.SpendHeart();
+            if (HeartRefillManager.Instance is null) DataManager.Instance.Heart.Minus(1);
+        }
         Ads.ShowAdScreen(AdScreenType.Popup);
     }
 
@@ -48,6 +52,8 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
     {
         PostClick();
         Feedback();
+        // The gems and the heart given back are saved in one write.
+        using var together = GamePrefs.Together();
         if (Bar is { } bar) bar.MinusGem(ContinueGems, ok => { if (ok) Continue(10, "Gem"); });
         else DataManager.Instance.gem.Minus(ContinueGems, ok => { if (ok) Continue(10, "Gem"); });
     }
@@ -72,8 +78,11 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         }, rewarded =>
         {
             if (!rewarded) return;
-            DataManager.Cleared_Level += 1;
-            DataManager.CurrentLevel += 1;
+            using (GamePrefs.Together())
+            {
+                DataManager.Cleared_Level += 1;
+                DataManager.CurrentLevel += 1;
+            }
             GoHome(() => DataManager.Instance.ShowStarterSuggest());
             Close(null, true);
         }, "skip");

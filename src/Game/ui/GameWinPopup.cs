@@ -2,8 +2,10 @@ using System.Globalization;
 
 /// <summary>
 /// The win: the level counters move on at once, the gem reward with the multiplier bar, the
-/// free skin's progress and the new-skin offer. The gems are stored the moment a button pays
-/// them, before the flying gems and the counting play, so leaving early never loses them.
+/// free skin's progress and the new-skin offer. The counters, the skin's progress and the
+/// reward still to pay are saved in one write (by the chest room when it came first); a button
+/// pays the reward in one write with the record's removal, and a game that ends before that
+/// finds it paid at its next start.
 /// </summary>
 public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 {
@@ -32,6 +34,7 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     public bool isClickHome;
 
     private bool _paid;
+    private PendingWin _win = new();
     private int _claimShown;
 
     /// <summary>The claim button's caption: what it pays at the pointer's place.</summary>
@@ -57,11 +60,10 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     protected override void OnCreated()
     {
         timePlay = Level?.GetTimePlay() ?? 0;
-        GameAnalyticsV2.LogStageEnd(DataManager.CurrentLevel, "Main", ResultState.win, timePlay, "", "", true);
+        _win = WinRecord.TakeOrRecord();
+        GameAnalyticsV2.LogStageEnd(_win.level, "Main", ResultState.win, timePlay, "", "", true);
         Bind(buttonHome, OnClickButtonHome);
         Bind(btnClaimAds, OnClickClaimAds);
-        DataManager.Cleared_Level += 1;
-        DataManager.CurrentLevel += 1;
         SoundManager.Instance?.PlaySfx(SoundType.win);
         Ads.ShowAdScreen(AdScreenType.Popup);
         buttonHome?.SceneObject.SetActive(false);
@@ -71,10 +73,7 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 
     protected override void WillShowContent()
     {
-        var modes = LevelData.Instance.levelMode;
-        var cleared = DataManager.Cleared_Level;
-        var mode = cleared >= 0 && cleared < modes.Count ? modes[cleared] : 0;
-        gemReward = 10 * mode + 10;
+        gemReward = _win.gems;
         SetupTexts();
         GameService.VibrateWinLose(true);
     }
@@ -90,8 +89,8 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
         if (txtLevel is not null) txtLevel.Content = string.Format(CultureInfo.InvariantCulture, "Level {0} passed", DataManager.Cleared_Level);
         ShowGem();
         var skins = SkinSystem.Instance;
-        indexBlock = skins.GetCurrentBlockFree();
-        if (indexBlock < 0)
+        indexBlock = _win.skin;
+        if (indexBlock < 0 || indexBlock >= skins.dataSkin.Count)
         {
             txtPercent?.SceneObject.SetActive(false);
             preview?.SceneObject.SetActive(false);
@@ -103,9 +102,8 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
         if (preview is not null) preview.Sprite = skins.GetAssetArrow(Direction.TOP, _skinData.id);
         // The part still to earn is the same picture, shaded.
         if (fillImage is not null) fillImage.Sprite = preview?.Sprite;
-        if (fillImage is not null) fillImage.FillAmount = (100 - _skinData.percent) / 100f;
-        if (txtPercent is not null) txtPercent.Content = _skinData.percent.ToString(CultureInfo.InvariantCulture) + percentSymbol;
-        skins.AddWinPercent();
+        if (fillImage is not null) fillImage.FillAmount = (100 - _win.skinFrom) / 100f;
+        if (txtPercent is not null) txtPercent.Content = _win.skinFrom.ToString(CultureInfo.InvariantCulture) + percentSymbol;
         _percentTarget = _skinData.percent;
     }
 
@@ -198,12 +196,14 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
             GoHome(() => AfterHome(showStarter));
             Close(null, true);
         }
-        if (Bar is { } bar) bar.AddGemAsTheyLand(gemReward, "Game win popup", gemIcon, Leave);
-        else
+        // The gems and the removal of the win's record are saved in one write.
+        using (GamePrefs.Together())
         {
-            DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
-            Leave();
+            WinRecord.Clear();
+            if (Bar is { } bar) bar.AddGemAsTheyLand(gemReward, "Game win popup", gemIcon, Leave);
+            else DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
         }
+        if (Bar is null) Leave();
         Runtime.Tweens.Delay(HomeDelay, Leave, SceneObject).SetRealTime();
     }
 

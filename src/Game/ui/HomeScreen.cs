@@ -16,7 +16,7 @@ public static class HomeScreen
         LevelScene.RegisterPopups(runtime.Assets);
         if (!LoadingScene.Exists) LoadingScreen.Build(runtime, boot: false);
         var canvas = UiBuild.Canvas(runtime, "Home canvas");
-        var bg = UiBuild.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("home tint", 512, Color.White, Color.FromHex("#B8C6E8")));
+        var bg = UiBuild.Backdrop(canvas, "Background", ScreenArt.VerticalGradient("home tint", 512, Theme.Colors.HomeShadeTop, Theme.Colors.HomeShadeBottom));
         var safe = SafeArea.Build(canvas).SceneObject;
         var strip = UiBuild.Element(safe, "Pages", UiBuild.Centre, Vector2.Zero, new Vector2(BotUI.PageWidth, 1920));
         var home = HomePage(strip.SceneObject, bg);

@@ -113,7 +113,7 @@ public sealed class LoadingScene : PersistentSingleton<LoadingScene>
     private void HomeAfterBoot() => ActiveScene(() =>
     {
         TopUI.Instance?.ShowUI(true);
-        HomeUI.Instance?.AfterBoot();
+        if (!ChestPanel.ResumeAtStart()) HomeUI.Instance?.AfterBoot();
     });
 
     private IEnumerator LoadScene(string sceneName, Action? onComplete)

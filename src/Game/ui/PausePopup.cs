@@ -112,8 +112,11 @@ public sealed class PausePopup : ResultPopup<PausePopup>
     {
         PostClick();
         Ads.ShowInters2(null, "yes");
-        HeartRefillManager.Instance?.SpendHeart();
-        if (HeartRefillManager.Instance is null) Player.Heart.Minus(1);
+        using (GamePrefs.Together())
+        {
+            HeartRefillManager.Instance?.SpendHeart();
+            if (HeartRefillManager.Instance is null) Player.Heart.Minus(1);
+        }
         GameAnalyticsV2.LogStageEnd(Level?.level ?? DataManager.CurrentLevel, "Main", ResultState.abort, Level?.SetTimePlay() ?? 0, "", "", true);
         GoHome();
         Feedback();

@@ -17,7 +17,7 @@ public sealed record PopupFrame(SceneObject Root, SceneObject Window, RectTransf
         var window = aboveMrec
             ? UiBuild.Element(root, "Window", UiBuild.BottomCentre, new Vector2(0, Theme.MrecRoomTop + Theme.Gap + height / 2), new Vector2(width, height))
             : UiBuild.Element(root, "Window", UiBuild.Centre, Vector2.Zero, new Vector2(width, height));
-        UiBuild.Sliced(window, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Light, blocksPointer: true);
+        UiBuild.Sliced(window, UiSpriteNames.Panel, UiSpriteNames.PanelSlices, 1.2f, Theme.Window, blocksPointer: true);
         var ribbon = UiBuild.Element(window.SceneObject, "Ribbon", UiBuild.TopCentre, new Vector2(0, -10), new Vector2(width - 140, RibbonHeight));
         UiBuild.Sliced(ribbon, UiSpriteNames.PanelHeader, UiSpriteNames.HeaderSlices, RibbonHeight / 112f, Theme.Light, blocksPointer: false);
         var text = UiBuild.Label(UiBuild.Element(ribbon.SceneObject, "Title", UiBuild.Centre, new Vector2(0, 6), new Vector2(width - 220, 100)), title, Theme.HeadingSize, Theme.Light);

@@ -46,6 +46,7 @@ public sealed class RefillHeartPopup : ResultPopup<RefillHeartPopup>
             GameAnalyticsV2.LogUserAction("Buy Heart by Gem", DataManager.CurrentLevel, "Main");
             Close(null, true);
         }
+        using var together = GamePrefs.Together();
         if (Bar is { } bar) bar.MinusGem(FiveHeartsGems, Bought);
         else DataManager.Instance.gem.Minus(FiveHeartsGems, Bought);
     }

@@ -1,10 +1,15 @@
-/// <summary>The settings: music, sound and haptics switches, the rate prompt, and the terms and privacy links.</summary>
+/// <summary>
+/// The settings: music, sound and haptics switches, the look's switches (dark theme,
+/// colour-blind arrows), the rate prompt, and the terms and privacy links.
+/// </summary>
 public sealed class SettingPopup : PopupUI<SettingPopup>
 {
     public const float KnobX = 30;
     public const float SwitchSeconds = 0.3f;
 
     public List<Button> buttons = new();
+    /// <summary>Switch 0 is the dark theme, 1 the colour-blind arrows.</summary>
+    public List<Button> lookButtons = new();
     public Sprite? spriteOff;
     public Sprite? spriteOn;
     public Button? buttonClose;
@@ -24,6 +29,12 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
             var which = i;
             SetLook(buttons[i], Read(i));
             buttons[i].OnClick += () => OnClickSwitch(which);
+        }
+        for (var i = 0; i < lookButtons.Count; i++)
+        {
+            var which = i;
+            SetLook(lookButtons[i], ReadLook(i));
+            lookButtons[i].OnClick += () => OnClickLookSwitch(which);
         }
         if (buttonClose is not null) buttonClose.OnClick += OnClickClose;
         if (buttonRateUs is not null) buttonRateUs.OnClick += OnClickRate;
@@ -67,6 +78,30 @@ public sealed class SettingPopup : PopupUI<SettingPopup>
         }
         else Vibration.Vibrate();
         Animate(buttons[which], on);
+    }
+
+    public static bool ReadLook(int which) => which == 0 ? LookSwitches.DarkTheme : LookSwitches.ColorBlindArrows;
+
+    /// <summary>
+    /// Every screen takes its colours and arrows as it is built, so home is built again at once
+    /// in the new look, with the settings open over it.
+    /// </summary>
+    private void OnClickLookSwitch(int which)
+    {
+        if (LoadingScene.IsLoading) return;
+        GameEvent.Post(EventID.OnClick, this);
+        var on = !ReadLook(which);
+        if (which == 0) LookSwitches.DarkTheme = on;
+        else LookSwitches.ColorBlindArrows = on;
+        SoundManager.Instance?.PlaySfx(SoundType.tap);
+        Vibration.Vibrate();
+        Animate(lookButtons[which], on);
+        if (!LoadingScene.Exists) return;
+        LoadingScene.Instance.GotoScene(SCENE_NAME.Home, () => LoadingScene.Instance.ActiveScene(() =>
+        {
+            TopUI.Instance?.ShowUI(true);
+            UIHelper.ShowPopup(POPUP_NAME.SettingPopup);
+        }), showSke: false);
     }
 
     private void Animate(Button button, bool on)

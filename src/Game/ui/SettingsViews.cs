@@ -4,6 +4,7 @@ using System.Numerics;
 public static class SettingsViews
 {
     public const int Stars = 5;
+    private const float LookRowHeight = 130;
 
     public static void Register(AssetStore assets)
     {
@@ -16,7 +17,7 @@ public static class SettingsViews
 
     private static void Settings(SceneObject root)
     {
-        var frame = PopupFrame.Build(root, "Settings", 1160);
+        var frame = PopupFrame.Build(root, "Settings", 1160 + 2 * (LookRowHeight + Theme.Gap));
         var on = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOn);
         var off = root.Runtime.Assets.Find<Sprite>(UiSpriteNames.SwitchOff);
         var switches = new List<Button>
@@ -24,6 +25,11 @@ public static class SettingsViews
             SwitchRow(frame, "Music", UiSpriteNames.IconMusic, on),
             SwitchRow(frame, "Sound", UiSpriteNames.IconSound, on),
             SwitchRow(frame, "Haptics", UiSpriteNames.IconVibration, on),
+        };
+        var look = new List<Button>
+        {
+            SwitchRow(frame, "Dark theme", UiSpriteNames.IconDarkTheme, on, LookRowHeight),
+            SwitchRow(frame, "Colour-blind", UiSpriteNames.IconColourSafe, on, LookRowHeight),
         };
         var progress = frame.Row("Progress");
         var save = UiBuild.Button(progress, "SaveProgress", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(400, Theme.ButtonHeight), "Save progress", Theme.SmallSize);
@@ -39,6 +45,7 @@ public static class SettingsViews
             window = frame.Window,
             animate = PopUpAnimate.SCALEUP,
             buttons = switches,
+            lookButtons = look,
             spriteOn = on,
             spriteOff = off,
             buttonClose = frame.CloseButton(),

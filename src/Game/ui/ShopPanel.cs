@@ -105,10 +105,13 @@ public sealed class ShopPanel : Behaviour
     {
         // A second answer of the same video after the day's last one pays nothing.
         if (FreeVideosLeft <= 0) return;
-        FreeVideosLeft -= 1;
+        using (GamePrefs.Together())
+        {
+            FreeVideosLeft -= 1;
+            RewardGrant.Gems(EconomyTables.DailyGifts().shopVideoGems, "Shop Daily", dailyGemSource);
+        }
         SetupBtnDaily();
         GameRuntime.State<Listeners>().changed?.Invoke();
-        RewardGrant.Gems(EconomyTables.DailyGifts().shopVideoGems, "Shop Daily", dailyGemSource);
     }
 
     public void SetupBtnDaily()

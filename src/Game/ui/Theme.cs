@@ -4,28 +4,34 @@
 /// </summary>
 public static class Theme
 {
-    /// <summary>Dark blue of text on light panels (18, 24, 91).</summary>
-    public static readonly Color Ink = new(18 / 255f, 24 / 255f, 91 / 255f, 1);
-    public static readonly Color InkSoft = new(0.36f, 0.4f, 0.62f, 1);
+    /// <summary>The colours in force: the dark set while the player's dark theme is on.</summary>
+    public static ThemeColors Colors => LookSwitches.DarkTheme ? ThemeColors.Dark : ThemeColors.Day;
+
+    /// <summary>Text on panels.</summary>
+    public static Color Ink => Colors.Ink;
+    public static Color InkSoft => Colors.InkSoft;
     public static readonly Color Warning = new(1, 0, 0, 1);
     public static readonly Color CountUp = new(0, 1, 0, 1);
+    /// <summary>White: text and icons on coloured buttons and ribbons, and pictures shown untinted.</summary>
     public static readonly Color Light = Color.White;
-    public static readonly Color PanelBack = new(1, 1, 1, 0.97f);
-    public static readonly Color PillBack = Color.FromHex("#E4EEFF");
-    public static readonly Color HintBack = new(1, 1, 1, 0.92f);
+    /// <summary>The tint of a popup's window and of cards drawn like it.</summary>
+    public static Color Window => Colors.Window;
+    public static Color PanelBack => Colors.PanelBack;
+    public static Color PillBack => Colors.PillBack;
+    public static Color HintBack => Colors.HintBack;
     public static readonly Color Dim = new(0.02f, 0.04f, 0.16f, 0.62f);
-    public static readonly Color LevelBackground = new(0.93f, 0.95f, 0.98f);
-    public static readonly Color HomeTop = Color.FromHex("#4FB3FF");
-    public static readonly Color HomeBottom = Color.FromHex("#107DF8");
+    public static Color LevelBackground => Colors.LevelBackground;
+    public static Color HomeTop => Colors.HomeTop;
+    public static Color HomeBottom => Colors.HomeBottom;
     public static readonly Color BootTop = Color.FromHex("#1565E8");
     public static readonly Color BootBottom = Color.FromHex("#6A2EE0");
     public static readonly Color Accent = Color.FromHex("#FFB020");
     public static readonly Color Good = Color.FromHex("#3BC96B");
     public static readonly Color Bad = Color.FromHex("#F0524F");
-    public static readonly Color BarBack = new(0.08f, 0.12f, 0.35f, 0.55f);
+    public static Color BarBack => Colors.BarBack;
     public static readonly Color CharacterBody = Color.FromHex("#FFD54A");
     public static readonly Color SwitchOn = Color.FromHex("#3BC96B");
-    public static readonly Color SwitchOff = Color.FromHex("#B8C0D8");
+    public static Color SwitchOff => Colors.SwitchOff;
 
     public const float TitleSize = 72;
     public const float HeadingSize = 60;

@@ -34,6 +34,8 @@ public static class UiSpriteNames
     public const string IconSound = "icon_sound";
     public const string IconMusic = "icon_music";
     public const string IconVibration = "icon_vibration";
+    public const string IconDarkTheme = "icon_dark_theme";
+    public const string IconColourSafe = "icon_colour_safe";
     public const string IconLock = "icon_lock";
     public const string IconBadge = "icon_badge";
     public const string SwitchOn = "ui_switch_on";
@@ -58,7 +60,7 @@ public static class UiSpriteNames
         Panel, PanelHeader, ButtonPrimary, ButtonSecondary, ButtonGold, ButtonDanger,
         IconHome, IconStar, IconHeart, IconReplay, IconPlay, IconHammer, IconBomb, IconGem, IconHeartUnlimited, IconKey,
         IconGift, IconShop, IconSkins, IconSettings, IconPause, IconNoAds, IconClose, IconPlus, IconCheck, IconVideo,
-        IconSound, IconMusic, IconVibration, IconLock, IconBadge, SwitchOn, SwitchOff, SwitchKnob, BarBack, BarFill,
+        IconSound, IconMusic, IconVibration, IconDarkTheme, IconColourSafe, IconLock, IconBadge, SwitchOn, SwitchOff, SwitchKnob, BarBack, BarFill,
         ButtonDisabled, TutorialHand, TutorialHole,
     ];
 }

@@ -86,6 +86,8 @@ public static class ArtNames
     public const string IconSound = UiSpriteNames.IconSound;
     public const string IconMusic = UiSpriteNames.IconMusic;
     public const string IconVibration = UiSpriteNames.IconVibration;
+    public const string IconDarkTheme = UiSpriteNames.IconDarkTheme;
+    public const string IconColourSafe = UiSpriteNames.IconColourSafe;
 
     /// <summary>The red notification dot.</summary>
     public const string IconBadge = UiSpriteNames.IconBadge;

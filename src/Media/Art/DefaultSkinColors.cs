@@ -15,4 +15,7 @@ public static class DefaultSkinColors
     public static IReadOnlyList<Color> SubDirectionSpritesColor => ArrowColors.Bent;
 
     internal static SkinPalette Palette { get; } = new(SpritesColor, SubDirectionSpritesColor);
+
+    /// <summary>The colour-blind-safe arrows, the same for every skin: a skin's own tones could bring two of them together.</summary>
+    internal static SkinPalette SafePalette { get; } = new(ArrowColors.SafeStraight, ArrowColors.SafeBent);
 }

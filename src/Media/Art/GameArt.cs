@@ -19,18 +19,19 @@ public static class GameArt
     public static string BentArrowSpriteName(int skin, bool pressed, int direction, int second) =>
         $"{skin}{(pressed ? 1 : 0)}_{direction}{second}";
 
-    private static readonly Lazy<Dictionary<string, SpriteRecipe>> ArrowRecipes = new(() => SkinArt.Recipes().ToDictionary(recipe => recipe.Name));
+    private static readonly Lazy<Dictionary<string, SpriteRecipe>> ArrowRecipes = new(() => SkinArt.Recipes().Concat(SkinArt.Recipes(colorBlind: true)).ToDictionary(recipe => recipe.Name));
 
     /// <summary>Packs every sprite, then draws them (in parallel) straight onto their pages.</summary>
     public static SpriteAtlas Build() => Build(Recipes());
 
     /// <summary>
-    /// The atlas a window draws from: the arrows of one skin (the one in use) beside the tiles
-    /// and the UI. Every skin's arrows would be four fifths of the pages, and a board shows one
-    /// skin; the others' arrows are painted one by one, by <see cref="PaintArrow"/>, when first asked for.
+    /// The atlas a window draws from: the arrows of one skin (the one in use, in the palette in
+    /// use) beside the tiles and the UI. Every skin's arrows would be four fifths of the pages,
+    /// and a board shows one skin; the others' arrows, and the other palette's, are painted one
+    /// by one, by <see cref="PaintArrow"/>, when first asked for.
     /// </summary>
-    public static SpriteAtlas Build(int skinInAtlas) =>
-        Build(SkinArt.Recipes(skinInAtlas).Concat(TileArt.Recipes()).Concat(UiArt.Recipes()));
+    public static SpriteAtlas Build(int skinInAtlas, bool colorBlind = false) =>
+        Build(SkinArt.Recipes(skinInAtlas, colorBlind).Concat(TileArt.Recipes()).Concat(UiArt.Recipes()));
 
     /// <summary>The arrow sprite of that name painted on a picture of its own; null for a name that is no arrow's.</summary>
     public static Sprite? PaintArrow(string name)

@@ -16,6 +16,7 @@ internal static class ToolCommands
         SoundsCommand.Create(),
         GalleryCommand.Create(),
         ReplayCommand.Create(),
+        SimulateCommand.Create(),
         CloudCommand.Create(),
     ];
 }

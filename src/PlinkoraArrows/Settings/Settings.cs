@@ -27,6 +27,9 @@ public sealed record Settings
     /// <summary>Behave as if the network were unreachable.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The SDK's log keeps each request's body, identifiers masked; off unless asked for.</summary>
+    public bool LogRequestBodies { get; init; }
+
     /// <summary>The simulated services by name: "firebase", "remoteConfig", "analytics", "attribution", "inAppUpdate", "device" (docs/sdk.md).</summary>
     public Dictionary<string, JsonElement> Simulation { get; init; } = new();
 

@@ -5,7 +5,9 @@ namespace Plinkora.App;
 
 /// <summary>
 /// Reads settings.json. The file is only ever read: a damaged one is reported in one line and
-/// left as it is for the player to fix, and the defaults are used meanwhile.
+/// left as it is for the player to fix, and the defaults are used meanwhile. A key holding the
+/// wrong kind of value is reported by name, with the kind it takes, and gets its default; the
+/// rest of the file is kept.
 /// </summary>
 public static class SettingsFile
 {
@@ -13,6 +15,26 @@ public static class SettingsFile
 
     /// <summary>Far more than any real settings file; anything longer (or a device that never ends) is refused unread.</summary>
     public const int MaxBytes = 1 << 20;
+
+    private static readonly JsonDocumentOptions Document = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Each key the file may hold: the kind of value it takes, in words, and how it is set.</summary>
+    private static readonly (string Key, string Kind, Func<Settings, JsonElement, string, Settings> Apply)[] Keys =
+    [
+        ("fontPath", "text (a font file's path)", (s, v, _) => s with { FontPath = Read<string?>(v) }),
+        ("multisampling", "true or false", (s, v, _) => s with { Multisampling = Read<bool>(v) }),
+        ("versionLabel", "true or false", (s, v, _) => s with { VersionLabel = Read<bool>(v) }),
+        ("gameServicesBaseAddress", "text (an http:// or https:// address)", (s, v, _) => s with { GameServicesBaseAddress = Read<string?>(v) }),
+        ("timeServiceAddress", "text (an http:// or https:// address)", (s, v, _) => s with { TimeServiceAddress = Read<string?>(v) }),
+        ("offline", "true or false", (s, v, _) => s with { Offline = Read<bool>(v) }),
+        ("logRequestBodies", "true or false", (s, v, _) => s with { LogRequestBodies = Read<bool>(v) }),
+        ("simulation", "an object", (s, v, _) => s with { Simulation = Read<Dictionary<string, JsonElement>>(v) }),
+        ("sdkKeys", "an object of text values", (s, v, path) => s with { SdkKeys = ReadTextValues(v, path) }),
+    ];
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -39,8 +61,8 @@ public static class SettingsFile
                 Log.Warning($"Settings file {path} is larger than {MaxBytes / 1024} KB; using the defaults (the file is left unchanged).");
                 return new Settings();
             }
-            var settings = JsonSerializer.Deserialize<Settings>(text, Json);
-            if (settings is not null) return WithUsableAddresses(settings, path);
+            using var document = JsonDocument.Parse(text.Length == 0 ? "null" : text, Document);
+            if (document.RootElement.ValueKind == JsonValueKind.Object) return WithUsableAddresses(ReadKeys(document.RootElement, path), path);
             Log.Warning($"Settings file {path} holds no settings object; using the defaults (the file is left unchanged).");
         }
         catch (JsonException e)
@@ -53,6 +75,55 @@ public static class SettingsFile
         }
         return new Settings();
     }
+
+    /// <summary>Every known key the object holds, each on its own: one of the wrong kind keeps its default.</summary>
+    private static Settings ReadKeys(JsonElement root, string path)
+    {
+        var settings = new Settings();
+        foreach (var member in root.EnumerateObject())
+        {
+            var known = Array.FindIndex(Keys, k => string.Equals(k.Key, member.Name, StringComparison.OrdinalIgnoreCase));
+            if (known < 0) continue;
+            var (key, kind, apply) = Keys[known];
+            try
+            {
+                settings = apply(settings, member.Value, path);
+            }
+            catch (JsonException)
+            {
+                Log.Warning($"Settings file {path}: \"{key}\" must be {kind}, not {KindOf(member.Value)}; " +
+                            "its default is used and the rest of the file is kept (the file is left unchanged).");
+            }
+        }
+        return settings;
+    }
+
+    private static T Read<T>(JsonElement value) =>
+        // A null where the setting takes none is damage, not an empty setting the game would trip over later.
+        JsonSerializer.Deserialize<T>(value, Json) ?? (typeof(T) == typeof(string) ? default! : throw new JsonException("null"));
+
+    /// <summary>An object's text entries; an entry of another kind is reported by name and left out.</summary>
+    private static Dictionary<string, string> ReadTextValues(JsonElement value, string path)
+    {
+        if (value.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+        var entries = new Dictionary<string, string>();
+        foreach (var entry in value.EnumerateObject())
+        {
+            if (entry.Value.ValueKind == JsonValueKind.String) entries[entry.Name] = entry.Value.GetString()!;
+            else Log.Warning($"Settings file {path}: \"sdkKeys\" entry \"{PrintableText.Of(entry.Name)}\" must be text, not {KindOf(entry.Value)}; it is left out.");
+        }
+        return entries;
+    }
+
+    private static string KindOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
 
     /// <summary>The file's text, or null when it holds more than <see cref="MaxBytes"/>.</summary>
     private static string? ReadBounded(string path)
@@ -69,12 +140,12 @@ public static class SettingsFile
     {
         if (!IsWebAddress(settings.GameServicesBaseAddress))
         {
-            Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(settings.GameServicesBaseAddress!)}' is not an http:// or https:// address; playing without the game-services server.");
+            Log.Warning($"Settings file {path}: gameServicesBaseAddress '{PrintableText.Of(Redaction.Credentials(settings.GameServicesBaseAddress!))}' is not an http:// or https:// address; playing without the game-services server.");
             settings = settings with { GameServicesBaseAddress = null };
         }
         if (!IsWebAddress(settings.TimeServiceAddress))
         {
-            Log.Warning($"Settings file {path}: timeServiceAddress '{PrintableText.Of(settings.TimeServiceAddress!)}' is not an http:// or https:// address; the world time is not asked.");
+            Log.Warning($"Settings file {path}: timeServiceAddress '{PrintableText.Of(Redaction.Credentials(settings.TimeServiceAddress!))}' is not an http:// or https:// address; the world time is not asked.");
             settings = settings with { TimeServiceAddress = null };
         }
         return settings;

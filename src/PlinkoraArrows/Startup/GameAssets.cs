@@ -46,12 +46,13 @@ public sealed class GameAssets : IFrameSystem
     /// The game's atlas and sound bank for a runtime, added to its frame systems so the music
     /// reaches its store. The atlas holds the arrows of the skin <paramref name="skinInUse"/>
     /// answers (asked on the worker that draws it; the first skin when not given); the other
-    /// skins' arrows are painted when first asked for.
+    /// skins' arrows are painted when first asked for. <paramref name="colorBlind"/> (asked there
+    /// too) tells which palette they are painted in.
     /// </summary>
-    public static GameAssets ForTheGame(EngineRuntime runtime, Func<int>? skinInUse = null)
+    public static GameAssets ForTheGame(EngineRuntime runtime, Func<int>? skinInUse = null, Func<bool>? colorBlind = null)
     {
         var bank = new Lazy<SoundBank>(SoundBank.Create, LazyThreadSafetyMode.ExecutionAndPublication);
-        var assets = new GameAssets(runtime.Assets, () => GameArt.Build(skinInUse?.Invoke() ?? 0).Sprites,
+        var assets = new GameAssets(runtime.Assets, () => GameArt.Build(skinInUse?.Invoke() ?? 0, colorBlind?.Invoke() ?? false).Sprites,
             () => bank.Value.Effects, () => bank.Value.Music, GameArt.PaintArrow);
         runtime.AddSystem(assets);
         return assets;

@@ -22,6 +22,7 @@ internal static class SdkStartup
     public static SdkSettings SdkSettingsOf(Settings settings) => new()
     {
         GameServicesBaseAddress = settings.GameServicesBaseAddress,
+        LogRequestBodies = settings.LogRequestBodies,
         Simulation = settings.Simulation,
         SdkKeys = settings.SdkKeys,
     };

@@ -23,6 +23,8 @@ public sealed partial class SDKInitializer : IConversionListener
     public const double AttributionStartLimitSeconds = 3;
     public const double AttributionWaitLimitSeconds = 15;
 
+    /// <summary>Real seconds the dependency check is given; past them the components start without its answer.</summary>
+    public const double DependencyCheckLimitSeconds = 5;
 
     public Dictionary<ThirdPartySDK, Action> sdkInitDic { get; } = new();
     public ConversionDataType conversionType { get; set; }
@@ -113,7 +115,8 @@ public sealed partial class SDKInitializer : IConversionListener
         sdk.Vendors.Messaging.MessageReceived += OnMessageReceived;
         sdk.Vendors.FirebaseApp.CheckAndFixDependencies(status =>
         {
-            if (status != DependencyStatus.Available)
+            if (isEndInitFireBase) SdkLog.Debug($"Firebase: the dependency check answered {status} after its time-out");
+            else if (status != DependencyStatus.Available)
                 SdkLog.Error(string.Format(CultureInfo.InvariantCulture, "Could not resolve all Firebase dependencies: {0}", status));
             else
             {
@@ -127,7 +130,14 @@ public sealed partial class SDKInitializer : IConversionListener
 
     private IEnumerator StartFirebaseComponents(SdkRuntime sdk, Action endAction)
     {
-        yield return Wait.Until(() => isEndInitFireBase);
+        var limit = sdk.SecondsSinceStart + DependencyCheckLimitSeconds;
+        while (!isEndInitFireBase && sdk.SecondsSinceStart < limit) yield return null;
+        if (!isEndInitFireBase)
+        {
+            // As with a failed check, the components start regardless: start-up must not wait for ever.
+            SdkLog.Error(string.Format(CultureInfo.InvariantCulture, "Firebase: the dependency check did not answer within {0} s; its components start without it.", DependencyCheckLimitSeconds));
+            isEndInitFireBase = true;
+        }
         RemoteConfigManager.InitializeRemoteConfig();
         sdk.Routines.Start(RemoteConfigManager.FetchYield());
         GameAnalytics.isFirebaseInitialized = true;

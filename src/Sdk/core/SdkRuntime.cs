@@ -31,6 +31,9 @@ public sealed class SdkRuntime
     public VendorSuite Vendors { get; }
     public SdkAppInfo App { get; }
     public string? ServicesAddress { get; }
+
+    /// <summary>The debug log keeps request and answer bodies (identifiers masked); off unless settings.json asks.</summary>
+    public bool LogsRequestBodies { get; init; }
     public MainThreadDispatcher Dispatcher { get; } = new();
     public GameClock Clock => Engine.Clock;
     public RoutineRunner Routines => Engine.Routines;

@@ -26,7 +26,10 @@ public static class SdkServices
         Stop();
         var vendors = new VendorSuite(VendorSettings.From(settings.Simulation), engine, () => TrustedClock.Now, profileFolder,
             settings.App.PackageName);
-        var sdk = new SdkRuntime(engine, prefs, vendors, settings.App, settings.GameServicesBaseAddress, startLocal ?? DateTime.Now);
+        var sdk = new SdkRuntime(engine, prefs, vendors, settings.App, settings.GameServicesBaseAddress, startLocal ?? DateTime.Now)
+        {
+            LogsRequestBodies = settings.LogRequestBodies,
+        };
         SdkRuntime.Current = sdk;
         if (profileFolder is not null) SdkLog.OpenDebugFile(Path.Combine(profileFolder, DebugLogFileName));
         SettingsAssetStore.Register(SDKDataAssets.FromSettings(settings.SdkKeys));

@@ -6,6 +6,7 @@ namespace TavikSDK;
 public sealed record SdkSettings
 {
     public string? GameServicesBaseAddress { get; init; }
+    public bool LogRequestBodies { get; init; }
     public Dictionary<string, JsonElement> Simulation { get; init; } = new();
     public Dictionary<string, string> SdkKeys { get; init; } = new();
     public SdkAppInfo App { get; init; } = new();

@@ -62,12 +62,33 @@ public sealed class GameServices
     {
         if (isReportingPlayer || SdkRuntime.Current is not { } sdk) return;
         isReportingPlayer = true;
+        var reported = false;
+        void Report()
+        {
+            if (reported) return;
+            reported = true;
+            ReportNewPlayerToServer();
+        }
         var asked = sdk.Vendors.Device.RequestAdvertisingId(id =>
         {
+            // A late answer is still kept for later reports.
             TavikPlayerPrefs.AdvertisingId = id;
-            ReportNewPlayerToServer();
+            Report();
         });
-        if (!asked) ReportNewPlayerToServer();
+        if (!asked) Report();
+        else sdk.Routines.Start(ReportWithoutAdvertisingIdLater(sdk, () => reported, Report));
+    }
+
+    /// <summary>Real seconds the platform is given to name the advertising id before the player is reported without it.</summary>
+    public const double AdvertisingIdLimitSeconds = 3;
+
+    private static IEnumerator ReportWithoutAdvertisingIdLater(SdkRuntime sdk, Func<bool> reported, Action report)
+    {
+        var limit = sdk.SecondsSinceStart + AdvertisingIdLimitSeconds;
+        while (!reported() && sdk.SecondsSinceStart < limit) yield return null;
+        if (reported()) yield break;
+        SdkLog.Warning(string.Format(CultureInfo.InvariantCulture, "Game services: no advertising id within {0} s; the player is reported without it.", AdvertisingIdLimitSeconds));
+        report();
     }
 
     public static void ReportNewPlayerToServer()

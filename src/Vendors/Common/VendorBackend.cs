@@ -32,7 +32,7 @@ public static class VendorBackend
         if (string.IsNullOrWhiteSpace(configured)) return null;
         if (Uri.TryCreate(configured, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
             return configured.TrimEnd('/');
-        Log.Warning($"Settings: simulation.{setting} '{PrintableText.Of(configured)}' is not an http:// or https:// address; it is not used.");
+        Log.Warning($"Settings: simulation.{setting} '{PrintableText.Of(Redaction.Credentials(configured))}' is not an http:// or https:// address; it is not used.");
         return null;
     }
 }

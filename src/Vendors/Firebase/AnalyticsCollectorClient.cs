@@ -89,7 +89,7 @@ public sealed class AnalyticsCollectorClient : IDisposable
         }
         if (failure is null || _lossReported) return;
         _lossReported = true;
-        Log.Warning($"Analytics collector {_address} did not take {batch.Count} events ({PrintableText.Of(failure)}); they are kept in analytics.jsonl only.");
+        Log.Warning($"Analytics collector {Redaction.Credentials(_address)} did not take {batch.Count} events ({PrintableText.Of(failure)}); they are kept in analytics.jsonl only.");
     }
 
     public static byte[] Body(string userId, IReadOnlyList<AnalyticsRecord> batch)

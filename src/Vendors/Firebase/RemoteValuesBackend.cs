@@ -45,7 +45,7 @@ public sealed class RemoteValuesBackend
 
     private Dictionary<string, string>? Failed(string reason)
     {
-        Log.Warning($"Remote configuration backend {_address}: {PrintableText.Of(reason)}; the fetch failed.");
+        Log.Warning($"Remote configuration backend {Redaction.Credentials(_address)}: {PrintableText.Of(reason)}; the fetch failed.");
         return null;
     }
 }

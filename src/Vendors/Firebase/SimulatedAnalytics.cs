@@ -8,16 +8,25 @@ namespace Plinkora.Vendors;
 public sealed class SimulatedAnalytics : IDisposable
 {
     public const string SequenceParameter = "event_sequence";
+    public const string UserIdFileName = "analytics-user-id.txt";
+    private const int MaxUserIdLength = 128;
 
     private readonly Func<DateTime> _now;
     private readonly AnalyticsRecordWriter? _writer;
     private readonly AnalyticsCollectorClient? _collector;
     private readonly List<AnalyticsRecord> _sent = new();
     private readonly Dictionary<string, string> _userProperties = new();
+    private readonly string? _userIdFile;
 
     public SimulatedAnalytics(AnalyticsSettings settings, string? recordFolder, Func<DateTime> now, string appPackage)
     {
         _now = now;
+        // An analytics platform keeps the user id on the device: the next run's events carry it before anyone sets it again.
+        if (recordFolder is not null)
+        {
+            _userIdFile = Path.Combine(recordFolder, UserIdFileName);
+            UserId = ReadUserId(_userIdFile);
+        }
         if (settings.Record && recordFolder is not null) _writer = new AnalyticsRecordWriter(recordFolder);
         if (VendorBackend.Address(settings.Collector, "analytics.collector") is { } address)
             _collector = new AnalyticsCollectorClient(address, appPackage);
@@ -47,6 +56,7 @@ public sealed class SimulatedAnalytics : IDisposable
     public void SetUserId(string id)
     {
         UserId = id;
+        SaveUserId(id);
         Keep(new AnalyticsRecord(AnalyticsRecord.UserIdKind, "user_id", Array.Empty<AnalyticsParameter>(), 0, id, _now()));
     }
 
@@ -70,6 +80,33 @@ public sealed class SimulatedAnalytics : IDisposable
         var records = _sent.ToArray();
         _sent.Clear();
         return records;
+    }
+
+    private static string? ReadUserId(string file)
+    {
+        try
+        {
+            if (!File.Exists(file) || new FileInfo(file).Length > MaxUserIdLength) return null;
+            var id = File.ReadAllText(file).Trim();
+            return id.Length > 0 && !id.Any(char.IsControl) ? id : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void SaveUserId(string id)
+    {
+        if (_userIdFile is null || id.Length > MaxUserIdLength) return;
+        try
+        {
+            File.WriteAllText(_userIdFile, id);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not kept: the next run sends its first events without the id, as before.
+        }
     }
 
     public void Dispose()

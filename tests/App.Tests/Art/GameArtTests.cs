@@ -59,6 +59,23 @@ public class GameArtTests : IClassFixture<AtlasFixture>
         Assert.Null(GameArt.PaintArrow(UiSpriteNames.BarBack));
     }
 
+    /// <summary>With colour-blind arrows chosen, the atlas holds the safe pictures of the skin in use instead of its usual ones.</summary>
+    [Fact]
+    public void TheColourBlindAtlasHoldsTheSafeArrowsInsteadOfTheUsualOnesAndPaintsTheSameAlone()
+    {
+        var window = GameArt.Build(skinInAtlas: 2, colorBlind: true);
+        var safe = ArrowNames(2).Select(name => SkinSystem.ColorBlindPrefix + name).ToList();
+
+        Assert.All(safe, name => Assert.True(window.Contains(name), name));
+        Assert.All(ArrowNames(2), name => Assert.False(window.Contains(name), name));
+        Assert.False(_atlas.Contains(safe[0]));
+        foreach (var name in new[] { safe[0], safe[^1] })
+        {
+            Assert.Equal(AtlasFixture.PixelsOf(window.Get(name)), AtlasFixture.PixelsOf(GameArt.PaintArrow(name)!));
+            Assert.NotEqual(AtlasFixture.PixelsOf(_atlas.Get(name[SkinSystem.ColorBlindPrefix.Length..])), AtlasFixture.PixelsOf(window.Get(name)));
+        }
+    }
+
     [Fact]
     public void NoSpriteIsBlank()
     {

@@ -29,6 +29,7 @@ internal sealed class EconomyFixture : IDisposable
     public HeartRefillManager Hearts { get; }
     public DataManager Player => DataManager.Instance;
     public int Gems => Player.gem.Value;
+    public PreferencesStore Store => _profile.Store;
 
     public int Warnings(string containing) => _profile.Warnings(containing);
 
@@ -102,6 +103,11 @@ internal sealed class EconomyFixture : IDisposable
         Runtime.Assets.Add(SkinSystem.DefaultListAsset,
             new[] { new SkinData { id = 0, status = Status_Item.Selected } }
                 .Concat(free.Select((isFree, i) => new SkinData { id = i + 1, isFree = isFree })).ToList());
+
+    /// <summary>Starts the SDK's analytics, so <see cref="Sent"/> reads what the game reports.</summary>
+    public void StartAnalytics() => _profile.StartAnalytics();
+
+    public List<string> Sent() => _profile.Sent();
 
     public void Dispose() => _profile.Dispose();
 }

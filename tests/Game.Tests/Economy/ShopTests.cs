@@ -178,6 +178,23 @@ public class ShopTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_paid_pack_is_reported_as_a_purchase_of_that_pack_and_a_refused_one_is_not(bool refused, int reported)
+    {
+        using var game = new EconomyFixture();
+        game.StartAnalytics();
+        var shop = IAP.IAPManager.Instance;
+        shop.Store = new SimulatedStore(game.Runtime, new StoreSettings(Fail: refused));
+        shop.Buy(ShopPanel.smallGem, null, null, "Iap small gem");
+        game.Host.Step();
+
+        var purchases = game.Sent().Where(e => e.StartsWith("user_action ") && e.Contains("user_action=Purchase")).ToList();
+        Assert.Equal(reported, purchases.Count);
+        Assert.All(purchases, p => Assert.Contains("pack=" + ShopPanel.smallGem, p));
+    }
+
+    [Theory]
     [InlineData(30f, 31, false)]
     [InlineData(30f, 29, true)]
     [InlineData(0f, 3650, true)]

@@ -14,12 +14,13 @@ internal static class StatsCommand
     {
         var levels = Options.Levels();
         var plot = new Option<string?>("--plot") { Description = "Also draw the difficulty curve, with the modes marked, into this PNG file." };
-        var command = new Command("stats", "Print a table of every level: size, tiles, covers, layers, budget, slack, choices, difficulty.") { levels, plot };
-        command.SetAction(parse => context.Guard(() => Run(context, parse.GetValue(levels)!, parse.GetValue(plot))));
+        var json = new Option<string?>("--json") { Description = "Also write the table as JSON into this file (the live-ops console reads it).", HelpName = "FILE" };
+        var command = new Command("stats", "Print a table of every level: size, tiles, covers, layers, budget, slack, choices, difficulty.") { levels, plot, json };
+        command.SetAction(parse => context.Guard(() => Run(context, parse.GetValue(levels)!, parse.GetValue(plot), parse.GetValue(json))));
         return command;
     }
 
-    private static int Run(CommandContext context, string folder, string? plotFile)
+    private static int Run(CommandContext context, string folder, string? plotFile, string? jsonFile)
     {
         var loader = new LevelLoader(context.Services.Store, folder);
         var numbers = loader.Catalogue.Levels.ToList();
@@ -29,9 +30,18 @@ internal static class StatsCommand
         Parallel.For(0, numbers.Count, i => stats[i] = StatsCalculator.Of(LevelSolver.Solve(definitions[i] with { SpareMoves = 0 }) with { Level = definitions[i] }));
         context.Output.Write(StatsTable.Write(stats));
         if (plotFile is not null) WritePlot(context, stats, plotFile);
+        if (jsonFile is not null) WriteJson(context, stats, jsonFile);
         var problems = CurveCheck.Problems(stats);
         foreach (var problem in problems) context.Error.WriteLine("curve: " + problem);
         return stats.All(s => s.Solution > 0) && problems.Count == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    private static void WriteJson(CommandContext context, IReadOnlyList<LevelStats> stats, string file)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        File.WriteAllText(file, StatsJson.Write(stats));
+        context.Output.WriteLine($"stats of {stats.Count} levels written to {file}");
     }
 
     private static void WritePlot(CommandContext context, IReadOnlyList<LevelStats> stats, string file)

@@ -60,6 +60,8 @@ public sealed class IAPManager
             _pending.Remove(id);
             if (result.Success)
             {
+                // Purchases reach analytics as what the player did, so a live-ops view can count them by pack.
+                GameAnalyticsV2.LogUserAction("Purchase", DataManager.CurrentLevel, where, new Dictionary<string, object> { ["pack"] = id });
                 // A player who has just paid gets the same pause before an interstitial as after a rewarded video.
                 AdsController.Instance.SetLastTimeWatchRewarded();
                 Grant(id, from, onComplete, where);
@@ -99,6 +101,8 @@ public sealed class IAPManager
             De_bug.LogWarning("No pack in the catalogue for " + id);
             return;
         }
+        // The purchase flag and every reward of the pack are saved in one write.
+        using var together = GamePrefs.Together();
         DataManager.Instance.SetBuyIAP(id);
         foreach (var reward in definition.rewards)
         {

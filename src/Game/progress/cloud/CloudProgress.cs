@@ -19,12 +19,13 @@ public static class CloudProgress
     private static readonly HashSet<string> Keys =
     [
         GAME_CONFIG.Current_Level, GAME_CONFIG.Cleared_Level, GAME_CONFIG.Current_Percent, GAME_CONFIG.TotalKeyOwn,
-        GAME_CONFIG.IsSoundOn, GAME_CONFIG.IsMusicOn, GAME_CONFIG.IsVibrateOn, GAME_CONFIG.IsInfinityHeart,
+        GAME_CONFIG.IsSoundOn, GAME_CONFIG.IsMusicOn, GAME_CONFIG.IsVibrateOn, GAME_CONFIG.IsDarkTheme, GAME_CONFIG.IsColorBlindArrows, GAME_CONFIG.IsInfinityHeart,
         LevelData.LEVEL_DATA_KEY, SkinSystem.RecordsKey,
         HeartRefillManager.HeartTime, HeartRefillManager.Pause_Time, HeartRefillManager.InfinityTimerKey, HeartRefillManager.Time_Shutdown,
         DailyGiftPopup.IsSawFreeToday, DailyGiftPopup.CurentStep, DailyGiftPopup.CurentTime, DailyGiftPopup.str_Last_Day, DailyGiftPopup.Last_Date,
         ShopPanel.CurrentAdsFree, "Last_Day", ShopPanel.Last_Date,
         RemoveAdsPrefs.RemoveAds, RemoveAdsPrefs.RemoveAds_DateTime, RemoveAdsPrefs.RemoveAds_Quantity,
+        WinRecord.Key, ChestVisit.Key,
         .. ItemKeys(nameof(HeartItem)), .. ItemKeys(nameof(GemItem)), .. ItemKeys(nameof(HammerItem)), .. ItemKeys(nameof(BombItem)),
         .. Enum.GetNames<Tutorial_Type>(),
     ];

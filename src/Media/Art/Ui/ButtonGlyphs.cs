@@ -65,6 +65,44 @@ internal static class ButtonGlyphs
         IconPainting.WhiteStroke(painter, waves, 5f);
     }
 
+    /// <summary>A crescent moon: the disc's edge away from a second, offset disc, and that disc's edge back.</summary>
+    public static void Moon(PixelPainter painter)
+    {
+        var bite = new Vector2(16f, -14f);
+        const float outer = 36f, inner = 30f;
+        var edge = Run(Vector2.Zero, outer, p => Vector2.Distance(p, bite) > inner);
+        var hollow = Run(bite, inner, p => p.Length() < outer);
+        hollow.Reverse();
+        IconPainting.WhiteGlyph(painter, new VectorPath().AddPolygon([.. edge, .. hollow]));
+    }
+
+    /// <summary>An eye with a dark pupil, for the colour-vision switch.</summary>
+    public static void ColourSafeEye(PixelPainter painter)
+    {
+        var lid = new List<Vector2>();
+        for (var i = 0; i <= 24; i++)
+        {
+            var x = -42f + 84f * i / 24f;
+            lid.Add(new Vector2(x, -26f * (1 - x * x / (42f * 42f))));
+        }
+        for (var i = 23; i > 0; i--) lid.Add(new Vector2(lid[i].X, -lid[i].Y));
+        IconPainting.WhiteGlyph(painter, new VectorPath().AddPolygon(lid.ToArray()));
+        painter.Fill(new VectorPath().AddCircle(Vector2.Zero, 17f), Tone.Hex("#12185B"));
+        painter.Fill(new VectorPath().AddCircle(new Vector2(-6f, -6f), 5f), Color.White);
+    }
+
+    /// <summary>The points of a circle's edge that pass a test, as one run in the order of rising angle.</summary>
+    private static List<Vector2> Run(Vector2 centre, float radius, Func<Vector2, bool> keep)
+    {
+        const int steps = 96;
+        var points = Enumerable.Range(0, steps)
+            .Select(i => centre + new Vector2(MathF.Cos(i * MathF.Tau / steps), MathF.Sin(i * MathF.Tau / steps)) * radius).ToArray();
+        var start = Enumerable.Range(0, steps).First(i => keep(points[i]) && !keep(points[(i + steps - 1) % steps]));
+        var run = new List<Vector2>();
+        for (var i = 0; i < steps && keep(points[(start + i) % steps]); i++) run.Add(points[(start + i) % steps]);
+        return run;
+    }
+
     private static VectorPath Speaker() =>
         new VectorPath().AddRoundedPolygon([new(-36f, -12f), new(-20f, -12f), new(0f, -30f), new(0f, 30f), new(-20f, 12f), new(-36f, 12f)], 4f);
 }

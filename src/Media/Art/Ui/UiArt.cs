@@ -65,5 +65,7 @@ internal static class UiArt
         (ArtNames.IconSound, ButtonGlyphs.Sound),
         (ArtNames.IconMusic, ButtonGlyphs.Music),
         (ArtNames.IconVibration, ButtonGlyphs.Vibration),
+        (ArtNames.IconDarkTheme, ButtonGlyphs.Moon),
+        (ArtNames.IconColourSafe, ButtonGlyphs.ColourSafeEye),
     ];
 }

@@ -1,0 +1,52 @@
+namespace Plinkora.Services.LiveOps;
+
+/// <summary>
+/// Lets a console request through only with the admin credential: the console's paths answer 404 while
+/// it is off, 401 without a credential, and a change made with the session cookie also needs its CSRF
+/// token. The caller's kind ("bearer" or "session") is kept for the audit log.
+/// </summary>
+public static class ConsoleCaller
+{
+    private const string ActorItem = "console.actor";
+
+    public static string Actor(HttpContext context) => context.Items[ActorItem] as string ?? "unknown";
+
+    public static async ValueTask<object?> RequireOnAsync(EndpointFilterInvocationContext invocation, EndpointFilterDelegate next)
+    {
+        var access = invocation.HttpContext.RequestServices.GetRequiredService<ConsoleAccess>();
+        if (!access.IsOn)
+            return Results.NotFound();
+        var response = invocation.HttpContext.Response;
+        response.Headers.ContentSecurityPolicy =
+            "default-src 'self'; script-src 'self'; style-src 'self'; img-src 'self' data:; frame-ancestors 'none'; base-uri 'none'; form-action 'self'";
+        response.Headers.XContentTypeOptions = "nosniff";
+        response.Headers.CacheControl = "no-store";
+        return await next(invocation);
+    }
+
+    public static async ValueTask<object?> RequireCredentialAsync(EndpointFilterInvocationContext invocation, EndpointFilterDelegate next)
+    {
+        var context = invocation.HttpContext;
+        var access = context.RequestServices.GetRequiredService<ConsoleAccess>();
+        var authorization = context.Request.Headers.Authorization.ToString();
+        var isChange = !HttpMethods.IsGet(context.Request.Method) && !HttpMethods.IsHead(context.Request.Method);
+        if (authorization.StartsWith("Bearer ", StringComparison.Ordinal))
+        {
+            if (!access.IsToken(authorization["Bearer ".Length..].Trim()))
+                return Results.Json(new { error = "wrong admin token" }, statusCode: StatusCodes.Status401Unauthorized);
+            context.Items[ActorItem] = "bearer";
+        }
+        else
+        {
+            var cookie = context.Request.Cookies[ConsoleAccess.CookieName];
+            if (!access.IsSession(cookie))
+                return Results.Json(new { error = "sign in first" }, statusCode: StatusCodes.Status401Unauthorized);
+            if (isChange && !access.IsCsrf(cookie!, context.Request.Headers[ConsoleAccess.CsrfHeader]))
+                return Results.Json(new { error = "missing or wrong CSRF token" }, statusCode: StatusCodes.Status403Forbidden);
+            context.Items[ActorItem] = "session";
+        }
+        if (isChange && context.Request.ContentLength > 0 && context.Request.ContentType?.StartsWith("application/json", StringComparison.Ordinal) != true)
+            return Results.Json(new { error = "changes take a JSON body" }, statusCode: StatusCodes.Status415UnsupportedMediaType);
+        return await next(invocation);
+    }
+}
