@@ -24,6 +24,8 @@ public static class ServicesHost
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(_ => OpenDatabase(options, builder.Environment.ContentRootPath));
         builder.Services.AddSingleton<PlayerStore>();
+        builder.Services.AddSingleton<RedisRanks>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<RedisRanks>());
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddSingleton<ContentCache>();

@@ -11,6 +11,12 @@ public sealed class ServicesOptions
     /// <summary>A PostgreSQL connection string; empty means SQLite in the data folder.</summary>
     public string PostgresConnection { get; set; } = "";
 
+    /// <summary>
+    /// A Redis configuration string (e.g. "127.0.0.1:6379"); when set, leaderboard ranks are kept and answered from
+    /// Redis sorted sets, the database staying the record. Empty: ranks are counted by the database.
+    /// </summary>
+    public string RedisConnection { get; set; } = "";
+
     /// <summary>The operator's seed file, relative to the content root unless absolute.</summary>
     public string SeedFile { get; set; } = "seed.json";
 

@@ -3,9 +3,11 @@
 # same bytes (server/bench/Ceiling), 127.0.0.1 only: 100,000 generated players, wrk with 4 threads and 64
 # connections, the two measured in alternating pairs; prints per path the medians, the ratio to the ceiling,
 # the server's p99 and its non-2xx answers, against the goals.
-#   server/bench/run.sh sqlite | postgres | scale-out | all      (default: all)
+#   server/bench/run.sh sqlite | postgres | scale-out | redis | all      (default: all)
 # postgres and scale-out run a private PostgreSQL cluster (initdb in BENCH_DIR). scale-out puts one copy, then
 # two, behind haproxy on that one PostgreSQL, each copy on cores of its own, and prints two copies over one.
+# redis runs a private redis-server and, on each database, a copy keeping its ranks there beside a copy that
+# counts them in SQL, and prints the leaderboard paths of the first over the second.
 # Environment: PAIRS (7), DURATION (5s per run), PORTS (first of the 30 ports used, 56500), BENCH_DIR (the
 # filled databases, kept between runs; /tmp/plinkora-services-bench), PG_BIN (PostgreSQL's programs).
 set -euo pipefail
@@ -18,7 +20,7 @@ export DURATION="$duration"
 base="${PORTS:-56500}"
 dir="${BENCH_DIR:-/tmp/plinkora-services-bench}"
 pg_bin="${PG_BIN:-$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)}"
-server_port=$((base + 1)) second_port=$((base + 2)) ceiling_port=$((base + 3)) pg_port=$((base + 10))
+server_port=$((base + 1)) second_port=$((base + 2)) ceiling_port=$((base + 3)) pg_port=$((base + 10)) redis_port=$((base + 11))
 one_port=$((base + 20)) two_port=$((base + 21))
 mkdir -p "$dir"
 
@@ -84,12 +86,12 @@ wait_for() {
     exit 1
 }
 
-# $1 port, $2 storage kind, $3 cores (all when empty)
+# $1 port, $2 storage kind, $3 cores (all when empty), then more server arguments
 start_server() {
     local pin=()
     [ -n "${3:-}" ] && pin=(taskset -c "$3")
     "${pin[@]}" "${server[@]}" "$(storage "$2")" --urls "http://127.0.0.1:$1" --Services:RequestsPerSecond=0 \
-        --Services:PlayerRequestsPerSecond=0 &
+        --Services:PlayerRequestsPerSecond=0 "${@:4}" &
     pids+=($!)
     wait_for "$1" /v4/games/services/eventlist
 }
@@ -235,9 +237,33 @@ CONFIG
     stop_postgres
 }
 
+# $1 storage kind: the leaderboard paths and the submit of a copy ranking in Redis over a copy counting in SQL,
+# both on the one database, measured in turn.
+redis_against_sql() {
+    local kind="$1" log="$dir/redis-copy.log"
+    [ "$kind" = postgres ] && start_postgres ""
+    fill "$kind"
+    rm -rf "$dir/redis" && mkdir -p "$dir/redis"
+    redis-server --port "$redis_port" --bind 127.0.0.1 --save "" --appendonly no --dir "$dir/redis" >"$dir/redis/log" &
+    pids+=($!)
+    start_server "$server_port" "$kind" ""
+    start_server "$second_port" "$kind" "" "--Services:RedisConnection=127.0.0.1:$redis_port" \
+        --Logging:LogLevel:Plinkora.Services.Leaderboards.RedisRanks=Information >"$log"
+    # Until its ranks are rebuilt from the database the copy answers from SQL.
+    for _ in $(seq 600); do grep -q "Ranks rebuilt in Redis" "$log" && break; sleep 0.2; done
+    grep "Ranks rebuilt in Redis" "$log" || { echo "the ranks were not rebuilt in Redis" >&2; exit 1; }
+    header "Ranks in Redis against the SQL path on $kind" Redis SQL
+    for i in 2 3 4; do
+        row redis "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$server_port${paths[$i]}" "http://127.0.0.1:$second_port${paths[$i]}")"
+    done
+    stop_all
+    stop_postgres
+}
+
 case "$what" in
     sqlite | postgres) against_ceiling "$what" ;;
     scale-out) scale_out ;;
-    all) against_ceiling sqlite; against_ceiling postgres; scale_out ;;
-    *) echo "usage: $0 [sqlite|postgres|scale-out|all]" >&2; exit 2 ;;
+    redis) redis_against_sql sqlite; redis_against_sql postgres ;;
+    all) against_ceiling sqlite; against_ceiling postgres; scale_out; redis_against_sql sqlite; redis_against_sql postgres ;;
+    *) echo "usage: $0 [sqlite|postgres|scale-out|redis|all]" >&2; exit 2 ;;
 esac

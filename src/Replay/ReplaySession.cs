@@ -117,7 +117,7 @@ internal sealed class ReplaySession
                 Click(action, reach.Button, reach.Blocked!);
                 break;
             case ReplayActionKind.Back:
-                RefuseUnderAd(action);
+                // Back reaches a full-screen ad as it does on a phone: the ad takes it.
                 Runtime.Back.Press();
                 Step();
                 SettleScreens();

@@ -119,4 +119,18 @@ public class HomeTabsTests
         Assert.Equal(percent / 100f, progress.skinFill!.FillAmount);
         Assert.True(progress.SceneObject.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData("TabShop")]
+    [InlineData("TabSkins")]
+    public void Back_on_a_side_tab_returns_to_the_home_tab_before_it_asks_to_leave(string tab)
+    {
+        using var game = AtHome();
+        Slide(game, tab);
+
+        game.Runtime.Back.Press();
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal((TAB.HOME, 0), (BotUI.Instance!.currentTab, UIHelper.OpenPopups().Count));
+    }
 }

@@ -19,12 +19,15 @@ public abstract class Backend : IAsyncLifetime
     /// <summary>The configuration argument that points a server at this database.</summary>
     public abstract string StorageArgument { get; }
 
+    /// <summary>The Redis the servers keep their ranks in, or null when they count them in the database.</summary>
+    public RedisServer? Redis { get; protected init; }
+
     public Task<ServerInstance> StartAnotherAsync(params string[] extra) => StartAnotherAsync(SeedFile, extra);
 
     public Task<ServerInstance> StartAnotherAsync(string seedFile, params string[] extra)
     {
         Skip.If(Unavailable != null, Unavailable);
-        return ServerInstance.StartAsync(StorageArgument, seedFile, extra);
+        return StartAsync(seedFile, extra);
     }
 
     public async Task InitializeAsync()
@@ -32,14 +35,31 @@ public abstract class Backend : IAsyncLifetime
         Directory.CreateDirectory(_folder);
         await File.WriteAllTextAsync(SeedFile, TestSeed.Json());
         await PrepareAsync(_folder);
+        if (Redis != null && Unavailable == null)
+        {
+            await Redis.StartAsync();
+            Unavailable = Redis.Unavailable;
+        }
         if (Unavailable == null)
-            _server = await ServerInstance.StartAsync(StorageArgument, SeedFile);
+            _server = await StartAsync(SeedFile, []);
+    }
+
+    /// <summary>A server on this database and, when there is one, this Redis, answering from it once started.</summary>
+    private async Task<ServerInstance> StartAsync(string seedFile, string[] extra)
+    {
+        if (Redis == null)
+            return await ServerInstance.StartAsync(StorageArgument, seedFile, extra);
+        var server = await ServerInstance.StartAsync(StorageArgument, seedFile, ["--Services:RedisConnection=" + Redis.Connection, .. extra]);
+        await server.RanksServingAsync();
+        return server;
     }
 
     public async Task DisposeAsync()
     {
         if (_server != null)
             await _server.DisposeAsync();
+        if (Redis != null)
+            await Redis.DisposeAsync();
         await CleanUpAsync();
         Directory.Delete(_folder, recursive: true);
     }

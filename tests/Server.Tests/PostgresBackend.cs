@@ -9,7 +9,7 @@ namespace Plinkora.Services.Tests;
 /// database the user may create databases from); without one, or when it cannot be reached, the
 /// PostgreSQL cases are skipped and say why.
 /// </summary>
-public sealed class PostgresBackend(IMessageSink messages) : Backend
+public class PostgresBackend(IMessageSink messages) : Backend
 {
     public const string Variable = "PLINKORA_TEST_POSTGRES";
 

@@ -157,6 +157,7 @@ public abstract partial class ServerContractTests
         Assert.Equal(version + 2, rolledBack.GetProperty("version").GetInt32());
         Assert.Equal(seeded, after.Body.GetProperty("values").GetProperty("time_wait_aoa").GetInt32());
         Assert.Equal(version + 2, history.GetProperty("versions").GetArrayLength());
+        await SeedValuesServedAsync();
     }
 
     [SkippableFact]
@@ -176,6 +177,7 @@ public abstract partial class ServerContractTests
         Assert.Contains("\"outside\": 1", after.GetProperty("body").GetString());
         Assert.Equal("studio path", after.GetProperty("versions")[0].GetProperty("author").GetString());
         Assert.Equal(before + 2, rolledBack.GetProperty("version").GetInt32());
+        await SeedValuesServedAsync();
     }
 
     [SkippableTheory]

@@ -55,8 +55,8 @@ public abstract partial class ServerContractTests
     {
         var (me, friend, stranger) = (await Server.RegisterAsync(), await Server.RegisterAsync(), await Server.RegisterAsync());
         foreach (var (id, score) in new[] { (me, 10), (friend, 20), (stranger, 30) })
-            await Server.PostAsync("/v3/games/leaderboards/8/update", $$"""{"playerId": {{id}}, "score": {{score}}}""");
-        var friendsOfMe = $"/v3/games/leaderboards/8/scopes/lifetime/friends?limit=10&playerId={me}";
+            await Server.PostAsync("/v3/games/leaderboards/13/update", $$"""{"playerId": {{id}}, "score": {{score}}}""");
+        var friendsOfMe = $"/v3/games/leaderboards/13/scopes/lifetime/friends?limit=10&playerId={me}";
 
         Assert.Equal(401, (await Server.StudioAsync(HttpMethod.Put, $"/v3/games/players/{me}/friends/{friend}", token: null)).Status);
         Assert.Equal(404, (await Server.StudioAsync(HttpMethod.Put, $"/v3/games/players/{me}/friends/2000000000")).Status);

@@ -64,6 +64,7 @@ public abstract partial class ServerContractTests
         var (refused, _) = await Server.StudioAsync(HttpMethod.Put, "/vendors/remote-config/v1/values",
             json: """{"values": {"nested": {"a": 1}}}""");
         await SeedLoaderAgainAsync();
+        await SeedValuesServedAsync();
         Assert.Equal((200, 200, 400), (changed, status, refused));
         Assert.Equal(9, fetched.GetProperty("values").GetProperty("time_wait_aoa").GetInt32());
         Assert.False(fetched.GetProperty("values").TryGetProperty("rc_report_player", out _));
@@ -79,6 +80,21 @@ public abstract partial class ServerContractTests
             Assert.Equal(403, (await open.StudioAsync(HttpMethod.Put, "/vendors/remote-config/v1/values", token, "{\"values\": {}}")).Status);
         }
         Assert.Equal(200, (await open.GetAsync("/vendors/remote-config/v1/values")).Status);
+    }
+
+    /// <summary>
+    /// Waits (up to 3 s) until the test class's copy serves the seed's remote values again after a test changed
+    /// them through another path: the tests after it read them, and a copy sees a change within a second.
+    /// </summary>
+    private async Task SeedValuesServedAsync()
+    {
+        for (var i = 0; i < 60; i++)
+        {
+            var values = (await Server.GetAsync("/vendors/remote-config/v1/values")).Body.GetProperty("values");
+            if (values.TryGetProperty("time_wait_aoa", out var wait) && wait.GetInt32() == 3 && values.TryGetProperty("rc_report_player", out _))
+                return;
+            await Task.Delay(50);
+        }
     }
 
     /// <summary>Puts the seed's served documents back, for the tests that read them after one that changed them.</summary>

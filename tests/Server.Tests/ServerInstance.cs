@@ -3,6 +3,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Tests;
@@ -29,6 +30,15 @@ public sealed class ServerInstance : IAsyncDisposable
     public HttpClient Client { get; }
     public ManualClock Clock { get; }
     public Database Database => _app.Services.GetRequiredService<Database>();
+    public RedisRanks Ranks => _app.Services.GetRequiredService<RedisRanks>();
+
+    /// <summary>Waits until the ranks are answered from Redis (rebuilt after a start, a flush or an outage).</summary>
+    public async Task RanksServingAsync()
+    {
+        for (var i = 0; i < 200 && !Ranks.IsServing; i++)
+            await Task.Delay(50);
+        Assert.True(Ranks.IsServing, "the ranks were not rebuilt in Redis within 10 s");
+    }
 
     /// <summary>Starts a server; <paramref name="storage"/> is "--Services:DataFolder=..." or "--Services:PostgresConnection=...".</summary>
     public static async Task<ServerInstance> StartAsync(string storage, string seedFile, params string[] extra)

@@ -1,6 +1,6 @@
 namespace Plinkora.Services.Tests;
 
-public sealed class SqliteBackend : Backend
+public class SqliteBackend : Backend
 {
     private string _dataFolder = "";
 

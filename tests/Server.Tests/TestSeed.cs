@@ -36,7 +36,8 @@ public static class TestSeed
             { "id": 9, "name": "Clamp", "startsAt": "2026-01-01T00:00:00Z" },
             { "id": 10, "name": "Countries", "startsAt": "2026-01-01T00:00:00Z" },
             { "id": 11, "name": "Race", "startsAt": "2026-01-01T00:00:00Z" },
-            { "id": 12, "name": "Batches", "startsAt": "2026-01-01T00:00:00Z" }
+            { "id": 12, "name": "Batches", "startsAt": "2026-01-01T00:00:00Z" },
+            { "id": 13, "name": "Links", "startsAt": "2026-01-01T00:00:00Z" }
           ],
           "friends": {{friends}}
         }

@@ -6,7 +6,7 @@ using Plinkora.Services.Storage;
 namespace Plinkora.Services.Leaderboards;
 
 /// <summary>Scores per leaderboard, scope and period, ranked by score (higher first) and then by player id.</summary>
-public sealed class LeaderboardStore(Database database, ContentCache content, ScoreWriter writer)
+public sealed class LeaderboardStore(Database database, ContentCache content, ScoreWriter writer, RedisRanks ranks)
 {
     /// <summary>The columns of an answer row, read by <see cref="ReadItem"/> after the part number.</summary>
     private const string ItemColumns = "s.player_id, p.name, p.avatar_url, s.class, s.score, s.country_code, s.metadata";
@@ -27,12 +27,49 @@ public sealed class LeaderboardStore(Database database, ContentCache content, Sc
     }
 
     /// <summary>
-    /// The top rows, and the rows around the player when the player is ranked, in rank order, from one statement
-    /// (one snapshot, so the player's score, rank and neighbours agree under concurrent writes): the top, the
-    /// player with the number of rows ahead, and the nearest rows on each side, each a range along the ranking
-    /// index from the player's score.
+    /// The top rows, and the rows around the player when the player is ranked, in rank order: from the ranks kept in
+    /// Redis when it can answer, else counted by the database.
     /// </summary>
     public async Task<IReadOnlyList<LeaderboardItem>> FetchAsync(LeaderboardFilter filter, int limit, int playerId,
+        int aboveCount, int belowCount, CancellationToken cancel)
+    {
+        var ranked = await ranks.TryFetchAsync(filter, limit, playerId, aboveCount, belowCount);
+        return ranked != null
+            ? await RowsAsync(filter, ranked, cancel)
+            : await CountAsync(filter, limit, playerId, aboveCount, belowCount, cancel);
+    }
+
+    /// <summary>The other columns of rows ranked in Redis: the score and rank stay Redis's, read at one moment.</summary>
+    private async Task<IReadOnlyList<LeaderboardItem>> RowsAsync(LeaderboardFilter filter, RankedIds ranked, CancellationToken cancel)
+    {
+        if (ranked.Rows.Count == 0)
+            return [];
+        var ids = database.Dialect == SqlDialect.Postgres
+            ? "s.player_id = ANY(@ids)"
+            : "s.player_id IN (SELECT value FROM json_each(@ids))";
+        await using var lease = await database.RentAsync(
+            $"SELECT 0, {ItemColumns} FROM scores s JOIN players p ON p.id = s.player_id WHERE {filter.Where("s")} AND {ids}", cancel);
+        var playerIds = ranked.Rows.Select(r => r.PlayerId).ToArray();
+        lease.Bind([.. filter.Parameters(), ("@ids", database.Dialect == SqlDialect.Postgres ? playerIds : "[" + string.Join(",", playerIds) + "]")]);
+        var rows = new Dictionary<int, LeaderboardItem>();
+        await using (var reader = await lease.Command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                var item = ReadItem(reader);
+                rows[item.PlayerId] = item;
+            }
+        }
+        return ranked.Rows.Where(r => rows.ContainsKey(r.PlayerId))
+            .Select(r => rows[r.PlayerId] with { Score = r.Score, Rank = r.Rank }).ToList();
+    }
+
+    /// <summary>
+    /// The same rows counted by the database, from one statement (one snapshot, so the player's score, rank and
+    /// neighbours agree under concurrent writes): the top, the player with the number of rows ahead, and the
+    /// nearest rows on each side, each a range along the ranking index from the player's score.
+    /// </summary>
+    private async Task<IReadOnlyList<LeaderboardItem>> CountAsync(LeaderboardFilter filter, int limit, int playerId,
         int aboveCount, int belowCount, CancellationToken cancel)
     {
         var where = filter.Where("s");

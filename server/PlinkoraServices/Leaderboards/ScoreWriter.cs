@@ -8,19 +8,22 @@ namespace Plinkora.Services.Leaderboards;
 /// <summary>
 /// Writes scores in batches: whatever arrived while the previous batch was being committed goes into the next
 /// transaction, so one commit (one flush to disk) acknowledges many scores. A score is answered only after the
-/// commit of its batch, so an acknowledged score is on disk.
+/// commit of its batch, so an acknowledged score is on disk. The ranks kept in Redis, if any, are updated after that
+/// commit and before the answer, so a player reads their own score back.
 /// </summary>
 public sealed class ScoreWriter : IAsyncDisposable
 {
     private const int MaxBatch = 256;
 
     private readonly Database _database;
+    private readonly RedisRanks _ranks;
     private readonly Channel<PendingScore> _queue = Channel.CreateUnbounded<PendingScore>();
     private readonly Task[] _writers;
 
-    public ScoreWriter(Database database)
+    public ScoreWriter(Database database, RedisRanks ranks)
     {
         _database = database;
+        _ranks = ranks;
         // SQLite has one writer at a time anyway; PostgreSQL takes a few batches at once.
         var writers = database.Dialect == SqlDialect.Sqlite ? 1 : 8;
         _writers = Enumerable.Range(0, writers).Select(_ => Task.Run(WriteBatchesAsync)).ToArray();
@@ -100,13 +103,17 @@ public sealed class ScoreWriter : IAsyncDisposable
             await LockPlayersAsync(connection, transaction, batch);
         var buckets = new SortedDictionary<(int Board, string Scope, int Period, int Bucket), int>();
         var outcomes = new ScoreWriteResult[batch.Count];
+        var ranked = _ranks.IsConfigured ? new List<RankUpdate>() : null;
         session.Read.Transaction = transaction;
         session.Write.Transaction = transaction;
         for (var i = 0; i < batch.Count; i++)
-            outcomes[i] = await WriteOneAsync(session.Read, session.Write, batch[i], buckets);
+            outcomes[i] = await WriteOneAsync(session.Read, session.Write, batch[i], buckets, ranked);
         foreach (var ((board, scope, period, bucket), n) in buckets.Where(b => b.Value != 0))
             await ScoreBuckets.AddAsync(connection, transaction, board, scope, period, bucket, n, CancellationToken.None);
+        var version = ranked == null ? 0 : await _ranks.VersionAsync(connection, transaction);
         await transaction.CommitAsync();
+        if (ranked != null)
+            await _ranks.ApplyAsync(ranked, version);
         return outcomes;
     }
 
@@ -123,7 +130,7 @@ public sealed class ScoreWriter : IAsyncDisposable
             ("@boards", batch.Select(s => s.Board).ToArray()), ("@players", batch.Select(s => s.PlayerId).ToArray()));
 
     private static async Task<ScoreWriteResult> WriteOneAsync(DbCommand read, DbCommand write, PendingScore score,
-        SortedDictionary<(int, string, int, int), int> buckets)
+        SortedDictionary<(int, string, int, int), int> buckets, List<RankUpdate>? ranked)
     {
         Bind(read, score);
         string? country = null;
@@ -149,6 +156,7 @@ public sealed class ScoreWriter : IAsyncDisposable
                 var scope = reader.GetString(0);
                 var period = score.Periods.First(p => p.Scope == scope).Period;
                 var after = Convert.ToInt64(reader.GetValue(1));
+                ranked?.Add(new RankUpdate(score.Board, scope, period, score.PlayerId, after, country));
                 var old = before.TryGetValue(scope, out var value) ? value : (long?)null;
                 if (old != null && ScoreBuckets.Of(old.Value) == ScoreBuckets.Of(after))
                     continue;

@@ -4,7 +4,7 @@ using Plinkora.Services.Storage;
 namespace Plinkora.Services.LiveOps;
 
 /// <summary>The boards as the console shows them (the period in force of a scope) and the removal of a player's score.</summary>
-public sealed class ConsoleLeaderboards(Database database, LeaderboardStore boards, TimeProvider clock)
+public sealed class ConsoleLeaderboards(Database database, LeaderboardStore boards, TimeProvider clock, RedisRanks ranks)
 {
     public async Task<IReadOnlyList<object>> ListAsync(CancellationToken cancel)
     {
@@ -75,6 +75,9 @@ public sealed class ConsoleLeaderboards(Database database, LeaderboardStore boar
                 """, cancel, ("@board", boardId), ("@scope", scope), ("@period", period), ("@bucket", ScoreBuckets.Of(score)));
         }
         await transaction.CommitAsync(cancel);
+        // A removal is an operator's rare act: the ranks in Redis are rebuilt rather than edited.
+        if (removed.Count > 0)
+            ranks.Invalidate();
         return removed.Count;
     }
 }

@@ -1,9 +1,10 @@
 using System.Data.Common;
+using Plinkora.Services.Leaderboards;
 
 namespace Plinkora.Services.Storage;
 
 /// <summary>Players: registered once per device, renamed by id.</summary>
-public sealed class PlayerStore(Database database, TimeProvider clock)
+public sealed class PlayerStore(Database database, TimeProvider clock, RedisRanks ranks)
 {
     /// <summary>
     /// Registers the device, or answers the player it already is: a device that reports again (a retry, a
@@ -49,14 +50,17 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
             await Sql.ExecuteAsync(connection, transaction, "UPDATE players SET name = @name WHERE id = @id", cancel,
                 ("@name", name), ("@id", id));
         }
+        var moved = 0;
         if (report.Country != null)
         {
             // Rows already written rank under the country the player now reports.
-            await Sql.ExecuteAsync(connection, transaction,
+            moved = await Sql.ExecuteAsync(connection, transaction,
                 "UPDATE scores SET country_code = @country WHERE player_id = @id AND country_code <> @country", cancel,
                 ("@country", report.Country), ("@id", id));
         }
         await transaction.CommitAsync(cancel);
+        if (moved > 0)
+            ranks.Invalidate();
         return new RegisteredPlayer(id, deviceId, name);
     }
 

@@ -10,9 +10,16 @@ public sealed class BackKey
 
     public void Press() => _pending = true;
 
+    /// <summary>
+    /// The platform's views drawn over the game (a full-screen ad, a consent form), which take the
+    /// press first: when it returns true the game never sees that press. The ads of a new start
+    /// replace those of the last.
+    /// </summary>
+    public Func<bool>? TakenAbove { get; set; }
+
     internal void BeginFrame()
     {
-        WentDown = _pending;
+        WentDown = _pending && TakenAbove?.Invoke() != true;
         _pending = false;
     }
 }

@@ -120,7 +120,7 @@ public sealed class ChestPanel : PopupUI<ChestPanel>
 
     public void AddGem(int val) => _gem += val;
 
-    /// <summary>Back presses what a button there would: Claim on a skin shown, Continue once every chest is open, "No thanks" once the keys are out; otherwise nothing.</summary>
+    /// <summary>Back presses what a button there would: Claim on a skin shown, Continue once every chest is open, "No, thanks" once the keys are out; otherwise nothing.</summary>
     public override void OnBack()
     {
         if (chestClaimPanel is { IsShown: true } claim) claim.OnClickClaim();

@@ -40,7 +40,7 @@ public static class ChestRoomView
         var offer = frame.Row("NoKeys", Theme.ButtonHeight);
         var more = UiBuild.Button(offer, "MoreKeys", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(440, Theme.ButtonHeight), "   3 keys", Theme.ButtonTextSize - 6);
         UiBuild.Icon(more.SceneObject, "Video", UiSpriteNames.IconVideo, UiBuild.LeftMiddle, new Vector2(80, 6), new Vector2(80, 80));
-        var noThanks = UiBuild.Button(offer, "NoThanks", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, Theme.ButtonHeight), "No thanks", Theme.ButtonTextSize - 6);
+        var noThanks = UiBuild.Button(offer, "NoThanks", UiSpriteNames.ButtonSecondary, UiBuild.Centre, Vector2.Zero, new Vector2(360, Theme.ButtonHeight), "No, thanks", Theme.ButtonTextSize - 6);
         var next = frame.Button("Continue", "Continue", UiSpriteNames.ButtonGold);
         next.SceneObject.SetActive(false);
         offer.SetActive(false);

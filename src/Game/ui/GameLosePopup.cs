@@ -13,11 +13,14 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
     public Button? buttonLose;
     public Button? buttonSkip;
     public Button? buttonTryAgain;
+    public SceneObject? paneGaveUp;
     public RectTransform? container;
     public bool isInPanelLose = true;
     public float timePlay;
 
     private Tween? _slide;
+
+    private SceneObject? GaveUpPane => paneGaveUp ?? buttonTryAgain?.SceneObject;
 
     protected override bool HasPendingStep => _slide is { IsActive: true };
 
@@ -29,7 +32,7 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
         Bind(buttonSkip, OnClickSkip);
         Bind(buttonLose, OnClickLose);
         Bind(buttonTryAgain, OnClickTryAgain);
-        buttonTryAgain?.SceneObject.SetActive(false);
+        GaveUpPane?.SetActive(false);
         // The heart and the refill it starts are saved in one write.
         using (GamePrefs.Together())
         {
@@ -99,10 +102,10 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
                 .OnComplete(() =>
                 {
                     container.SceneObject.SetActive(false);
-                    buttonTryAgain?.SceneObject.SetActive(true);
+                    GaveUpPane?.SetActive(true);
                 });
         }
-        else buttonTryAgain?.SceneObject.SetActive(true);
+        else GaveUpPane?.SetActive(true);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         GameAnalyticsV2.LogStageEnd(DataManager.CurrentLevel, "Main", ResultState.lose, timePlay, "", "", true);
     }

@@ -142,7 +142,13 @@ public static class ResultPopups
         var skip = offer.Button("Skip", "Skip level", UiSpriteNames.ButtonSecondary, 640);
         VideoIcon(skip);
         var giveUp = offer.Button("GiveUp", "Give up", UiSpriteNames.ButtonDanger, 640);
-        var tryAgain = UiBuild.Button(frame.Window, "TryAgain", UiSpriteNames.ButtonPrimary, UiBuild.Centre, new Vector2(0, -80), new Vector2(560, 160), "Try again", Theme.ButtonTextSize + 8);
+        // After "Give up": says what happened above the one way on, not a lone button on an empty panel.
+        var gaveUp = UiBuild.Element(frame.Window, "GaveUp", UiBuild.Centre, frame.Body.AnchoredPosition, new Vector2(frame.Body.Size.X, 520)).SceneObject;
+        gaveUp.AddBehaviour(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = UiAlignment.MiddleCenter });
+        var after = new PopupFrame(root, frame.Window, RectTransform.Of(gaveUp), frame.Title, frame.Backdrop);
+        after.Line("Failed", "Level failed", Theme.HeadingSize, 90).Bold = true;
+        after.Line("Hint", "Clear every arrow within the moves.", Theme.BodySize, 80);
+        var tryAgain = UiBuild.Button(gaveUp, "TryAgain", UiSpriteNames.ButtonPrimary, UiBuild.Centre, Vector2.Zero, new Vector2(560, 160), "Try again", Theme.ButtonTextSize + 8);
         root.AddBehaviour(new GameLosePopup
         {
             window = frame.Window,
@@ -152,6 +158,7 @@ public static class ResultPopups
             buttonSkip = skip,
             buttonLose = giveUp,
             buttonTryAgain = tryAgain,
+            paneGaveUp = gaveUp,
             container = sliding,
         });
     }

@@ -13,6 +13,7 @@ public sealed class AdNetworkSuite
     public AdNetworkSuite(EngineRuntime runtime, AdNetworkSettings mediation, AdNetworkSettings googleAds, BidServiceSettings bids)
     {
         runtime.AddSystem(Stage);
+        runtime.Back.TakenAbove = Stage.TakeBack;
         Mediation = new SimulatedAdNetwork("TestMediation", mediation, Stage, runtime.Routines);
         GoogleAds = new SimulatedGoogleAdsNetwork(googleAds, Stage, runtime.Routines);
         Bids = new SimulatedBidService(bids, runtime.Routines);

@@ -15,7 +15,25 @@ public sealed class AdStage : IFrameSystem
     public TestConsentForm? Consent { get; private set; }
     public IReadOnlyList<TestBannerView> Views => _views;
 
-    public void Tick(GameClock clock) => Current?.Advance(clock.UnscaledDeltaTime);
+    private bool _closeOnBack;
+
+    public void Tick(GameClock clock)
+    {
+        if (_closeOnBack) Current?.RequestClose();
+        _closeOnBack = false;
+        Current?.Advance(clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>
+    /// Back while a full-screen ad or the consent form is up belongs to it, as on a phone: the ad
+    /// takes it as its close (ignored until closable), the form ignores it.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (Current is null && Consent is not { IsAnswered: false }) return false;
+        _closeOnBack = Current is not null;
+        return true;
+    }
 
     internal bool TryPresent(TestFullscreenAd ad)
     {

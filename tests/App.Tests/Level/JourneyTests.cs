@@ -53,6 +53,21 @@ public class JourneyTests : IDisposable
     }
 
     [Fact]
+    public void Back_on_a_full_screen_ad_goes_to_the_ad_and_never_to_the_screen_under_it()
+    {
+        // Past the first session's grace period, the win's "No, thanks" goes home under an interstitial:
+        // back closes the ad and does not ask to leave the app; the next back is home's own.
+        _replay.Session(Journey.Boot + Journey.FirstMove + "realwait 60\nrealwait 60\nrealwait 60\n" + Journey.WinFirstLevelNoHome + Journey.Home
+            + "realwait 8\nstate\nback\nstate\nback\nstate\n");
+        Assert.True(_replay.ExitCode == 0, _replay.Errors);
+        var s = _replay.Snapshots.EnumerateArray().ToArray();
+
+        Assert.Equal(("interstitial", "[]"), (s[0].GetProperty("ad").GetProperty("format").GetString(), Text(s[0], "popups")));
+        Assert.Equal((JsonValueKind.Null, "Home", "[]"), (s[1].GetProperty("ad").ValueKind, Text(s[1], "scene"), Text(s[1], "popups")));
+        Assert.Equal("[\"QuitGamePopup\"]", Text(s[2], "popups"));
+    }
+
+    [Fact]
     public void On_day_two_hearts_have_caught_up_and_the_daily_gifts_pay()
     {
         var dayOne = new DateTime(2026, 3, 2, 20, 0, 0);

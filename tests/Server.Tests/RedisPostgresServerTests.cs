@@ -1,0 +1,3 @@
+namespace Plinkora.Services.Tests;
+
+public sealed class RedisPostgresServerTests(RedisPostgresBackend backend) : ServerContractTests(backend), IClassFixture<RedisPostgresBackend>;

@@ -1,0 +1,3 @@
+namespace Plinkora.Services.Tests;
+
+public sealed class RedisSqliteServerTests(RedisSqliteBackend backend) : ServerContractTests(backend), IClassFixture<RedisSqliteBackend>;
