@@ -4,11 +4,17 @@ namespace Plinkora.App;
 
 /// <summary>
 /// The SDK's components of the boot scene: the bid service's start-up, the in-app update with
-/// the ad cover's update prompt listening to its errors, and the version line.
+/// the ad cover's update prompt listening to its errors, and the version line. They are built
+/// on the scene's second frame: the first shows none of them, and building them (the prompt's
+/// card is painted) was a good part of its time; the update waits for the SDK and the bid
+/// service for the networks, which both start after the first frame anyway.
 /// </summary>
 public static class BootSdkObjects
 {
-    public static void Build(EngineRuntime runtime, bool showVersion)
+    public static void BuildAfterFirstFrame(EngineRuntime runtime, bool showVersion) =>
+        runtime.CreateObject(nameof(BootSdkObjects)).AddBehaviour(new AfterFirstFrame { build = () => Build(runtime, showVersion) });
+
+    private static void Build(EngineRuntime runtime, bool showVersion)
     {
         runtime.CreateObject(nameof(AmazonInstance)).AddBehaviour<AmazonInstance>();
         var (prompt, button) = UpdatePromptView.Build(runtime);

@@ -15,7 +15,7 @@ public static class SessionScenes
         {
             UiBuild.Letterbox(runtime, Theme.BootBottom);
             LoadingScreen.Build(runtime, boot: true, assetsReady);
-            BootSdkObjects.Build(runtime, showVersion);
+            BootSdkObjects.BuildAfterFirstFrame(runtime, showVersion);
         });
         runtime.Scenes.Register(SCENE_NAME.Home, _ =>
         {

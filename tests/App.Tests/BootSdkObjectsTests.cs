@@ -66,6 +66,20 @@ public class BootSdkObjectsTests
         }
     }
 
+    // The boot's first frame shows none of them, so it does not wait for their building.
+    [Fact]
+    public void The_boot_builds_them_on_the_frame_after_its_first()
+    {
+        using var game = new SceneFixture(settings: new Settings { VersionLabel = true });
+        game.Load(SessionScenes.Boot);
+        var scenes = game.Runtime.Scenes;
+        (bool, bool, bool) Built() => (scenes.FindBehaviour<AmazonInstance>() is not null, scenes.FindBehaviour<InAppUpdate>() is not null, scenes.FindBehaviour<VersionCheck>() is not null);
+        Assert.Equal((false, false, false), Built());
+        game.Host.Step();
+        Assert.Equal((true, true, true), Built());
+        Assert.NotNull(scenes.Persistent.Find("UpdatePrompt"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
