@@ -21,7 +21,7 @@ internal static class WindowedGame
     {
         var problem = DisplayCheck.Problem(out var screen);
         if (problem is not null) return Fail($"No display: {problem}. {RunUnderXvfb}");
-        var profile = ProfileFolder.Resolve(request.ProfileFolder);
+        var profile = AppProfile.Resolve(request.ProfileFolder);
         var opening = Task.Run(() => OpenPreferences(profile));
         var settings = SettingsFile.Load(request.SettingsFile ?? profile.PathOf(SettingsFile.FileName));
         var firstScene = request.StartScene ?? (request.Level is null ? SessionScenes.Boot : SCENE_NAME.Ingame);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using Plinkora.Engine;
 
 namespace Plinkora.App;
@@ -45,7 +44,7 @@ public static class ReplayRunner
         {
             return Fail(errors, e.Message);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception e) when (PreferencesStore.IsUnusableFolder(e))
         {
             var which = request.ProfileFolder is { } given ? "--profile " + given : "the temporary profile";
             return Fail(errors, $"{which}: the profile cannot be used ({e.Message.ReplaceLineEndings(" ")})");

@@ -10,7 +10,7 @@ public class TripTests
     {
         using var data = new TempFolder();
         ReturningProfile.Seed(data.Path);
-        using var game = new SceneFixture(profile: Path.Combine(data.Path, ProfileFolder.ApplicationFolderName), keepLevel: true);
+        using var game = new SceneFixture(profile: Path.Combine(data.Path, AppProfile.FolderName), keepLevel: true);
         game.Load(SessionScenes.Boot);
 
         Assert.True(game.Host.StepUntil(() => game.ActiveScene == SCENE_NAME.Home, 1200));

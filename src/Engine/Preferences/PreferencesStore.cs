@@ -85,7 +85,7 @@ public sealed class PreferencesStore : IDisposable
         {
             return Open(folder, time);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        catch (Exception e) when (IsUnusableFolder(e))
         {
             var temporary = ProfileFolder.CreateTemporary();
             Log.Error($"Progress cannot be saved in the profile {folder.Path}: {e.Message.TrimEnd('.')}. " +
@@ -93,6 +93,9 @@ public sealed class PreferencesStore : IDisposable
             return OpenThrowAway(temporary, time);
         }
     }
+
+    /// <summary>The errors <see cref="Open"/> throws for a folder that cannot be written, so callers need not know the database.</summary>
+    public static bool IsUnusableFolder(Exception e) => e is IOException or UnauthorizedAccessException or SqliteException;
 
     /// <summary>A store on a fresh temporary profile that is removed when the store closes.</summary>
     public static PreferencesStore OpenTemporary(TimeProvider? time = null) => OpenThrowAway(ProfileFolder.CreateTemporary(), time);

@@ -6,13 +6,15 @@ namespace Plinkora.Engine;
 /// </summary>
 public sealed class ProfileFolder
 {
-    public const string ApplicationFolderName = "plinkora-arrows";
     public const string PreferencesFileName = "prefs.db";
     public const string LogFileName = "plinkora-arrows.log";
     public const string LockFileName = "profile.lock";
 
     /// <summary>Marks a temporary profile that nobody keeps: the next start may remove it once its lock is free.</summary>
     public const string ThrowAwayMarkerName = "throw-away";
+
+    /// <summary>Temporary profiles' folder names start with this, so later starts find the stale ones.</summary>
+    private const string TemporaryPrefix = "plinkora-arrows-";
 
     public ProfileFolder(string path, bool isTemporary = false)
     {
@@ -32,21 +34,22 @@ public sealed class ProfileFolder
 
     public string PathOf(string fileName) => System.IO.Path.Combine(Path, fileName);
 
-    /// <summary>The folder given on the command line, or else the platform's per-user one.</summary>
-    public static ProfileFolder Resolve(string? explicitPath = null)
+    /// <summary>The folder given on the command line, or else the application's folder in the platform's per-user one.</summary>
+    public static ProfileFolder Resolve(string applicationFolderName, string? explicitPath = null)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(applicationFolderName);
         if (!string.IsNullOrWhiteSpace(explicitPath)) return new ProfileFolder(explicitPath);
         var root = UserDataRoot(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
-        if (root.Length > 0) return new ProfileFolder(System.IO.Path.Combine(root, ApplicationFolderName));
+        if (root.Length > 0) return new ProfileFolder(System.IO.Path.Combine(root, applicationFolderName));
         Log.Warning("No per-user data folder is known on this system; using a temporary profile.");
         return CreateTemporary();
     }
 
     /// <summary>A fresh empty folder under the system's temporary folder.</summary>
     public static ProfileFolder CreateTemporary() =>
-        new(Directory.CreateTempSubdirectory(ApplicationFolderName + "-").FullName, isTemporary: true);
+        new(Directory.CreateTempSubdirectory(TemporaryPrefix).FullName, isTemporary: true);
 
     public bool IsThrowAway => File.Exists(PathOf(ThrowAwayMarkerName));
 
@@ -68,7 +71,7 @@ public sealed class ProfileFolder
 
     private static void SweepStaleThrowAwaysIn(string temporaryRoot)
     {
-        foreach (var path in Directory.EnumerateDirectories(temporaryRoot, ApplicationFolderName + "-*"))
+        foreach (var path in Directory.EnumerateDirectories(temporaryRoot, TemporaryPrefix + "*"))
         {
             var folder = new ProfileFolder(path, isTemporary: true);
             if (!folder.IsThrowAway || !File.Exists(folder.LockPath)) continue;

@@ -33,7 +33,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
 
     protected override void Awake()
     {
-        Heart.Setup(5);
+        Heart.Setup(HeartRefillManager.FullHearts);
         gem.Setup(0);
         bomb.Setup(3);
         hammer.Setup(3);

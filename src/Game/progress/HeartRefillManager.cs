@@ -13,7 +13,7 @@ public sealed class HeartRefillManager : SimpleSingleton<HeartRefillManager>
     public const string Pause_Time = "PauseTime";
     public const string Time_Shutdown = "Time_Shutdown";
     public const string InfinityTimerKey = "Infinity_Heart_Timer";
-    private const int FullHearts = 5;
+    public const int FullHearts = 5;
 
     public DataManager? user;
     public HeartContainer heartContainer = new();

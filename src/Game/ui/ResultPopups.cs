@@ -82,13 +82,10 @@ public static class ResultPopups
     private static (RandomBarUI Bar, RectTransform Pointer) MultiplierBar(PopupFrame frame)
     {
         var holder = UiBuild.Element(frame.Body.SceneObject, "MultiplierBar", UiBuild.Centre, Vector2.Zero, new Vector2(2 * BarHalfWidth, 130)).SceneObject;
-        var zones = new (float From, float To, string Label, Color Colour)[]
+        foreach (var (from, to, multiplier) in ZoneSpans(BarHalfWidth))
         {
-            (-BarHalfWidth, -188, "x2", Theme.Good), (-188, -62, "x3", Theme.Accent), (-62, 62, "x5", Theme.Bad),
-            (62, 188, "x3", Theme.Accent), (188, BarHalfWidth, "x2", Theme.Good),
-        };
-        foreach (var (from, to, label, colour) in zones)
-        {
+            var label = "x" + multiplier;
+            var colour = multiplier switch { 5 => Theme.Bad, 3 => Theme.Accent, _ => Theme.Good };
             var zone = UiBuild.Image(holder, "Zone" + label, null, colour, new Vector2((from + to) / 2, -10), new Vector2(to - from - 4, 70));
             zone.RaycastTarget = false;
             UiBuild.Label(zone.SceneObject, "Label", label, Theme.SmallSize, Theme.Light, Vector2.Zero, new Vector2(to - from, 60), bold: true);
@@ -97,6 +94,21 @@ public static class ResultPopups
         pointer.RaycastTarget = false;
         var bar = holder.AddBehaviour(new RandomBarUI { arrow = pointer.RectTransform, halfWidth = BarHalfWidth });
         return (bar, pointer.RectTransform);
+    }
+
+    /// <summary>The bar's zones left to right: each one outside the centre twice, mirrored, the centre's once across it.</summary>
+    internal static IEnumerable<(float From, float To, int Multiplier)> ZoneSpans(float halfWidth)
+    {
+        var bands = new List<(float Inner, float Outer, int Multiplier)>();
+        var outer = halfWidth;
+        foreach (var (from, multiplier) in RandomBarUI.Zones)
+        {
+            bands.Add((from, outer, multiplier));
+            outer = from;
+        }
+        foreach (var band in bands) yield return (-band.Outer, band.Inner > 0 ? -band.Inner : band.Outer, band.Multiplier);
+        for (var i = bands.Count - 1; i >= 0; i--)
+            if (bands[i].Inner > 0) yield return (bands[i].Inner, bands[i].Outer, bands[i].Multiplier);
     }
 
     private static SkinRewardPanel SkinOffer(SceneObject window, CanvasGroup winPanel)

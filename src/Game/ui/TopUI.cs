@@ -12,7 +12,6 @@ public sealed class TopUI : SimpleSingleton<TopUI>
 {
     private const float CountSeconds = 0.5f;
     private const float CountFontGrowth = 1.3f;
-    private const int FullHearts = 5;
 
     public Button? btnGem;
     public Text? txtGem;
@@ -85,7 +84,7 @@ public sealed class TopUI : SimpleSingleton<TopUI>
     {
         var hearts = Player.Heart.Value;
         if (txtHeart is not null) txtHeart.Content = H_Extension.FormatNumber(hearts);
-        if (hearts > FullHearts - 1 && txtTimeRefill is not null)
+        if (hearts > HeartRefillManager.FullHearts - 1 && txtTimeRefill is not null)
         {
             txtTimeRefill.Content = "Full";
             txtTimeRefill.SceneObject.SetActive(true);
@@ -105,7 +104,7 @@ public sealed class TopUI : SimpleSingleton<TopUI>
         }
         infiObj?.SetActive(false);
         if (time > 0) txtTimeRefill.SceneObject.SetActive(true);
-        else if (Player.Heart.Value > FullHearts - 1) txtTimeRefill.Content = "Full";
+        else if (Player.Heart.Value > HeartRefillManager.FullHearts - 1) txtTimeRefill.Content = "Full";
         else txtTimeRefill.SceneObject.SetActive(false);
     }
 

@@ -15,7 +15,7 @@ internal static class ReturningProfile
     /// <summary>Seeds the profile the game finds under the data folder <paramref name="dataHome"/> (its XDG_DATA_HOME).</summary>
     public static void Seed(string dataHome)
     {
-        var folder = new ProfileFolder(Path.Combine(dataHome, ProfileFolder.ApplicationFolderName));
+        var folder = new ProfileFolder(Path.Combine(dataHome, AppProfile.FolderName));
         Directory.CreateDirectory(folder.Path);
         using var store = PreferencesStore.Open(folder);
         foreach (var tutorial in Enum.GetValues<Tutorial_Type>())

@@ -60,7 +60,7 @@ internal static class CloudCommand
     private static int Run(string? profilePath, string? settingsPath, InvocationConfiguration console,
         Func<Session, TextWriter, TextWriter, int> act)
     {
-        var profile = ProfileFolder.Resolve(profilePath);
+        var profile = AppProfile.Resolve(profilePath);
         var settings = SettingsFile.Load(settingsPath ?? profile.PathOf(SettingsFile.FileName));
         if (string.IsNullOrWhiteSpace(settings.GameServicesBaseAddress) || settings.Offline)
         {

@@ -18,9 +18,18 @@ public sealed class ProfileFolderTests
     }
 
     [Fact]
+    public void Without_a_folder_given_the_profile_is_the_named_folder_in_the_user_data_root()
+    {
+        var folder = ProfileFolder.Resolve("some-game");
+
+        Assert.Equal("some-game", Path.GetFileName(folder.Path));
+        Assert.False(folder.IsTemporary);
+    }
+
+    [Fact]
     public void An_explicit_folder_wins_and_holds_the_profile_files()
     {
-        var folder = ProfileFolder.Resolve("some/profile");
+        var folder = ProfileFolder.Resolve("some-game", "some/profile");
 
         Assert.Equal(Path.GetFullPath("some/profile"), folder.Path);
         Assert.False(folder.IsTemporary);
