@@ -18,15 +18,24 @@ public sealed class AdminAccess(ServicesOptions options)
     {
         if (_expected == null)
             return Results.Json(new { error = "no admin token is configured" }, statusCode: StatusCodes.Status403Forbidden);
-        var header = request.Headers.Authorization;
-        var presented = header.Count == 1 && header[0]!.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase)
-            ? header[0]![Scheme.Length..].Trim()
-            : "";
-        // Digests of equal length, compared in constant time: neither the token nor its length leaks through timing.
-        if (presented.Length > 0 && CryptographicOperations.FixedTimeEquals(Digest(presented), _expected))
+        if (IsToken(PresentedToken(request)))
             return null;
         request.HttpContext.Response.Headers.WWWAuthenticate = "Bearer";
         return Results.Json(new { error = "admin credential required" }, statusCode: StatusCodes.Status401Unauthorized);
+    }
+
+    /// <summary>Whether the text is the configured token; never while none is configured.</summary>
+    public bool IsToken(string? presented) =>
+        // Digests of equal length, compared in constant time: neither the token nor its length leaks through timing.
+        _expected != null && !string.IsNullOrEmpty(presented) && CryptographicOperations.FixedTimeEquals(Digest(presented), _expected);
+
+    /// <summary>The token of the request's "Authorization: Bearer TOKEN" header; null without one.</summary>
+    public static string? PresentedToken(HttpRequest request)
+    {
+        var header = request.Headers.Authorization;
+        return header.Count == 1 && header[0]!.StartsWith(Scheme, StringComparison.OrdinalIgnoreCase)
+            ? header[0]![Scheme.Length..].Trim()
+            : null;
     }
 
     /// <summary>A group of endpoints that only a request carrying the credential reaches.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Plinkora.Services.Api;
 
 namespace Plinkora.Services.LiveOps;
 
@@ -18,24 +19,22 @@ public sealed class ConsoleAccess
 
     private static readonly TimeSpan SessionLifetime = TimeSpan.FromHours(8);
 
-    private readonly byte[] _tokenHash;
+    private readonly AdminAccess _admin;
     private readonly byte[] _key;
     private readonly TimeProvider _clock;
 
-    public ConsoleAccess(ServicesOptions options, TimeProvider clock)
+    public ConsoleAccess(ServicesOptions options, AdminAccess admin, TimeProvider clock)
     {
+        _admin = admin;
         _clock = clock;
         IsOn = options.AdminToken.Length >= MinimumTokenLength;
-        _tokenHash = SHA256.HashData(Encoding.UTF8.GetBytes(options.AdminToken));
         _key = SHA256.HashData(Encoding.UTF8.GetBytes("plinkora console session\n" + options.AdminToken));
     }
 
     /// <summary>False while no admin token (or one too short to be a secret) is set: every console path then answers 404.</summary>
     public bool IsOn { get; }
 
-    public bool IsToken(string? candidate) =>
-        IsOn && candidate != null
-             && CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(candidate)), _tokenHash);
+    public bool IsToken(string? candidate) => IsOn && _admin.IsToken(candidate);
 
     /// <summary>A new session's cookie value: expiry, random part, signature.</summary>
     public string NewSession()

@@ -1,3 +1,5 @@
+using Plinkora.Services.Api;
+
 namespace Plinkora.Services.LiveOps;
 
 /// <summary>
@@ -28,11 +30,11 @@ public static class ConsoleCaller
     {
         var context = invocation.HttpContext;
         var access = context.RequestServices.GetRequiredService<ConsoleAccess>();
-        var authorization = context.Request.Headers.Authorization.ToString();
+        var token = AdminAccess.PresentedToken(context.Request);
         var isChange = !HttpMethods.IsGet(context.Request.Method) && !HttpMethods.IsHead(context.Request.Method);
-        if (authorization.StartsWith("Bearer ", StringComparison.Ordinal))
+        if (token != null)
         {
-            if (!access.IsToken(authorization["Bearer ".Length..].Trim()))
+            if (!access.IsToken(token))
                 return Results.Json(new { error = "wrong admin token" }, statusCode: StatusCodes.Status401Unauthorized);
             context.Items[ActorItem] = "bearer";
         }
