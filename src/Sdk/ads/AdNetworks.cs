@@ -10,7 +10,7 @@ namespace TavikSDK;
 /// </summary>
 public static class AdNetworks
 {
-    public static AdNetworkSuite? Suite { get; private set; }
+    public static AdNetworkSuite? Suite { get => Run.Suite; private set => Run.Suite = value; }
 
     /// <summary>With <paramref name="draw"/> (a window) the test ads and the ad break are drawn over the game.</summary>
     public static AdNetworkSuite Wire(EngineRuntime engine, SdkSettings settings, bool draw = false)
@@ -27,8 +27,6 @@ public static class AdNetworks
         FillTestUnits(SDKDataAssets.Instance);
         return suite;
     }
-
-    internal static void Forget() => Suite = null;
 
     private static string? AdBreakText() =>
         AdsController.Instance._adCover is { IsAdBreakShown: true } cover ? cover.adBreakTxt : null;
@@ -58,4 +56,11 @@ public static class AdNetworks
     }
 
     private static string Or(string value, string test) => string.IsNullOrEmpty(value) ? test : value;
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public AdNetworkSuite? Suite;
+    }
 }

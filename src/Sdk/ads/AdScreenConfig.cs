@@ -7,10 +7,10 @@ public static class AdScreenConfig
 {
     public const string ShippedFileName = "adScreenConfig";
 
-    internal static AdScreenData? _adScreenData;
-    internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo;
+    internal static AdScreenData? _adScreenData { get => Run._adScreenData; set => Run._adScreenData = value; }
+    internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo { get => Run._adScreenInfo; set => Run._adScreenInfo = value; }
 
-    public static bool adsConfigLoaded { get; private set; }
+    public static bool adsConfigLoaded { get => Run.adsConfigLoaded; private set => Run.adsConfigLoaded = value; }
 
     public static void LoadAdScreenConfig()
     {
@@ -40,13 +40,6 @@ public static class AdScreenConfig
         }
         var keys = new List<int>(entry.screenInfos.Keys);
         return entry.screenInfos[AdsSteps.KeyFor(keys, AdsConfigManager.CheckTrackingType())];
-    }
-
-    internal static void ResetForRun()
-    {
-        adsConfigLoaded = false;
-        _adScreenData = null;
-        _adScreenInfo = null;
     }
 
     private static bool TryEntry(AdScreenType type, out AdScreenInfo entry)
@@ -81,5 +74,14 @@ public static class AdScreenConfig
         if (stream is null) return "";
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public AdScreenData? _adScreenData;
+        public Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo;
+        public bool adsConfigLoaded;
     }
 }

@@ -21,30 +21,30 @@ public static class AdsConfigManager
 
     private const float ServerWaitSeconds = 3f;
 
-    public static List<InterstitialPositionType> defaultIntersPositions { get; set; } = EveryPlacement();
+    public static List<InterstitialPositionType> defaultIntersPositions { get => Run.defaultIntersPositions; set => Run.defaultIntersPositions = value; }
 
-    public static int firstDelay { get; set; } = 15;
-    public static int rewardDelay { get; set; }
-    public static int rewardInterDelay { get; set; } = 10;
-    public static int defaultInterDelay { get; set; } = 20;
-    public static FirstDelayType firstDelayType { get; set; } = FirstDelayType.Sec;
+    public static int firstDelay { get => Run.firstDelay; set => Run.firstDelay = value; }
+    public static int rewardDelay { get => Run.rewardDelay; set => Run.rewardDelay = value; }
+    public static int rewardInterDelay { get => Run.rewardInterDelay; set => Run.rewardInterDelay = value; }
+    public static int defaultInterDelay { get => Run.defaultInterDelay; set => Run.defaultInterDelay = value; }
+    public static FirstDelayType firstDelayType { get => Run.firstDelayType; set => Run.firstDelayType = value; }
 
-    public static bool isInitialized { get; private set; }
-    public static bool hasLoadConfigLocal { get; private set; }
-    public static int reLoadConfigCount { get; private set; }
-    public static double lastTimeWatchInter { get; private set; }
-    public static double lastTimeWatchReward { get; private set; }
+    public static bool isInitialized { get => Run.isInitialized; private set => Run.isInitialized = value; }
+    public static bool hasLoadConfigLocal { get => Run.hasLoadConfigLocal; private set => Run.hasLoadConfigLocal = value; }
+    public static int reLoadConfigCount { get => Run.reLoadConfigCount; private set => Run.reLoadConfigCount = value; }
+    public static double lastTimeWatchInter { get => Run.lastTimeWatchInter; private set => Run.lastTimeWatchInter = value; }
+    public static double lastTimeWatchReward { get => Run.lastTimeWatchReward; private set => Run.lastTimeWatchReward = value; }
 
-    internal static AdsConfigInfo? _data;
-    internal static AdsPositionConfig? _currentAdsConfig;
-    internal static int _trackingConfigType;
-    internal static List<int> _dataKeys = new();
-    internal static double _timeInit;
-    internal static bool _serverConfigLoaded;
-    private static int _invalidAnswers;
+    internal static AdsConfigInfo? _data { get => Run._data; set => Run._data = value; }
+    internal static AdsPositionConfig? _currentAdsConfig { get => Run._currentAdsConfig; set => Run._currentAdsConfig = value; }
+    internal static int _trackingConfigType { get => Run._trackingConfigType; set => Run._trackingConfigType = value; }
+    internal static List<int> _dataKeys { get => Run._dataKeys; set => Run._dataKeys = value; }
+    internal static double _timeInit { get => Run._timeInit; set => Run._timeInit = value; }
+    internal static bool _serverConfigLoaded { get => Run._serverConfigLoaded; set => Run._serverConfigLoaded = value; }
+    private static int _invalidAnswers { get => Run._invalidAnswers; set => Run._invalidAnswers = value; }
 
     /// <summary>How the pacing request reaches the server; tests put a stand-in server here.</summary>
-    internal static Action<string, Dictionary<string, string>, OnRequestFinished> Send { get; set; } = RestClient.SendGetRequest;
+    internal static Action<string, Dictionary<string, string>, OnRequestFinished> Send { get => Run.Send; set => Run.Send = value; }
 
     public static Dictionary<string, int> adsIntersConfig => GetCurrentAdsConfig()?.adsIntersConfig ?? new Dictionary<string, int>();
 
@@ -178,24 +178,6 @@ public static class AdsConfigManager
         SelectStep();
         BecomeReady();
         return true;
-    }
-
-    internal static void ResetForRun()
-    {
-        isInitialized = hasLoadConfigLocal = _serverConfigLoaded = false;
-        reLoadConfigCount = _invalidAnswers = 0;
-        _data = null;
-        _currentAdsConfig = null;
-        _trackingConfigType = 0;
-        _dataKeys = new List<int>();
-        _timeInit = lastTimeWatchInter = lastTimeWatchReward = 0;
-        defaultIntersPositions = EveryPlacement();
-        firstDelay = 15;
-        rewardDelay = 0;
-        rewardInterDelay = 10;
-        defaultInterDelay = 20;
-        firstDelayType = FirstDelayType.Sec;
-        Send = RestClient.SendGetRequest;
     }
 
     private static List<InterstitialPositionType> EveryPlacement() => new()
@@ -336,5 +318,30 @@ public static class AdsConfigManager
         lastTimeWatchInter = lastTimeWatchReward = 0;
         isInitialized = true;
         SdkLog.Debug("ads config ready");
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public List<InterstitialPositionType> defaultIntersPositions = EveryPlacement();
+        public int firstDelay = 15;
+        public int rewardDelay;
+        public int rewardInterDelay = 10;
+        public int defaultInterDelay = 20;
+        public FirstDelayType firstDelayType = FirstDelayType.Sec;
+        public bool isInitialized;
+        public bool hasLoadConfigLocal;
+        public int reLoadConfigCount;
+        public double lastTimeWatchInter;
+        public double lastTimeWatchReward;
+        public AdsConfigInfo? _data;
+        public AdsPositionConfig? _currentAdsConfig;
+        public int _trackingConfigType;
+        public List<int> _dataKeys = new();
+        public double _timeInit;
+        public bool _serverConfigLoaded;
+        public int _invalidAnswers;
+        public Action<string, Dictionary<string, string>, OnRequestFinished> Send = RestClient.SendGetRequest;
     }
 }

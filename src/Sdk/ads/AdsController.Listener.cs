@@ -12,7 +12,7 @@ public sealed partial class AdsController
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
             closed?.Invoke(true);
-            OnIntersAdsClose();
+            Run.OnIntersAdsClose?.Invoke();
         });
         RecordWatch(AdType.interstitial);
     }
@@ -24,7 +24,7 @@ public sealed partial class AdsController
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
             failed?.Invoke(moveNext);
-            OnIntersAdsClose();
+            Run.OnIntersAdsClose?.Invoke();
             OnAdsClose();
         });
     }
@@ -38,7 +38,7 @@ public sealed partial class AdsController
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
             closed?.Invoke(gotRewarded);
-            OnRewardAdsClose(gotRewarded);
+            Run.OnRewardAdsClose?.Invoke(gotRewarded);
         });
         RecordWatch(AdType.rewarded_video);
     }
@@ -56,11 +56,11 @@ public sealed partial class AdsController
 
     public void OnBannerLoadFail(string source) { }
 
-    public void OnOpenAdsClose() => OnAppOpenAdsClose();
+    public void OnOpenAdsClose() => Run.OnAppOpenAdsClose?.Invoke();
 
     public void OnAdsClose() => CloseAfterAd(endsShowing: true);
 
-    public void OnAdsOpen() => OnAdShowStart();
+    public void OnAdsOpen() => Run.OnAdShowStart?.Invoke();
 
     public void OnAllSdkInitialized(string source) { }
 
@@ -154,7 +154,7 @@ public sealed partial class AdsController
             }
             isShowing = false;
             hasSequenceAd = false;
-            OnAdShowEnd();
+            Run.OnAdShowEnd?.Invoke();
         }
         if (isAdTemplateShowing) return;
         AdsTiming.Stop(adStopCo);

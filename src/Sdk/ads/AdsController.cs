@@ -19,7 +19,7 @@ public sealed partial class AdsController : IAdsListener
     private bool _initStarted;
     private bool _initDone;
 
-    public static AdsController Instance { get; private set; } = new();
+    public static AdsController Instance { get => Run.Instance; private set => Run.Instance = value; }
 
     public bool requireConsent { get; set; } = true;
     public bool replaceConfig { get; set; } = true;
@@ -41,26 +41,46 @@ public sealed partial class AdsController : IAdsListener
     private Action<bool>? onRewardedClosed;
     private Action<bool>? onRewaredShowFailed;
 
-    public static InterstitialPositionType currentInterPosition { get; set; }
-    public static RewardedPositionType currentRewardPosition { get; set; }
+    public static InterstitialPositionType currentInterPosition { get => Run.currentInterPosition; set => Run.currentInterPosition = value; }
+    public static RewardedPositionType currentRewardPosition { get => Run.currentRewardPosition; set => Run.currentRewardPosition = value; }
     public static BannerPositionType currentBannerPositionType => BannerPositionType.Default;
-    public static string currentAOAPositionType { get; set; } = "default_aoa";
-    public static bool isShowing { get; set; }
-    public static bool isMrecShowing { get; set; }
-    public static bool hasShowOpenAds { get; set; }
-    public static bool hasSequenceAd { get; set; }
-    public static float timeStartInterSeq { get; set; }
-    public static bool isAdTemplateShowing { get; set; }
+    public static string currentAOAPositionType { get => Run.currentAOAPositionType; set => Run.currentAOAPositionType = value; }
+    public static bool isShowing { get => Run.isShowing; set => Run.isShowing = value; }
+    public static bool isMrecShowing { get => Run.isMrecShowing; set => Run.isMrecShowing = value; }
+    public static bool hasShowOpenAds { get => Run.hasShowOpenAds; set => Run.hasShowOpenAds = value; }
+    public static bool hasSequenceAd { get => Run.hasSequenceAd; set => Run.hasSequenceAd = value; }
+    public static float timeStartInterSeq { get => Run.timeStartInterSeq; set => Run.timeStartInterSeq = value; }
+    public static bool isAdTemplateShowing { get => Run.isAdTemplateShowing; set => Run.isAdTemplateShowing = value; }
 
-    public static event Action<bool> OnRewardAdsClose = delegate { };
-    public static event Action OnIntersAdsClose = delegate { };
-    public static event Action OnAppOpenAdsClose = delegate { };
-    public static event Action OnAdShowStart = delegate { };
-    public static event Action OnAdShowEnd = delegate { };
+    public static event Action<bool> OnRewardAdsClose
+    {
+        add => Run.OnRewardAdsClose += value;
+        remove => Run.OnRewardAdsClose -= value;
+    }
+    public static event Action OnIntersAdsClose
+    {
+        add => Run.OnIntersAdsClose += value;
+        remove => Run.OnIntersAdsClose -= value;
+    }
+    public static event Action OnAppOpenAdsClose
+    {
+        add => Run.OnAppOpenAdsClose += value;
+        remove => Run.OnAppOpenAdsClose -= value;
+    }
+    public static event Action OnAdShowStart
+    {
+        add => Run.OnAdShowStart += value;
+        remove => Run.OnAdShowStart -= value;
+    }
+    public static event Action OnAdShowEnd
+    {
+        add => Run.OnAdShowEnd += value;
+        remove => Run.OnAdShowEnd -= value;
+    }
 
     /// <summary>What the last interstitial and rewarded requests came to: "shown" or the reason they were not.</summary>
-    public static string lastInterDecision { get; private set; } = "";
-    public static string lastRewardDecision { get; private set; } = "";
+    public static string lastInterDecision { get => Run.lastInterDecision; private set => Run.lastInterDecision = value; }
+    public static string lastRewardDecision { get => Run.lastRewardDecision; private set => Run.lastRewardDecision = value; }
 
     public void InitAllAdsNetwork()
     {
@@ -141,31 +161,6 @@ public sealed partial class AdsController : IAdsListener
 
     public void SetLastTimeWatchRewarded() => RecordWatch(AdType.rewarded_video);
 
-    internal static void ResetForRun()
-    {
-        Instance = new AdsController();
-        currentInterPosition = InterstitialPositionType.None;
-        currentRewardPosition = RewardedPositionType.None;
-        currentAOAPositionType = "default_aoa";
-        isShowing = isMrecShowing = hasShowOpenAds = hasSequenceAd = isAdTemplateShowing = false;
-        timeStartInterSeq = 0;
-        lastInterDecision = lastRewardDecision = "";
-        OnRewardAdsClose = delegate { };
-        OnIntersAdsClose = delegate { };
-        OnAppOpenAdsClose = delegate { };
-        OnAdShowStart = delegate { };
-        OnAdShowEnd = delegate { };
-        AdsSetting.mediationLoaded = false;
-        AdsConfigManager.ResetForRun();
-        AdScreenConfig.ResetForRun();
-        AdsReplaceConfig.ResetForRun();
-        AmazonInstance.ResetForRun();
-        MaxInstances.ResetForRun();
-        OpenAdsController.ResetForRun();
-        AdsFaults.ResetForRun();
-        AdNetworks.Forget();
-    }
-
     private void BuildFormats()
     {
         mediationFormats.Clear();
@@ -218,5 +213,28 @@ public sealed partial class AdsController : IAdsListener
         if (loadConfigMode is >= 0 and <= 2) AdsConfigManager.SetLastTimeWatch(type);
         else TavikPlayerPrefs.SetDateTime(type == AdType.interstitial ? StringConstants.PREF_INTERSTITIAL_LAST_SHOWN : StringConstants.PREF_REWARDED_LAST_SHOWN,
             TavikUtils.TrustedClock.Now);
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public AdsController Instance = new();
+        public InterstitialPositionType currentInterPosition;
+        public RewardedPositionType currentRewardPosition;
+        public string currentAOAPositionType = "default_aoa";
+        public bool isShowing;
+        public bool isMrecShowing;
+        public bool hasShowOpenAds;
+        public bool hasSequenceAd;
+        public float timeStartInterSeq;
+        public bool isAdTemplateShowing;
+        public Action<bool>? OnRewardAdsClose;
+        public Action? OnIntersAdsClose;
+        public Action? OnAppOpenAdsClose;
+        public Action? OnAdShowStart;
+        public Action? OnAdShowEnd;
+        public string lastInterDecision = "";
+        public string lastRewardDecision = "";
     }
 }

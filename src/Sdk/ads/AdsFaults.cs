@@ -6,9 +6,9 @@ namespace TavikSDK;
 /// </summary>
 internal static class AdsFaults
 {
-    private static readonly HashSet<string> Reported = new();
+    private static HashSet<string> Reported => Run.Reported;
 
-    public static int Count { get; private set; }
+    public static int Count { get => Run.Count; private set => Run.Count = value; }
 
     public static void Report(string kind, string message)
     {
@@ -17,9 +17,11 @@ internal static class AdsFaults
         else SdkLog.Debug(message);
     }
 
-    public static void ResetForRun()
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
     {
-        Reported.Clear();
-        Count = 0;
+        public HashSet<string> Reported = new();
+        public int Count;
     }
 }

@@ -3,7 +3,7 @@ namespace TavikSDK;
 /// <summary>The ad code's one source of chance (network draws and ad replace draws); seeded per run so a session repeats.</summary>
 internal static class AdsRandom
 {
-    private static Random _random = new(1);
+    private static Random _random { get => Run._random; set => Run._random = value; }
 
     public static void Seed(int seed) => _random = new Random(seed);
 
@@ -21,5 +21,12 @@ internal static class AdsRandom
             if (r < 0) return i;
         }
         return weights.Length - 1;
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public Random _random = new(1);
     }
 }

@@ -11,11 +11,11 @@ public static class AdsReplaceConfig
 {
     private const int MaxCodes = 8;
 
-    public static AdShowData adShowData { get; private set; } = new();
-    public static List<AdShowInfo> adShowInfos { get; private set; } = new();
-    public static Dictionary<string, AdShowInfo> adShowMap { get; } = new();
-    public static int firstShowOnlyCount { get; private set; }
-    public static bool adsConfigLoaded { get; private set; }
+    public static AdShowData adShowData { get => Run.adShowData; private set => Run.adShowData = value; }
+    public static List<AdShowInfo> adShowInfos { get => Run.adShowInfos; private set => Run.adShowInfos = value; }
+    public static Dictionary<string, AdShowInfo> adShowMap => Run.adShowMap;
+    public static int firstShowOnlyCount { get => Run.firstShowOnlyCount; private set => Run.firstShowOnlyCount = value; }
+    public static bool adsConfigLoaded { get => Run.adsConfigLoaded; private set => Run.adsConfigLoaded = value; }
 
     public static void LoadAdReplaceConfig()
     {
@@ -62,15 +62,6 @@ public static class AdsReplaceConfig
 
     public static int GetInterSecond() => adShowData.interSecond;
 
-    internal static void ResetForRun()
-    {
-        adsConfigLoaded = false;
-        adShowMap.Clear();
-        adShowData = new AdShowData();
-        adShowInfos = new List<AdShowInfo>();
-        firstShowOnlyCount = 0;
-    }
-
     // Rates outside 0..100, more than a handful of codes, or a sum above 100 make the draw meaningless: the rule is left out.
     private static bool IsUsable(AdShowInfo rule)
     {
@@ -111,5 +102,16 @@ public static class AdsReplaceConfig
         var index = AdsRandom.PickWeighted(weights);
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "GetAd rand {0} at {1}", index, weights[index]));
         return index;
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public AdShowData adShowData = new();
+        public List<AdShowInfo> adShowInfos = new();
+        public Dictionary<string, AdShowInfo> adShowMap = new();
+        public int firstShowOnlyCount;
+        public bool adsConfigLoaded;
     }
 }

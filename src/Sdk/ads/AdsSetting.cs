@@ -30,7 +30,7 @@ public sealed class AdsSetting
         },
     };
 
-    public static bool mediationLoaded { get; set; }
+    public static bool mediationLoaded { get => Run.mediationLoaded; set => Run.mediationLoaded = value; }
 
     public AdsSetting Init()
     {
@@ -115,4 +115,11 @@ public sealed class AdsSetting
     }
 
     internal static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "...";
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public bool mediationLoaded;
+    }
 }

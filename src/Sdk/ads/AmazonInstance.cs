@@ -16,10 +16,10 @@ public sealed class AmazonInstance : Behaviour
     public const float BidTimeoutSeconds = 2f;
     public const string MediationNetworkName = "MAX";
 
-    public static bool IsFirstLoadInters { get; private set; } = true;
-    public static bool IsFirstLoadReward { get; private set; } = true;
-    public static string amazonAppId { get; set; } = "b8f0c1d2-0000-4000-8000-plinkora0001";
-    public static bool isTest { get; set; } = true;
+    public static bool IsFirstLoadInters { get => Run.IsFirstLoadInters; private set => Run.IsFirstLoadInters = value; }
+    public static bool IsFirstLoadReward { get => Run.IsFirstLoadReward; private set => Run.IsFirstLoadReward = value; }
+    public static string amazonAppId { get => Run.amazonAppId; set => Run.amazonAppId = value; }
+    public static bool isTest { get => Run.isTest; set => Run.isTest = value; }
 
     public static void InitAmazon(bool test)
     {
@@ -77,8 +77,6 @@ public sealed class AmazonInstance : Behaviour
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "Init amazon DONE {0}", SdkRuntime.Current.SecondsSinceStart));
     }
 
-    internal static void ResetForRun() => IsFirstLoadInters = IsFirstLoadReward = true;
-
     private static void Request(string name, string unit, int width, int height, Action callback)
     {
         if (AdNetworks.Suite is not { } suite)
@@ -112,5 +110,15 @@ public sealed class AmazonInstance : Behaviour
         }
         suite.Bids.RequestBid(unit, width, height, Finish);
         AdsTiming.AfterReal(BidTimeoutSeconds, () => Finish(null));
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public bool IsFirstLoadInters = true;
+        public bool IsFirstLoadReward = true;
+        public string amazonAppId = "b8f0c1d2-0000-4000-8000-plinkora0001";
+        public bool isTest = true;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class MaxInstances : BaseAds
 
     public MaxInstances() : base(Source, MediationType.MaxApplovin) { }
 
-    public static string ConfigurationCountry { get; private set; } = "";
+    public static string ConfigurationCountry { get => Run.ConfigurationCountry; private set => Run.ConfigurationCountry = value; }
 
     /// <summary>The mediation network's device test.</summary>
     public static bool IsTablet => AdNetworks.Suite?.Mediation.Settings.Tablet ?? false;
@@ -105,8 +105,6 @@ public sealed partial class MaxInstances : BaseAds
         SdkLog.Debug(" ValidateNetwork " + sourceCode + " " + result);
         return result;
     }
-
-    internal static void ResetForRun() => ConfigurationCountry = "";
 
     // Each unit counts its own failures, so two failing units do not double each other's wait.
     private int CountFailure(string unit)
@@ -229,5 +227,12 @@ public sealed partial class MaxInstances : BaseAds
             AdsFaults.Report(Source + "_show_timeout", Source + ": an accepted show never appeared; it counts as a display failure.");
             fail();
         });
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public string ConfigurationCountry = "";
     }
 }

@@ -14,8 +14,8 @@ public sealed class OpenAdsController : Behaviour
     public const string PREF_OPEN_APP_COUNT = "open_app_count";
     public const float StartWaitSeconds = 0.2f;
 
-    public static OpenAdsController? Instance { get; private set; }
-    public static bool AOAShowing { get; private set; }
+    public static OpenAdsController? Instance { get => Run.Instance; private set => Run.Instance = value; }
+    public static bool AOAShowing { get => Run.AOAShowing; private set => Run.AOAShowing = value; }
 
     public int startAppCheckAt { get; set; } = 1;
     public int appBackCheckAt { get; set; } = 2;
@@ -84,12 +84,6 @@ public sealed class OpenAdsController : Behaviour
         }
     }
 
-    internal static void ResetForRun()
-    {
-        Instance = null;
-        AOAShowing = false;
-    }
-
     protected override void Awake()
     {
         if (Instance is not null && !Instance.IsDestroyed)
@@ -133,5 +127,13 @@ public sealed class OpenAdsController : Behaviour
     {
         _lastTimeWatchOpenAds = AdsRemote.NowMs;
         AOAShowing = false;
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public OpenAdsController? Instance;
+        public bool AOAShowing;
     }
 }
