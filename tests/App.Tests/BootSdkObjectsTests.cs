@@ -5,6 +5,7 @@ using Plinkora.Replay;
 namespace Plinkora.App.Tests;
 
 /// <summary>What the boot scene starts of the SDK: the in-app update with its prompt, and the bid service.</summary>
+[Collection(ProcessLogCollection.Name)]
 public class BootSdkObjectsTests
 {
     private static Settings Simulated(string inAppUpdate, string latest = "99.0") => new()

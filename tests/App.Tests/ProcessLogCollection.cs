@@ -1,8 +1,8 @@
 namespace Plinkora.App.Tests;
 
 /// <summary>
-/// Tests that listen to the engine log or swap the console: both are one per process, so these
-/// run on their own, after the parallel ones, and hear no other test's lines.
+/// Tests that listen to the engine log, swap the console or read the log's console switch (the
+/// version line follows it): all one per process, so these run on their own, after the parallel ones.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessLogCollection
