@@ -1,8 +1,10 @@
 using System.Numerics;
 
 /// <summary>
-/// The controller of the level scene: builds the level from its records, turns finger presses
-/// into taps and taps into moves, counts the moves, and ends the level in a win or a loss.
+/// The controller of the level scene: builds the level from its records and composes its play
+/// for the scene: the <see cref="Session"/> that counts moves, layers and the key and ends the
+/// level, the finger on the board (<see cref="BoardInput"/>), the boosters and the tutorials.
+/// The HUD, the lose popup, the player's record and analytics listen to the session.
 /// </summary>
 public sealed partial class InGameManager : SimpleSingleton<InGameManager>
 {
