@@ -3,9 +3,9 @@ using System.Data.Common;
 namespace Plinkora.Services.Api;
 
 /// <summary>
-/// Turns failures into short answers: a malformed request is a 400 with its reason (and one log line), a
-/// caller over a limit a 429, an unreachable database a 503; nothing of the request or of the error's
-/// details reaches the client.
+/// Turns failures into short problem-details answers: a malformed request is a 400 with its reason (and one
+/// log line), a caller over a limit a 429, an unreachable database a 503; nothing of the request or of the
+/// error's details reaches the client.
 /// </summary>
 public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
 {
@@ -54,7 +54,6 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
         if (context.Response.HasStarted)
             return;
         context.Response.Clear();
-        context.Response.StatusCode = status;
-        await context.Response.WriteAsJsonAsync(new { error = reason });
+        await Errors.Problem(status, reason).ExecuteAsync(context);
     }
 }
