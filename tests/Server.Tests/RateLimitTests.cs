@@ -49,4 +49,23 @@ public sealed class RateLimitTests
         Assert.Equal([200, 200], calmStatuses);
         Assert.Equal(200, anonymous);
     }, "--Services:PlayerRequestsPerSecond=1", "--Services:PlayerRequestBurst=2");
+
+    [Theory]
+    [InlineData("--Services:RequestsPerSecond=1", "--Services:RequestBurst=2", "this address")]
+    [InlineData("--Services:PlayerRequestsPerSecond=1", "--Services:PlayerRequestBurst=2", "this player")]
+    public Task An_answer_over_a_share_is_problem_details_with_its_reason(string rate, string burst, string reason) => WithServerAsync(async server =>
+    {
+        HttpResponseMessage? refused = null;
+        for (var i = 0; i < 6 && refused == null; i++)
+        {
+            var response = await server.Client.GetAsync("/v4/games/players/audiencewelfare?playerId=7");
+            if ((int)response.StatusCode == 429)
+                refused = response;
+            else
+                response.Dispose();
+        }
+        Assert.NotNull(refused);
+        using (refused)
+            await ProblemAssert.IsProblemAsync(refused, 429, reason);
+    }, rate, burst);
 }
