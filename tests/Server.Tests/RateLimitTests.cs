@@ -1,22 +1,15 @@
+using Plinkora.TestSupport;
+
 namespace Plinkora.Services.Tests;
 
 public sealed class RateLimitTests
 {
     private static async Task WithServerAsync(Func<ServerInstance, Task> test, params string[] limits)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var seed = Path.Combine(folder, "seed.json");
-        await File.WriteAllTextAsync(seed, TestSeed.Json());
-        try
-        {
-            await using var server = await ServerInstance.StartAsync("--Services:DataFolder=" + folder, seed, limits);
-            await test(server);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder("plinkora-services-");
+        var seed = folder.Write("seed.json", TestSeed.Json());
+        await using var server = await ServerInstance.StartAsync("--Services:DataFolder=" + folder.Path, seed, limits);
+        await test(server);
     }
 
     [Fact]
