@@ -1,9 +1,10 @@
 using System.Net;
 using System.Text;
-using Plinkora.TestSupport;
+
+namespace Plinkora.TestSupport;
 
 /// <summary>A small HTTP listener on 127.0.0.1 that answers with the test's handler and remembers every request.</summary>
-internal sealed class TestServer : IDisposable
+public sealed class TestServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly Func<Request, Answer> _handler;
