@@ -16,6 +16,7 @@ public sealed class ErrorAnswersTests
         { "body too large", 413, "request body is too large", 0 },
         { "malformed http", 400, "malformed request", 0 },
         { "database", 503, "storage unavailable", 1 },
+        { "fault", 500, "internal error", 1 },
     };
 
     private static Exception Failure(string kind) => kind switch
@@ -24,7 +25,8 @@ public sealed class ErrorAnswersTests
         "limit" => new LimitReachedException("too many requests for this player"),
         "body too large" => new BadHttpRequestException("secret framework text", StatusCodes.Status413PayloadTooLarge),
         "malformed http" => new BadHttpRequestException("secret framework text", StatusCodes.Status400BadRequest),
-        _ => new SqliteException("secret database text", 14),
+        "database" => new SqliteException("secret database text", 14),
+        _ => new InvalidOperationException("secret fault text"),
     };
 
     [Theory]

@@ -4,8 +4,8 @@ namespace Plinkora.Services.Api;
 
 /// <summary>
 /// Turns failures into short problem-details answers: a malformed request is a 400 with its reason (and one
-/// log line), a caller over a limit a 429, an unreachable database a 503; nothing of the request or of the
-/// error's details reaches the client.
+/// log line), a caller over a limit a 429, an unreachable database a 503, any other fault a 500; nothing of
+/// the request or of the error's details reaches the client.
 /// </summary>
 public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
 {
@@ -38,6 +38,12 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             // The client went away; there is nobody to answer.
+        }
+        catch (Exception error) when (error is not OperationCanceledException && !context.Response.HasStarted)
+        {
+            // A fault of ours: the details go to the log, the client learns only that there was one.
+            log.LogError(error, "Failure on {Method} {Path}", context.Request.Method, Printable(context.Request.Path.Value ?? ""));
+            await AnswerAsync(context, StatusCodes.Status500InternalServerError, "internal error");
         }
     }
 
