@@ -13,8 +13,6 @@ namespace Plinkora.Services.Api;
 public static class CloudEndpoints
 {
     public const string Prefix = "/v4/games/cloud";
-    public const string BackupPath = Prefix + "/backup";
-    public const string RestorePath = Prefix + "/restore";
     private const string NoMatch = "no backup matches this code";
 
     /// <summary>A backup's version; the code and secret only when this backup made them.</summary>

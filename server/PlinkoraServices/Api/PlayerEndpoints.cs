@@ -10,7 +10,6 @@ namespace Plinkora.Services.Api;
 public static class PlayerEndpoints
 {
     public const string Prefix = "/v3/games/players";
-    public const string FriendsPath = Prefix + FriendsRoute;
     private const string FriendsRoute = "/{playerId:int}/friends/{friendId:int}";
 
     public sealed record Registered(int PlayerId, string DeviceId, string Name);
