@@ -24,7 +24,7 @@ public sealed record ProgressSnapshot(
         return new ProgressSnapshot(
             daily.Step,
             daily.Wait,
-            ShopPanel.FreeVideosLeft,
+            FreeGemVideos.Left,
             owned,
             chests,
             new SwitchesSnapshot(player.IsMusicOn, player.IsSoundOn, player.IsVibrateOn));
