@@ -12,7 +12,7 @@ public static class FreeGemVideos
     public const string Last_Date = "Last_Date";
     public const string Where = "Shop Daily";
 
-    /// <summary>Raised when a video is spent, for the tab bar's shop badge.</summary>
+    /// <summary>Raised when the count changes (a video spent, the day's videos back), for the tab bar's shop badge.</summary>
     public static event Action? Changed
     {
         add => GameRuntime.State<Listeners>().changed += value;
@@ -41,6 +41,7 @@ public static class FreeGemVideos
         if (!CalendarDay.IsNewDay(Last_Day, Last_Date, now)) return;
         CalendarDay.Mark(Last_Day, Last_Date, now);
         GamePrefs.SetInt(CurrentAdsFree, PerDay);
+        RaiseChanged();
     }
 
     /// <summary>Spends one video and pays its gems (flying from <paramref name="from"/>); false when none was left.</summary>
@@ -54,9 +55,11 @@ public static class FreeGemVideos
             GamePrefs.SetInt(CurrentAdsFree, left - 1);
             RewardGrant.Gems(EconomyTables.DailyGifts().shopVideoGems, Where, from);
         }
-        GameRuntime.State<Listeners>().changed?.Invoke();
+        RaiseChanged();
         return true;
     }
+
+    private static void RaiseChanged() => GameRuntime.State<Listeners>().changed?.Invoke();
 
     private sealed class Listeners
     {
