@@ -111,6 +111,8 @@ internal sealed class SdkRun : IDisposable
 
     public void Dispose()
     {
+        // Stop ends the run of the thread's current runtime; a test may have made another since.
+        Host.Runtime.MakeCurrent();
         SdkServices.Stop();
         SdkLog.DebugListener = null;
         _prefs.Dispose();
