@@ -137,9 +137,8 @@ public sealed class TopUI : SimpleSingleton<TopUI>
     /// <summary>Spends the gems through the wallet when the count covers them (the answer comes at once); otherwise opens the gem offer.</summary>
     public void MinusGem(int value, Action<bool>? canMinus = null)
     {
-        var ok = Player.gem.Value - value >= 0;
+        var ok = GemWallet.Current.Spend(value);
         if (!ok) UIHelper.ShowPopup(POPUP_NAME.NotEnoughGemPopup);
-        else GemWallet.Current.Spend(value);
         canMinus?.Invoke(ok);
     }
 
