@@ -21,9 +21,6 @@ public sealed class WinRewardTable
         return zones[^1].Multiplier;
     }
 
-    /// <summary>The reward of a level of <paramref name="mode"/> with the pointer stopped at <paramref name="x"/>.</summary>
-    public int RewardFor(int mode, float x) => Times(GemsFor(mode), MultiplierAt(x));
-
     /// <summary>A reward times a multiplier, held at the largest count.</summary>
     public static int Times(int gems, int multiplier) => (int)Math.Min((long)gems * multiplier, int.MaxValue);
 

@@ -2,17 +2,51 @@
 [Collection(SdkCollection.Name)]
 public class WinPayoutTests
 {
-    private static (EconomyFixture Game, GameWinPopup Win, TopUI Bar) Won()
+    /// <summary>A won level of <paramref name="mode"/>, its popup up with the reward row shown; <paramref name="table"/> replaces the win table.</summary>
+    private static (EconomyFixture Game, GameWinPopup Win, TopUI Bar) Won(int mode = 2, string? table = null)
     {
         var game = new EconomyFixture();
         game.StartAds();
-        game.Runtime.Assets.Add(LevelData.AssetName, new LevelData { levelMode = [0, 2] });
+        if (table is not null) EconomyTables.Use(EconomyTables.Win, table);
+        game.Runtime.Assets.Add(LevelData.AssetName, new LevelData { levelMode = [0, mode] });
         ResultPopups.Register(game.Runtime.Assets);
         var bar = TopBar.Build(game.Runtime);
         game.Host.Step();
         var win = game.Open<GameWinPopup>(POPUP_NAME.GameWinPopup);
         Assert.True(game.Host.StepUntil(() => win.btnClaimAds!.SceneObject.ActiveInHierarchy, 600), "the reward row did not show");
         return (game, win, bar);
+    }
+
+    public static TheoryData<string?, int, float, int> Rewards => new()
+    {
+        // The shipped table: 10 gems a mode step plus 10, x2 at the ends, x3, x5 in the middle.
+        { null, 0, 0f, 50 },
+        { null, 0, 61.9f, 50 },
+        { null, 0, 62f, 30 },
+        { null, 1, -62f, 60 },
+        { null, 1, 187.9f, 60 },
+        { null, 1, 188f, 40 },
+        { null, 2, -300f, 60 },
+        { null, 2, 0f, 150 },
+        // Another table: its own numbers decide.
+        { WinRewardTests.Custom, 0, 0f, 35 },
+        { WinRewardTests.Custom, 2, 99.9f, 315 },
+        { WinRewardTests.Custom, 2, -100f, 180 },
+        { WinRewardTests.Custom, 1, 290f, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void The_video_pays_the_gems_of_the_level_mode_times_the_zone_the_pointer_stops_in(string? table, int mode, float x, int gems)
+    {
+        var (game, win, _) = Won(mode, table);
+        using var _game = game;
+        win.animLucky!.Stop();
+        win.arrow!.Transform.LocalPosition = win.arrow.Transform.LocalPosition with { X = x };
+
+        Assert.Equal("x2_x3", game.Watch(win.OnClickClaimAds));
+
+        Assert.Equal((gems, "x" + gems), (game.Gems, win.txtGem!.Content));
     }
 
     [Fact]

@@ -1,39 +1,10 @@
-/// <summary>What a win pays comes from the economy's win table: the gems of the level's mode, times the bar's zone.</summary>
+/// <summary>The economy's win table: the gems of each level mode, and what a damaged table is read as.</summary>
 public class WinRewardTests
 {
-    private const string Custom = """{ "gems": 5, "gemsPerMode": 20, "zones": [ { "from": 100, "multiplier": 4 }, { "from": 0, "multiplier": 7 } ] }""";
-
-    public static TheoryData<string?, int, float, int> Rewards => new()
-    {
-        // The shipped table: 10 gems a mode step plus 10, x2 at the ends, x3, x5 in the middle.
-        { null, 0, 0f, 50 },
-        { null, 0, 61.9f, 50 },
-        { null, 0, 62f, 30 },
-        { null, 1, -62f, 60 },
-        { null, 1, 187.9f, 60 },
-        { null, 1, 188f, 40 },
-        { null, 2, -300f, 60 },
-        { null, 2, 0f, 150 },
-        // Another table: its own numbers decide.
-        { Custom, 0, 0f, 35 },
-        { Custom, 2, 99.9f, 315 },
-        { Custom, 2, -100f, 180 },
-        { Custom, 1, 1000f, 100 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Rewards))]
-    public void A_win_pays_the_gems_of_its_mode_times_the_zone_the_pointer_stops_in(string? table, int mode, float x, int gems)
-    {
-        using var profile = new ProfileFixture();
-        if (table is not null) EconomyTables.Use(EconomyTables.Win, table);
-
-        Assert.Equal(gems, LevelRewards.Table.RewardFor(mode, x));
-        Assert.Equal(LevelRewards.Table.MultiplierAt(x), RandomBarUI.MultiplierAt(x));
-    }
+    public const string Custom = """{ "gems": 5, "gemsPerMode": 20, "zones": [ { "from": 100, "multiplier": 4 }, { "from": 0, "multiplier": 7 } ] }""";
 
     [Fact]
-    public void The_win_popup_pays_the_gems_of_the_mode_of_the_level_it_clears()
+    public void The_base_reward_is_the_gems_of_the_mode_of_the_level_the_win_clears()
     {
         using var profile = new ProfileFixture();
         profile.Host.Runtime.Assets.Add(LevelData.AssetName, new LevelData { levelMode = [0, 2, 1] });
