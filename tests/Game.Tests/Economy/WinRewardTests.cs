@@ -4,6 +4,19 @@ public class WinRewardTests
     public const string Custom = """{ "gems": 5, "gemsPerMode": 20, "zones": [ { "from": 100, "multiplier": 4 }, { "from": 0, "multiplier": 7 } ] }""";
 
     [Fact]
+    public void The_shipped_table_reads_without_a_word_and_holds_the_defaults()
+    {
+        using var profile = new ProfileFixture();
+        var defaults = new WinRewardTable();
+
+        var shipped = LevelRewards.Table;
+
+        Assert.DoesNotContain(profile.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal((defaults.gems, defaults.gemsPerMode), (shipped.gems, shipped.gemsPerMode));
+        Assert.Equal(defaults.zones, shipped.zones);
+    }
+
+    [Fact]
     public void The_base_reward_is_the_gems_of_the_mode_of_the_level_the_win_clears()
     {
         using var profile = new ProfileFixture();
