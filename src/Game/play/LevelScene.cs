@@ -54,7 +54,7 @@ public static class LevelScene
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
             levelOverride = level,
         });
-        LevelRewards.Current.Follow(manager);
+        LevelRewards.Current.Follow(manager.Session);
         return manager;
     }
 

@@ -16,8 +16,8 @@ public sealed class LevelRewards
 
     public static WinRewardTable Table => EconomyTables.WinRewards();
 
-    /// <summary>Follows a level's wins: each starts a win of its own, recorded when its result opens.</summary>
-    public void Follow(InGameManager level) => level.LevelWon += OnLevelWon;
+    /// <summary>Follows a level session's wins: each starts a win of its own, recorded when its result opens.</summary>
+    public void Follow(LevelSession session) => session.Won += OnLevelWon;
 
     private void OnLevelWon() => _recorded = null;
 
