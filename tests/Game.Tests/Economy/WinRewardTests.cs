@@ -28,6 +28,17 @@ public class WinRewardTests
 
     private const string Zones = """ "zones": [ { "from": 188, "multiplier": 2 }, { "from": 62, "multiplier": 3 }, { "from": 0, "multiplier": 5 } ] """;
 
+    [Theory]
+    [InlineData(-3, 1, 0)]
+    [InlineData(2, 5, 150)]
+    [InlineData(214748364, 5, int.MaxValue)]
+    public void A_reward_is_never_below_nothing_nor_past_the_largest_count(int mode, int multiplier, int gems)
+    {
+        using var profile = new ProfileFixture();
+
+        Assert.Equal(gems, WinRewardTable.Times(LevelRewards.Table.GemsFor(mode), multiplier));
+    }
+
     public static TheoryData<string, string> Damaged => new()
     {
         { """{ "gemsPerMode": 10, """ + Zones + " }", "has no gems" },
