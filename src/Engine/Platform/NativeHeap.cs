@@ -13,14 +13,13 @@ public static partial class NativeHeap
     /// <summary>The library's own starting threshold, held there.</summary>
     public const int LargeBlockBytes = 128 * 1024;
 
-    /// <summary>Fixes the thresholds; does nothing where the C library is not glibc.</summary>
+    /// <summary>Fixes the threshold (and with it the heap's trimming, which then keeps its own default); does nothing where the C library is not glibc.</summary>
     public static void KeepLargeBlocksApart()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
             _ = mallopt(MmapThreshold, LargeBlockBytes);
-            _ = mallopt(TrimThreshold, LargeBlockBytes);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -28,7 +27,6 @@ public static partial class NativeHeap
         }
     }
 
-    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
 
     [LibraryImport("libc")]
