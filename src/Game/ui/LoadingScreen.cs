@@ -10,15 +10,17 @@ public static class LoadingScreen
     public static IReadOnlyList<(float Size, bool Bold)> TextSizes { get; } = [(TitleSize, true), (Theme.BodySize, true)];
 
     /// <summary>
-    /// Paints the screens' pictures on one worker thread, so a window opening in the meantime
-    /// builds its first frame with them already painted; the painter gives way to it. One thread,
-    /// not one each: they are done long before the window, and every thread started then slows its opening.
+    /// Paints the screens' pictures side by side on worker threads, so a window opening in the
+    /// meantime builds its first frame with them already painted; the painters give way to it.
     /// </summary>
-    public static Task PaintAhead() => Task.Run(() =>
+    public static Task PaintAhead() =>
+        Task.WhenAll(new Func<Sprite>[] { BootGradient, Glow, Emblem, HomeGradient, () => Mascot.Face(Theme.CharacterBody, Theme.HomeBottom), Mascot.Eye, Mascot.Pupil }
+            .Select(PaintBehindTheWindow));
+
+    private static Task<Sprite> PaintBehindTheWindow(Func<Sprite> paint) => Task.Run(() =>
     {
         BackgroundPriority.ApplyToCurrentThread();
-        foreach (var paint in new Func<Sprite>[] { BootGradient, Glow, Emblem, HomeGradient, () => Mascot.Face(Theme.CharacterBody, Theme.HomeBottom), Mascot.Eye, Mascot.Pupil })
-            paint();
+        return paint();
     });
 
     // The very first start of the app is left without a start ad; later starts and returns show one.
