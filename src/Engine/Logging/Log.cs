@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Plinkora.Engine;
 
@@ -6,7 +6,7 @@ namespace Plinkora.Engine;
 /// The engine log. Colour tags (&lt;color=#hex&gt;...&lt;/color&gt;) are kept in the log file
 /// and stripped on the console, where they would only be noise.
 /// </summary>
-public static partial class Log
+public static class Log
 {
     private static readonly object Gate = new();
     private static TextWriter? _file;
@@ -149,7 +149,42 @@ public static partial class Log
         }
     }
 
-    public static string StripColorTags(string message) => ColorTag().Replace(message, "");
+    /// <summary>
+    /// Removes &lt;color&gt;, &lt;color=...&gt; and &lt;/color&gt; in any case. A plain scan: a regular
+    /// expression here was built and run on the window's thread before the first frame whenever
+    /// a start warned (no sound device, for one).
+    /// </summary>
+    public static string StripColorTags(string message)
+    {
+        var tag = message.IndexOf('<');
+        if (tag < 0) return message;
+        var kept = new StringBuilder(message.Length);
+        var from = 0;
+        for (; tag >= 0; tag = message.IndexOf('<', tag + 1))
+        {
+            if (tag < from) continue;
+            var end = ColorTagEnd(message, tag);
+            if (end < 0) continue;
+            kept.Append(message, from, tag - from);
+            from = end;
+        }
+        return kept.Append(message, from, message.Length - from).ToString();
+    }
+
+    /// <summary>The index just past a colour tag starting at <paramref name="start"/>, or -1.</summary>
+    private static int ColorTagEnd(string message, int start)
+    {
+        var name = start + 1;
+        if (name < message.Length && message[name] == '/') name++;
+        const string Color = "color";
+        if (name + Color.Length > message.Length || string.Compare(message, name, Color, 0, Color.Length, StringComparison.OrdinalIgnoreCase) != 0) return -1;
+        var after = name + Color.Length;
+        if (after >= message.Length) return -1;
+        if (message[after] == '>') return after + 1;
+        if (message[after] != '=') return -1;
+        var close = message.IndexOf('>', after);
+        return close < 0 ? -1 : close + 1;
+    }
 
     private static string Prefix(LogLevel level) => level switch
     {
@@ -157,7 +192,4 @@ public static partial class Log
         LogLevel.Error => "[error] ",
         _ => "",
     };
-
-    [GeneratedRegex("</?color(=[^>]*)?>", RegexOptions.IgnoreCase)]
-    private static partial Regex ColorTag();
 }

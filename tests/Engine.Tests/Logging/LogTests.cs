@@ -9,6 +9,16 @@ public sealed class LogTests
     [InlineData("<color=#ff0000>red</color> text", "red text")]
     [InlineData("<COLOR=yellow>warn</COLOR>", "warn")]
     [InlineData("no tags < here >", "no tags < here >")]
+    [InlineData("", "")]
+    [InlineData("<color>a</color><color=#fff>b</Color>", "ab")]
+    [InlineData("<<color=x>a", "<a")]
+    [InlineData("</color=x>a", "a")]
+    [InlineData("<color=a<b>c", "c")]
+    [InlineData("<colour>a", "<colour>a")]
+    [InlineData("<colorx>a</color", "<colorx>a</color")]
+    [InlineData("a <color=#fff unclosed", "a <color=#fff unclosed")]
+    [InlineData("<col", "<col")]
+    [InlineData("x<", "x<")]
     public void Colour_tags_are_stripped(string message, string expected) =>
         Assert.Equal(expected, Log.StripColorTags(message));
 
