@@ -36,10 +36,9 @@ public sealed partial class AdsController : IAdsListener
     public TavikAdCover _adCover { get; } = new();
     public RoutineHandle? adStopCo { get; private set; }
 
-    private Action<bool>? onInterstitialClosed;
-    private Action<bool>? onInterstitialShowFailed;
-    private Action<bool>? onRewardedClosed;
-    private Action<bool>? onRewaredShowFailed;
+    // The tickets whose ads a network has taken, oldest first: the network's answers complete them in that order.
+    private readonly Queue<AdTicket> _interAtNetwork = new();
+    private readonly Queue<AdTicket> _rewardAtNetwork = new();
 
     public static InterstitialPositionType currentInterPosition { get; set; }
     public static RewardedPositionType currentRewardPosition { get; set; }
@@ -209,9 +208,6 @@ public sealed partial class AdsController : IAdsListener
                 return true;
         return false;
     }
-
-    private static bool CanShowFormat(BaseAds adapter, AdType format) =>
-        format == AdType.interstitial ? adapter.CanShowIntersAd() : format == AdType.rewarded_video && adapter.CanShowRewardsAd();
 
     private void RecordWatch(AdType type)
     {
