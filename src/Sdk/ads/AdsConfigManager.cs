@@ -21,30 +21,31 @@ public static class AdsConfigManager
 
     private const float ServerWaitSeconds = 3f;
 
-    public static List<InterstitialPositionType> defaultIntersPositions { get; set; } = EveryPlacement();
+    private static AdsPacingState S => AdsSlots.Of<AdsPacingState>();
 
-    public static int firstDelay { get; set; } = 15;
-    public static int rewardDelay { get; set; }
-    public static int rewardInterDelay { get; set; } = 10;
-    public static int defaultInterDelay { get; set; } = 20;
-    public static FirstDelayType firstDelayType { get; set; } = FirstDelayType.Sec;
+    public static List<InterstitialPositionType> defaultIntersPositions { get => S.defaultIntersPositions; set => S.defaultIntersPositions = value; }
 
-    public static bool isInitialized { get; private set; }
-    public static bool hasLoadConfigLocal { get; private set; }
-    public static int reLoadConfigCount { get; private set; }
-    public static double lastTimeWatchInter { get; private set; }
-    public static double lastTimeWatchReward { get; private set; }
+    public static int firstDelay { get => S.firstDelay; set => S.firstDelay = value; }
+    public static int rewardDelay { get => S.rewardDelay; set => S.rewardDelay = value; }
+    public static int rewardInterDelay { get => S.rewardInterDelay; set => S.rewardInterDelay = value; }
+    public static int defaultInterDelay { get => S.defaultInterDelay; set => S.defaultInterDelay = value; }
+    public static FirstDelayType firstDelayType { get => S.firstDelayType; set => S.firstDelayType = value; }
 
-    internal static AdsConfigInfo? _data;
-    internal static AdsPositionConfig? _currentAdsConfig;
-    internal static int _trackingConfigType;
-    internal static List<int> _dataKeys = new();
-    internal static double _timeInit;
-    internal static bool _serverConfigLoaded;
-    private static int _invalidAnswers;
+    public static bool isInitialized { get => S.isInitialized; private set => S.isInitialized = value; }
+    public static bool hasLoadConfigLocal { get => S.hasLoadConfigLocal; private set => S.hasLoadConfigLocal = value; }
+    public static int reLoadConfigCount { get => S.reLoadConfigCount; private set => S.reLoadConfigCount = value; }
+    public static double lastTimeWatchInter { get => S.lastTimeWatchInter; private set => S.lastTimeWatchInter = value; }
+    public static double lastTimeWatchReward { get => S.lastTimeWatchReward; private set => S.lastTimeWatchReward = value; }
+
+    internal static AdsConfigInfo? _data { get => S.data; set => S.data = value; }
+    internal static AdsPositionConfig? _currentAdsConfig { get => S.currentAdsConfig; set => S.currentAdsConfig = value; }
+    internal static int _trackingConfigType { get => S.trackingConfigType; set => S.trackingConfigType = value; }
+    internal static List<int> _dataKeys { get => S.dataKeys; set => S.dataKeys = value; }
+    internal static double _timeInit { get => S.timeInit; set => S.timeInit = value; }
+    internal static bool _serverConfigLoaded { get => S.serverConfigLoaded; set => S.serverConfigLoaded = value; }
 
     /// <summary>How the pacing request reaches the server; tests put a stand-in server here.</summary>
-    internal static Action<string, Dictionary<string, string>, OnRequestFinished> Send { get; set; } = RestClient.SendGetRequest;
+    internal static Action<string, Dictionary<string, string>, OnRequestFinished> Send { get => S.send; set => S.send = value; }
 
     public static Dictionary<string, int> adsIntersConfig => GetCurrentAdsConfig()?.adsIntersConfig ?? new Dictionary<string, int>();
 
@@ -180,31 +181,6 @@ public static class AdsConfigManager
         return true;
     }
 
-    internal static void ResetForRun()
-    {
-        isInitialized = hasLoadConfigLocal = _serverConfigLoaded = false;
-        reLoadConfigCount = _invalidAnswers = 0;
-        _data = null;
-        _currentAdsConfig = null;
-        _trackingConfigType = 0;
-        _dataKeys = new List<int>();
-        _timeInit = lastTimeWatchInter = lastTimeWatchReward = 0;
-        defaultIntersPositions = EveryPlacement();
-        firstDelay = 15;
-        rewardDelay = 0;
-        rewardInterDelay = 10;
-        defaultInterDelay = 20;
-        firstDelayType = FirstDelayType.Sec;
-        Send = RestClient.SendGetRequest;
-    }
-
-    private static List<InterstitialPositionType> EveryPlacement() => new()
-    {
-        InterstitialPositionType.close, InterstitialPositionType.claim, InterstitialPositionType.yes, InterstitialPositionType.replay,
-        InterstitialPositionType.no_thanks, InterstitialPositionType.next, InterstitialPositionType.skin, InterstitialPositionType.shop,
-        InterstitialPositionType.back, InterstitialPositionType.SplashInter, InterstitialPositionType.Appback,
-    };
-
     private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
 
     private static bool LoadSideConfigs()
@@ -248,8 +224,8 @@ public static class AdsConfigManager
     // A bad answer asks once more by player id; a server that keeps answering badly leaves the local rules in force.
     private static void AfterInvalidAnswer()
     {
-        _invalidAnswers++;
-        if (_invalidAnswers == 1)
+        S.invalidAnswers++;
+        if (S.invalidAnswers == 1)
         {
             SdkLog.Debug("LoadAdsConfigData load config FAIL, reload normal");
             LoadAudienceDataFromServer(false);

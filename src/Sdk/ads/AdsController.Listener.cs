@@ -20,7 +20,7 @@ public sealed partial class AdsController
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
             if (completed) ticket!.Deliver();
-            OnRewardAdsClose(gotRewarded);
+            S.onRewardAdsClose(gotRewarded);
         });
         RecordWatch(AdType.rewarded_video);
     }
@@ -30,11 +30,11 @@ public sealed partial class AdsController
 
     public void OnBannerLoadFail(string source) { }
 
-    public void OnOpenAdsClose() => OnAppOpenAdsClose();
+    public void OnOpenAdsClose() => S.onAppOpenAdsClose();
 
     public void OnAdsClose() => CloseAfterAd(endsShowing: true);
 
-    public void OnAdsOpen() => OnAdShowStart();
+    public void OnAdsOpen() => S.onAdShowStart();
 
     public void OnAllSdkInitialized(string source) { }
 
@@ -128,7 +128,7 @@ public sealed partial class AdsController
             }
             isShowing = false;
             hasSequenceAd = false;
-            OnAdShowEnd();
+            S.onAdShowEnd();
         }
         if (isAdTemplateShowing) return;
         AdsTiming.Stop(adStopCo);
@@ -144,7 +144,7 @@ public sealed partial class AdsController
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
             if (completed) ticket!.Deliver();
-            OnIntersAdsClose();
+            S.onIntersAdsClose();
         });
         RecordWatch(AdType.interstitial);
     }
@@ -156,7 +156,7 @@ public sealed partial class AdsController
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
             if (completed) ticket!.Deliver();
-            OnIntersAdsClose();
+            S.onIntersAdsClose();
             OnAdsClose();
         });
     }

@@ -84,7 +84,7 @@ public sealed partial class AdsController
             isMrecExtraShowing = false;
             hasSequenceAd = false;
             ShowAdScreen(screen);
-            OnAdShowEnd();
+            S.onAdShowEnd();
         });
     }
 

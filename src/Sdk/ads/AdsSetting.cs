@@ -30,7 +30,12 @@ public sealed class AdsSetting
         },
     };
 
-    public static bool mediationLoaded { get; set; }
+    private sealed class Shared
+    {
+        public bool mediationLoaded;
+    }
+
+    public static bool mediationLoaded { get => AdsSlots.Of<Shared>().mediationLoaded; set => AdsSlots.Of<Shared>().mediationLoaded = value; }
 
     public AdsSetting Init()
     {

@@ -27,7 +27,13 @@ public sealed partial class MaxInstances : BaseAds
 
     public MaxInstances() : base(Source, MediationType.MaxApplovin) { }
 
-    public static string ConfigurationCountry { get; private set; } = "";
+    private sealed class Shared
+    {
+        public string country = "";
+    }
+
+    /// <summary>The country the network's configuration gave at start (kept per run).</summary>
+    public static string ConfigurationCountry { get => AdsSlots.Of<Shared>().country; private set => AdsSlots.Of<Shared>().country = value; }
 
     /// <summary>The mediation network's device test.</summary>
     public static bool IsTablet => AdNetworks.Suite?.Mediation.Settings.Tablet ?? false;
@@ -105,8 +111,6 @@ public sealed partial class MaxInstances : BaseAds
         SdkLog.Debug(" ValidateNetwork " + sourceCode + " " + result);
         return result;
     }
-
-    internal static void ResetForRun() => ConfigurationCountry = "";
 
     // Each unit counts its own failures, so two failing units do not double each other's wait.
     private int CountFailure(string unit)

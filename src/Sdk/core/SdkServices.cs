@@ -95,7 +95,6 @@ public static class SdkServices
         TavikPlayerPrefs.ResetForRun();
         PlayerDataModel.ResetForRun();
         AdsController.ResetForRun();
-        AdsConfigManager.ResetForRun();
         SingletonSettingsAsset<SDKDataAssets>.Forget();
         SingletonSettingsAsset<AudienceAdsManager>.Forget();
         Singleton<RoutineHelper>.Forget();
