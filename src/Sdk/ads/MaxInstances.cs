@@ -19,11 +19,8 @@ public sealed partial class MaxInstances : BaseAds
     /// <summary>An accepted show that neither displays nor fails within this long counts as a display failure.</summary>
     public const float ShowTimeoutSeconds = 5f;
 
-    private readonly HashSet<string> _loading = new();
-    private readonly Dictionary<string, int> _loadTicket = new();
     private readonly HashSet<string> _views = new();
     private readonly Dictionary<string, int> _failures = new();
-    private int _showTicket;
 
     public MaxInstances() : base(Source, MediationType.MaxApplovin) { }
 
@@ -59,15 +56,11 @@ public sealed partial class MaxInstances : BaseAds
     public string appOpenPosition { get; } = "app_open";
     public bool openAdHasLoaded { get; private set; }
     public TavikMRECPosition currentMrecPos { get; private set; }
-    public bool inter1Loading => _loading.Contains(InterstitialAdUnitId);
-    public bool inter2Loading => _loading.Contains(IntersSecondUnitId);
-    public bool reward1Loading => _loading.Contains(RewardedAdUnitId);
-    public bool reward2Loading => _loading.Contains(RewardSecondUnitId);
+    public bool inter1Loading => _inter.IsLoading(InterstitialAdUnitId);
+    public bool inter2Loading => _inter.IsLoading(IntersSecondUnitId);
+    public bool reward1Loading => _reward.IsLoading(RewardedAdUnitId);
+    public bool reward2Loading => _reward.IsLoading(RewardSecondUnitId);
 
-    private bool _interShowPending;
-    private bool _rewardShowPending;
-    private bool _openShowPending;
-    private bool _isShowOpenAd;
     private bool _bannerCallbacks;
     private bool _openAdCallbacks;
 
@@ -210,28 +203,4 @@ public sealed partial class MaxInstances : BaseAds
 
     private static void Fault(string kind, string unit) =>
         AdsFaults.Report(Source + "_" + kind, Source + ": " + kind + " for " + unit + " does not belong to an ad in progress; ignored.");
-
-    // Each load gets a ticket; the time-out only fails the load it was started for.
-    private void StartLoadWatch(string unit, Action<string> onTimeout)
-    {
-        var ticket = _loadTicket.TryGetValue(unit, out var t) ? t + 1 : 1;
-        _loadTicket[unit] = ticket;
-        AdsTiming.AfterReal(LoadTimeoutSeconds, () =>
-        {
-            if (!_loading.Contains(unit) || _loadTicket[unit] != ticket) return;
-            AdsFaults.Report(Source + "_load_timeout", Source + ": no answer to the load of " + unit + "; it counts as failed.");
-            onTimeout(unit);
-        });
-    }
-
-    private void StartShowWatch(Func<bool> stillPending, Action fail)
-    {
-        var ticket = ++_showTicket;
-        AdsTiming.AfterReal(ShowTimeoutSeconds, () =>
-        {
-            if (ticket != _showTicket || !stillPending()) return;
-            AdsFaults.Report(Source + "_show_timeout", Source + ": an accepted show never appeared; it counts as a display failure.");
-            fail();
-        });
-    }
 }
