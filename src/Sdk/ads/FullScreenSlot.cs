@@ -12,16 +12,19 @@ namespace TavikSDK;
 internal sealed class FullScreenSlot
 {
     private readonly string _source;
-    private readonly string _kind;
+    private readonly SlotFaultNames _names;
     private readonly HashSet<string> _loading = new();
     private readonly Dictionary<string, int> _loadTicket = new();
     private readonly Dictionary<string, int> _failures = new();
+    private readonly Dictionary<string, float> _loadStarted = new();
     private int _showTicket;
 
-    public FullScreenSlot(string source, string kind)
+    public FullScreenSlot(string source, string kind) : this(source, SlotFaultNames.For(kind)) { }
+
+    public FullScreenSlot(string source, SlotFaultNames names)
     {
         _source = source;
-        _kind = kind;
+        _names = names;
     }
 
     /// <summary>Starts the network's load of a unit; the slot has already marked the unit loading.</summary>
@@ -37,15 +40,31 @@ internal sealed class FullScreenSlot
     /// <summary>The ad ended: error is null when it was hidden, the display failure otherwise.</summary>
     public Action<string, AdInfo?, AdError?> Ended { get; set; } = (_, _, _) => { };
 
-    /// <summary>Loads again after a display failure or a close; 0 loads again at once.</summary>
+    /// <summary>Loads again this long after a display failure or a close; 0 at once, below 0 the adapter does it itself.</summary>
     public float ReloadDelay { get; init; } = 0.2f;
+
+    /// <summary>The back-off after failed loads grows up to 2^cap seconds; 0 leaves the next load to the next show or close.</summary>
     public int RetryCap { get; init; } = 6;
+
+    /// <summary>An unanswered load fails after the time-out; without the watch it only stops blocking the next load.</summary>
+    public bool WatchLoads { get; init; } = true;
+    public bool WatchShows { get; init; } = true;
 
     public bool ShowPending { get; private set; }
     public bool Showing { get; private set; }
     public string LastShown { get; private set; } = "";
 
     public bool IsLoading(string unit) => _loading.Contains(unit);
+
+    /// <summary>Loading, unless the load has gone unanswered for longer than the time-out (then the next load may start).</summary>
+    public bool StillLoading(string unit)
+    {
+        if (!_loading.Contains(unit) || AdsRemote.RealSeconds - _loadStarted[unit] < MaxInstances.LoadTimeoutSeconds) return _loading.Contains(unit);
+        AdsFaults.Report(_source + "_load_timeout", _source + ": a load was never answered; loading again.");
+        return false;
+    }
+
+    public void ForgetLoad(string unit) => _loading.Remove(unit);
 
     public void Wire(AdUnitEvents e)
     {
@@ -60,9 +79,11 @@ internal sealed class FullScreenSlot
     public void Load(string unit)
     {
         _loading.Add(unit);
+        _loadStarted[unit] = AdsRemote.RealSeconds;
+        StartLoad(unit);
+        if (!WatchLoads) return;
         var ticket = _loadTicket.TryGetValue(unit, out var t) ? t + 1 : 1;
         _loadTicket[unit] = ticket;
-        StartLoad(unit);
         AdsTiming.AfterReal(MaxInstances.LoadTimeoutSeconds, () =>
         {
             if (!_loading.Contains(unit) || _loadTicket[unit] != ticket) return;
@@ -75,6 +96,7 @@ internal sealed class FullScreenSlot
     public void BeginShow(string unit)
     {
         ShowPending = true;
+        if (!WatchShows) return;
         var ticket = ++_showTicket;
         AdsTiming.AfterReal(MaxInstances.ShowTimeoutSeconds, () =>
         {
@@ -88,7 +110,7 @@ internal sealed class FullScreenSlot
     {
         if (!_loading.Remove(unit))
         {
-            Fault(" loaded", unit);
+            Fault(_names.Loaded, unit);
             return;
         }
         _failures.Remove(unit);
@@ -99,20 +121,20 @@ internal sealed class FullScreenSlot
     {
         if (!_loading.Remove(unit))
         {
-            Fault(" load failure", unit);
+            Fault(_names.LoadFailure, unit);
             return;
         }
         var attempt = _failures.TryGetValue(unit, out var n) ? n + 1 : 1;
         _failures[unit] = attempt;
         LoadFailed(unit, error, attempt);
-        AdsTiming.AfterReal(BaseAds.RetryDelay(attempt, RetryCap), () => Reload(unit));
+        if (RetryCap > 0) AdsTiming.AfterReal(BaseAds.RetryDelay(attempt, RetryCap), () => Reload(unit));
     }
 
     private void OnDisplayed(string unit, AdInfo info)
     {
         if (!ShowPending)
         {
-            Fault(" display", unit);
+            Fault(_names.Display, unit);
             return;
         }
         ShowPending = false;
@@ -125,15 +147,15 @@ internal sealed class FullScreenSlot
     {
         if (!ShowPending && !Showing)
         {
-            Fault(error is null ? " close" : " display failure", unit);
+            Fault(error is null ? _names.Close : _names.DisplayFailure, unit);
             return;
         }
         ShowPending = Showing = false;
         Ended(unit, info, error);
         if (ReloadDelay > 0) AdsTiming.AfterReal(ReloadDelay, () => Reload(unit));
-        else Reload(unit);
+        else if (ReloadDelay == 0) Reload(unit);
     }
 
     private void Fault(string what, string unit) =>
-        AdsFaults.Report(_source + "_" + _kind + what, _source + ": " + _kind + what + " for " + unit + " does not belong to an ad in progress; ignored.");
+        AdsFaults.Report(_source + "_" + what, _source + ": " + what + " for " + unit + " does not belong to an ad in progress; ignored.");
 }
