@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Plinkora.App;
+using Plinkora.Replay;
 using Plinkora.LevelForge.Levels;
 using Plinkora.LevelForge.Solving;
 using Plinkora.LevelForge.Validation;

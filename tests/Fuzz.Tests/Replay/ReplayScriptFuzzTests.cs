@@ -3,6 +3,7 @@ using System.Text.Json;
 using Fuzz.Tests.Fuzz;
 using Plinkora.App;
 using Xunit.Abstractions;
+using Plinkora.Replay;
 
 namespace Fuzz.Tests.Replay;
 
