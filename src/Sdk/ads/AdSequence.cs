@@ -100,7 +100,7 @@ internal sealed class AdSequence
     // An app-open ad or the template ends the sequence without a callback to the game.
     private void ShowUnticketed()
     {
-        if (_second == SecondAdKind.AppOpen) _ads.ShowAppOpenAd(false, false);
+        if (_second == SecondAdKind.AppOpen) _ads.ShowAppOpenAd(isBlock: false, splash: false);
         else
         {
             _ads.ShowAdsTemplate(true);

@@ -101,7 +101,7 @@ public sealed partial class AdsController
     {
         if (mediationList.Count == 0) return true;
         if (!mediationList.TryGetValue(MediationType.Admob, out var admob) || !admob.CanShowIntersAd()) return false;
-        ShowInterstitial(null, null, placement, false, false, true);
+        Show(new AdTicket(AdRequest.Interstitial(placement, splash: true), null, null));
         hasShowOpenAds = true;
         return true;
     }
