@@ -29,7 +29,7 @@ public class ConsoleChatterTests
             else
             {
                 using var game = new SceneFixture();
-                DailyGiftPopup.ResetIfNewDay();
+                DailyGifts.ResetIfNewDay();
             }
         }
         finally

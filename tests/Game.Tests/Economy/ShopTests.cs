@@ -36,7 +36,7 @@ public class ShopTests
 
         game.Clock.Advance(-3 * 24 * 3600);
         shop.CheckNewDay();
-        Assert.Equal(4, ShopPanel.FreeVideosLeft);
+        Assert.Equal(4, FreeGemVideos.Left);
     }
 
     [Fact]
