@@ -3,9 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using TavikSDK;
 
-// The SDK keeps process-wide state (its statics serve one run), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 /// <summary>
 /// One SDK run with the simulated ad networks on a headless host: quick, always-filling networks
 /// unless a test says otherwise, remote values served by the simulated remote configuration,

@@ -15,7 +15,7 @@ public static class AdNetworks
         public AdNetworkSuite? suite;
     }
 
-    public static AdNetworkSuite? Suite { get => AdsSlots.Of<Shared>().suite; private set => AdsSlots.Of<Shared>().suite = value; }
+    public static AdNetworkSuite? Suite { get => SdkState.Slot<Shared>().suite; private set => SdkState.Slot<Shared>().suite = value; }
 
     /// <summary>With <paramref name="draw"/> (a window) the test ads and the ad break are drawn over the game.</summary>
     public static AdNetworkSuite Wire(EngineRuntime engine, SdkSettings settings, bool draw = false)

@@ -14,7 +14,7 @@ public static class AdScreenConfig
         public bool loaded;
     }
 
-    private static Shared S => AdsSlots.Of<Shared>();
+    private static Shared S => SdkState.Slot<Shared>();
 
     internal static AdScreenData? _adScreenData { get => S.data; set => S.data = value; }
     internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo { get => S.info; set => S.info = value; }

@@ -19,7 +19,7 @@ public static partial class AdsConfigManager
 
     private const float ServerWaitSeconds = 3f;
 
-    private static AdsPacingState S => AdsSlots.Of<AdsPacingState>();
+    private static AdsPacingState S => SdkState.Slot<AdsPacingState>();
 
     public static List<InterstitialPositionType> defaultIntersPositions { get => S.defaultIntersPositions; set => S.defaultIntersPositions = value; }
 

@@ -1,9 +1,9 @@
 using TavikSDK;
 
-// Class-wide as adapters and other parts read it without the instance, yet kept per run (see AdsSlots).
+// Class-wide as adapters and other parts read it without the instance, yet kept per run in the SDK state of the runtime.
 public sealed partial class AdsController
 {
-    private static AdsControllerShared S => AdsSlots.Of<AdsControllerShared>();
+    private static AdsControllerShared S => SdkState.Slot<AdsControllerShared>();
 
     public static AdsController Instance => S.instance ??= new AdsController();
 
@@ -28,7 +28,4 @@ public sealed partial class AdsController
     public static event Action OnAppOpenAdsClose { add => S.onAppOpenAdsClose += value; remove => S.onAppOpenAdsClose = (S.onAppOpenAdsClose - value)!; }
     public static event Action OnAdShowStart { add => S.onAdShowStart += value; remove => S.onAdShowStart = (S.onAdShowStart - value)!; }
     public static event Action OnAdShowEnd { add => S.onAdShowEnd += value; remove => S.onAdShowEnd = (S.onAdShowEnd - value)!; }
-
-    /// <summary>Every ads class forgets this run.</summary>
-    internal static void ResetForRun() => AdsSlots.Reset();
 }

@@ -12,7 +12,7 @@ internal static class AdsFaults
         public int count;
     }
 
-    private static Shared S => AdsSlots.Of<Shared>();
+    private static Shared S => SdkState.Slot<Shared>();
 
     public static int Count => S.count;
 

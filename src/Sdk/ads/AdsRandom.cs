@@ -8,7 +8,7 @@ internal static class AdsRandom
         public Random random = new(1);
     }
 
-    private static Shared S => AdsSlots.Of<Shared>();
+    private static Shared S => SdkState.Slot<Shared>();
 
     public static void Seed(int seed) => S.random = new Random(seed);
 

@@ -20,7 +20,7 @@ public static class AdsReplaceConfig
         public bool loaded;
     }
 
-    private static Shared S => AdsSlots.Of<Shared>();
+    private static Shared S => SdkState.Slot<Shared>();
 
     public static AdShowData adShowData { get => S.data; private set => S.data = value; }
     public static List<AdShowInfo> adShowInfos { get => S.infos; private set => S.infos = value; }

@@ -35,7 +35,7 @@ public sealed class AdsSetting
         public bool mediationLoaded;
     }
 
-    public static bool mediationLoaded { get => AdsSlots.Of<Shared>().mediationLoaded; set => AdsSlots.Of<Shared>().mediationLoaded = value; }
+    public static bool mediationLoaded { get => SdkState.Slot<Shared>().mediationLoaded; set => SdkState.Slot<Shared>().mediationLoaded = value; }
 
     public AdsSetting Init()
     {

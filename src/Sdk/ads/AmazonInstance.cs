@@ -24,7 +24,7 @@ public sealed class AmazonInstance : Behaviour
         public bool test = true;
     }
 
-    private static Shared S => AdsSlots.Of<Shared>();
+    private static Shared S => SdkState.Slot<Shared>();
 
     public static bool IsFirstLoadInters { get => S.firstInters; private set => S.firstInters = value; }
     public static bool IsFirstLoadReward { get => S.firstReward; private set => S.firstReward = value; }

@@ -30,7 +30,7 @@ public sealed partial class MaxInstances : BaseAds
     }
 
     /// <summary>The country the network's configuration gave at start (kept per run).</summary>
-    public static string ConfigurationCountry { get => AdsSlots.Of<Shared>().country; private set => AdsSlots.Of<Shared>().country = value; }
+    public static string ConfigurationCountry { get => SdkState.Slot<Shared>().country; private set => SdkState.Slot<Shared>().country = value; }
 
     /// <summary>The mediation network's device test.</summary>
     public static bool IsTablet => AdNetworks.Suite?.Mediation.Settings.Tablet ?? false;

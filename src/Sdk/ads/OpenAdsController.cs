@@ -20,7 +20,7 @@ public sealed class OpenAdsController : Behaviour
         public bool showing;
     }
 
-    private static Shared S => AdsSlots.Of<Shared>();
+    private static Shared S => SdkState.Slot<Shared>();
 
     public static OpenAdsController? Instance { get => S.instance; private set => S.instance = value; }
     public static bool AOAShowing { get => S.showing; private set => S.showing = value; }

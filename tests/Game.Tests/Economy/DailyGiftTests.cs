@@ -1,4 +1,3 @@
-[Collection(SdkCollection.Name)]
 public class DailyGiftTests
 {
     private static DailyGiftPopup Open(EconomyFixture game) => game.Open<DailyGiftPopup>(POPUP_NAME.DailyGiftPopup);

@@ -1,7 +1,6 @@
 using TavikSDK;
 using Plinkora.Vendors;
 
-[Collection(SdkCollection.Name)]
 public class ShopTests
 {
     private static ShopPanel Page(EconomyFixture game)

@@ -1,5 +1,4 @@
 /// <summary>A win's payout, from the popup's buttons to the disk and the gem counter.</summary>
-[Collection(SdkCollection.Name)]
 public class WinPayoutTests
 {
     /// <summary>A won level of <paramref name="mode"/>, its popup up with the reward row shown; <paramref name="table"/> replaces the win table.</summary>
