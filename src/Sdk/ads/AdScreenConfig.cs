@@ -7,10 +7,19 @@ public static class AdScreenConfig
 {
     public const string ShippedFileName = "adScreenConfig";
 
-    internal static AdScreenData? _adScreenData { get => Run._adScreenData; set => Run._adScreenData = value; }
-    internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo { get => Run._adScreenInfo; set => Run._adScreenInfo = value; }
+    private sealed class Shared
+    {
+        public AdScreenData? data;
+        public Dictionary<AdScreenType, AdScreenInfo>? info;
+        public bool loaded;
+    }
 
-    public static bool adsConfigLoaded { get => Run.adsConfigLoaded; private set => Run.adsConfigLoaded = value; }
+    private static Shared S => SdkState.Slot<Shared>();
+
+    internal static AdScreenData? _adScreenData { get => S.data; set => S.data = value; }
+    internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo { get => S.info; set => S.info = value; }
+
+    public static bool adsConfigLoaded { get => S.loaded; private set => S.loaded = value; }
 
     public static void LoadAdScreenConfig()
     {
@@ -74,14 +83,5 @@ public static class AdScreenConfig
         if (stream is null) return "";
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
-    }
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public AdScreenData? _adScreenData;
-        public Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo;
-        public bool adsConfigLoaded;
     }
 }

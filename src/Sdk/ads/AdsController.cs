@@ -19,8 +19,6 @@ public sealed partial class AdsController : IAdsListener
     private bool _initStarted;
     private bool _initDone;
 
-    public static AdsController Instance { get => Run.Instance; private set => Run.Instance = value; }
-
     public bool requireConsent { get; set; } = true;
     public bool replaceConfig { get; set; } = true;
     public bool adScreenConfig { get; set; } = true;
@@ -36,51 +34,9 @@ public sealed partial class AdsController : IAdsListener
     public TavikAdCover _adCover { get; } = new();
     public RoutineHandle? adStopCo { get; private set; }
 
-    private Action<bool>? onInterstitialClosed;
-    private Action<bool>? onInterstitialShowFailed;
-    private Action<bool>? onRewardedClosed;
-    private Action<bool>? onRewaredShowFailed;
-
-    public static InterstitialPositionType currentInterPosition { get => Run.currentInterPosition; set => Run.currentInterPosition = value; }
-    public static RewardedPositionType currentRewardPosition { get => Run.currentRewardPosition; set => Run.currentRewardPosition = value; }
-    public static BannerPositionType currentBannerPositionType => BannerPositionType.Default;
-    public static string currentAOAPositionType { get => Run.currentAOAPositionType; set => Run.currentAOAPositionType = value; }
-    public static bool isShowing { get => Run.isShowing; set => Run.isShowing = value; }
-    public static bool isMrecShowing { get => Run.isMrecShowing; set => Run.isMrecShowing = value; }
-    public static bool hasShowOpenAds { get => Run.hasShowOpenAds; set => Run.hasShowOpenAds = value; }
-    public static bool hasSequenceAd { get => Run.hasSequenceAd; set => Run.hasSequenceAd = value; }
-    public static float timeStartInterSeq { get => Run.timeStartInterSeq; set => Run.timeStartInterSeq = value; }
-    public static bool isAdTemplateShowing { get => Run.isAdTemplateShowing; set => Run.isAdTemplateShowing = value; }
-
-    public static event Action<bool> OnRewardAdsClose
-    {
-        add => Run.OnRewardAdsClose += value;
-        remove => Run.OnRewardAdsClose -= value;
-    }
-    public static event Action OnIntersAdsClose
-    {
-        add => Run.OnIntersAdsClose += value;
-        remove => Run.OnIntersAdsClose -= value;
-    }
-    public static event Action OnAppOpenAdsClose
-    {
-        add => Run.OnAppOpenAdsClose += value;
-        remove => Run.OnAppOpenAdsClose -= value;
-    }
-    public static event Action OnAdShowStart
-    {
-        add => Run.OnAdShowStart += value;
-        remove => Run.OnAdShowStart -= value;
-    }
-    public static event Action OnAdShowEnd
-    {
-        add => Run.OnAdShowEnd += value;
-        remove => Run.OnAdShowEnd -= value;
-    }
-
-    /// <summary>What the last interstitial and rewarded requests came to: "shown" or the reason they were not.</summary>
-    public static string lastInterDecision { get => Run.lastInterDecision; private set => Run.lastInterDecision = value; }
-    public static string lastRewardDecision { get => Run.lastRewardDecision; private set => Run.lastRewardDecision = value; }
+    // The tickets whose ads a network has taken, oldest first: the network's answers complete them in that order.
+    private readonly Queue<AdTicket> _interAtNetwork = new();
+    private readonly Queue<AdTicket> _rewardAtNetwork = new();
 
     public void InitAllAdsNetwork()
     {
@@ -205,36 +161,10 @@ public sealed partial class AdsController : IAdsListener
         return false;
     }
 
-    private static bool CanShowFormat(BaseAds adapter, AdType format) =>
-        format == AdType.interstitial ? adapter.CanShowIntersAd() : format == AdType.rewarded_video && adapter.CanShowRewardsAd();
-
     private void RecordWatch(AdType type)
     {
         if (loadConfigMode is >= 0 and <= 2) AdsConfigManager.SetLastTimeWatch(type);
         else TavikPlayerPrefs.SetDateTime(type == AdType.interstitial ? StringConstants.PREF_INTERSTITIAL_LAST_SHOWN : StringConstants.PREF_REWARDED_LAST_SHOWN,
             TavikUtils.TrustedClock.Now);
-    }
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public AdsController Instance = new();
-        public InterstitialPositionType currentInterPosition;
-        public RewardedPositionType currentRewardPosition;
-        public string currentAOAPositionType = "default_aoa";
-        public bool isShowing;
-        public bool isMrecShowing;
-        public bool hasShowOpenAds;
-        public bool hasSequenceAd;
-        public float timeStartInterSeq;
-        public bool isAdTemplateShowing;
-        public Action<bool>? OnRewardAdsClose;
-        public Action? OnIntersAdsClose;
-        public Action? OnAppOpenAdsClose;
-        public Action? OnAdShowStart;
-        public Action? OnAdShowEnd;
-        public string lastInterDecision = "";
-        public string lastRewardDecision = "";
     }
 }

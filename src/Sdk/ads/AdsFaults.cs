@@ -6,22 +6,21 @@ namespace TavikSDK;
 /// </summary>
 internal static class AdsFaults
 {
-    private static HashSet<string> Reported => Run.Reported;
+    private sealed class Shared
+    {
+        public readonly HashSet<string> reported = new();
+        public int count;
+    }
 
-    public static int Count { get => Run.Count; private set => Run.Count = value; }
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static int Count => S.count;
 
     public static void Report(string kind, string message)
     {
-        Count++;
-        if (Reported.Add(kind)) SdkLog.Warning(message);
+        var s = S;
+        s.count++;
+        if (s.reported.Add(kind)) SdkLog.Warning(message);
         else SdkLog.Debug(message);
-    }
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public HashSet<string> Reported = new();
-        public int Count;
     }
 }

@@ -11,11 +11,22 @@ public static class AdsReplaceConfig
 {
     private const int MaxCodes = 8;
 
-    public static AdShowData adShowData { get => Run.adShowData; private set => Run.adShowData = value; }
-    public static List<AdShowInfo> adShowInfos { get => Run.adShowInfos; private set => Run.adShowInfos = value; }
-    public static Dictionary<string, AdShowInfo> adShowMap => Run.adShowMap;
-    public static int firstShowOnlyCount { get => Run.firstShowOnlyCount; private set => Run.firstShowOnlyCount = value; }
-    public static bool adsConfigLoaded { get => Run.adsConfigLoaded; private set => Run.adsConfigLoaded = value; }
+    private sealed class Shared
+    {
+        public AdShowData data = new();
+        public List<AdShowInfo> infos = new();
+        public readonly Dictionary<string, AdShowInfo> map = new();
+        public int firstShowOnlyCount;
+        public bool loaded;
+    }
+
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static AdShowData adShowData { get => S.data; private set => S.data = value; }
+    public static List<AdShowInfo> adShowInfos { get => S.infos; private set => S.infos = value; }
+    public static Dictionary<string, AdShowInfo> adShowMap => S.map;
+    public static int firstShowOnlyCount { get => S.firstShowOnlyCount; private set => S.firstShowOnlyCount = value; }
+    public static bool adsConfigLoaded { get => S.loaded; private set => S.loaded = value; }
 
     public static void LoadAdReplaceConfig()
     {
@@ -102,16 +113,5 @@ public static class AdsReplaceConfig
         var index = AdsRandom.PickWeighted(weights);
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "GetAd rand {0} at {1}", index, weights[index]));
         return index;
-    }
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public AdShowData adShowData = new();
-        public List<AdShowInfo> adShowInfos = new();
-        public Dictionary<string, AdShowInfo> adShowMap = new();
-        public int firstShowOnlyCount;
-        public bool adsConfigLoaded;
     }
 }

@@ -30,7 +30,12 @@ public sealed class AdsSetting
         },
     };
 
-    public static bool mediationLoaded { get => Run.mediationLoaded; set => Run.mediationLoaded = value; }
+    private sealed class Shared
+    {
+        public bool mediationLoaded;
+    }
+
+    public static bool mediationLoaded { get => SdkState.Slot<Shared>().mediationLoaded; set => SdkState.Slot<Shared>().mediationLoaded = value; }
 
     public AdsSetting Init()
     {
@@ -115,11 +120,4 @@ public sealed class AdsSetting
     }
 
     internal static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "...";
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public bool mediationLoaded;
-    }
 }

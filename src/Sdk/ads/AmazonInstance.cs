@@ -16,10 +16,20 @@ public sealed class AmazonInstance : Behaviour
     public const float BidTimeoutSeconds = 2f;
     public const string MediationNetworkName = "MAX";
 
-    public static bool IsFirstLoadInters { get => Run.IsFirstLoadInters; private set => Run.IsFirstLoadInters = value; }
-    public static bool IsFirstLoadReward { get => Run.IsFirstLoadReward; private set => Run.IsFirstLoadReward = value; }
-    public static string amazonAppId { get => Run.amazonAppId; set => Run.amazonAppId = value; }
-    public static bool isTest { get => Run.isTest; set => Run.isTest = value; }
+    private sealed class Shared
+    {
+        public bool firstInters = true;
+        public bool firstReward = true;
+        public string appId = "b8f0c1d2-0000-4000-8000-plinkora0001";
+        public bool test = true;
+    }
+
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static bool IsFirstLoadInters { get => S.firstInters; private set => S.firstInters = value; }
+    public static bool IsFirstLoadReward { get => S.firstReward; private set => S.firstReward = value; }
+    public static string amazonAppId { get => S.appId; set => S.appId = value; }
+    public static bool isTest { get => S.test; set => S.test = value; }
 
     public static void InitAmazon(bool test)
     {
@@ -110,15 +120,5 @@ public sealed class AmazonInstance : Behaviour
         }
         suite.Bids.RequestBid(unit, width, height, Finish);
         AdsTiming.AfterReal(BidTimeoutSeconds, () => Finish(null));
-    }
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public bool IsFirstLoadInters = true;
-        public bool IsFirstLoadReward = true;
-        public string amazonAppId = "b8f0c1d2-0000-4000-8000-plinkora0001";
-        public bool isTest = true;
     }
 }

@@ -14,8 +14,16 @@ public sealed class OpenAdsController : Behaviour
     public const string PREF_OPEN_APP_COUNT = "open_app_count";
     public const float StartWaitSeconds = 0.2f;
 
-    public static OpenAdsController? Instance { get => Run.Instance; private set => Run.Instance = value; }
-    public static bool AOAShowing { get => Run.AOAShowing; private set => Run.AOAShowing = value; }
+    private sealed class Shared
+    {
+        public OpenAdsController? instance;
+        public bool showing;
+    }
+
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static OpenAdsController? Instance { get => S.instance; private set => S.instance = value; }
+    public static bool AOAShowing { get => S.showing; private set => S.showing = value; }
 
     public int startAppCheckAt { get; set; } = 1;
     public int appBackCheckAt { get; set; } = 2;
@@ -127,13 +135,5 @@ public sealed class OpenAdsController : Behaviour
     {
         _lastTimeWatchOpenAds = AdsRemote.NowMs;
         AOAShowing = false;
-    }
-
-    private static Slot Run => SdkState.Slot<Slot>();
-
-    private sealed class Slot
-    {
-        public OpenAdsController? Instance;
-        public bool AOAShowing;
     }
 }
