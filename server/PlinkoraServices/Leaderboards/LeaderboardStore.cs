@@ -121,10 +121,11 @@ public sealed class LeaderboardStore(Database database, ContentCache content, Sc
     /// <summary>
     /// A row count. PostgreSQL plans a LIMIT by its value, so a bound one is planned again on every call; as a
     /// number in the text (a checked whole number, never outside text) the plan is made once per connection.
-    /// SQLite plans when it compiles, so there it stays a parameter and one compiled statement serves every count.
+    /// SQLite reads a LIMIT that is a bare parameter when it plans too, and then compiles the statement again each
+    /// time a value is bound; an expression it does not read keeps one compiled statement for every count.
     /// </summary>
     private string Count(string parameter, int value) =>
-        database.Dialect == SqlDialect.Postgres ? value.ToString(CultureInfo.InvariantCulture) : parameter;
+        database.Dialect == SqlDialect.Postgres ? value.ToString(CultureInfo.InvariantCulture) : parameter + " + 0";
 
     private static List<LeaderboardItem> Ranked(List<LeaderboardItem>[] parts, int myRank)
     {

@@ -82,9 +82,15 @@ public sealed class ScoreWriter : IAsyncDisposable
         public static async Task<Session> OpenAsync(Database database)
         {
             var connection = await database.OpenAsync(CancellationToken.None);
+            var session = new Session(connection, ReadCommand(connection), WriteCommand(connection));
             if (database.Dialect == SqlDialect.Sqlite)
+            {
                 await Sql.ExecuteAsync(connection, null, "PRAGMA cache_size = -65536", CancellationToken.None);
-            return new Session(connection, ReadCommand(connection), WriteCommand(connection));
+                // Compiled once here, else again on every score.
+                session.Read.Prepare();
+                session.Write.Prepare();
+            }
+            return session;
         }
 
         public async ValueTask DisposeAsync()
