@@ -47,6 +47,14 @@ public sealed class Database : IAsyncDisposable
         // The same few statements run all the time: prepared on the server once per connection, they skip planning.
         if (builder.MaxAutoPrepare == 0)
             builder.MaxAutoPrepare = 32;
+        // A connection given back to the pool is otherwise reset with seven statements that cost the database more
+        // than a leaderboard read; the server keeps no session state (no SET, temporary tables, LISTEN or session
+        // locks: its advisory locks are the transaction's).
+        builder.NoResetOnClose = true;
+        // Commands of concurrent requests share a few physical connections and go out together, so the database
+        // reads and answers many statements per system call instead of one.
+        if (!builder.ContainsKey("Multiplexing"))
+            builder.Multiplexing = true;
         var description = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
         return new Database(SqlDialect.Postgres, "", NpgsqlDataSource.Create(builder)) { Description = description };
     }
