@@ -24,7 +24,7 @@ public sealed class ScoreBucketTests
     }
 
     [Fact]
-    public async Task Upgrading_a_database_with_scores_counts_their_buckets()
+    public async Task Upgrading_a_database_with_scores_keeps_them_and_counts_their_buckets()
     {
         var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
         await using (var database = Database.ForSqlite(Path.Combine(folder, "old.db")))
@@ -49,6 +49,12 @@ public sealed class ScoreBucketTests
             while (await reader.ReadAsync())
                 rows.Add((reader.GetInt64(0), reader.GetInt64(1)));
             Assert.Equal([(5L, 2L), (ScoreBuckets.Of(900), 1L)], rows);
+            await using var scores = Sql.Command(read, "SELECT player_id, score FROM scores ORDER BY player_id");
+            await using var stored = await scores.ExecuteReaderAsync();
+            var kept = new List<(long, long)>();
+            while (await stored.ReadAsync())
+                kept.Add((stored.GetInt64(0), stored.GetInt64(1)));
+            Assert.Equal([(1L, 5L), (2L, 5L), (3L, 900L)], kept);
         }
         Directory.Delete(folder, recursive: true);
     }
