@@ -8,10 +8,11 @@
 # two, behind haproxy on that one PostgreSQL, each copy on cores of its own, and prints two copies over one.
 # redis runs a private redis-server and, on each database, a copy keeping its ranks there beside a copy that
 # counts them in SQL, and prints the leaderboard paths of the first over the second.
-# Environment: PAIRS (7), DURATION (5s per run), PORTS (where the search for free ports starts, 56500: each port
-# the bench listens on is the next one no socket uses, a client's included), ONLY (the paths measured, by
-# number from 0: "3 4"; all when empty), BENCH_DIR (the filled databases, kept between runs;
-# /tmp/plinkora-services-bench), PG_BIN (PostgreSQL's programs).
+# Environment: PAIRS (7), DURATION (5s per run), WRK_THREADS (4), WRK_CONNECTIONS (64), PORTS (where the search
+# for free ports starts, 56500: each port the bench listens on is the next one no socket uses, a client's
+# included), ONLY (the paths measured, by number from 0: "3 4"; all when empty), BENCH_DIR (the filled databases,
+# kept between runs; /tmp/plinkora-services-bench), PG_BIN (PostgreSQL's programs); for scale-out the cores of
+# each part (CORES_COPY_A, CORES_COPY_B, CORES_HAPROXY, CORES_WRK, CORES_POSTGRES) and HAPROXY_THREADS.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -151,7 +152,7 @@ record_answers() {
 measure() {
     local pin=()
     [ -n "${3:-}" ] && pin=(taskset -c "$3")
-    MODE="$1" "${pin[@]}" wrk -t4 -c64 -d"${DURATION:-5s}" -s "$here/requests.lua" "$2" | awk '$1 == "result" { print $2, $3, $4, $5 }'
+    MODE="$1" "${pin[@]}" wrk -t"${WRK_THREADS:-4}" -c"${WRK_CONNECTIONS:-64}" -d"${DURATION:-5s}" -s "$here/requests.lua" "$2" | awk '$1 == "result" { print $2, $3, $4, $5 }'
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -200,7 +201,7 @@ row() {
 
 header() {
     echo
-    echo "$1, $pairs alternating pairs of $duration, wrk 4 threads 64 connections, load average at the start $(cut -d' ' -f1-3 /proc/loadavg)"
+    echo "$1, $pairs alternating pairs of $duration, wrk ${WRK_THREADS:-4} threads ${WRK_CONNECTIONS:-64} connections, load average at the start $(cut -d' ' -f1-3 /proc/loadavg)"
     echo
     echo "| Path | $2 req/s | $3 req/s | Ratio | Goal | p99 | Non-2xx and socket errors | Met |"
     echo "|---|---|---|---|---|---|---|---|"
@@ -225,17 +226,21 @@ against_ceiling() {
 }
 
 scale_out() {
-    # Cores: a copy each on 0-1 and 2-3, haproxy 4-7, wrk 8-10, PostgreSQL 11-14: a copy is the smallest part,
-    # so what one more copy brings shows unless the database (or haproxy) bounds the path.
-    start_postgres 11-14
+    # Cores (each a list for taskset; override with the variables): a copy each on 0-1 and 2-3, haproxy 4-7, wrk
+    # 8-10, PostgreSQL 11-14: a copy is the smallest part, so what one more copy brings shows unless the database
+    # (or haproxy, or wrk) bounds the path. HAPROXY_THREADS defaults to haproxy's number of cores.
+    local copy_a="${CORES_COPY_A:-0-1}" copy_b="${CORES_COPY_B:-2-3}" balancer="${CORES_HAPROXY:-4-7}"
+    local load="${CORES_WRK:-8-10}" database="${CORES_POSTGRES:-11-14}"
+    local threads="${HAPROXY_THREADS:-$(taskset -c "$balancer" nproc)}"
+    start_postgres "$database"
     fill postgres
-    start_server server_port postgres 0-1
-    start_server second_port postgres 2-3
+    start_server server_port postgres "$copy_a"
+    start_server second_port postgres "$copy_b"
     take_port one_port
     take_port two_port
     cat >"$dir/haproxy.cfg" <<CONFIG
 global
-    nbthread 4
+    nbthread $threads
     maxconn 4096
 defaults
     mode http
@@ -256,12 +261,12 @@ backend two
     server a 127.0.0.1:$server_port
     server b 127.0.0.1:$second_port
 CONFIG
-    taskset -c 4-7 haproxy -db -f "$dir/haproxy.cfg" &
+    taskset -c "$balancer" haproxy -db -f "$dir/haproxy.cfg" &
     pids+=($!)
     wait_for "$two_port" /v4/games/services/eventlist
-    header "Two copies behind haproxy on one PostgreSQL, against one copy behind it" "Two copies" "One copy"
+    header "Two copies behind haproxy ($threads threads) on one PostgreSQL, against one copy behind it" "Two copies" "One copy"
     for i in $(chosen "${!names[@]}"); do
-        row scale-out "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$one_port${paths[$i]}" "http://127.0.0.1:$two_port${paths[$i]}" 8-10)"
+        row scale-out "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$one_port${paths[$i]}" "http://127.0.0.1:$two_port${paths[$i]}" "$load")"
     done
     stop_all
     stop_postgres
