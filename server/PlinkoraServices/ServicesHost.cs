@@ -52,19 +52,22 @@ public static class ServicesHost
         app.UseMiddleware<ErrorAnswers>();
         if (options.RequestsPerSecond > 0)
             app.UseRateLimiter();
-        var api = app.MapGroup("").AddEndpointFilter(async (context, next) =>
-        {
-            AppHeaders.Check(context.HttpContext.Request);
-            return await next(context);
-        });
-        PlayerEndpoints.Map(api);
-        LeaderboardEndpoints.Map(api);
-        ServiceDocumentEndpoints.Map(api);
-        CloudEndpoints.Map(api);
-        VendorEndpoints.Map(app);
-        PlayerEndpoints.MapStudio(AdminAccess.Group(app));
-        LiveOps.ConsoleEndpoints.Map(app);
+        MapEndpoints(app);
         return app;
+    }
+
+    /// <summary>The app's paths behind its header check, the studio's behind the admin credential, and the console.</summary>
+    private static void MapEndpoints(WebApplication app)
+    {
+        var apps = AppHeaders.Group(app);
+        PlayerEndpoints.Map(apps.MapGroup(PlayerEndpoints.Prefix));
+        LeaderboardEndpoints.Map(apps.MapGroup(LeaderboardEndpoints.Prefix));
+        ServiceDocumentEndpoints.Map(apps.MapGroup(ServiceDocumentEndpoints.Prefix));
+        CloudEndpoints.Map(apps.MapGroup(CloudEndpoints.Prefix));
+        var studio = AdminAccess.Group(app);
+        PlayerEndpoints.MapStudio(studio.MapGroup(PlayerEndpoints.Prefix));
+        VendorEndpoints.Map(apps, studio);
+        LiveOps.ConsoleEndpoints.Map(app);
     }
 
     /// <summary>Brings the schema up to date and loads the seed; a bad seed stops the start with its reason.</summary>
@@ -93,6 +96,8 @@ public static class ServicesHost
         services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limiter.OnRejected = (rejected, _) =>
+                new ValueTask(Errors.TooManyRequests("too many requests from this address").ExecuteAsync(rejected.HttpContext));
             limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
                 RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ =>
                     new TokenBucketRateLimiterOptions

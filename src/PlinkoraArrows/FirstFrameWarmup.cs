@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

@@ -1,5 +1,6 @@
 using Plinkora.Desktop;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

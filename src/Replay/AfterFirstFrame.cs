@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// Builds part of a scene once the scene's first frame is drawn, so that frame does not wait

@@ -1,7 +1,7 @@
 using Plinkora.Vendors;
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>One event the analytics service received, as a replay snapshot shows it.</summary>
 public sealed record AnalyticsSnapshot(string Name, IReadOnlyDictionary<string, object> Params, long Seq)

@@ -1,7 +1,7 @@
 using Plinkora.Engine;
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// The state of a session at one moment of a replay: the player's record and the screens, and

@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// The SDK's components of the boot scene: the bid service's start-up, the in-app update with

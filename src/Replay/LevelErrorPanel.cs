@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>Shown instead of the board when the level's files cannot be played: what is wrong, and a way back.</summary>
 public static class LevelErrorPanel

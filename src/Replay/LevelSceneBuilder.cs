@@ -1,7 +1,7 @@
-using Plinkora.App.Art;
+using Plinkora.Media.Art;
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// Registers the level scene "Ingame" for a level of a level folder: the board, overlay and

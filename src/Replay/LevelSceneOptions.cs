@@ -1,4 +1,4 @@
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>What the level scene plays and how it is dressed.</summary>
 public sealed record LevelSceneOptions

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// Finds the button a script names, "HomeUI.btnPlay" or "ChestPanel.chests[0].selfButton": a

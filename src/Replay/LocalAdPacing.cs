@@ -1,6 +1,6 @@
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// The game's pacing rules when neither the server's document nor a stored copy is there (first

@@ -1,4 +1,4 @@
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>What one line of a replay script asks for.</summary>
 public enum ReplayActionKind

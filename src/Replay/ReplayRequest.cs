@@ -1,6 +1,6 @@
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// What a replay runs: which level of which folder (or the whole session from the boot scene),

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// Plays a level headless from a script and prints its snapshots as one JSON object. A script

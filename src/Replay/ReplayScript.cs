@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// A replay script: one action per line; blank lines and lines starting with # are skipped.

@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// A replay script line that cannot be read or cannot be carried out. What the script gave is

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plinkora.Engine;
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// A session run headless for a replay: one level scene, or the whole game from the boot

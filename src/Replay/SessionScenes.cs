@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>The game's three scenes of a session: the boot scene, home and the level scene of a level folder.</summary>
 public static class SessionScenes

@@ -1,7 +1,7 @@
 using System.Collections;
 using Plinkora.Engine;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// The in-app update of the boot scene: it compares versions only once the SDK is up (or the

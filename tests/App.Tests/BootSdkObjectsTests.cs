@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App.Tests;
 

@@ -115,5 +115,5 @@ public sealed class CommandLineTests : IDisposable
         Fill(line).Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     private string Fill(string text) =>
-        text.Replace("{file}", _folder.File("a-file", "{}")).Replace("{dir}", _folder.Path);
+        text.Replace("{file}", _folder.Write("a-file", "{}")).Replace("{dir}", _folder.Path);
 }

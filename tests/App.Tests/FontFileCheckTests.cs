@@ -45,7 +45,7 @@ public class FontFileCheckTests
     public void A_damaged_configured_font_gives_one_warning_and_the_system_font_is_used()
     {
         using var fonts = new TempFolder();
-        var system = fonts.File("DejaVuSans.ttf");
+        var system = fonts.Write("DejaVuSans.ttf");
         var cut = Path.Combine(fonts.Path, "Cut.ttf");
         File.WriteAllBytes(cut, MinimalFont()[..60]);
         using var log = new LogCapture(cut);

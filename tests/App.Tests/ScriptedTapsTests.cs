@@ -1,5 +1,6 @@
 using App.Tests.Level;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App.Tests;
 

@@ -19,7 +19,7 @@ public class SettingsFileTests
     public void Values_written_by_a_person_are_read_with_comments_and_trailing_commas()
     {
         using var folder = new TempFolder();
-        var path = folder.File("settings.json", """
+        var path = folder.Write("settings.json", """
             {
               // a tester's setup
               "fontPath": "/fonts/Custom.ttf",
@@ -50,7 +50,7 @@ public class SettingsFileTests
     public void A_damaged_file_is_reported_once_left_untouched_and_the_defaults_used(string contents)
     {
         using var folder = new TempFolder();
-        var path = folder.File("settings.json", contents);
+        var path = folder.Write("settings.json", contents);
         using var log = new LogCapture(path);
 
         var settings = SettingsFile.Load(path);
@@ -71,7 +71,7 @@ public class SettingsFileTests
         var path = kind switch
         {
             "a folder" => Directory.CreateDirectory(Path.Combine(folder.Path, "settings.json")).FullName,
-            "too large" => folder.File("settings.json", "{\"offline\": true, \"fontPath\": \"" + new string('x', SettingsFile.MaxBytes) + "\"}"),
+            "too large" => folder.Write("settings.json", "{\"offline\": true, \"fontPath\": \"" + new string('x', SettingsFile.MaxBytes) + "\"}"),
             _ => kind,
         };
         using var log = new LogCapture(path);
@@ -95,7 +95,7 @@ public class SettingsFileTests
     public void Only_a_web_address_is_taken_for_a_service(string key, string address, bool taken)
     {
         using var folder = new TempFolder();
-        var path = folder.File("settings.json", $"{{\"{key}\": \"{address}\", \"offline\": true}}");
+        var path = folder.Write("settings.json", $"{{\"{key}\": \"{address}\", \"offline\": true}}");
         using var log = new LogCapture(path);
 
         var settings = SettingsFile.Load(path);
@@ -116,7 +116,7 @@ public class SettingsFileTests
     public void A_key_of_the_wrong_kind_is_named_with_the_kind_it_takes_and_the_rest_of_the_file_is_kept(string member, string said)
     {
         using var folder = new TempFolder();
-        var path = folder.File("settings.json", $$"""{ "gameServicesBaseAddress": "http://127.0.0.1:5005", {{member}}, "unknownKey": 1 }""");
+        var path = folder.Write("settings.json", $$"""{ "gameServicesBaseAddress": "http://127.0.0.1:5005", {{member}}, "unknownKey": 1 }""");
         using var log = new LogCapture(path);
 
         var settings = SettingsFile.Load(path);

@@ -10,9 +10,9 @@ public class SystemFontLocatorTests
     public void The_families_are_preferred_in_order_whatever_folder_they_are_in()
     {
         using var fonts = new TempFolder();
-        fonts.File("a/Arial.ttf");
-        var noto = fonts.File("b/noto/NotoSans-Regular.ttf");
-        fonts.File("c/segoeui.ttf");
+        fonts.Write("a/Arial.ttf");
+        var noto = fonts.Write("b/noto/NotoSans-Regular.ttf");
+        fonts.Write("c/segoeui.ttf");
         var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
 
         Assert.Equal(noto, locator.Find(null));
@@ -22,8 +22,8 @@ public class SystemFontLocatorTests
     public void A_configured_font_wins_over_the_system_ones()
     {
         using var fonts = new TempFolder();
-        fonts.File("DejaVuSans.ttf");
-        var own = fonts.File("mine/Own.otf");
+        fonts.Write("DejaVuSans.ttf");
+        var own = fonts.Write("mine/Own.otf");
         File.WriteAllBytes(own, FontFileCheckTests.MinimalFont());
         var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
 
@@ -36,9 +36,9 @@ public class SystemFontLocatorTests
     public void An_unusable_configured_font_is_reported_and_the_search_goes_on(string configured)
     {
         using var fonts = new TempFolder();
-        var dejavu = fonts.File("DejaVuSans.ttf");
+        var dejavu = fonts.Write("DejaVuSans.ttf");
         var path = Path.Combine(fonts.Path, configured);
-        if (configured.EndsWith(".ttc")) fonts.File(configured);
+        if (configured.EndsWith(".ttc")) fonts.Write(configured);
         using var log = new LogCapture(path);
         var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
 
@@ -50,8 +50,8 @@ public class SystemFontLocatorTests
     public void Fontconfig_is_asked_per_family_before_a_less_preferred_file_is_taken()
     {
         using var fonts = new TempFolder();
-        fonts.File("Arial.ttf");
-        var fromFontConfig = fonts.File("elsewhere/NotoSansDisplay.ttf");
+        fonts.Write("Arial.ttf");
+        var fromFontConfig = fonts.Write("elsewhere/NotoSansDisplay.ttf");
         var asked = new List<string>();
         var locator = new SystemFontLocator([Path.Combine(fonts.Path, "none"), fonts.Path], family =>
         {
@@ -67,9 +67,9 @@ public class SystemFontLocatorTests
     public void The_bold_file_comes_from_the_same_family_as_the_regular_one()
     {
         using var fonts = new TempFolder();
-        var regular = fonts.File("noto/NotoSans-Regular.ttf");
-        var bold = fonts.File("noto/NotoSans-Bold.ttf");
-        fonts.File("dejavu/DejaVuSans-Bold.ttf");
+        var regular = fonts.Write("noto/NotoSans-Regular.ttf");
+        var bold = fonts.Write("noto/NotoSans-Bold.ttf");
+        fonts.Write("dejavu/DejaVuSans-Bold.ttf");
         var locator = new SystemFontLocator([fonts.Path], NoFontConfig);
 
         Assert.Equal(new FontFiles(regular, bold), locator.FindFiles(null));

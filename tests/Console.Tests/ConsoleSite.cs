@@ -4,6 +4,7 @@ using Microsoft.Playwright;
 using Plinkora.App;
 using Plinkora.Services;
 using Plinkora.Services.LiveOps;
+using Plinkora.Replay;
 
 namespace Plinkora.Console.Tests;
 

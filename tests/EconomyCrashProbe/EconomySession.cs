@@ -3,6 +3,7 @@ using System.Text.Json;
 using Plinkora.App;
 using Plinkora.Engine;
 using TavikSDK;
+using Plinkora.Replay;
 
 namespace Plinkora.EconomyCrashProbe;
 

@@ -9,10 +9,11 @@ internal sealed class LevelRun
     private const int MaxIdleFrames = 600;
     private Vector2 _held;
 
-    public LevelRun(LevelFolder folder, int level, int seed = 1, Action? beforeStart = null)
+    /// <summary>Plays on <paramref name="host"/> when given (one that runs the SDK), else on a fresh one.</summary>
+    public LevelRun(LevelFolder folder, int level, int seed = 1, Action? beforeStart = null, HeadlessHost? host = null)
     {
         Log.EnableConsole(false);
-        Host = new HeadlessHost();
+        Host = host ?? new HeadlessHost();
         folder.Register(Runtime.Assets);
         DataManager.CurrentLevel = level;
         beforeStart?.Invoke();

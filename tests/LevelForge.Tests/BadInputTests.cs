@@ -33,11 +33,11 @@ public class BadInputTests
         foreach (var command in Commands)
         {
             using var folder = Pack();
-            Spoil(folder.File(file), fault);
+            Spoil(folder.PathOf(file), fault);
             var args = command switch
             {
                 "validate" or "stats" => new[] { command, "--levels", folder.Path },
-                "render" => [command, "--levels", folder.Path, "--level", "1", "--out", folder.File("out.png")],
+                "render" => [command, "--levels", folder.Path, "--level", "1", "--out", folder.PathOf("out.png")],
                 _ => [command, "--levels", folder.Path, "--level", "1"],
             };
             var result = Forge.Run(args);
@@ -52,7 +52,7 @@ public class BadInputTests
     public void A_move_allowance_the_board_does_not_give_fails_validation_with_exit_2()
     {
         using var folder = Pack();
-        var path = folder.File("000002.json");
+        var path = folder.PathOf("000002.json");
         var record = JsonNode.Parse(File.ReadAllText(path))!;
         record["minMoveTurn"] = record["minMoveTurn"]!.GetValue<int>() + 3;
         File.WriteAllText(path, record.ToJsonString());
@@ -66,7 +66,7 @@ public class BadInputTests
     public void An_unsolvable_level_fails_validation_naming_the_level()
     {
         using var folder = Pack();
-        var path = folder.File("000002.json");
+        var path = folder.PathOf("000002.json");
         var record = JsonNode.Parse(File.ReadAllText(path))!;
         foreach (var entry in record["arrowsDirection"]!.AsArray())
         {

@@ -13,7 +13,7 @@ public class GeneratorTests
         Assert.Equal(0, Forge.Run("generate", "--seed", "11", "--from", "1", "--to", "30", "--out", whole.Path).ExitCode);
         Assert.Equal(0, Forge.Run("generate", "--seed", "11", "--from", "21", "--to", "30", "--out", part.Path).ExitCode);
         foreach (var file in Directory.GetFiles(part.Path).Where(f => !f.EndsWith("LevelData.json")))
-            Assert.Equal(File.ReadAllBytes(whole.File(Path.GetFileName(file))), File.ReadAllBytes(file));
+            Assert.Equal(File.ReadAllBytes(whole.PathOf(Path.GetFileName(file))), File.ReadAllBytes(file));
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class GeneratorTests
         using var b = new TempFolder();
         Forge.Run("generate", "--seed", "1", "--from", "40", "--to", "40", "--out", a.Path);
         Forge.Run("generate", "--seed", "2", "--from", "40", "--to", "40", "--out", b.Path);
-        Assert.NotEqual(File.ReadAllBytes(a.File("000040.json")), File.ReadAllBytes(b.File("000040.json")));
+        Assert.NotEqual(File.ReadAllBytes(a.PathOf("000040.json")), File.ReadAllBytes(b.PathOf("000040.json")));
     }
 
     [Theory]

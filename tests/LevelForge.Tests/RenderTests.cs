@@ -8,7 +8,7 @@ public class RenderTests
     public void Render_writes_a_png_picture_with_one_panel_per_layer()
     {
         using var folder = new TempFolder();
-        var file = folder.File("level.png");
+        var file = folder.PathOf("level.png");
         var result = Forge.Run("render", "--levels", ShippedPack.Folder, "--level", "30", "--out", file);
         Assert.Equal(0, result.ExitCode);
         var bytes = File.ReadAllBytes(file);
@@ -26,11 +26,11 @@ public class RenderTests
         using var folder = new TempFolder();
         var devLevels = Path.Combine(Path.GetDirectoryName(ShippedPack.Folder)!, "dev-levels");
 
-        var drawn = Forge.Run("stats", "--levels", devLevels, "--plot", folder.File("curve.png"));
+        var drawn = Forge.Run("stats", "--levels", devLevels, "--plot", folder.PathOf("curve.png"));
         var refused = Forge.Run("stats", "--levels", devLevels, "--plot", folder.Path);
 
         Assert.True(drawn.ExitCode == 0, drawn.Error);
-        var bytes = File.ReadAllBytes(folder.File("curve.png"));
+        var bytes = File.ReadAllBytes(folder.PathOf("curve.png"));
         Assert.Equal((Rendering.CurvePlot.Width, Rendering.CurvePlot.Height), (BigEndian(bytes, 16), BigEndian(bytes, 20)));
         Assert.Equal(2, refused.ExitCode);
         Assert.StartsWith("error: ", refused.Error);
@@ -43,10 +43,10 @@ public class RenderTests
         using var folder = new TempFolder();
         var devLevels = Path.Combine(Path.GetDirectoryName(ShippedPack.Folder)!, "dev-levels");
 
-        var run = Forge.Run("stats", "--levels", devLevels, "--json", folder.File("stats.json"));
+        var run = Forge.Run("stats", "--levels", devLevels, "--json", folder.PathOf("stats.json"));
 
         Assert.True(run.ExitCode == 0, run.Error);
-        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.File("stats.json")));
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.PathOf("stats.json")));
         var levels = json.RootElement.GetProperty("levels").EnumerateArray().ToList();
         var tableRows = run.Output.Split('\n').Skip(1).TakeWhile(l => l.Length > 0 && char.IsDigit(l.TrimStart()[0])).ToList();
         Assert.NotEmpty(levels);

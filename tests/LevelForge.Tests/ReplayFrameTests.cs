@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Plinkora.App;
+using Plinkora.Replay;
 using Plinkora.LevelForge.Levels;
 using Plinkora.LevelForge.Solving;
 using Plinkora.LevelForge.Validation;
@@ -32,7 +32,7 @@ public class ReplayFrameTests
 
         foreach (var level in levels)
         {
-            var script = folder.File($"{level.Number}.txt");
+            var script = folder.PathOf($"{level.Number}.txt");
             var solution = LevelSolver.Solve(level);
             File.WriteAllLines(script, Script.Write(solution).Split('\n').SelectMany(l => l.StartsWith("tap") ? [l, "state"] : new[] { l }));
 

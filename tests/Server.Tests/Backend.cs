@@ -1,3 +1,5 @@
+using Plinkora.TestSupport;
+
 namespace Plinkora.Services.Tests;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Plinkora.Services.Tests;
 /// </summary>
 public abstract class Backend : IAsyncLifetime
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("plinkora-services-");
     private ServerInstance? _server;
 
     /// <summary>Why this backend cannot run here, or null when it can.</summary>
@@ -14,7 +16,7 @@ public abstract class Backend : IAsyncLifetime
 
     public ServerInstance Server => _server ?? throw new InvalidOperationException(Unavailable ?? "the server is not started");
 
-    public string SeedFile => Path.Combine(_folder, "seed.json");
+    public string SeedFile => _folder.PathOf("seed.json");
 
     /// <summary>The configuration argument that points a server at this database.</summary>
     public abstract string StorageArgument { get; }
@@ -32,9 +34,8 @@ public abstract class Backend : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Directory.CreateDirectory(_folder);
         await File.WriteAllTextAsync(SeedFile, TestSeed.Json());
-        await PrepareAsync(_folder);
+        await PrepareAsync(_folder.Path);
         if (Redis != null && Unavailable == null)
         {
             await Redis.StartAsync();
@@ -61,7 +62,7 @@ public abstract class Backend : IAsyncLifetime
         if (Redis != null)
             await Redis.DisposeAsync();
         await CleanUpAsync();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
     }
 
     protected abstract Task PrepareAsync(string folder);

@@ -1,22 +1,15 @@
+using Plinkora.TestSupport;
+
 namespace Plinkora.Services.Tests;
 
 public sealed class RateLimitTests
 {
     private static async Task WithServerAsync(Func<ServerInstance, Task> test, params string[] limits)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var seed = Path.Combine(folder, "seed.json");
-        await File.WriteAllTextAsync(seed, TestSeed.Json());
-        try
-        {
-            await using var server = await ServerInstance.StartAsync("--Services:DataFolder=" + folder, seed, limits);
-            await test(server);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder("plinkora-services-");
+        var seed = folder.Write("seed.json", TestSeed.Json());
+        await using var server = await ServerInstance.StartAsync("--Services:DataFolder=" + folder.Path, seed, limits);
+        await test(server);
     }
 
     [Fact]
@@ -49,4 +42,23 @@ public sealed class RateLimitTests
         Assert.Equal([200, 200], calmStatuses);
         Assert.Equal(200, anonymous);
     }, "--Services:PlayerRequestsPerSecond=1", "--Services:PlayerRequestBurst=2");
+
+    [Theory]
+    [InlineData("--Services:RequestsPerSecond=1", "--Services:RequestBurst=2", "this address")]
+    [InlineData("--Services:PlayerRequestsPerSecond=1", "--Services:PlayerRequestBurst=2", "this player")]
+    public Task An_answer_over_a_share_is_problem_details_with_its_reason(string rate, string burst, string reason) => WithServerAsync(async server =>
+    {
+        HttpResponseMessage? refused = null;
+        for (var i = 0; i < 6 && refused == null; i++)
+        {
+            var response = await server.Client.GetAsync("/v4/games/players/audiencewelfare?playerId=7");
+            if ((int)response.StatusCode == 429)
+                refused = response;
+            else
+                response.Dispose();
+        }
+        Assert.NotNull(refused);
+        using (refused)
+            await ProblemAssert.IsProblemAsync(refused, 429, reason);
+    }, rate, burst);
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Net.Sockets;
 using StackExchange.Redis;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Services.Tests;
 
@@ -13,7 +13,7 @@ public sealed class RedisServer : IAsyncDisposable
     private const int FirstPort = 57150;
     private const int LastPort = 57199;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "plinkora-redis-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("plinkora-redis-");
     private Process? _process;
 
     public int Port { get; private set; }
@@ -30,10 +30,9 @@ public sealed class RedisServer : IAsyncDisposable
             Unavailable = "no redis-server on the PATH";
             return;
         }
-        Directory.CreateDirectory(_folder);
         for (var port = FirstPort; port <= LastPort; port++)
         {
-            if (IsTaken(port))
+            if (FreePort.IsTaken(port))
                 continue;
             Port = port;
             if (await TryStartAsync(program))
@@ -71,12 +70,12 @@ public sealed class RedisServer : IAsyncDisposable
     {
         var start = new ProcessStartInfo(program)
         {
-            WorkingDirectory = _folder,
+            WorkingDirectory = _folder.Path,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         foreach (var argument in (string[])["--port", Port.ToString(), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no",
-                     "--dir", _folder, "--enable-debug-command", "local"])
+                     "--dir", _folder.Path, "--enable-debug-command", "local"])
             start.ArgumentList.Add(argument);
         // Its own word that it listens, not an answer on the port: that could come from another test's server.
         var ready = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -96,21 +95,6 @@ public sealed class RedisServer : IAsyncDisposable
         return false;
     }
 
-    private static bool IsTaken(int port)
-    {
-        try
-        {
-            var listener = new TcpListener(System.Net.IPAddress.Loopback, port);
-            listener.Start();
-            listener.Stop();
-            return false;
-        }
-        catch (SocketException)
-        {
-            return true;
-        }
-    }
-
     private static string? FindProgram() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(folder => Path.Combine(folder, "redis-server")).FirstOrDefault(File.Exists);
@@ -118,8 +102,7 @@ public sealed class RedisServer : IAsyncDisposable
     public ValueTask DisposeAsync()
     {
         Stop();
-        if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
         return ValueTask.CompletedTask;
     }
 }

@@ -1,5 +1,6 @@
 using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Storage;
+using Plinkora.TestSupport;
 
 namespace Plinkora.Services.Tests;
 
@@ -26,8 +27,8 @@ public sealed class ScoreBucketTests
     [Fact]
     public async Task Upgrading_a_database_with_scores_keeps_them_and_counts_their_buckets()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
-        await using (var database = Database.ForSqlite(Path.Combine(folder, "old.db")))
+        using var folder = new TempFolder("plinkora-services-");
+        await using (var database = Database.ForSqlite(folder.PathOf("old.db")))
         {
             Assert.Equal(1, await Migrations.ApplyAsync(database, CancellationToken.None, upTo: 1));
             await using (var connection = await database.OpenAsync(CancellationToken.None))
@@ -56,6 +57,5 @@ public sealed class ScoreBucketTests
                 kept.Add((stored.GetInt64(0), stored.GetInt64(1)));
             Assert.Equal([(1L, 5L), (2L, 5L), (3L, 900L)], kept);
         }
-        Directory.Delete(folder, recursive: true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Plinkora.Services.Api;
 
@@ -14,14 +15,14 @@ public sealed class AdminAccess(ServicesOptions options)
     private readonly byte[]? _expected = string.IsNullOrEmpty(options.AdminToken) ? null : Digest(options.AdminToken);
 
     /// <summary>Null when the request carries the credential, else the answer to give.</summary>
-    public IResult? Refusal(HttpRequest request)
+    public ProblemHttpResult? Refusal(HttpRequest request)
     {
         if (_expected == null)
-            return Results.Json(new { error = "no admin token is configured" }, statusCode: StatusCodes.Status403Forbidden);
+            return Errors.Forbidden("no admin token is configured");
         if (IsToken(PresentedToken(request)))
             return null;
         request.HttpContext.Response.Headers.WWWAuthenticate = "Bearer";
-        return Results.Json(new { error = "admin credential required" }, statusCode: StatusCodes.Status401Unauthorized);
+        return Errors.Unauthorized("admin credential required");
     }
 
     /// <summary>Whether the text is the configured token; never while none is configured.</summary>
@@ -39,8 +40,8 @@ public sealed class AdminAccess(ServicesOptions options)
     }
 
     /// <summary>A group of endpoints that only a request carrying the credential reaches.</summary>
-    public static RouteGroupBuilder Group(WebApplication app) =>
-        app.MapGroup("").AddEndpointFilter(async (context, next) =>
+    public static RouteGroupBuilder Group(IEndpointRouteBuilder routes) =>
+        routes.MapGroup("").AddEndpointFilter(async (context, next) =>
             context.HttpContext.RequestServices.GetRequiredService<AdminAccess>().Refusal(context.HttpContext.Request)
             ?? await next(context));
 

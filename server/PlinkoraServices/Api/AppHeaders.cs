@@ -9,6 +9,14 @@ public static class AppHeaders
     public const string PackageName = "pn";
     public const string Platform = "p";
 
+    /// <summary>A group of endpoints that only a request naming the app reaches; any other is a 400.</summary>
+    public static RouteGroupBuilder Group(IEndpointRouteBuilder routes) =>
+        routes.MapGroup("").AddEndpointFilter(async (context, next) =>
+        {
+            Check(context.HttpContext.Request);
+            return await next(context);
+        });
+
     public static void Check(HttpRequest request)
     {
         var package = request.Headers[PackageName];

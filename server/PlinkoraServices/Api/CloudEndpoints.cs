@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Plinkora.Services.Cloud;
 
 namespace Plinkora.Services.Api;
@@ -10,17 +12,24 @@ namespace Plinkora.Services.Api;
 /// </summary>
 public static class CloudEndpoints
 {
-    public const string BackupPath = "/v4/games/cloud/backup";
-    public const string RestorePath = "/v4/games/cloud/restore";
+    public const string Prefix = "/v4/games/cloud";
     private const string NoMatch = "no backup matches this code";
 
-    public static void Map(RouteGroupBuilder api)
+    /// <summary>A backup's version; the code and secret only when this backup made them.</summary>
+    public sealed record Saved(
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Code,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Secret,
+        int Version);
+
+    public sealed record Restored(int Version, long SavedAt, JsonElement Backup);
+
+    public static void Map(RouteGroupBuilder cloud)
     {
-        api.MapPost(BackupPath, BackupAsync);
-        api.MapPost(RestorePath, RestoreAsync);
+        cloud.MapPost("/backup", BackupAsync);
+        cloud.MapPost("/restore", RestoreAsync);
     }
 
-    private static async Task<IResult> BackupAsync(HttpRequest request, CloudStore cloud, ServicesOptions options,
+    private static async Task<Results<Ok<Saved>, ProblemHttpResult>> BackupAsync(HttpRequest request, CloudStore cloud, ServicesOptions options,
         CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
@@ -35,13 +44,11 @@ public static class CloudEndpoints
             ? await cloud.CreateAsync(backup, cancel)
             : await cloud.UpdateAsync(code, secret!, backup, cancel);
         if (!outcome.Accepted)
-            return Results.Json(new { error = "this code and secret do not go together" }, statusCode: StatusCodes.Status403Forbidden);
-        return outcome.Code is null
-            ? Results.Json(new { version = outcome.Version })
-            : Results.Json(new { code = outcome.Code, secret = outcome.Secret, version = outcome.Version });
+            return Errors.Forbidden("this code and secret do not go together");
+        return TypedResults.Ok(new Saved(outcome.Code, outcome.Secret, outcome.Version));
     }
 
-    private static async Task<IResult> RestoreAsync(HttpContext context, CloudStore cloud, CancellationToken cancel)
+    private static async Task<Results<Ok<Restored>, ProblemHttpResult>> RestoreAsync(HttpContext context, CloudStore cloud, CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(context.Request, cancel);
         var body = document.RootElement;
@@ -49,12 +56,12 @@ public static class CloudEndpoints
         var version = BodyReader.OptionalInt(body, "version", 1, int.MaxValue);
         var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
         if (!await cloud.TryCountRestoreAsync(address, code, cancel))
-            return Results.Json(new { error = "too many restore attempts; try again in an hour" }, statusCode: StatusCodes.Status429TooManyRequests);
+            return Errors.TooManyRequests("too many restore attempts; try again in an hour");
         var found = TransferCode.Normalize(code) is { } normal ? await cloud.FindAsync(normal, version, cancel) : null;
         if (found is null)
             return Errors.NotFound(NoMatch);
         // Written out after this returns, so the element must not live in a document disposed here.
         var backup = JsonElement.Parse(found.Body);
-        return Results.Json(new { version = found.Version, savedAt = found.SavedAt, backup });
+        return TypedResults.Ok(new Restored(found.Version, found.SavedAt, backup));
     }
 }

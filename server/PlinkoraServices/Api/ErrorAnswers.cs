@@ -3,9 +3,9 @@ using System.Data.Common;
 namespace Plinkora.Services.Api;
 
 /// <summary>
-/// Turns failures into short answers: a malformed request is a 400 with its reason (and one log line), a
-/// caller over a limit a 429, an unreachable database a 503; nothing of the request or of the error's
-/// details reaches the client.
+/// Turns failures into short problem-details answers: a malformed request is a 400 with its reason (and one
+/// log line), a caller over a limit a 429, an unreachable database a 503, any other fault a 500; nothing of
+/// the request or of the error's details reaches the client.
 /// </summary>
 public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log)
 {
@@ -39,6 +39,12 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
         {
             // The client went away; there is nobody to answer.
         }
+        catch (Exception error) when (error is not OperationCanceledException && !context.Response.HasStarted)
+        {
+            // A fault of ours: the details go to the log, the client learns only that there was one.
+            log.LogError(error, "Failure on {Method} {Path}", context.Request.Method, Printable(context.Request.Path.Value ?? ""));
+            await AnswerAsync(context, StatusCodes.Status500InternalServerError, "internal error");
+        }
     }
 
     /// <summary>A text from the request as part of one log line: a decoded path or a member name may hold line breaks.</summary>
@@ -54,7 +60,6 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
         if (context.Response.HasStarted)
             return;
         context.Response.Clear();
-        context.Response.StatusCode = status;
-        await context.Response.WriteAsJsonAsync(new { error = reason });
+        await Errors.Problem(status, reason).ExecuteAsync(context);
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Storage;
 
@@ -17,26 +18,33 @@ public static class LeaderboardEndpoints
         Country,
     }
 
-    public static void Map(RouteGroupBuilder api)
+    /// <summary>The group of one board's paths; the id is checked by each handler, so a bad one gets its reason.</summary>
+    public const string Prefix = "/v3/games/leaderboards/{id}";
+
+    /// <summary>A score write's answer: nothing more than that it was taken.</summary>
+    public sealed record Written;
+
+    public static void Map(RouteGroupBuilder board)
     {
-        const string board = "/v3/games/leaderboards/{id}";
-        api.MapGet(board + "/scopes/{scope}", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
+        board.MapGet("/scopes/{scope}", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
             => FetchAsync(id, scope, Form.Basic, r, s, c));
-        api.MapGet(board + "/scopes/{scope}/friends", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
+        board.MapGet("/scopes/{scope}/friends", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
             => FetchAsync(id, scope, Form.Friend, r, s, c));
-        api.MapGet(board + "/scopes/{scope}/country", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
+        board.MapGet("/scopes/{scope}/country", (string id, string scope, HttpRequest r, Services s, CancellationToken c)
             => FetchAsync(id, scope, Form.Country, r, s, c));
-        api.MapGet(board + "/scopes/periodically/info", PeriodicInfoAsync);
-        api.MapPost(board + "/add", (string id, HttpRequest r, Services s, CancellationToken c)
+        board.MapGet("/scopes/periodically/info", PeriodicInfoAsync);
+        board.MapPost("/add", (string id, HttpRequest r, Services s, CancellationToken c)
             => WriteAsync(id, ScoreWrite.Add, r, s, c));
-        api.MapPost(board + "/update", (string id, HttpRequest r, Services s, CancellationToken c)
+        board.MapPost("/update", (string id, HttpRequest r, Services s, CancellationToken c)
             => WriteAsync(id, ScoreWrite.Set, r, s, c));
     }
 
     /// <summary>What the handlers need, injected as one parameter.</summary>
+    private static readonly Written WrittenAnswer = new();
+
     public sealed record Services(LeaderboardStore Boards, PlayerStore Players, PlayerLimits Limits, TimeProvider Clock);
 
-    private static async Task<IResult> FetchAsync(string id, string scope, Form form, HttpRequest request, Services services,
+    private static async Task<Results<FileContentHttpResult, ProblemHttpResult>> FetchAsync(string id, string scope, Form form, HttpRequest request, Services services,
         CancellationToken cancel)
     {
         var boardId = ParseId(id);
@@ -83,7 +91,7 @@ public static class LeaderboardEndpoints
         }
     }
 
-    private static async Task<IResult> PeriodicInfoAsync(string id, Services services, CancellationToken cancel)
+    private static async Task<Results<ContentHttpResult, ProblemHttpResult>> PeriodicInfoAsync(string id, Services services, CancellationToken cancel)
     {
         var board = await services.Boards.FindAsync(ParseId(id), cancel);
         if (board == null)
@@ -93,10 +101,10 @@ public static class LeaderboardEndpoints
         var answer = new JsonObject();
         if (remain != null)
             answer["remainSeconds"] = (int)Math.Min(remain.Value, int.MaxValue);
-        return Results.Content(answer.ToJsonString(), "application/json");
+        return TypedResults.Content(answer.ToJsonString(), "application/json");
     }
 
-    private static async Task<IResult> WriteAsync(string id, ScoreWrite mode, HttpRequest request, Services services,
+    private static async Task<Results<Ok<Written>, ProblemHttpResult>> WriteAsync(string id, ScoreWrite mode, HttpRequest request, Services services,
         CancellationToken cancel)
     {
         var boardId = ParseId(id);
@@ -116,12 +124,12 @@ public static class LeaderboardEndpoints
         {
             ScoreWriteResult.UnknownPlayer => Errors.NotFound("no player has this id"),
             ScoreWriteResult.NotRunning => Errors.Conflict("the leaderboard is not running"),
-            _ => Results.Json(new { }),
+            _ => TypedResults.Ok(WrittenAnswer),
         };
     }
 
     /// <summary>The answer written straight to bytes: a fetch's answer is built on every request.</summary>
-    private static IResult Answer(string status, IReadOnlyList<LeaderboardItem> items)
+    private static FileContentHttpResult Answer(string status, IReadOnlyList<LeaderboardItem> items)
     {
         var buffer = new ArrayBufferWriter<byte>(256 + items.Count * 160);
         using (var json = new Utf8JsonWriter(buffer))
@@ -134,7 +142,7 @@ public static class LeaderboardEndpoints
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        return Results.Bytes(buffer.WrittenMemory, "application/json");
+        return TypedResults.Bytes(buffer.WrittenMemory, "application/json");
     }
 
     private static void WriteItem(Utf8JsonWriter json, LeaderboardItem item)

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http.HttpResults;
 using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Api;
@@ -8,34 +9,41 @@ namespace Plinkora.Services.Api;
 /// </summary>
 public static class PlayerEndpoints
 {
-    public const string FriendsPath = "/v3/games/players/{playerId:int}/friends/{friendId:int}";
+    public const string Prefix = "/v3/games/players";
+    private const string FriendsRoute = "/{playerId:int}/friends/{friendId:int}";
 
-    public static void Map(RouteGroupBuilder api)
+    public sealed record Registered(int PlayerId, string DeviceId, string Name);
+
+    public sealed record Renamed(int PlayerId, string Name);
+
+    public sealed record Friends(int PlayerId, int FriendId, bool Linked);
+
+    public static void Map(RouteGroupBuilder players)
     {
-        api.MapPost("/v3/games/players", ReportAsync);
-        api.MapPost("/v3/games/players/name", RenameAsync);
+        players.MapPost("", ReportAsync);
+        players.MapPost("/name", RenameAsync);
     }
 
     /// <summary>PUT links the two players, DELETE unlinks them; behind the admin credential.</summary>
-    public static void MapStudio(RouteGroupBuilder studio)
+    public static void MapStudio(RouteGroupBuilder players)
     {
-        studio.MapPut(FriendsPath, (int playerId, int friendId, PlayerStore players, CancellationToken cancel)
-            => SetFriendsAsync(playerId, friendId, true, players, cancel));
-        studio.MapDelete(FriendsPath, (int playerId, int friendId, PlayerStore players, CancellationToken cancel)
-            => SetFriendsAsync(playerId, friendId, false, players, cancel));
+        players.MapPut(FriendsRoute, (int playerId, int friendId, PlayerStore store, CancellationToken cancel)
+            => SetFriendsAsync(playerId, friendId, true, store, cancel));
+        players.MapDelete(FriendsRoute, (int playerId, int friendId, PlayerStore store, CancellationToken cancel)
+            => SetFriendsAsync(playerId, friendId, false, store, cancel));
     }
 
-    private static async Task<IResult> SetFriendsAsync(int playerId, int friendId, bool linked, PlayerStore players,
-        CancellationToken cancel)
+    private static async Task<Results<Ok<Friends>, ProblemHttpResult>> SetFriendsAsync(int playerId, int friendId, bool linked,
+        PlayerStore players, CancellationToken cancel)
     {
         if (playerId <= 0 || friendId <= 0 || playerId == friendId)
             throw new BadRequestException("friends must be two different player ids");
         return await players.SetFriendsAsync(playerId, friendId, linked, cancel)
-            ? Results.Json(new { playerId, friendId, linked })
+            ? TypedResults.Ok(new Friends(playerId, friendId, linked))
             : Errors.NotFound("no player has this id");
     }
 
-    private static async Task<IResult> ReportAsync(HttpRequest request, PlayerStore players, TextCuts cuts,
+    private static async Task<Ok<Registered>> ReportAsync(HttpRequest request, PlayerStore players, TextCuts cuts,
         CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
@@ -55,10 +63,10 @@ public static class PlayerEndpoints
             Device("afid"),
             CountryCodes.Normalise(BodyReader.OptionalText(body, "country", Limits.TextLength)));
         var player = await players.RegisterAsync(report, cancel);
-        return Results.Json(new { playerId = player.PlayerId, deviceId = player.DeviceId, name = player.Name });
+        return TypedResults.Ok(new Registered(player.PlayerId, player.DeviceId, player.Name));
     }
 
-    private static async Task<IResult> RenameAsync(HttpRequest request, PlayerStore players, PlayerLimits limits,
+    private static async Task<Results<Ok<Renamed>, ProblemHttpResult>> RenameAsync(HttpRequest request, PlayerStore players, PlayerLimits limits,
         TextCuts cuts, CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
@@ -68,7 +76,7 @@ public static class PlayerEndpoints
         var name = PlayerNames.Check(BodyReader.OptionalText(body, "name", int.MaxValue)
                                      ?? throw new BadRequestException("member name is missing"), cuts);
         return await players.RenameAsync(playerId, name, cancel)
-            ? Results.Json(new { playerId, name })
+            ? TypedResults.Ok(new Renamed(playerId, name))
             : Errors.NotFound("no player has this id");
     }
 }

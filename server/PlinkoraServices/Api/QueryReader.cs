@@ -3,8 +3,11 @@ using Microsoft.Extensions.Primitives;
 
 namespace Plinkora.Services.Api;
 
-/// <summary>Typed, bounded reads of query parameters; anything else is a 400 with the parameter's name.</summary>
-public sealed class QueryReader(IQueryCollection query)
+/// <summary>
+/// Typed, bounded reads of query parameters; anything else is a 400 with the parameter's name. A struct: one is
+/// made on nearly every request.
+/// </summary>
+public readonly struct QueryReader(IQueryCollection query)
 {
     public int Int(string name, int min, int max, int fallback) => Int(name, min, max) ?? fallback;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Plinkora.Services.Content;
 using Plinkora.Services.Seed;
 using Plinkora.Services.Storage;
@@ -10,14 +11,17 @@ public static class ServiceDocumentEndpoints
 {
     public const string CacheControl = "public, max-age=30";
 
-    public static void Map(RouteGroupBuilder api)
+    public const string Prefix = "/v4/games";
+
+    public static void Map(RouteGroupBuilder games)
     {
-        api.MapGet("/v4/games/services/eventlist", EventListAsync);
-        api.MapGet("/v4/games/services/remoteconfig", PacingAsync);
-        api.MapGet("/v4/games/players/audiencewelfare", AudienceAsync);
+        var services = games.MapGroup("/services");
+        services.MapGet("/eventlist", EventListAsync);
+        services.MapGet("/remoteconfig", PacingAsync);
+        games.MapGroup("/players").MapGet("/audiencewelfare", AudienceAsync);
     }
 
-    private static async Task<IResult> EventListAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
+    private static async Task<Results<FileContentHttpResult, StatusCodeHttpResult, ProblemHttpResult>> EventListAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
         TextCuts cuts, CancellationToken cancel)
     {
         var query = new QueryReader(request.Query);
@@ -26,7 +30,7 @@ public static class ServiceDocumentEndpoints
         return Answer(request, await documents.DocumentAsync(DocumentKinds.EventList, DocumentKinds.SingleKey, cancel));
     }
 
-    private static async Task<IResult> PacingAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
+    private static async Task<Results<FileContentHttpResult, StatusCodeHttpResult, ProblemHttpResult>> PacingAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
         TextCuts cuts, CancellationToken cancel)
     {
         var query = new QueryReader(request.Query);
@@ -45,7 +49,7 @@ public static class ServiceDocumentEndpoints
         return Answer(request, await documents.PacingForAsync(playerId, source, campaign, version, cancel));
     }
 
-    private static async Task<IResult> AudienceAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
+    private static async Task<Results<FileContentHttpResult, StatusCodeHttpResult, ProblemHttpResult>> AudienceAsync(HttpRequest request, DocumentStore documents, PlayerLimits limits,
         CancellationToken cancel)
     {
         limits.Check(new QueryReader(request.Query).Int("playerId", -1, int.MaxValue, -1));
@@ -66,7 +70,8 @@ public static class ServiceDocumentEndpoints
     /// The document with its tag: a client or a CDN holding these bytes gets a 304, and may keep them a short
     /// while, well under what an operator waits after changing the seed.
     /// </summary>
-    private static IResult Answer(HttpRequest request, ServedDocument? document, string missing = "no such document")
+    private static Results<FileContentHttpResult, StatusCodeHttpResult, ProblemHttpResult> Answer(HttpRequest request,
+        ServedDocument? document, string missing = "no such document")
     {
         if (document == null)
             return Errors.NotFound(missing);
@@ -74,7 +79,7 @@ public static class ServiceDocumentEndpoints
         headers.ETag = document.ETag;
         headers.CacheControl = CacheControl;
         if (request.Headers.IfNoneMatch.Contains(document.ETag))
-            return Results.StatusCode(StatusCodes.Status304NotModified);
-        return Results.Bytes(document.Utf8, "application/json");
+            return TypedResults.StatusCode(StatusCodes.Status304NotModified);
+        return TypedResults.Bytes(document.Utf8, "application/json");
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Plinkora.Services.Seed;
 using Plinkora.Services.Storage;
 
@@ -14,26 +15,30 @@ public static class VendorEndpoints
     public const string RemoteValuesPath = "/vendors/remote-config/v1/values";
     public const string AnalyticsPath = "/vendors/analytics/v1/events";
 
-    public static void Map(WebApplication app)
+    public sealed record Collected(int Accepted);
+
+    public sealed record CollectedEvent(long Id, string UserId, string Name, JsonElement Params, long Seq, long Time);
+
+    public sealed record CollectedEvents(IEnumerable<CollectedEvent> Events);
+
+    /// <summary>The app's paths on <paramref name="apps"/>, the studio's on <paramref name="studio"/>.</summary>
+    public static void Map(RouteGroupBuilder apps, RouteGroupBuilder studio)
     {
-        var apps = app.MapGroup("").AddEndpointFilter(async (context, next) =>
-        {
-            AppHeaders.Check(context.HttpContext.Request);
-            return await next(context);
-        });
-        var studio = AdminAccess.Group(app);
-        apps.MapGet(RemoteValuesPath, async (DocumentStore documents, CancellationToken cancel) =>
-        {
-            var body = await documents.FindAsync(DocumentKinds.RemoteValues, DocumentKinds.SingleKey, cancel);
-            return body == null ? Errors.NotFound("no remote values") : Results.Content(body, "application/json");
-        });
-        studio.MapPut(RemoteValuesPath, ChangeValuesAsync);
-        apps.MapPost(AnalyticsPath, CollectAsync);
-        studio.MapGet(AnalyticsPath, ListAsync);
+        apps.MapGroup(RemoteValuesPath).MapGet("", ValuesAsync);
+        studio.MapGroup(RemoteValuesPath).MapPut("", ChangeValuesAsync);
+        apps.MapGroup(AnalyticsPath).MapPost("", CollectAsync);
+        studio.MapGroup(AnalyticsPath).MapGet("", ListAsync);
+    }
+
+    private static async Task<Results<ContentHttpResult, ProblemHttpResult>> ValuesAsync(DocumentStore documents,
+        CancellationToken cancel)
+    {
+        var body = await documents.FindAsync(DocumentKinds.RemoteValues, DocumentKinds.SingleKey, cancel);
+        return body == null ? Errors.NotFound("no remote values") : TypedResults.Content(body, "application/json");
     }
 
     /// <summary>Replaces the served values with {"values": {key: text, number or bool}}, until the next start reloads the seed.</summary>
-    private static async Task<IResult> ChangeValuesAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
+    private static async Task<ContentHttpResult> ChangeValuesAsync(HttpRequest request, DocumentStore documents, CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
         if (!document.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
@@ -45,10 +50,10 @@ public static class VendorEndpoints
         }
         var body = JsonSerializer.Serialize(new { values });
         await documents.ReplaceAsync(DocumentKinds.RemoteValues, DocumentKinds.SingleKey, body, cancel);
-        return Results.Content(body, "application/json");
+        return TypedResults.Content(body, "application/json");
     }
 
-    private static async Task<IResult> CollectAsync(HttpRequest request, AnalyticsStore store, ServicesOptions options,
+    private static async Task<Ok<Collected>> CollectAsync(HttpRequest request, AnalyticsStore store, ServicesOptions options,
         CancellationToken cancel)
     {
         using var document = await BodyReader.ReadObjectAsync(request, cancel);
@@ -64,7 +69,7 @@ public static class VendorEndpoints
             AnalyticsWriteResult.UserQuota => throw new LimitReachedException(
                 $"this user has sent {options.AnalyticsEventsPerUserPerDay} events in the last 24 hours"),
             AnalyticsWriteResult.Full => throw new LimitReachedException("the collector holds all the events it may"),
-            _ => Results.Json(new { accepted = events.Count }),
+            _ => TypedResults.Ok(new Collected(events.Count)),
         };
     }
 
@@ -104,23 +109,16 @@ public static class VendorEndpoints
         return JsonSerializer.Serialize(parameters);
     }
 
-    private static async Task<IResult> ListAsync(HttpRequest request, AnalyticsStore store, CancellationToken cancel)
+    private static async Task<Ok<CollectedEvents>> ListAsync(HttpRequest request, AnalyticsStore store, CancellationToken cancel)
     {
         var query = new QueryReader(request.Query);
         var userId = query.Text("userId", Limits.TextLength);
         var after = query.Long("after", 0, long.MaxValue, 0);
         var limit = query.Int("limit", 1, 1000, 100);
         var events = await store.ListAsync(userId, after, limit, cancel);
-        var items = events.Select(e => new
-        {
-            id = e.Id,
-            userId = e.UserId,
-            name = e.Name,
-            @params = JsonSerializer.Deserialize<JsonElement>(e.Params),
-            seq = e.Seq,
-            time = e.Time,
-        });
-        return Results.Json(new { events = items });
+        var items = events.Select(e =>
+            new CollectedEvent(e.Id, e.UserId, e.Name, JsonSerializer.Deserialize<JsonElement>(e.Params), e.Seq, e.Time));
+        return TypedResults.Ok(new CollectedEvents(items));
     }
 
     private static string Clip(string name) => name.Length <= Limits.EventNameLength ? name : name[..Limits.EventNameLength];

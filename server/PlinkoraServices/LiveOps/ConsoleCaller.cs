@@ -16,8 +16,9 @@ public static class ConsoleCaller
     public static async ValueTask<object?> RequireOnAsync(EndpointFilterInvocationContext invocation, EndpointFilterDelegate next)
     {
         var access = invocation.HttpContext.RequestServices.GetRequiredService<ConsoleAccess>();
+        // Off, the console answers as a path that does not exist: no body that would tell it is there.
         if (!access.IsOn)
-            return Results.NotFound();
+            return TypedResults.NotFound();
         var response = invocation.HttpContext.Response;
         response.Headers.ContentSecurityPolicy =
             "default-src 'self'; script-src 'self'; style-src 'self'; img-src 'self' data:; frame-ancestors 'none'; base-uri 'none'; form-action 'self'";
@@ -35,20 +36,20 @@ public static class ConsoleCaller
         if (token != null)
         {
             if (!access.IsToken(token))
-                return Results.Json(new { error = "wrong admin token" }, statusCode: StatusCodes.Status401Unauthorized);
+                return Errors.Unauthorized("wrong admin token");
             context.Items[ActorItem] = "bearer";
         }
         else
         {
             var cookie = context.Request.Cookies[ConsoleAccess.CookieName];
             if (!access.IsSession(cookie))
-                return Results.Json(new { error = "sign in first" }, statusCode: StatusCodes.Status401Unauthorized);
+                return Errors.Unauthorized("sign in first");
             if (isChange && !access.IsCsrf(cookie!, context.Request.Headers[ConsoleAccess.CsrfHeader]))
-                return Results.Json(new { error = "missing or wrong CSRF token" }, statusCode: StatusCodes.Status403Forbidden);
+                return Errors.Forbidden("missing or wrong CSRF token");
             context.Items[ActorItem] = "session";
         }
         if (isChange && context.Request.ContentLength > 0 && context.Request.ContentType?.StartsWith("application/json", StringComparison.Ordinal) != true)
-            return Results.Json(new { error = "changes take a JSON body" }, statusCode: StatusCodes.Status415UnsupportedMediaType);
+            return Errors.UnsupportedMediaType("changes take a JSON body");
         return await next(invocation);
     }
 }

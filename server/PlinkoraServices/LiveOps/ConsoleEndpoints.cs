@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.Extensions.FileProviders;
 using Plinkora.Services.Api;
 using Plinkora.Services.Leaderboards;
@@ -9,6 +11,16 @@ namespace Plinkora.Services.LiveOps;
 public static class ConsoleEndpoints
 {
     public const string WebFolder = "console-web";
+
+    /// <summary>The answer of a sign-in and of the session page: the token a change made with the cookie must bring.</summary>
+    public sealed record SignedIn(string Csrf);
+
+    /// <summary>A proposed edit: what is wrong with it, or else its lines against the current version.</summary>
+    public sealed record Preview(
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Problem,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] IReadOnlyList<string>? Diff);
+
+    public sealed record Saved(int Version);
 
     public static void AddServices(IServiceCollection services, IConfiguration configuration, string contentRoot)
     {
@@ -33,61 +45,60 @@ public static class ConsoleEndpoints
         }
     }
 
-    public static void Map(WebApplication app)
+    public static void Map(IEndpointRouteBuilder routes)
     {
-        var console = app.MapGroup("/console").AddEndpointFilter(ConsoleCaller.RequireOnAsync);
+        var console = routes.MapGroup("/console").AddEndpointFilter(ConsoleCaller.RequireOnAsync);
         var web = Path.Combine(AppContext.BaseDirectory, WebFolder);
-        console.MapGet("", () => Results.File(Path.Combine(web, "index.html"), "text/html; charset=utf-8"));
+        console.MapGet("", () => TypedResults.PhysicalFile(Path.Combine(web, "index.html"), "text/html; charset=utf-8"));
         console.MapGet("/static/{**file}", (string file) => StaticFile(new PhysicalFileProvider(web), file));
         console.MapPost("/login", SignInAsync);
         console.MapPost("/logout", (HttpContext context) =>
         {
             context.Response.Cookies.Delete(ConsoleAccess.CookieName, new CookieOptions { Path = "/console" });
-            return Results.NoContent();
+            return TypedResults.NoContent();
         });
         var api = console.MapGroup("/api").AddEndpointFilter(ConsoleCaller.RequireCredentialAsync);
         MapPages(api);
         MapChanges(api);
     }
 
-    private static IResult StaticFile(IFileProvider files, string name)
+    private static Results<PhysicalFileHttpResult, ProblemHttpResult> StaticFile(IFileProvider files, string name)
     {
         var info = files.GetFileInfo(name);
         if (!info.Exists || info.IsDirectory || name.Contains("..", StringComparison.Ordinal))
-            return Results.NotFound();
+            return Errors.NotFound("no such file");
         var type = Path.GetExtension(name) switch
         {
             ".js" => "text/javascript; charset=utf-8",
             ".css" => "text/css; charset=utf-8",
             _ => "application/octet-stream",
         };
-        return Results.File(info.PhysicalPath!, type);
+        return TypedResults.PhysicalFile(info.PhysicalPath!, type);
     }
 
-    private static async Task<IResult> SignInAsync(HttpContext context, ConsoleAccess access, AuditLog audit, CancellationToken cancel)
+    private static async Task<Results<Ok<SignedIn>, ProblemHttpResult>> SignInAsync(HttpContext context, ConsoleAccess access,
+        AuditLog audit, CancellationToken cancel)
     {
         if (context.Request.ContentType?.StartsWith("application/json", StringComparison.Ordinal) != true)
-            return Results.Json(new { error = "sign-in takes a JSON body" }, statusCode: StatusCodes.Status415UnsupportedMediaType);
+            return Errors.UnsupportedMediaType("sign-in takes a JSON body");
         using var body = await BodyReader.ReadObjectAsync(context.Request, cancel);
         var token = BodyReader.OptionalText(body.RootElement, "token", 512);
         var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
         if (!access.IsToken(token))
         {
             await audit.AddAsync("anonymous", "sign-in refused", address, "", cancel);
-            return Results.Json(new { error = "wrong admin token" }, statusCode: StatusCodes.Status401Unauthorized);
+            return Errors.Unauthorized("wrong admin token");
         }
         var session = access.NewSession();
         context.Response.Cookies.Append(ConsoleAccess.CookieName, session, access.CookieOptions(context.Request));
         await audit.AddAsync("session", "sign-in", address, "", cancel);
-        return Results.Json(new { csrf = access.CsrfFor(session) });
+        return TypedResults.Ok(new SignedIn(access.CsrfFor(session)));
     }
 
     private static void MapPages(RouteGroupBuilder api)
     {
-        api.MapGet("/session", (HttpContext context, ConsoleAccess access) =>
-            ConsoleCaller.Actor(context) == "session"
-                ? Results.Json(new { csrf = access.CsrfFor(context.Request.Cookies[ConsoleAccess.CookieName]!) })
-                : Results.Json(new { csrf = "" }));
+        api.MapGet("/session", (HttpContext context, ConsoleAccess access) => TypedResults.Ok(new SignedIn(
+            ConsoleCaller.Actor(context) == "session" ? access.CsrfFor(context.Request.Cookies[ConsoleAccess.CookieName]!) : "")));
         api.MapGet("/overview", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.OverviewAsync(Days(r), Until(r), c));
         api.MapGet("/levels", (ConsoleQueries q, CancellationToken c) => q.LevelsAsync(c));
         api.MapGet("/ads", (HttpRequest r, ConsoleQueries q, CancellationToken c) => q.AdsAsync(Days(r), Until(r), c));
@@ -96,26 +107,27 @@ public static class ConsoleEndpoints
             q.FindPlayersAsync(new QueryReader(r.Query).Text("q", 64) ?? "", c));
         api.MapGet("/players/{userId}/timeline", (string userId, ConsoleQueries q, CancellationToken c) =>
             q.TimelineAsync(userId.Length <= Limits.TextLength ? userId : throw new BadRequestException("no such player"), 200, c));
-        api.MapGet("/leaderboards", async (ConsoleLeaderboards b, CancellationToken c) => Results.Json(new { boards = await b.ListAsync(c) }));
-        api.MapGet("/leaderboards/{id:int}", async (int id, HttpRequest r, ConsoleLeaderboards b, CancellationToken c) =>
+        api.MapGet("/leaderboards", async (ConsoleLeaderboards b, CancellationToken c) => TypedResults.Json(new { boards = await b.ListAsync(c) }));
+        api.MapGet("/leaderboards/{id:int}", async Task<Results<Ok<object>, ProblemHttpResult>> (int id, HttpRequest r,
+            ConsoleLeaderboards b, CancellationToken c) =>
         {
             var scope = new QueryReader(r.Query).Text("scope", 16) ?? LeaderboardScopes.LifeTime;
             if (!LeaderboardScopes.All.Contains(scope))
                 throw new BadRequestException("scope must be one of " + string.Join(", ", LeaderboardScopes.All));
-            return await b.TopAsync(id, scope, 100, c) is { } top ? Results.Json(top) : Errors.NotFound("no such leaderboard");
+            return await b.TopAsync(id, scope, 100, c) is { } top ? TypedResults.Ok(top) : Errors.NotFound("no such leaderboard");
         });
         api.MapGet("/documents", async (DocumentHistory h, CancellationToken c) =>
-            Results.Json(new { documents = (await h.ListAsync(c)).Select(d => new { kind = d.Kind, key = d.Key }) }));
+            TypedResults.Json(new { documents = (await h.ListAsync(c)).Select(d => new { kind = d.Kind, key = d.Key }) }));
         api.MapGet("/documents/{kind}/{key}", async (string kind, string key, DocumentHistory h, CancellationToken c) =>
         {
             var versions = await EditableVersionsAsync(h, kind, key, c);
-            return Results.Json(new
+            return TypedResults.Json(new
             {
                 kind, key, version = versions[0].Version, body = DocumentChecks.Pretty(versions[0].Body),
                 versions = versions.Select(v => new { version = v.Version, savedAt = v.SavedAt, author = v.Author, note = v.Note }),
             });
         });
-        api.MapGet("/audit", async (AuditLog a, CancellationToken c) => Results.Json(new { entries = await a.RecentAsync(200, c) }));
+        api.MapGet("/audit", async (AuditLog a, CancellationToken c) => TypedResults.Json(new { entries = await a.RecentAsync(200, c) }));
     }
 
     private static void MapChanges(RouteGroupBuilder api)
@@ -126,9 +138,9 @@ public static class ConsoleEndpoints
             using var body = await BodyReader.ReadObjectAsync(r, c);
             var text = DocumentText(body.RootElement);
             var problem = DocumentChecks.Problem(kind, text);
-            return problem != null
-                ? Results.Json(new { problem })
-                : Results.Json(new { diff = LineDiff.Of(DocumentChecks.Pretty(versions[0].Body), DocumentChecks.Pretty(text)) });
+            return TypedResults.Ok(problem != null
+                ? new Preview(problem, null)
+                : new Preview(null, LineDiff.Of(DocumentChecks.Pretty(versions[0].Body), DocumentChecks.Pretty(text))));
         });
         api.MapPost("/documents/{kind}/{key}/save", async (string kind, string key, HttpContext context, DocumentHistory h, AuditLog a,
             CancellationToken c) =>
@@ -158,11 +170,11 @@ public static class ConsoleEndpoints
         {
             var removed = await b.RemoveAsync(id, playerId, c);
             await a.AddAsync(ConsoleCaller.Actor(context), "remove score", $"leaderboard {id} player {playerId}", $"{removed} rows", c);
-            return Results.Json(new { removed });
+            return TypedResults.Json(new { removed });
         });
     }
 
-    private static async Task<IResult> SaveAsync(HttpContext context, DocumentHistory history, AuditLog audit, string kind, string key,
+    private static async Task<Results<Ok<Saved>, ProblemHttpResult>> SaveAsync(HttpContext context, DocumentHistory history, AuditLog audit, string kind, string key,
         string body, int expected, string action, string note, CancellationToken cancel)
     {
         var actor = ConsoleCaller.Actor(context);
@@ -170,7 +182,7 @@ public static class ConsoleEndpoints
         if (version == null)
             return Errors.Conflict("the document changed since it was opened: reload it");
         await audit.AddAsync(actor, action, $"{kind}/{key}", $"version {version}: {note}", cancel);
-        return Results.Json(new { version });
+        return TypedResults.Ok(new Saved(version.Value));
     }
 
     private static async Task<IReadOnlyList<DocumentVersion>> EditableVersionsAsync(DocumentHistory history, string kind, string key,

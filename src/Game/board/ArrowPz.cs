@@ -201,7 +201,7 @@ public sealed class ArrowPz : TileBase
         var end = targetNode!.Transform.Position + DirectionVectors.Unit(direction) * (isSubDirection ? BentExitDistance : ExitDistance);
         Transform.SetParent(mapTile!.Transform.Parent, worldPositionStays: true);
         // The move belongs to this layer: tell it before the count can clear it and show the next one.
-        if (isNewMove) InGameManager.onMoveTile?.Invoke(x, y);
+        if (isNewMove) BoardMoves.Notification?.Invoke(x, y);
         mapTile.TotalArrow--;
         lineRender?.SceneObject.SetActive(false);
         var seconds = Vector3.Distance(Transform.Position, end) * speed;
@@ -245,7 +245,7 @@ public sealed class ArrowPz : TileBase
         De_bug.Log("Find" + target.SceneObject.Name);
         _isMoving = true;
         UnLink();
-        if (isNewMove) InGameManager.onMoveTile?.Invoke(x, y);
+        if (isNewMove) BoardMoves.Notification?.Invoke(x, y);
         // What the arrow runs into is settled now: it is destroyed on arrival even if the trap went meanwhile.
         var trap = IsTrap(target) ? target.GetTile() : null;
         if (trap is not null)
@@ -291,7 +291,7 @@ public sealed class ArrowPz : TileBase
                 return;
         }
         anim?.PlayAnim(direction);
-        InGameManager.Instance?.CheckStuckMaptile();
+        Reports?.TileSettled();
         // Kept on its own direction cell already facing its way, a turn would change nothing and bump forever.
         if (target.IsNodeChangeDirection())
         {
@@ -322,7 +322,7 @@ public sealed class ArrowPz : TileBase
         De_bug.Log("STAY!!");
         GameService.Vibrate();
         anim?.PlayAnim(direction);
-        InGameManager.Instance?.CheckStuckMaptile();
+        Reports?.TileSettled();
         SoundManager.Instance?.PlaySfx(SoundType.blockStuck);
         GameService.Vibrate();
     }

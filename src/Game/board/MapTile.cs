@@ -12,6 +12,9 @@ public sealed class MapTile : Behaviour
     public Node[,] nodes = new Node[0, 0];
     public int totalX;
     public int totalY;
+
+    /// <summary>The level this layer is played in, which it and its tiles report to; none on a board of its own.</summary>
+    public IBoardReports? reports;
     private Action? onClearMap;
 
     public event Action OnClearMap
@@ -57,14 +60,14 @@ public sealed class MapTile : Behaviour
     public void RemoveTile(TileBase tile)
     {
         tiles.Remove(tile);
-        InGameManager.Instance?.CheckStuckMaptile();
+        reports?.TileSettled();
     }
 
     /// <summary>Every tile grows in again, and taps are allowed.</summary>
     public void ShowMap()
     {
         foreach (var tile in tiles) tile.ShowBlock();
-        if (InGameManager.Instance is { } manager) manager.canTap = true;
+        reports?.LayerAppeared();
     }
 
     /// <summary>A hand-built board brings its cells as children, row by row.</summary>

@@ -8,6 +8,9 @@ public sealed class Node : Behaviour
     private static readonly Color PoleOpen = new(0, 1, 0, 1);
     private static readonly Color Deselected = new(0, 1, 1, 1);
 
+    /// <summary>The collision layer the cells' colliders are on, which the finger's hit test looks in.</summary>
+    public const string CollisionLayer = "Node";
+
     private int _x;
     private int _y;
     public MapTile? map;
@@ -103,12 +106,12 @@ public sealed class Node : Behaviour
     {
         isLock = false;
         IsSelect = false;
-        if (IsTrafficPole) InGameManager.onMoveTile += OnMoveTile;
+        if (IsTrafficPole) BoardMoves.Notification += OnMoveTile;
         SetVisual();
     }
 
     protected override void OnDisable()
     {
-        if (IsTrafficPole) InGameManager.onMoveTile -= OnMoveTile;
+        if (IsTrafficPole) BoardMoves.Notification -= OnMoveTile;
     }
 }

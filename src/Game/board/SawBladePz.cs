@@ -33,7 +33,7 @@ public sealed class SawBladePz : TileBase
         tile.OnDestroyTile();
         if (tile.Type == Type_Tile.Arrow) mapTile!.TotalArrow--;
         OnDestroyTile(tile.Color);
-        InGameManager.Instance?.CheckStuckMaptile();
+        Reports?.TileSettled();
     }
 
     protected override void Update()

@@ -47,6 +47,9 @@ public abstract class TileBase : Behaviour, ITile
         set => _maptile = value;
     }
 
+    /// <summary>The level the tile's layer reports to, if any.</summary>
+    protected IBoardReports? Reports => mapTile?.reports;
+
     public virtual int X
     {
         get => x;
@@ -276,7 +279,7 @@ public abstract class TileBase : Behaviour, ITile
     public Vector3 target180 => WorldOf(OrbitCells().c2);
     public Vector3 target90 => WorldOf(OrbitCells().c3);
 
-    protected override void OnDisable() => InGameManager.onMoveTile -= OnMove1Tile;
+    protected override void OnDisable() => BoardMoves.Notification -= OnMove1Tile;
 
     protected void RefreshFreezeText()
     {
@@ -289,7 +292,7 @@ public abstract class TileBase : Behaviour, ITile
     {
         if (!HaveKey) return;
         HaveKey = false;
-        InGameManager.Instance?.HideKey();
+        Reports?.KeyTaken();
     }
 
     private (Cell c1, Cell c2, Cell c3) OrbitCells()
@@ -337,6 +340,6 @@ public abstract class TileBase : Behaviour, ITile
     {
         if (Type == Type_Tile.Arrow && type_Overlay == Type_Overlay.None) mapTile!.TotalArrow--;
         OnDestroyTile();
-        InGameManager.Instance?.CheckStuckMaptile();
+        Reports?.TileSettled();
     }
 }

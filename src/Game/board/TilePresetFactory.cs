@@ -51,7 +51,7 @@ public static class TilePresetFactory
 
     private static void BuildNode(SceneObject root, AssetStore assets)
     {
-        root.Layer = InGameManager.NodeLayer;
+        root.Layer = Node.CollisionLayer;
         root.AddBehaviour(new SpriteRenderer { Sprite = assets.Find<Sprite>(TileSpriteNames.Ground) });
         var render = Picture(root, "Marker", assets, TileSpriteNames.Marker, 1);
         // Drawn small, so a direction cell's arrow reads as a sign on the floor, not as a tile.

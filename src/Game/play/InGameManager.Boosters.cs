@@ -87,13 +87,7 @@ public sealed partial class InGameManager
     public void CheckTileAround(Node o)
     {
         tilesCheck.Clear();
-        if ((_bombLayer ?? maptile) is not { } layer) return;
-        var onCell = o.HaveTile ? o.GetTile() : null;
-        foreach (var around in layer.tiles)
-        {
-            if (around == onCell || !around.StandsOnBoard) continue;
-            if (Math.Abs(around.x - o.X) <= 1 && Math.Abs(around.y - o.Y) <= 1) tilesCheck.Add(around);
-        }
+        if ((_bombLayer ?? maptile) is { } layer) BoosterStrike.TilesAround(o, layer, tilesCheck);
     }
 
     /// <summary>The bomb booster's blast: uncovered tiles are destroyed (a bomb goes off in turn), covers come off, blades and rotating tiles keep still.</summary>
@@ -103,7 +97,7 @@ public sealed partial class InGameManager
         foreach (var hit in tilesCheck)
         {
             if (hit.IsDestroyed || layer is null || !layer.tiles.Contains(hit)) continue;
-            StrikeTile(hit, layer);
+            BoosterStrike.Hit(hit, layer);
         }
         tilesCheck.Clear();
     }
@@ -181,7 +175,7 @@ public sealed partial class InGameManager
         nodeItem = pressed;
         if (!pressed.HaveTile) return;
         var target = pressed.GetTile()!;
-        if (IsRefused(target))
+        if (BoosterStrike.IsRefused(target))
         {
             RefuseTarget();
             return;
@@ -199,20 +193,16 @@ public sealed partial class InGameManager
         if (pressed.HaveTile)
         {
             var target = pressed.GetTile()!;
-            if (IsRefused(target))
+            if (BoosterStrike.IsRefused(target))
             {
                 _bombLayer = null;
                 RefuseTarget();
                 return;
             }
-            RemoveAtOnce(pressed, target);
+            BoosterStrike.RemoveAtOnce(pressed, target, maptile!);
         }
         ActionBomb();
     }
-
-    /// <summary>An uncovered bomb, saw blade or rotating tile cannot be struck directly.</summary>
-    private static bool IsRefused(TileBase target) =>
-        target.TypeOverlay == Type_Overlay.None && target.Type is Type_Tile.Bomb or Type_Tile.Saw_Blade or Type_Tile.Rotate;
 
     private void RefuseTarget()
     {
@@ -220,21 +210,6 @@ public sealed partial class InGameManager
         isUseHammer = isUseBomb = false;
         nodeItem = null;
         ReturnToPlay();
-    }
-
-    private void RemoveAtOnce(Node cell, TileBase target)
-    {
-        maptile!.tiles.Remove(target);
-        target.UnLink();
-        if (target.HaveKey)
-        {
-            target.HaveKey = false;
-            HideKey();
-        }
-        cell.SetTile(null);
-        target.SceneObject.Destroy();
-        // Counted last: clearing the layer here may already win it, and the tile must be gone by then.
-        if (target.Type == Type_Tile.Arrow) maptile.TotalArrow--;
     }
 
     private void StartEffect(ObjectTemplate? template, Action hit)
@@ -254,7 +229,7 @@ public sealed partial class InGameManager
 
     private void HammerHit()
     {
-        if (nodeItem is { HaveTile: true } cell) StrikeTile(cell.GetTile()!, maptile!, haptic: true);
+        if (nodeItem is { HaveTile: true } cell) BoosterStrike.Hit(cell.GetTile()!, maptile!, haptic: true);
         EndStrike();
     }
 
@@ -264,16 +239,6 @@ public sealed partial class InGameManager
         DestroyByBombItem();
         _bombLayer = null;
         EndStrike();
-    }
-
-    /// <summary>One booster strike on a tile: an uncovered one is destroyed and its cell cleared (blades and rotating tiles keep their cell), a covered one loses its cover.</summary>
-    private void StrikeTile(TileBase hit, MapTile layer, bool haptic = false)
-    {
-        var uncovered = hit.TypeOverlay == Type_Overlay.None;
-        if (uncovered && hit.Type == Type_Tile.Arrow) layer.TotalArrow--;
-        if (haptic) GameService.Vibrate();
-        if (uncovered && hit.Type is not (Type_Tile.Saw_Blade or Type_Tile.Rotate)) hit.CurrentNode?.SetTile(null);
-        hit.OnDestroyTile();
     }
 
     /// <summary>The effect plays out its follow-through and switches itself off; play resumes at the hit.</summary>

@@ -12,19 +12,10 @@ public sealed partial class InGameManager
             old.SceneObject.Destroy();
         }
         layersMap.Clear();
-        turnMoveAvailable = 0;
         loadError = null;
-        _isLost = false;
-        _clearedWhileLost = false;
-        _wonThisLoad = false;
         // A key left on the previous level must not follow the player to one without a key.
-        haveKey = false;
-        if (TryReadLevel() is { } layerCount)
-        {
-            turnMoveAvailable = LevelData.Instance.SpareMoves(level);
-            BuildLayers(layerCount);
-        }
-        IsGameRunning = true;
+        Session.Reset();
+        if (TryReadLevel() is { } layerCount) BuildLayers(layerCount);
     }
 
     /// <summary>Builds layer <see cref="layerNum"/> of <see cref="level"/> into a new "Map" object.</summary>
@@ -39,10 +30,10 @@ public sealed partial class InGameManager
         mapObject.SetActive(false);
         maptile.layer = layerNum;
         maptile.level = level;
+        maptile.reports = Session;
         parentTransform = mapObject.Transform;
         De_bug.Log(string.Format("Data Min Move - Turn {0}", record.minMoveTurn));
-        turnMoveAvailable += record.minMoveTurn;
-        MovesChanged?.Invoke(turnMoveAvailable);
+        Session.AddAllowance(record.minMoveTurn);
         BuildCells(record.mapSize);
         maptile.CreateMap(record.mapSize, record.mapSize);
         maptile.SetNodesMap(nodes);
@@ -117,14 +108,13 @@ public sealed partial class InGameManager
         covered._currentNumFreeze = overlay.Value;
     }
 
-    /// <summary>Each layer's clear shows the next layer; the last one's wins the level.</summary>
+    /// <summary>Each layer's clear goes to the session, which shows the next layer or, after the last, wins the level.</summary>
     public void AddCallbackInlayer()
     {
         for (var i = 0; i < layersMap.Count; i++)
         {
             var index = i;
-            if (i < layersMap.Count - 1) layersMap[i].OnClearMap += () => ShowNextLayer(index);
-            else layersMap[i].OnClearMap += () => WinLevel(index);
+            layersMap[i].OnClearMap += () => Session.ClearLayer(index);
         }
     }
 
@@ -151,8 +141,9 @@ public sealed partial class InGameManager
 
     private void BuildLayers(int layerCount)
     {
-        var showKey = LevelData.Instance.levelHasKey.Contains(level) && !DataManager.IsLevelClaimedKey(level);
-        if (showKey) haveKey = true;
+        var catalogue = LevelData.Instance;
+        var showKey = catalogue.levelHasKey.Contains(level) && !DataManager.IsLevelClaimedKey(level);
+        Session.Begin(catalogue.SpareMoves(level), showKey, layerCount);
         for (var i = 0; i < layerCount; i++)
         {
             layerNum = i;
@@ -162,10 +153,7 @@ public sealed partial class InGameManager
             maptile.layer = i;
             layersMap.Add(maptile);
         }
-        maptile = layersMap[0];
-        maptile.SceneObject.SetActive(true);
-        LayerShown?.Invoke(0, layersMap.Count);
-        ListenToMoves(maptile);
+        Session.ShowFirstLayer();
         AddCallbackInlayer();
     }
 

@@ -1,67 +1,78 @@
-/// <summary>How a level ends: the loss when the moves run out, the win when the last layer is cleared, and what each opens.</summary>
+/// <summary>The scene's side of the session: what the layers, the win and the loss do to the board and its input.</summary>
 public sealed partial class InGameManager
 {
-    private const float WinEffectDelay = 0.5f;
     private const float WinResultDelay = 2f;
     private const float KeyLandingCheck = 0.1f;
     private const int KeyLandingChecks = 30;
 
-    private bool _isLost;
-    private bool _clearedWhileLost;
-
-    // isGameWin outlives a reload; this says whether the level as loaded now has been won.
-    private bool _wonThisLoad;
-
     /// <summary>Raised with the moves left whenever they change (a load, a tap, bought moves).</summary>
-    public event Action<int>? MovesChanged;
+    public event Action<int>? MovesChanged
+    {
+        add => Session.Moved += value;
+        remove => Session.Moved -= value;
+    }
 
     /// <summary>Raised with the layer's index and the level's layer count whenever a layer comes on screen.</summary>
-    public event Action<int, int>? LayerShown;
+    public event Action<int, int>? LayerShown
+    {
+        add => Session.LayerShown += value;
+        remove => Session.LayerShown -= value;
+    }
 
     /// <summary>Raised once when the last layer is cleared, before the result shows.</summary>
-    public event Action? LevelWon;
+    public event Action? LevelWon
+    {
+        add => Session.Won += value;
+        remove => Session.Won -= value;
+    }
 
     /// <summary>Raised when the last move is spent with arrows left, before the lose popup opens.</summary>
-    public event Action? LevelLost;
-
-    private void LoseLevel()
+    public event Action? LevelLost
     {
-        _isLost = true;
-        isGameWin = false;
-        canTap = false;
-        IsGameRunning = false;
-        SetTimePlay();
-        LevelLost?.Invoke();
-        UIHelper.ShowPopup(POPUP_NAME.GameLosePopup);
+        add => Session.Lost += value;
+        remove => Session.Lost -= value;
     }
 
-    private void ShowNextLayer(int cleared)
+    /// <summary>The scene's own listeners come first, so the board and input have changed before the HUD and popups hear of it.</summary>
+    private void FollowSession()
     {
-        canTap = false;
-        layersMap[cleared].SceneObject.SetActive(false);
-        var next = layersMap[cleared + 1];
-        next.SceneObject.SetActive(true);
-        maptile = next;
-        LayerShown?.Invoke(cleared + 1, layersMap.Count);
-        ListenToMoves(next);
+        Session.LayerShown += BringOnLayer;
+        Session.LayerReady += AllowTaps;
+        Session.MovesAdded += _ => AllowTaps();
+        Session.BoardSettled += CheckStuckMaptile;
+        Session.KeyCollected += FlyKeyToBar;
+        Session.Won += OnWon;
+        Session.Lost += OnLost;
+        SessionAnalytics.Follow(Session);
+        SessionProgress.Follow(Session);
     }
 
-    private void WinLevel(int layerIndex)
+    private void AllowTaps() => canTap = true;
+
+    /// <summary>Layer <paramref name="index"/> comes on screen in place of the one before; its tiles join the move notification.</summary>
+    private void BringOnLayer(int index, int count)
     {
-        if (_wonThisLoad) return;
-        if (_isLost)
+        if (index > 0)
         {
-            _clearedWhileLost = true;
-            return;
+            canTap = false;
+            layersMap[index - 1].SceneObject.SetActive(false);
         }
-        _clearedWhileLost = false;
-        _wonThisLoad = true;
+        var shown = layersMap[index];
+        shown.SceneObject.SetActive(true);
+        maptile = shown;
+        ListenToMoves(shown);
+    }
+
+    private void OnLost()
+    {
         canTap = false;
-        isGameWin = true;
-        De_bug.Log(string.Format("Layer {0} WIN", layerIndex));
-        IsGameRunning = false;
-        LevelWon?.Invoke();
-        BoardTweens.Track(Runtime.Tweens.Delay(WinEffectDelay, () => inGameUI?.ShowWinVfx(), SceneObject).SetRealTime());
+        SetTimePlay();
+    }
+
+    private void OnWon()
+    {
+        canTap = false;
+        De_bug.Log(string.Format("Layer {0} WIN", layersMap.Count - 1));
         BoardTweens.Track(Runtime.Tweens.Delay(WinResultDelay, ShowWinResult, SceneObject).SetRealTime());
     }
 

@@ -1,39 +1,30 @@
-public sealed partial class InGameManager
+/// <summary>The level's part of play: taps made into moves, bought moves, the key's flight and the stuck hint.</summary>
+public sealed partial class InGameManager : IBoardPresses
 {
     // Keys collected whose flight to the key bar has not ended: they are held, though not counted yet.
     private int _keysInFlight;
 
-    /// <summary>Moves bought on the lose popup: play goes on on the same board.</summary>
-    public void AddMoves(int value)
+    bool IBoardPresses.TakesPresses => IsGameRunning;
+
+    bool IBoardPresses.TakesTaps => canTap;
+
+    bool IBoardPresses.PicksBoosterTarget => isUseBomb || isUseHammer;
+
+    Node? IBoardPresses.BoosterCell => nodeItem;
+
+    void IBoardPresses.PressBoosterTarget(Node cell)
     {
-        GameAnalyticsV2.LogUserAction("Add Moves", level, Mode);
-        turnMoveAvailable += value;
-        MovesChanged?.Invoke(turnMoveAvailable);
-        canTap = true;
-        IsGameRunning = true;
-        _isLost = false;
-        // The last layer was cleared after the loss (a late blast): there is nothing left to play but the win.
-        if (_clearedWhileLost) WinLevel(layersMap.Count - 1);
+        if (isUseBomb) PressForBomb(cell);
+        else PressForHammer(cell);
     }
 
+    void IBoardPresses.Tap(TileBase tile) => TapTile(tile);
+
+    /// <summary>Moves bought on the lose popup: play goes on on the same board.</summary>
+    public void AddMoves(int value) => Session.AddMoves(value);
+
     /// <summary>Collects the level's key: it is claimed at once, counted when its flight to the key bar ends.</summary>
-    public void HideKey()
-    {
-        if (!haveKey) return;
-        var from = key is not null && cameraMain is not null ? cameraMain.WorldToScreen(key.Transform.Position) : default;
-        key?.HideKey();
-        DataManager.SaveMapKey(level);
-        if (inGameUI is not null)
-        {
-            _keysInFlight++;
-            inGameUI.AnimateKeyClaim(from, () =>
-            {
-                _keysInFlight--;
-                DataManager.TotalKeyOwn += 1;
-            });
-        }
-        haveKey = false;
-    }
+    public void HideKey() => Session.CollectKey();
 
     /// <summary>Tells the player, through the hint, when no tile of the layer on screen can move.</summary>
     public void CheckStuckMaptile()
@@ -44,7 +35,7 @@ public sealed partial class InGameManager
         if (stuck && maptile.TotalArrow > 0) inGameUI?.ShowHint();
     }
 
-    /// <summary>A tap on the tile the finger went down on: the move, its cost, and the loss when none are left.</summary>
+    /// <summary>A tap on the tile the finger went down on: the move, then its cost, which may lose the level.</summary>
     private void TapTile(TileBase tapped)
     {
         // The loss is judged on the layer the tap was made on; clearing it with the last move is no loss.
@@ -53,9 +44,20 @@ public sealed partial class InGameManager
         EndTutorialOnTap();
         GameService.Vibrate();
         tapped.OnTap(out var counted);
-        if (counted) turnMoveAvailable--;
-        MovesChanged?.Invoke(turnMoveAvailable);
-        if (turnMoveAvailable <= 0 && layer is { TotalArrow: > 0 }) LoseLevel();
+        Session.Move(counted, layer?.TotalArrow ?? 0);
+    }
+
+    private void FlyKeyToBar()
+    {
+        var from = key is not null && cameraMain is not null ? cameraMain.WorldToScreen(key.Transform.Position) : default;
+        key?.HideKey();
+        if (inGameUI is null) return;
+        _keysInFlight++;
+        inGameUI.AnimateKeyClaim(from, () =>
+        {
+            _keysInFlight--;
+            DataManager.TotalKeyOwn += 1;
+        });
     }
 
     private static bool IsStuck(MapTile layer)

@@ -1,31 +1,41 @@
 using System.Numerics;
 
 /// <summary>
-/// The controller of the level scene: builds the level from its records, turns finger presses
-/// into taps and taps into moves, counts the moves, and ends the level in a win or a loss.
+/// The controller of the level scene: builds the level from its records and composes its play
+/// for the scene: the <see cref="Session"/> that counts moves, layers and the key and ends the
+/// level, the finger on the board (<see cref="BoardInput"/>), the boosters and the tutorials.
+/// The HUD, the lose popup, the player's record and analytics listen to the session.
 /// </summary>
 public sealed partial class InGameManager : SimpleSingleton<InGameManager>
 {
     private const int TargetFrameRate = 60;
-    private const string Mode = "Main";
+
+    private readonly BoardInput _input = new();
+
+    /// <summary>The level as it is played: moves, layers, key and outcome, which the scene's pieces listen to.</summary>
+    public LevelSession Session { get; } = new();
 
     /// <summary>The board-wide move notification, raised once per tap that sets a tile moving.</summary>
     public static OnMoveTile? onMoveTile
     {
-        get => GameRuntime.State<MoveNotification>().handlers;
-        set => GameRuntime.State<MoveNotification>().handlers = value;
+        get => BoardMoves.Notification;
+        set => BoardMoves.Notification = value;
     }
 
-    public int level;
+    public int level
+    {
+        get => Session.Level;
+        set => Session.Level = value;
+    }
 
     /// <summary>Plays this level instead of the saved current level, which stays as it is.</summary>
     public int? levelOverride;
     public Node[,] nodes = new Node[0, 0];
     public TileMapData? data;
     public MapTile? maptile;
-    public int turnMoveAvailable;
+    public int turnMoveAvailable => Session.MovesLeft;
     public Transform? parentTransform;
-    public bool haveKey;
+    public bool haveKey => Session.HasKey;
     public List<MapTile> layersMap = new();
     public KeyAnimations? key;
     public float timeStart;
@@ -36,16 +46,27 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     public StonePz? stoneClone;
     public SawBladePz? sawBladeClone;
     public TurningPz? turningClone;
-    public Camera2D? cameraMain;
-    public string layerNode = NodeLayer;
-    public Vector2 pos;
-    public Vector2 currentPos;
-    public readonly Collider2D[] cols = new Collider2D[10];
+
+    public Camera2D? cameraMain
+    {
+        get => _input.cameraMain;
+        set => _input.cameraMain = value;
+    }
+
+    public string layerNode
+    {
+        get => _input.layerNode;
+        set => _input.layerNode = value;
+    }
+
+    public Vector2 pos => _input.pos;
+    public Vector2 currentPos => _input.currentPos;
+    public Collider2D[] cols => _input.cols;
     public InGameUI? inGameUI;
     public bool canTap = true;
     public TileBase? t;
     public TileBase? tile;
-    public Node? nodeFind;
+    public Node? nodeFind => _input.nodeFind;
     public Node? nodeItem;
     public bool isUseHammer;
     public bool isUseBomb;
@@ -54,18 +75,19 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     public ObjectTemplate? boosterHammer;
     public ObjectTemplate? boosterBomb;
 
-    /// <summary>The collision layer the cells' colliders are on.</summary>
-    public const string NodeLayer = "Node";
-
     /// <summary>Decides which arrow carries the key; the scene seeds it for a reproducible run.</summary>
     public Random random = new();
 
-    public bool isGameWin { get; private set; }
+    public bool isGameWin => Session.IsWon;
 
-    public bool IsGameRunning { get; private set; }
+    public bool IsGameRunning => Session.IsPlaying;
 
     /// <summary>Raised with the level's number once its start has been reported, before it loads.</summary>
-    public event Action<int>? LevelStarted;
+    public event Action<int>? LevelStarted
+    {
+        add => Session.Started += value;
+        remove => Session.Started -= value;
+    }
 
     /// <summary>Raised when the level's files cannot be read or describe no playable level.</summary>
     public event Action<LevelDataException>? LoadFailed;
@@ -87,21 +109,19 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
         Clock.TargetFrameRate = TargetFrameRate;
         timeStart = timePlay = 0;
         canTap = true;
-        IsGameRunning = true;
+        _input.level = this;
+        SceneObject.AddBehaviour(_input);
+        FollowSession();
     }
 
     protected override void Start()
     {
         inGameUI = InGameUI.Instance;
-        level = levelOverride ?? TakePlayOnce() ?? DataManager.CurrentLevel;
-        GameAnalyticsV2.LogUserAction("Use Skin", DataManager.CurrentLevel, Mode,
-            new Dictionary<string, object> { ["Skin ID"] = SkinSystem.Instance.CurrentBlock });
-        GameAnalyticsV2.LogStageStart(level, Mode, true);
-        GameAnalyticsV2.LogPlayCountStart(level, Mode);
-        LevelStarted?.Invoke(level);
+        // Subscribed here, after the HUD's own listeners, so the loss hides the pause button before the popup opens.
+        GameLosePopup.OpenOnLoss(Session);
+        Session.Start(levelOverride ?? TakePlayOnce() ?? DataManager.CurrentLevel);
         LoadLevel();
         timeStart = Clock.Time;
-        inGameUI?.SetupUILevel(level);
         TopUI.Instance?.ShowUI(false);
         SetupBoosters();
         // Through the loading screen the tutorial starts once the screen has gone; a level opened directly starts it here.
@@ -122,10 +142,5 @@ public sealed partial class InGameManager : SimpleSingleton<InGameManager>
     private sealed class PlayOnceSlot
     {
         public int? level;
-    }
-
-    private sealed class MoveNotification
-    {
-        public OnMoveTile? handlers;
     }
 }

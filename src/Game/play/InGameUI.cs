@@ -11,6 +11,7 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
 {
     private const int FewMovesLeft = 5;
     private const float HintSeconds = 2f;
+    private const float WinEffectDelay = 0.5f;
 
     public SceneObject? gameWinPanel;
     public SceneObject? gameLosePanel;
@@ -45,28 +46,37 @@ public sealed class InGameUI : SimpleSingleton<InGameUI>
     {
         if (InGameManager.Instance is not { } level) return;
         inGameManager = level;
-        level.LevelStarted += AnnounceScreen;
-        level.MovesChanged += UpdateUI;
-        level.LayerShown += ShowLayer;
-        level.LevelWon += HidePause;
-        level.LevelLost += HidePause;
+        var session = level.Session;
+        session.Started += OnStarted;
+        session.Moved += UpdateUI;
+        session.LayerShown += ShowLayer;
+        session.Won += OnWon;
+        session.Lost += HidePause;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (inGameManager is not { } level) return;
-        level.LevelStarted -= AnnounceScreen;
-        level.MovesChanged -= UpdateUI;
-        level.LayerShown -= ShowLayer;
-        level.LevelWon -= HidePause;
-        level.LevelLost -= HidePause;
+        var session = level.Session;
+        session.Started -= OnStarted;
+        session.Moved -= UpdateUI;
+        session.LayerShown -= ShowLayer;
+        session.Won -= OnWon;
+        session.Lost -= HidePause;
     }
 
     // The banners follow the stage last started, so the screen is announced once this level's start is reported.
-    private static void AnnounceScreen(int level)
+    private void OnStarted(int level)
     {
         if (SDKInitializer.isAllSdkInitialized) AdsController.Instance.ShowAdScreen(AdScreenType.Gameplay);
+        SetupUILevel(level);
+    }
+
+    private void OnWon()
+    {
+        HidePause();
+        BoardTweens.Track(Runtime.Tweens.Delay(WinEffectDelay, ShowWinVfx, SceneObject).SetRealTime());
     }
 
     public void UpdateUI(int turn)

@@ -20,6 +20,9 @@ public sealed class GameLosePopup : ResultPopup<GameLosePopup>
 
     private Tween? _slide;
 
+    /// <summary>The popup opens when <paramref name="session"/> is lost.</summary>
+    public static void OpenOnLoss(LevelSession session) => session.Lost += static () => UIHelper.ShowPopup(POPUP_NAME.GameLosePopup);
+
     private SceneObject? GaveUpPane => paneGaveUp ?? buttonTryAgain?.SceneObject;
 
     protected override bool HasPendingStep => _slide is { IsActive: true };

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// The eight (direction, second direction) pairs an arrow can bend by, in the order of their bend

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Names of the atlas sprites other than the arrows.</summary>
 public static class ArtNames

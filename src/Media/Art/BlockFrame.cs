@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// Where a block sits on its tile sprite, in pixels from the cell centre (y down). The block is

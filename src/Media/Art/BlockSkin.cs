@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// One look for the arrow blocks. It draws every arrow pose on a

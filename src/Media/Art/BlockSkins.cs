@@ -1,4 +1,4 @@
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The block skins in catalogue order; the index is the skin number.</summary>
 internal static class BlockSkins

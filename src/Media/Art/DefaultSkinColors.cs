@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// The arrow colours of the default skin: the tile catalogue's own (<see cref="ArrowColors"/>),

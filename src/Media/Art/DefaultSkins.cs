@@ -1,4 +1,4 @@
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// The skin records the game ships: one per skin of the catalogue, in its order, free or found

@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Paints whole cells of a coarse grid, for pixel-art pictures.</summary>
 internal readonly struct DotGrid

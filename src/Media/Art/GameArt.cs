@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// The game's pictures, drawn by code at start-up and packed into one sprite atlas. Arrow sprites

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Proportions of an arrow glyph, in pixels.</summary>
 internal readonly record struct GlyphShape(float ShaftHalf, float HeadHalf, float HeadLength, float Length, float Rounding)

@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Recipes of every arrow sprite of every skin: straight and bent, normal and pressed, in either palette.</summary>
 internal static class SkinArt

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>
 /// A block skin of the catalogue: its number (the first part of its sprite names), its name and

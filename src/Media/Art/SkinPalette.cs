@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>A skin's arrow colours: four by direction and eight by bend index.</summary>
 internal sealed class SkinPalette

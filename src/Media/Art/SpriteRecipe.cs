@@ -1,7 +1,7 @@
 using Plinkora.Engine;
 using System.Numerics;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>How to draw one sprite: its name, canvas size, scale and the drawing itself (origin at the canvas centre).</summary>
 internal sealed record SpriteRecipe(string Name, int Width, int Height, float PixelsPerUnit, Action<PixelPainter> Draw)

@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Small colour helpers for shading the art.</summary>
 internal static class Tone

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Writes the bass line, the electric-piano comping and the sustained pad.</summary>
 internal sealed class AccompanimentWriter

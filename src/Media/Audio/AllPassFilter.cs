@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Schroeder all-pass: smears echoes into a dense tail without colouring it.</summary>
 internal sealed class AllPassFilter

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Every generated clip shares one format: 44.1 kHz, 16-bit.</summary>
 internal static class AudioFormat

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Second-order filter (the usual cookbook low-, high- and band-pass shapes).</summary>
 internal sealed class Biquad

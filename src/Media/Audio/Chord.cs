@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>A triad built on a degree of the major scale (0 is the tonic).</summary>
 internal readonly record struct Chord(int Degree)

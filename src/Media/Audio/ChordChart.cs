@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Four eight-bar sections, each with its own progression; the last bar is a dominant that

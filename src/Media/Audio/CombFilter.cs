@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Feedback comb with a damping low-pass in the loop: one strand of the reverb.</summary>
 internal sealed class CombFilter

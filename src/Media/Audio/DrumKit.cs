@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Soft drums for the music: a round kick, a light clap and a shaker. Each is rendered once

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Soft percussion: kick on one and three, a light clap on two and four, a shaker on every

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// The recipe of every effect, keyed by clip name. Levels set the balance between them: the

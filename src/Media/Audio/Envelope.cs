@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Attack-decay-sustain-release shape. Decay falls exponentially towards the sustain level

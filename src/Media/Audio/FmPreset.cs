@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Two-operator FM tone. The modulator runs at Ratio times the note; its index glides from

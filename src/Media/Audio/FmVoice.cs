@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Renders single notes of an FM preset.</summary>
 internal static class FmVoice

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Takes a finished stretch of a stereo loop, interleaved, starting at a frame of the loop.</summary>
 internal interface ILoopSink

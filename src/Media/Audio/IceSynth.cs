@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Ice forming over a tile: a crunch, sharp crackles, a glassy tinkle and a cold breath.</summary>
 internal static class IceSynth

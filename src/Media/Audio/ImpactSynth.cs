@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Things hitting things: a blocked arrow's bump, the hammer, the bomb.</summary>
 internal static class ImpactSynth

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Short tunes: the win fanfare, the sad fall, reward chimes.</summary>
 internal static class JingleSynth

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Writes a stereo loop straight into its 16-bit buffer at a fixed provisional scale while

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Measures a stereo loop as it goes by (each channel's mean and extremes), so its master

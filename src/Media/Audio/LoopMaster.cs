@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Turns a stereo loop into 16-bit samples with its level known: each channel's mean taken

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Mixes a seamless stereo loop a block at a time into a sink, so the loop is never held whole

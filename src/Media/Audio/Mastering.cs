@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Final polish of a rendered signal: no DC, no clicks at the ends, gentle soft limiting and

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Writes the tune. Within each four-bar phrase the first and third bars share a rhythm (call

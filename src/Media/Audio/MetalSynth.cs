@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>A saw blade shattering: a metallic clang, a crunch and shards landing.</summary>
 internal static class MetalSynth

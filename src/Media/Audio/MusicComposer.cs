@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Composes the whole loop from one seed: same seed, same tune.</summary>
 internal static class MusicComposer

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// One part of the music: its notes, the samples a note lasts and the voice that sounds it

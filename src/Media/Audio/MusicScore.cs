@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>The composed loop: one note list per part.</summary>
 internal sealed class MusicScore

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Filtered noise: bursts, sweeps and rumbles.</summary>
 internal static class NoiseShapes

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Places FM notes, given as MIDI numbers, into a signal.</summary>
 internal static class Notes

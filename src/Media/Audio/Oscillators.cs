@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Periodic waveforms of a phase measured in cycles.</summary>
 internal static class Oscillators

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Warm sustained chord tone: two detuned saws through a gentle low-pass.</summary>
 internal static class PadVoice

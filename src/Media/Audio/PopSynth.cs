@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Bubble pops for tiles leaving the board; each step of a quick chain sounds higher.</summary>
 internal static class PopSynth

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// A bar of eighth notes written as text: 'x' starts a note, '-' holds it, '.' is a rest.

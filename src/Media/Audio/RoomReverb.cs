@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Small room reverb: parallel damped combs into series all-passes. Size in [0, 1] sets the

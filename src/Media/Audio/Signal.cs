@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Helpers for mono float signals at the shared sample rate.</summary>
 internal static class Signal

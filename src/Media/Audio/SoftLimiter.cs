@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Scales a known peak to 1 and bends it through tanh(drive x) / tanh(drive): loud parts round

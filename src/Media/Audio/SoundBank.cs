@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Every clip of the game, synthesised here. Effects are built at once (they are short); the

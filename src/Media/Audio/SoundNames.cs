@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>
 /// Clip names of the game's sound table, in the order of its sound list. The game's

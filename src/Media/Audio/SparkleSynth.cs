@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Glittering rewards: confetti, the magic chest, flying gems, a new skin.</summary>
 internal static class SparkleSynth

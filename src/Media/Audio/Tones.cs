@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Pitched building blocks: gliding sines, pings and struck inharmonic partials.</summary>
 internal static class Tones

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Interface sounds: the button tap and the lucky-bar ticker.</summary>
 internal static class UiSynth

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Writes clips as RIFF WAVE files of 16-bit PCM.</summary>
 public static class WavWriter

@@ -1,4 +1,4 @@
-namespace Plinkora.App.Audio;
+namespace Plinkora.Media.Audio;
 
 /// <summary>Air rushing past: a band of noise that rises and falls with a swelling level.</summary>
 internal static class WhooshSynth

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

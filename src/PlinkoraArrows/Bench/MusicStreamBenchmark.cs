@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Plinkora.App.Audio;
+using Plinkora.Media.Audio;
 
 namespace Plinkora.App;
 

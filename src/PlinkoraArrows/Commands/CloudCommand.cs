@@ -1,6 +1,6 @@
 using System.CommandLine;
 using BrennSDK;
-using Plinkora.App.Art;
+using Plinkora.Media.Art;
 using Plinkora.Engine;
 using TavikSDK;
 

@@ -1,8 +1,9 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Plinkora.Engine;
+using Plinkora.Media.Art;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.App;
 
 /// <summary>"gallery --out FILE.png": draws the game's atlas and writes a labelled contact sheet of it.</summary>
 public static class GalleryCommand

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

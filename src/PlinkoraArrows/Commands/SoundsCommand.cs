@@ -2,8 +2,9 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Plinkora.Engine;
+using Plinkora.Media.Audio;
 
-namespace Plinkora.App.Audio;
+namespace Plinkora.App;
 
 /// <summary>"sounds --out DIR": writes every synthesised clip as a WAV file, for listening and checks.</summary>
 public static class SoundsCommand

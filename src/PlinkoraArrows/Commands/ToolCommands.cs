@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Plinkora.App.Art;
-using Plinkora.App.Audio;
+using Plinkora.Media.Art;
+using Plinkora.Media.Audio;
 
 namespace Plinkora.App;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
 using System.Text.Json;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

@@ -1,6 +1,7 @@
 using Plinkora.Engine;
 using System.CommandLine;
 using System.Diagnostics;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

@@ -1,5 +1,6 @@
 using Plinkora.Engine;
 using Plinkora.Vendors;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

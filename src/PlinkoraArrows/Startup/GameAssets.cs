@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Plinkora.App.Art;
-using Plinkora.App.Audio;
+using Plinkora.Media.Art;
+using Plinkora.Media.Audio;
 using Plinkora.Engine;
 
 namespace Plinkora.App;

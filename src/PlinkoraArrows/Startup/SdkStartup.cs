@@ -1,5 +1,6 @@
 using Plinkora.Engine;
 using TavikSDK;
+using Plinkora.Replay;
 
 namespace Plinkora.App;
 

@@ -1,6 +1,6 @@
 using Plinkora.Vendors;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>Counts, from the analytics a player's runtime sent, what the summary reports.</summary>
 internal sealed class PlayerTally

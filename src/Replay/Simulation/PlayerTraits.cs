@@ -1,4 +1,4 @@
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// One simulated player's behaviour, drawn from the population's seed: how well the player picks

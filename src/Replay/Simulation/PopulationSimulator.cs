@@ -1,4 +1,4 @@
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// Plays a population of simulated players, each with traits drawn from the seed, one after the

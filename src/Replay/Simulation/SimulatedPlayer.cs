@@ -1,7 +1,7 @@
 using Plinkora.Engine;
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// One player of the population: the real game and SDK started from boot for every sitting, on a

@@ -1,7 +1,7 @@
 using Plinkora.Engine;
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>
 /// The choices of one sitting, made where a player's finger would make them: the arrow to tap (a

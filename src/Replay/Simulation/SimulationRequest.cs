@@ -1,6 +1,6 @@
 using TavikSDK;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>What a population run plays: how many players over how many days, from which seed, against which server.</summary>
 public sealed record SimulationRequest(int Players, int Days, int Seed, string LevelsFolder, string ProfilesFolder, SdkSettings Sdk)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Plinkora.App;
+namespace Plinkora.Replay;
 
 /// <summary>The population's totals: retention, levels reached, the gem flow and ads per sitting.</summary>
 public sealed record SimulationSummary(IReadOnlyList<PlayerOutcome> Players, int Days)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Plinkora.App.Art;
+using Plinkora.Media.Art;
 using Plinkora.Engine;
 
 namespace Plinkora.App.Tests.Art;

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Plinkora.App.Art;
+using Plinkora.Media.Art;
 
 namespace Plinkora.App.Tests.Art;
 

@@ -1,4 +1,4 @@
-using Plinkora.App.Art;
+using Plinkora.Media.Art;
 using Plinkora.Engine;
 
 namespace Plinkora.App.Tests.Art;

@@ -1,4 +1,4 @@
-using Plinkora.App.Audio;
+using Plinkora.Media.Audio;
 using Plinkora.Engine;
 
 namespace Plinkora.App.Tests.Audio;

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Plinkora.App.Audio;
+using Plinkora.Media.Audio;
 
 namespace Plinkora.App.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Plinkora.App.Audio;
+using Plinkora.Media.Audio;
 using Plinkora.Engine;
 
 namespace Plinkora.App.Tests.Audio;

@@ -1,4 +1,4 @@
-using Plinkora.App.Audio;
+using Plinkora.Media.Audio;
 
 namespace Plinkora.App.Tests.Audio;
 

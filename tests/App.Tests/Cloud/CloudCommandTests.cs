@@ -13,7 +13,7 @@ public sealed class CloudCommandTests(SqliteRealServer server) : IClassFixture<S
     public void Dispose() => _folder.Dispose();
 
     private string SettingsFor(string address) =>
-        _folder.File(Guid.NewGuid().ToString("N") + ".json", JsonSerializer.Serialize(new { gameServicesBaseAddress = address }));
+        _folder.Write(Guid.NewGuid().ToString("N") + ".json", JsonSerializer.Serialize(new { gameServicesBaseAddress = address }));
 
     private static (int Code, string Output, string Errors) Cloud(params string[] args)
     {
@@ -70,7 +70,7 @@ public sealed class CloudCommandTests(SqliteRealServer server) : IClassFixture<S
     [Fact]
     public void Without_a_services_address_the_commands_say_so_in_one_line()
     {
-        var (status, _, errors) = Cloud("backup", "--profile", Profile("alone", 1), "--settings", _folder.File("empty.json", "{}"));
+        var (status, _, errors) = Cloud("backup", "--profile", Profile("alone", 1), "--settings", _folder.Write("empty.json", "{}"));
         Assert.Equal(2, status);
         Assert.Equal("plinkora-arrows: no game-services address is set (gameServicesBaseAddress in settings.json, and not offline).", errors.Trim());
     }

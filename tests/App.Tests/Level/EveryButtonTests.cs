@@ -37,7 +37,7 @@ public class EveryButtonTests
     [MemberData(nameof(Screens))]
     public void Every_button_a_finger_reaches_leads_somewhere_a_finger_can_go_on(string screen, string path)
     {
-        using var keys = new Plinkora.App.Tests.TempFolder();
+        using var keys = new TempFolder();
         var levels = screen == "the chest room" ? Journey.KeysOnLevels(keys.Path, 2, 3, 4) : null;
         var buttons = Buttons(Reach(path + "state\n", levels, screen));
         Assert.True(buttons.Count > 0, $"nothing can be pressed on {screen}");
@@ -56,7 +56,7 @@ public class EveryButtonTests
     [MemberData(nameof(Screens))]
     public void Back_on_every_screen_leads_somewhere_a_finger_can_go_on(string screen, string path)
     {
-        using var keys = new Plinkora.App.Tests.TempFolder();
+        using var keys = new TempFolder();
         var levels = screen == "the chest room" ? Journey.KeysOnLevels(keys.Path, 2, 3, 4) : null;
 
         var after = Reach(path + "back\nstate\n", levels, screen + ", back");

@@ -1,4 +1,5 @@
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace Plinkora.App.Tests;
 

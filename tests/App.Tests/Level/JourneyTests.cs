@@ -101,7 +101,7 @@ public class JourneyTests : IDisposable
     [Fact]
     public void Three_keys_open_the_chest_room_where_every_chest_is_pressed_and_leaving_leads_to_the_win()
     {
-        using var keys = new Plinkora.App.Tests.TempFolder();
+        using var keys = new TempFolder();
         var levels = Journey.KeysOnLevels(keys.Path, 2, 3, 4);
         var chests = new System.Text.StringBuilder("state\nback\nstate\n");
         for (var i = 0; i < 9; i++)

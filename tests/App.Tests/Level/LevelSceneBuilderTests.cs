@@ -1,6 +1,6 @@
-using Plinkora.App;
-using Plinkora.App.Art;
+using Plinkora.Media.Art;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace App.Tests.Level;
 

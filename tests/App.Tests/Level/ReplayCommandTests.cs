@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plinkora.Replay;
 
 namespace App.Tests.Level;
 
@@ -154,7 +155,7 @@ public class ReplayCommandTests : IDisposable
     {
         _replay.Run(level, script);
 
-        Assert.Equal(Plinkora.App.ReplayRunner.Failed, _replay.ExitCode);
+        Assert.Equal(Plinkora.Replay.ReplayRunner.Failed, _replay.ExitCode);
         var lines = _replay.Errors.Trim().Split('\n');
         Assert.Contains(message, lines[0]);
         // A line refused before anything ran has no state to show.

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Plinkora.App;
+using Plinkora.Replay;
 
 namespace App.Tests.Level;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plinkora.Replay;
 
 namespace App.Tests.Level;
 
@@ -180,9 +181,9 @@ public class SessionReplayTests : IDisposable
     [Fact]
     public void Typing_more_than_the_bound_is_refused_before_anything_runs()
     {
-        _replay.Session("type " + new string('A', Plinkora.App.ReplayScript.MaxTypedChars + 1) + "\n");
+        _replay.Session("type " + new string('A', Plinkora.Replay.ReplayScript.MaxTypedChars + 1) + "\n");
 
         Assert.Equal(2, _replay.ExitCode);
-        Assert.Contains($"'type' takes at most {Plinkora.App.ReplayScript.MaxTypedChars} characters", _replay.Errors);
+        Assert.Contains($"'type' takes at most {Plinkora.Replay.ReplayScript.MaxTypedChars} characters", _replay.Errors);
     }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Plinkora.App;
 using Plinkora.Engine;
+using Plinkora.Replay;
 
 namespace App.Tests.Level;
 

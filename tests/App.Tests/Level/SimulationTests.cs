@@ -1,5 +1,6 @@
 using Plinkora.App;
 using Plinkora.App.Tests;
+using Plinkora.Replay;
 
 namespace App.Tests.Level;
 

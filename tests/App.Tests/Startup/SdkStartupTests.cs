@@ -11,7 +11,7 @@ public class SdkStartupTests
     public void Settings_json_configures_the_simulated_services_and_the_offline_switch(bool offline, bool reachable)
     {
         using var folder = new TempFolder();
-        var settingsPath = folder.File("settings.json", "{\"offline\":" + (offline ? "true" : "false") +
+        var settingsPath = folder.Write("settings.json", "{\"offline\":" + (offline ? "true" : "false") +
             ",\"simulation\":{\"remoteConfig\":{\"latency\":0.1,\"values\":{\"time_wait_aoa\":3}}},\"sdkKeys\":{\"appsflyerKey\":\"k\"}}");
         var settings = SettingsFile.Load(settingsPath);
         var host = new HeadlessHost();

@@ -15,7 +15,7 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output) : IDisposable
     private const int MaxTaps = 24;
     private const int QuickFrames = 12;
 
-    private readonly ScratchFolder _folder = new();
+    private readonly TempFolder _folder = new("plinkora-fuzz-");
 
     public void Dispose() => _folder.Dispose();
 

@@ -17,7 +17,7 @@ internal sealed class MutatedLevel
     /// Mostly board edits the reader takes (<paramref name="damage"/> low) or mostly damage it
     /// must refuse (high): the share of cases whose files get structural and text damage.
     /// </summary>
-    public static MutatedLevel Make(Random random, ScratchFolder folder, double damage)
+    public static MutatedLevel Make(Random random, TempFolder folder, double damage)
     {
         var sample = LevelSamples.All[random.Next(LevelSamples.All.Count)];
         var level = new MutatedLevel(sample);
@@ -43,8 +43,8 @@ internal sealed class MutatedLevel
         }
         else texts[layer] = record.ToJsonString();
         folder.Empty();
-        File.WriteAllText(folder.File(LevelFolder.CatalogueFile), catalogueText);
-        for (var i = 0; i < texts.Count; i++) File.WriteAllText(folder.File(TileMapData.RecordName(i, sample.Level) + ".json"), texts[i]);
+        File.WriteAllText(folder.PathOf(LevelFolder.CatalogueFile), catalogueText);
+        for (var i = 0; i < texts.Count; i++) File.WriteAllText(folder.PathOf(TileMapData.RecordName(i, sample.Level) + ".json"), texts[i]);
         return level;
     }
 }

@@ -1,5 +1,5 @@
 using Fuzz.Tests.Fuzz;
-using Plinkora.App;
+using Plinkora.Replay;
 
 namespace Fuzz.Tests.Levels;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Fuzz.Tests.Fuzz;
 using Plinkora.App;
 using Xunit.Abstractions;
+using Plinkora.Replay;
 
 namespace Fuzz.Tests.Replay;
 
@@ -12,7 +13,7 @@ public sealed class ReplayScriptFuzzTests(ITestOutputHelper output) : IDisposabl
     private const int Cases = 300;
     private static readonly int[] Sizes = [4, 4, 5, 4, 5, 4, 4, 5, 5, 5, 4, 10, 6];
 
-    private readonly ScratchFolder _folder = new();
+    private readonly TempFolder _folder = new("plinkora-fuzz-");
 
     public void Dispose() => _folder.Dispose();
 
@@ -27,7 +28,7 @@ public sealed class ReplayScriptFuzzTests(ITestOutputHelper output) : IDisposabl
             var level = random.Next(1, Sizes.Length + 1);
             var lines = mutator.Script(Sizes[level - 1]);
             mutator.Damage(lines, random.Next(0, 4));
-            var path = _folder.File("script.txt");
+            var path = _folder.PathOf("script.txt");
             File.WriteAllBytes(path, Bytes(random, string.Join(random.Next(4) == 0 ? "\r\n" : "\n", lines), log));
             var request = new ReplayRequest(levels, level, random.Next(100), path, null);
             return new FuzzCase($"level {level}, {lines.Count} lines: " + (log.Count == 0 ? "unchanged" : string.Join("; ", log)),

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Plinkora.Services;
+using Plinkora.TestSupport;
 
 /// <summary>
 /// The game-services server itself, on a free 127.0.0.1 port and a database of its own, seeded
@@ -17,7 +18,7 @@ public abstract class RealServer : IAsyncLifetime
     /// <summary>The studio's credential the server starts with, for reading what its collector holds.</summary>
     public const string AdminToken = "sdk-test-admin";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "sdk-real-server-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new("sdk-real-server-");
     private WebApplication? _app;
 
     public string Address { get; private set; } = "";
@@ -33,10 +34,9 @@ public abstract class RealServer : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        Directory.CreateDirectory(_folder);
-        var storage = await PrepareStorageAsync(_folder);
+        var storage = await PrepareStorageAsync(_folder.Path);
         if (storage == null) return;
-        var seed = Path.Combine(_folder, "seed.json");
+        var seed = _folder.PathOf("seed.json");
         await File.WriteAllTextAsync(seed, SeedJson);
         string[] args = ["--urls=http://127.0.0.1:0", storage, "--Services:SeedFile=" + seed, "--Services:RequestsPerSecond=0",
             "--Services:PlayerRequestsPerSecond=0", "--Services:AdminToken=" + AdminToken, "--Logging:LogLevel:Default=Warning"];
@@ -65,7 +65,7 @@ public abstract class RealServer : IAsyncLifetime
             await _app.DisposeAsync();
         }
         await CleanUpAsync();
-        Directory.Delete(_folder, recursive: true);
+        _folder.Dispose();
         Hold.Dispose();
     }
 

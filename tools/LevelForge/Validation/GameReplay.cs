@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Plinkora.App;
+using Plinkora.Replay;
 using Plinkora.LevelForge.Solving;
 using Script = Plinkora.LevelForge.Solving.ReplayScript;
 

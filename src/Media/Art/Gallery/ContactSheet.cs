@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Lays every sprite of an atlas out on one picture, each in its own cell with its name underneath.</summary>
 internal static class ContactSheet

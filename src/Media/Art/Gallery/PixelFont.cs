@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>A tiny 5 × 7 pixel font (digits, capitals and a few marks) for labels on debug pictures.</summary>
 internal static class PixelFont

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Round glossy bubbles; a pressed bubble squashes down onto the board.</summary>
 internal sealed class BubbleSkin : BlockSkin

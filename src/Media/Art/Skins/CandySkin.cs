@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Round sweets with bright stripes and a white arrow in a coloured outline.</summary>
 internal sealed class CandySkin : BlockSkin

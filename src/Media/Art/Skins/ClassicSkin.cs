@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The default look: glossy rounded blocks in bright colours with a white arrow.</summary>
 internal sealed class ClassicSkin : BlockSkin

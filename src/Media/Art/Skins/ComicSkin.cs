@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Comic-book panels: flat ink colour in a thick black outline, halftone dots and a white arrow inked in black.</summary>
 internal sealed class ComicSkin : BlockSkin

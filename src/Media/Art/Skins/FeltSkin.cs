@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Soft felt patches with a stitched border and a cream felt arrow.</summary>
 internal sealed class FeltSkin : BlockSkin

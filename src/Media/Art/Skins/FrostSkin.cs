@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Blocks of ice: pale blue frosted glass with cracks and a shine, the arrow frozen inside in colour.</summary>
 internal sealed class FrostSkin : BlockSkin

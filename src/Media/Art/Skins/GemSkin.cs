@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Cut jewels: an octagon of facets lit from the upper left, a sparkle, a white arrow.</summary>
 internal sealed class GemSkin : BlockSkin

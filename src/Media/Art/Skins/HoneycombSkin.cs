@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Hexagonal cells of a honeycomb: a waxy amber rim around a coloured hexagon and a white arrow.</summary>
 internal sealed class HoneycombSkin : BlockSkin

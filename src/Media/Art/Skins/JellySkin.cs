@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Wobbly jelly cubes: deep translucent colour, bright specular spots, a white arrow.</summary>
 internal sealed class JellySkin : BlockSkin

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Brushed steel plates with rivets and an enamelled arrow.</summary>
 internal sealed class MetalSkin : BlockSkin

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Dark slate tiles with a coloured edge light and a glowing coloured arrow.</summary>
 internal sealed class MidnightSkin : BlockSkin

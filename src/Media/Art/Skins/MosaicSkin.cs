@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Mosaic squares: a four by four grid of glazed tiles in shades of the colour, cream grout, a white arrow.</summary>
 internal sealed class MosaicSkin : BlockSkin

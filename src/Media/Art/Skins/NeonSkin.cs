@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Dark glass tiles with a glowing tube frame and a glowing arrow outline.</summary>
 internal sealed class NeonSkin : BlockSkin

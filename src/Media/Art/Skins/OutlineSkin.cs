@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Light tiles framed by a thick coloured border, with the arrow in the same colour.</summary>
 internal sealed class OutlineSkin : BlockSkin

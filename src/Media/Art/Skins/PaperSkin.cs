@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Flat paper cut-outs with a crisp shadow, a folded corner and a darker cut-out arrow.</summary>
 internal sealed class PaperSkin : BlockSkin

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Soft cushions in pastel tones with a little sparkle and a white arrow.</summary>
 internal sealed class PastelSkin : BlockSkin

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Eight-bit blocks: a 19 × 18 grid of big square pixels with a pixel-art arrow.</summary>
 internal sealed class PixelSkin : BlockSkin

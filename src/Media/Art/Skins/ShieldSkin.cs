@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Heraldic shields: a pointed shield in a gold rim, split in two shades of the colour, with a white arrow.</summary>
 internal sealed class ShieldSkin : BlockSkin

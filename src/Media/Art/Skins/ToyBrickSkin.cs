@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Plastic toy bricks: a square block with four round studs in its corners and a white arrow.</summary>
 internal sealed class ToyBrickSkin : BlockSkin

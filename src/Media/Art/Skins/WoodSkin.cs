@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Wooden blocks with grain and knots, the arrow painted on in colour.</summary>
 internal sealed class WoodSkin : BlockSkin

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The board's cell slot and the frame that marks a direction-changing cell.</summary>
 internal static class CellArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The two overlays: the hidden cover with its question mark and the ice of a frozen tile.</summary>
 internal static class CoverArt

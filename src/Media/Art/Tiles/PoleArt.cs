@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The traffic pole: a light lamp for tinting and the dark housing it sits in.</summary>
 internal static class PoleArt

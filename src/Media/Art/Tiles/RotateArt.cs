@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The rotating tile (a turntable with two turning arrows) and the dot and line of its links.</summary>
 internal static class RotateArt

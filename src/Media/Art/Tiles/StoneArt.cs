@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>A grey boulder block that only stands in the way.</summary>
 internal static class StoneArt

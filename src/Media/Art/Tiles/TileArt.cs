@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Recipes of the board's tiles other than the arrows.</summary>
 internal static class TileArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Round action buttons and white glyphs that sit on coloured buttons.</summary>
 internal static class ButtonGlyphs

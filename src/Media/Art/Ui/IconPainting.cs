@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>The two icon looks: full-colour glossy shapes with a dark outline, and white glyphs for coloured buttons.</summary>
 internal static class IconPainting

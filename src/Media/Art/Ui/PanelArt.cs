@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Panels, buttons, the switch and the progress bar of the menus.</summary>
 internal static class PanelArt

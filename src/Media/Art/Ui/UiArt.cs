@@ -1,6 +1,6 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Art;
+namespace Plinkora.Media.Art;
 
 /// <summary>Recipes of the menu art: panels, buttons, switch, bar, icons and effect particles.</summary>
 internal static class UiArt

@@ -1,9 +1,10 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
+namespace Plinkora.TestSupport;
+
 /// <summary>A small HTTP listener on 127.0.0.1 that answers with the test's handler and remembers every request.</summary>
-internal sealed class TestServer : IDisposable
+public sealed class TestServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly Func<Request, Answer> _handler;
@@ -12,7 +13,7 @@ internal sealed class TestServer : IDisposable
     public TestServer(Func<Request, Answer> handler)
     {
         _handler = handler;
-        var port = FreePort();
+        var port = FreePort.Next();
         Address = $"http://127.0.0.1:{port}";
         _listener.Prefixes.Add(Address + "/");
         _listener.Start();
@@ -68,14 +69,5 @@ internal sealed class TestServer : IDisposable
             context.Response.Close();
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

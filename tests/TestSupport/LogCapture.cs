@@ -1,9 +1,9 @@
 using Plinkora.Engine;
 
-namespace Plinkora.App.Tests;
+namespace Plinkora.TestSupport;
 
-/// <summary>Collects the log lines that mention a given text while the test runs.</summary>
-internal sealed class LogCapture : IDisposable
+/// <summary>Collects the log lines written while it is alive that mention a given text.</summary>
+public sealed class LogCapture : IDisposable
 {
     private readonly string _mention;
     private readonly List<(LogLevel Level, string Message)> _lines = new();
@@ -18,7 +18,8 @@ internal sealed class LogCapture : IDisposable
     {
         get
         {
-            lock (_lines) return _lines.ToArray();
+            lock (_lines)
+                return _lines.ToArray();
         }
     }
 
@@ -26,7 +27,9 @@ internal sealed class LogCapture : IDisposable
 
     private void OnLine(LogLevel level, string message)
     {
-        if (!message.Contains(_mention, StringComparison.Ordinal)) return;
-        lock (_lines) _lines.Add((level, message));
+        if (!message.Contains(_mention, StringComparison.Ordinal))
+            return;
+        lock (_lines)
+            _lines.Add((level, message));
     }
 }

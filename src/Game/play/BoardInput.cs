@@ -1,6 +1,11 @@
 using System.Numerics;
 
-public sealed partial class InGameManager
+/// <summary>
+/// The finger on the board: a press finds the cell under it and shows its tile pressed, a
+/// slide of two units or onto the UI lets go, and a lift on the tile it went down on is a tap.
+/// What a press or a tap does is the level's (<see cref="level"/>).
+/// </summary>
+public sealed class BoardInput : Behaviour
 {
     private const float PressRadius = 0.1f;
     private const float SlideLimit = 2f;
@@ -10,16 +15,28 @@ public sealed partial class InGameManager
     // pixel at any camera the board uses.
     private const float SlideTolerance = 1e-3f;
 
+    public IBoardPresses? level;
+    public Camera2D? cameraMain;
+    public string layerNode = Node.CollisionLayer;
+
+    /// <summary>Where the finger went down and where it is, in world units.</summary>
+    public Vector2 pos;
+    public Vector2 currentPos;
+    public readonly Collider2D[] cols = new Collider2D[10];
+
+    /// <summary>The cell pressed in normal play, until the finger lets go of it.</summary>
+    public Node? nodeFind;
+
     /// <summary>Press, hold and release run in this order, so a press and release in one frame both count.</summary>
     protected override void Update()
     {
-        if (!IsGameRunning) return;
-        if (InputAction.IsPressDown()) OnPress();
-        if (InputAction.IsHeldDown() && !isUseBomb && !isUseHammer) OnHold();
-        if (InputAction.IsPressUp()) OnLift();
+        if (level is not { TakesPresses: true } owner) return;
+        if (InputAction.IsPressDown()) OnPress(owner);
+        if (InputAction.IsHeldDown() && !owner.PicksBoosterTarget) OnHold();
+        if (InputAction.IsPressUp()) OnLift(owner);
     }
 
-    private void OnPress()
+    private void OnPress(IBoardPresses owner)
     {
         nodeFind = null;
         InputAction.GetMouseDownPosition();
@@ -29,18 +46,13 @@ public sealed partial class InGameManager
         if (hits == 0) return;
         var pressed = cols[0].SceneObject.GetBehaviour<Node>();
         if (pressed is null) return;
-        if (isUseBomb)
+        if (owner.PicksBoosterTarget)
         {
-            PressForBomb(pressed);
-            return;
-        }
-        if (isUseHammer)
-        {
-            PressForHammer(pressed);
+            owner.PressBoosterTarget(pressed);
             return;
         }
         nodeFind = pressed;
-        if (pressed.HaveTile && pressed != nodeItem) pressed.GetTile()!.OnPressing();
+        if (pressed.HaveTile && pressed != owner.BoosterCell) pressed.GetTile()!.OnPressing();
     }
 
     private void OnHold()
@@ -52,13 +64,13 @@ public sealed partial class InGameManager
         nodeFind = null;
     }
 
-    private void OnLift()
+    private void OnLift(IBoardPresses owner)
     {
         InputAction.GetMouseUpPosition();
         var pressed = nodeFind is { HaveTile: true } ? nodeFind.GetTile() : null;
-        var taps = pressed is not null && !InputAction.IsPointerOverUIObject() && !isUseBomb && !isUseHammer
-                   && nodeFind != nodeItem && canTap;
-        if (taps) TapTile(pressed!);
+        var taps = pressed is not null && !InputAction.IsPointerOverUIObject() && !owner.PicksBoosterTarget
+                   && nodeFind != owner.BoosterCell && owner.TakesTaps;
+        if (taps) owner.Tap(pressed!);
         // A press that does not become a tap still lets go of the tile's pressed look.
         else pressed?.OnRelease();
     }
