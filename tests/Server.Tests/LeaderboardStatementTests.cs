@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Plinkora.Services.Leaderboards;
 using Plinkora.Services.Storage;
+using Plinkora.TestSupport;
 using SQLitePCL;
 
 namespace Plinkora.Services.Tests;
@@ -22,8 +23,8 @@ public sealed class LeaderboardStatementTests
     [MemberData(nameof(Fetches))]
     public async Task A_fetch_runs_again_with_new_values_without_being_compiled_again(int playerId, int? clazz, string? country)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "plinkora-services-tests", Guid.NewGuid().ToString("N"));
-        await using (var database = Database.ForSqlite(Path.Combine(folder, "fetch.db")))
+        using var folder = new TempFolder("plinkora-services-");
+        await using (var database = Database.ForSqlite(folder.PathOf("fetch.db")))
         {
             await Migrations.ApplyAsync(database, CancellationToken.None);
             await using var connection = (SqliteConnection)await database.OpenAsync(CancellationToken.None);
@@ -38,7 +39,6 @@ public sealed class LeaderboardStatementTests
             }
         }
         SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, recursive: true);
     }
 
     private static void RunOnce(sqlite3_stmt statement, IEnumerable<(string Name, object? Value)> parameters)
