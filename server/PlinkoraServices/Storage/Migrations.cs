@@ -24,19 +24,7 @@ public static class Migrations
             season_seconds INTEGER NOT NULL,
             results_seconds INTEGER NOT NULL)
         """,
-        """
-        CREATE TABLE scores (
-            leaderboard_id INTEGER NOT NULL,
-            scope TEXT NOT NULL,
-            period INTEGER NOT NULL,
-            player_id INTEGER NOT NULL,
-            class INTEGER NULL,
-            country_code TEXT NOT NULL,
-            score BIGINT NOT NULL,
-            metadata TEXT NULL,
-            updated_at BIGINT NOT NULL,
-            PRIMARY KEY (leaderboard_id, scope, period, player_id))
-        """,
+        ScoresTable("scores", ""),
         "CREATE INDEX scores_rank ON scores (leaderboard_id, scope, period, score DESC, player_id)",
         "CREATE INDEX scores_class_rank ON scores (leaderboard_id, scope, period, class, score DESC, player_id)",
         "CREATE INDEX scores_country_rank ON scores (leaderboard_id, scope, period, country_code, score DESC, player_id)",
@@ -139,19 +127,7 @@ public static class Migrations
     /// </summary>
     private static string[] FewerScorePages(SqlDialect dialect) => dialect == SqlDialect.Postgres ? [.. PartialClassIndex] :
     [
-        """
-        CREATE TABLE scores_by_key (
-            leaderboard_id INTEGER NOT NULL,
-            scope TEXT NOT NULL,
-            period INTEGER NOT NULL,
-            player_id INTEGER NOT NULL,
-            class INTEGER NULL,
-            country_code TEXT NOT NULL,
-            score BIGINT NOT NULL,
-            metadata TEXT NULL,
-            updated_at BIGINT NOT NULL,
-            PRIMARY KEY (leaderboard_id, scope, period, player_id)) WITHOUT ROWID
-        """,
+        ScoresTable("scores_by_key", " WITHOUT ROWID"),
         "INSERT INTO scores_by_key SELECT leaderboard_id, scope, period, player_id, class, country_code, score, metadata, updated_at FROM scores",
         "DROP TABLE scores",
         "ALTER TABLE scores_by_key RENAME TO scores",
@@ -159,6 +135,21 @@ public static class Migrations
         "CREATE INDEX scores_country_rank ON scores (leaderboard_id, scope, period, country_code, score DESC, player_id)",
         .. PartialClassIndex,
     ];
+
+    private static string ScoresTable(string name, string options) =>
+        $"""
+         CREATE TABLE {name} (
+             leaderboard_id INTEGER NOT NULL,
+             scope TEXT NOT NULL,
+             period INTEGER NOT NULL,
+             player_id INTEGER NOT NULL,
+             class INTEGER NULL,
+             country_code TEXT NOT NULL,
+             score BIGINT NOT NULL,
+             metadata TEXT NULL,
+             updated_at BIGINT NOT NULL,
+             PRIMARY KEY (leaderboard_id, scope, period, player_id)){options}
+         """;
 
     private static readonly string[] PartialClassIndex =
     [
