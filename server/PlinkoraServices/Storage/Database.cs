@@ -51,10 +51,6 @@ public sealed class Database : IAsyncDisposable
         // than a leaderboard read; the server keeps no session state (no SET, temporary tables, LISTEN or session
         // locks: its advisory locks are the transaction's).
         builder.NoResetOnClose = true;
-        // Commands of concurrent requests share a few physical connections and go out together, so the database
-        // reads and answers many statements per system call instead of one.
-        if (!builder.ContainsKey("Multiplexing"))
-            builder.Multiplexing = true;
         var description = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
         return new Database(SqlDialect.Postgres, "", NpgsqlDataSource.Create(builder)) { Description = description };
     }
