@@ -226,11 +226,12 @@ against_ceiling() {
 }
 
 scale_out() {
-    # Cores (each a list for taskset; override with the variables): a copy each on 0-1 and 2-3, haproxy 4-7, wrk
-    # 8-10, PostgreSQL 11-14: a copy is the smallest part, so what one more copy brings shows unless the database
-    # (or haproxy, or wrk) bounds the path. HAPROXY_THREADS defaults to haproxy's number of cores.
-    local copy_a="${CORES_COPY_A:-0-1}" copy_b="${CORES_COPY_B:-2-3}" balancer="${CORES_HAPROXY:-4-7}"
-    local load="${CORES_WRK:-8-10}" database="${CORES_POSTGRES:-11-14}"
+    # Cores (each a list for taskset; override with the variables): a copy each on 0-1 and 2-3, haproxy 4-9, wrk
+    # 10-12, PostgreSQL 13-14: a copy is the smallest part, so what one more copy brings shows unless the database
+    # bounds the path. HAPROXY_THREADS defaults to haproxy's number of cores; with four, haproxy itself topped out
+    # at about 120,000 answers a second, under what two copies give without it.
+    local copy_a="${CORES_COPY_A:-0-1}" copy_b="${CORES_COPY_B:-2-3}" balancer="${CORES_HAPROXY:-4-9}"
+    local load="${CORES_WRK:-10-12}" database="${CORES_POSTGRES:-13-14}"
     local threads="${HAPROXY_THREADS:-$(taskset -c "$balancer" nproc)}"
     start_postgres "$database"
     fill postgres
