@@ -114,8 +114,8 @@ public sealed class ScoreWriter : IAsyncDisposable
         session.Write.Transaction = transaction;
         for (var i = 0; i < batch.Count; i++)
             outcomes[i] = await WriteOneAsync(session.Read, session.Write, batch[i], buckets, ranked);
-        foreach (var ((board, scope, period, bucket), n) in buckets.Where(b => b.Value != 0))
-            await ScoreBuckets.AddAsync(connection, transaction, board, scope, period, bucket, n, CancellationToken.None);
+        await ScoreBuckets.AddAllAsync(connection, transaction, _database.Dialect,
+            buckets.Where(b => b.Value != 0).Select(b => (b.Key, b.Value)).ToList(), CancellationToken.None);
         var version = ranked == null ? 0 : await _ranks.VersionAsync(connection, transaction);
         await transaction.CommitAsync();
         if (ranked != null)
