@@ -143,6 +143,7 @@ public sealed unsafe class FontLibrary : IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        GlyphImages.Release(font.Glyphs, font.GlyphCount);
         return font;
     }
 

@@ -88,6 +88,7 @@ public sealed unsafe class FontsAhead
             if (info == null) return null;
             Rectangle* recs;
             var atlas = Raylib.GenImageFontAtlas(info, &recs, glyphs.Length, size, GlyphPadding, 0);
+            GlyphImages.Release(info, glyphs.Length);
             return new Rasterised(info, recs, atlas, glyphs.Length);
         }
     }

@@ -176,10 +176,12 @@ internal sealed class ReplaySession
     private void Step(float seconds = FrameSeconds)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (BrennSDK.RestClient.InFlight > 0 && waited.Elapsed < MaxRequestWait) Thread.Sleep(1);
+        while (RequestOnItsWay() && waited.Elapsed < MaxRequestWait) Thread.Sleep(1);
         for (var behind = waited.Elapsed.TotalSeconds; behind >= FrameSeconds; behind -= FrameSeconds) Runtime.Step(FrameSeconds);
         Runtime.Step(seconds);
     }
+
+    private static bool RequestOnItsWay() => BrennSDK.RestClient.InFlight > 0 || !BrennSDK.CloudSaveRequests.Pending.IsCompleted;
 
     /// <summary>Longer than any request's time-out, so a request always ends inside the wait.</summary>
     private static readonly TimeSpan MaxRequestWait = BrennSDK.RestClient.PlayerTimeout + TimeSpan.FromSeconds(2);

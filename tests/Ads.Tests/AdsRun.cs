@@ -3,9 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using TavikSDK;
 
-// The SDK keeps process-wide state (its statics serve one run), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 /// <summary>
 /// One SDK run with the simulated ad networks on a headless host: quick, always-filling networks
 /// unless a test says otherwise, remote values served by the simulated remote configuration,
@@ -17,21 +14,23 @@ internal sealed class AdsRun : IDisposable
 
     private readonly PreferencesStore _prefs;
     private readonly string _path;
+    private readonly Action<LogLevel, string> _listener;
 
     public AdsRun(object? remote = null, object? mediation = null, object? googleAds = null, string? pacing = OpenPacing,
         bool removeAds = false, bool boot = true, bool online = true, Action? beforeBoot = null, string? servicesAddress = null)
     {
-        Log.Reset();
         Log.EnableConsole(false);
-        Log.AddListener((level, message) =>
-        {
-            if (level >= LogLevel.Warning) Warnings.Add(message);
-        });
         _path = Path.Combine(Path.GetTempPath(), "ads-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_path);
         _prefs = PreferencesStore.Open(new ProfileFolder(_path));
         if (removeAds) _prefs.SetInt(StringConstants.REMOVE_ADS, 1);
         Host = new HeadlessHost();
+        // The engine log is one per process: each run hears only the lines of its own runtime.
+        _listener = (level, message) =>
+        {
+            if (level >= LogLevel.Warning && EngineRuntime.Current == Host.Runtime) Warnings.Add(message);
+        };
+        Log.AddListener(_listener);
         ((ManualNetworkReachability)Host.Runtime.Services.Reachability).IsReachable = online;
         var simulation = new JsonObject
         {
@@ -121,7 +120,7 @@ internal sealed class AdsRun : IDisposable
         catch (IOException)
         {
         }
-        Log.Reset();
+        Log.RemoveListener(_listener);
     }
 
     private static JsonObject Merge(JsonObject target, object? overrides)

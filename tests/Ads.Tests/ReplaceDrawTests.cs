@@ -47,4 +47,17 @@ public sealed class ReplaceDrawTests
         Assert.Equal(AdsController.DecisionShown, AdsInspector.LastInter);
         Assert.Single(run.Warnings, w => w.Contains("replace", StringComparison.OrdinalIgnoreCase));
     }
+
+    // Codes the rules do not name (a rule with more rates than kinds) show the placement's own kind and no second ad.
+    [Theory]
+    [InlineData(-1, 0, AdReplaceDecision.OwnKind, SecondAdKind.None, false)]
+    [InlineData(0, 0, AdReplaceDecision.NoAd, SecondAdKind.None, false)]
+    [InlineData(1, 3, AdReplaceDecision.Interstitial, SecondAdKind.AppOpen, true)]
+    [InlineData(2, 4, AdReplaceDecision.Rewarded, SecondAdKind.Template, true)]
+    [InlineData(3, 5, AdReplaceDecision.OwnKind, SecondAdKind.None, true)]
+    public void A_draw_is_read_once_into_what_is_shown(int first, int second, AdReplaceDecision decision, SecondAdKind next, bool sequence)
+    {
+        var draw = AdReplaceDraw.From(new AdShowResult(first, second, 0));
+        Assert.Equal((decision, next, sequence), (draw.First, draw.Second, draw.WantsSequence));
+    }
 }

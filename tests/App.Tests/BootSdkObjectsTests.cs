@@ -5,6 +5,7 @@ using Plinkora.Replay;
 namespace Plinkora.App.Tests;
 
 /// <summary>What the boot scene starts of the SDK: the in-app update with its prompt, and the bid service.</summary>
+[Collection(ProcessLogCollection.Name)]
 public class BootSdkObjectsTests
 {
     private static Settings Simulated(string inAppUpdate, string latest = "99.0") => new()
@@ -46,13 +47,13 @@ public class BootSdkObjectsTests
     public void The_boot_starts_the_bid_service_in_test_mode_and_bids_the_banner_size_of_the_device(bool tablet, int width, int height)
     {
         var lines = new List<string>();
-        TavikSDK.SdkLog.DebugListener = lines.Add;
         try
         {
             using var game = new SceneFixture(settings: new Settings
             {
                 Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>("{\"mediation\":{\"tablet\":" + (tablet ? "true" : "false") + "}}")!,
             });
+            TavikSDK.SdkLog.DebugListener = lines.Add;
             game.Load(SessionScenes.Boot);
             game.Host.StepSeconds(5);
             var bids = TavikSDK.AdNetworks.Suite!.Bids;

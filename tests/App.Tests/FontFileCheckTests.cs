@@ -3,6 +3,7 @@ using Plinkora.Desktop;
 
 namespace Plinkora.App.Tests;
 
+[Collection(ProcessLogCollection.Name)]
 public class FontFileCheckTests
 {
     [Fact]

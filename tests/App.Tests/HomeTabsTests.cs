@@ -59,6 +59,26 @@ public class HomeTabsTests
     }
 
     [Fact]
+    public void The_day_after_the_last_free_video_the_shop_tab_is_badged_again_once_the_shop_has_its_videos_back()
+    {
+        var clock = new ManualDeviceClock(new DateTime(2026, 3, 7, 23, 59, 0));
+        using var game = AtHome(() =>
+        {
+            GameRuntime.Current.Services.DeviceClock = clock;
+            GamePrefs.SetInt(ShopPanel.CurrentAdsFree, 0);
+            CalendarDay.Mark(new ShopPanel().Last_Day, ShopPanel.Last_Date, DeviceTime.Now);
+        });
+        var badge = BotUI.Instance!.notiShop.Single();
+        Assert.False(badge.ActiveSelf);
+
+        clock.Advance(120);
+        Slide(game, "TabShop");
+
+        Assert.Equal("5/5", game.Get<ShopPanel>("ShopPage").txtRemainingDaily!.Content);
+        Assert.True(badge.ActiveSelf);
+    }
+
+    [Fact]
     public void More_offers_on_the_gem_offer_at_home_closes_it_and_slides_to_the_shop()
     {
         using var game = AtHome();

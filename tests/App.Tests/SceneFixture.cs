@@ -72,6 +72,8 @@ internal sealed class SceneFixture : IDisposable
 
     public void Dispose()
     {
+        // Stop ends the run of the thread's current runtime; a test may have made another since.
+        Runtime.MakeCurrent();
         TavikSDK.SdkServices.Stop();
         _preferences.Dispose();
         _owned?.Dispose();

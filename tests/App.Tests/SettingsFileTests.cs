@@ -2,6 +2,7 @@ using Plinkora.Engine;
 
 namespace Plinkora.App.Tests;
 
+[Collection(ProcessLogCollection.Name)]
 public class SettingsFileTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Plinkora.Desktop;
 
 namespace Plinkora.App.Tests;
 
+[Collection(ProcessLogCollection.Name)]
 public class SystemFontLocatorTests
 {
     private static string? NoFontConfig(string family) => null;

@@ -10,7 +10,7 @@ public sealed record EconomyPrices(int FreeGift, int FirstVideoGift, int ShopVid
         static int GemsOf(List<RewardChest> rewards) => rewards.Where(r => r.type == Type_Reward.Gem).Sum(r => r.value);
         var daily = EconomyTables.DailyGifts();
         return new EconomyPrices(GemsOf(daily.free), GemsOf(daily.videos[0]), daily.shopVideoGems, daily.shopVideosPerDay,
-            IAP.IAPManager.Instance.FirstQuantity(EconomySession.Pack), WinRecord.GemsFor(1));
+            IAP.IAPManager.Instance.FirstQuantity(EconomySession.Pack), LevelRewards.GemsFor(1));
     }
 
     public string ToLine() => JsonSerializer.Serialize(this);

@@ -1,5 +1,4 @@
 /// <summary>What the level scene reports to analytics as it is played, read where the analytics service receives it.</summary>
-[Collection(SdkCollection.Name)]
 public class LevelReportTests
 {
     [Fact]

@@ -1,9 +1,6 @@
 using System.Text.Json;
 using TavikSDK;
 
-// The SDK keeps process-wide state (its statics serve one run), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 /// <summary>
 /// One SDK run on a headless host and a manual clock, with its own profile folder and the
 /// simulated vendors configured from a settings.json "simulation" text.
@@ -13,27 +10,24 @@ internal sealed class SdkRun : IDisposable
     public static readonly DateTime DefaultStart = new(2026, 3, 7, 10, 0, 0, DateTimeKind.Local);
 
     private readonly bool _keepProfile;
+    private readonly Action<LogLevel, string> _listener;
 
     public SdkRun(string simulationJson = "{}", string? servicesAddress = null, string? profile = null, DateTime? start = null,
         bool online = true, bool keepProfile = false, Dictionary<string, string>? sdkKeys = null, bool ads = true,
         SdkAppInfo? app = null, bool logBodies = false)
     {
         _keepProfile = keepProfile;
-        Log.Reset();
         Log.EnableConsole(false);
-        Log.AddListener((level, message) =>
-        {
-            if (level == LogLevel.Warning) Warnings.Add(message);
-            if (level == LogLevel.Error) Errors.Add(message);
-        });
-        SdkLog.DebugListener = line =>
-        {
-            lock (_debug) _debug.Add(line);
-        };
         ProfilePath = profile ?? Path.Combine(Path.GetTempPath(), "sdk-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(ProfilePath);
         _prefs = PreferencesStore.Open(new ProfileFolder(ProfilePath));
         Host = new HeadlessHost();
+        _listener = Listen;
+        Log.AddListener(_listener);
+        SdkLog.DebugListener = line =>
+        {
+            lock (_debug) _debug.Add(line);
+        };
         ((ManualNetworkReachability)Host.Runtime.Services.Reachability).IsReachable = online;
         var settings = new SdkSettings
         {
@@ -105,14 +99,24 @@ internal sealed class SdkRun : IDisposable
         return condition();
     }
 
+    // The log is the process's; a line belongs to this run when its thread is stepping this run's runtime.
+    private void Listen(LogLevel level, string message)
+    {
+        if (EngineRuntime.Current != Host.Runtime) return;
+        if (level == LogLevel.Warning) Warnings.Add(message);
+        if (level == LogLevel.Error) Errors.Add(message);
+    }
+
     public IReadOnlyList<AnalyticsRecord> Drain() => SdkServices.DrainAnalytics();
 
     public void Dispose()
     {
+        // Stop ends the run of the thread's current runtime; a test may have made another since.
+        Host.Runtime.MakeCurrent();
         SdkServices.Stop();
         SdkLog.DebugListener = null;
         _prefs.Dispose();
-        Log.Reset();
+        Log.RemoveListener(_listener);
         if (!_keepProfile) Directory.Delete(ProfilePath, recursive: true);
     }
 }

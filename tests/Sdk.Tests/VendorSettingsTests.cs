@@ -1,5 +1,6 @@
 using System.Text.Json;
 
+[Collection(ProcessLogCollection.Name)]
 public class VendorSettingsTests
 {
     private static Dictionary<string, JsonElement>? Parse(string json) => JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
@@ -90,6 +91,7 @@ public class VendorSettingsTests
     }
 }
 
+[Collection(ProcessLogCollection.Name)]
 public class AnalyticsRecordTests
 {
     [Fact]

@@ -10,8 +10,10 @@ namespace Plinkora.Services.Tests;
 /// </summary>
 public sealed class RedisServer : IAsyncDisposable
 {
-    private const int FirstPort = 57150;
-    private const int LastPort = 57199;
+    // Below the system's ephemeral range (32768 up), so no outgoing connection takes the port
+    // between a stop and the restart on it.
+    private const int FirstPort = 31150;
+    private const int LastPort = 31199;
 
     private readonly TempFolder _folder = new("plinkora-redis-");
     private Process? _process;

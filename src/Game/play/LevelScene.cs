@@ -39,7 +39,7 @@ public static class LevelScene
         TutorialCanvas.Build(runtime);
         UiBuild.Fill(UiBuild.Canvas(runtime, "Popups canvas", HomeScreen.PopupsSortOrder), UIHelper.PopupsContainer);
         var key = BuildKey(runtime);
-        return runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
+        var manager = runtime.CreateObject("InGameManager").AddBehaviour(new InGameManager
         {
             cameraMain = camera,
             boosterHammer = hammer,
@@ -54,6 +54,8 @@ public static class LevelScene
             random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random(),
             levelOverride = level,
         });
+        LevelRewards.Current.Follow(manager.Session);
+        return manager;
     }
 
     /// <summary>The popups' templates, once per runtime.</summary>

@@ -11,17 +11,19 @@ public static class CalendarDay
 {
     public const string DateFormat = "yyyy-MM-dd";
 
-    public static bool IsNewDay(string dayKey, string dateKey, DateTime now)
-    {
-        if (ReadDate(dateKey) is { } last) return now.Date > last;
-        return ReadDayOfYear(dayKey) != now.DayOfYear;
-    }
+    public static bool IsNewDay(string dayKey, string dateKey, DateTime now) => IsNewDay(ReadDayOfYear(dayKey), ReadDate(dateKey), now);
+
+    /// <summary>The same rule over values already read: the whole date when there is one, else the day of the year.</summary>
+    public static bool IsNewDay(int lastDay, DateTime? lastDate, DateTime now) =>
+        lastDate is { } last ? now.Date > last : lastDay != now.DayOfYear;
 
     public static void Mark(string dayKey, string dateKey, DateTime now)
     {
         GamePrefs.SetInt(dayKey, now.DayOfYear);
-        GamePrefs.SetString(dateKey, now.Date.ToString(DateFormat, CultureInfo.InvariantCulture));
+        GamePrefs.SetString(dateKey, DateText(now));
     }
+
+    public static string DateText(DateTime day) => day.Date.ToString(DateFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The stored day of the year; -1 when absent, and a number outside 1 to 366 is reported and read as -1.</summary>
     public static int ReadDayOfYear(string key)
@@ -32,7 +34,8 @@ public static class CalendarDay
         return -1;
     }
 
-    private static DateTime? ReadDate(string key)
+    /// <summary>The stored date; none when absent, and an unreadable one is reported and counts as absent.</summary>
+    public static DateTime? ReadDate(string key)
     {
         var text = GamePrefs.GetString(key);
         if (string.IsNullOrEmpty(text)) return null;

@@ -5,7 +5,7 @@ using IAP;
 
 /// <summary>
 /// The economy's tables, each kept as one JSON file of the game (progress/economy): the pack
-/// catalogue, the chest room's rewards and the daily gifts. A reward of a type the game does
+/// catalogue, the chest room's rewards, the daily gifts and what a win pays. A reward of a type the game does
 /// not know is read as a gem reward, and a count below 0 as 0, each reported once; a table
 /// that cannot be read at all is reported and read as empty.
 /// </summary>
@@ -14,6 +14,7 @@ public static class EconomyTables
     public const string Packs = "packs";
     public const string Chests = "chests";
     public const string Daily = "daily";
+    public const string Win = "win";
 
     private static Slot Loaded => GameRuntime.State<Slot>();
 
@@ -23,6 +24,8 @@ public static class EconomyTables
 
     public static DailyGiftTable DailyGifts() => Loaded.daily ??= ReadDaily(Text(Daily));
 
+    public static WinRewardTable WinRewards() => Loaded.win ??= ReadWin(Text(Win));
+
     /// <summary>Replaces a table's text for this runtime (a designer trying numbers, or a test).</summary>
     public static void Use(string table, string json)
     {
@@ -30,6 +33,7 @@ public static class EconomyTables
         Loaded.packs = null;
         Loaded.chests = null;
         Loaded.daily = null;
+        Loaded.win = null;
     }
 
     private static string Text(string table)
@@ -90,6 +94,44 @@ public static class EconomyTables
         return table;
     }
 
+    private static WinRewardTable ReadWin(string text)
+    {
+        var table = new WinRewardTable();
+        if (Root(Win, text) is not { } root || root.ValueKind != JsonValueKind.Object) return table;
+        table.gems = Required(root, "gems", table.gems);
+        table.gemsPerMode = Required(root, "gemsPerMode", table.gemsPerMode);
+        if (!root.TryGetProperty("zones", out var list))
+        {
+            Report(Win, "has no zones; the default zones are used");
+            return table;
+        }
+        if (ReadZones(list) is { } zones && WinRewardTable.AreSound(zones)) table.zones = zones;
+        else Report(Win, "has zones " + list.GetRawText() + ", not zones from the ends inwards to the centre (from 0) paying 1 or more each; the default zones are used");
+        return table;
+    }
+
+    /// <summary>A count of the win table, which has no member to leave out.</summary>
+    private static int Required(JsonElement root, string member, int fallback)
+    {
+        if (root.TryGetProperty(member, out _)) return Count(root, member, fallback, Win);
+        Report(Win, "has no " + member + "; it is read as " + fallback.ToString(CultureInfo.InvariantCulture));
+        return fallback;
+    }
+
+    private static List<MultiplierZone>? ReadZones(JsonElement list)
+    {
+        if (list.ValueKind != JsonValueKind.Array) return null;
+        var zones = new List<MultiplierZone>();
+        foreach (var zone in list.EnumerateArray())
+        {
+            if (zone.ValueKind != JsonValueKind.Object
+                || !zone.TryGetProperty("from", out var from) || from.ValueKind != JsonValueKind.Number || !from.TryGetDouble(out var distance) || distance < 0 || distance > float.MaxValue
+                || !zone.TryGetProperty("multiplier", out var times) || times.ValueKind != JsonValueKind.Number || !times.TryGetInt32(out var multiplier)) return null;
+            zones.Add(new MultiplierZone((float)distance, multiplier));
+        }
+        return zones;
+    }
+
     private static List<RewardChest> ReadRewardList(JsonElement? parent, string member, string table, string amount = "value")
     {
         if (parent is not { ValueKind: JsonValueKind.Object } obj || !obj.TryGetProperty(member, out var list)) return new List<RewardChest>();
@@ -140,5 +182,6 @@ public static class EconomyTables
         public List<IAPDefinition>? packs;
         public List<RewardChest>? chests;
         public DailyGiftTable? daily;
+        public WinRewardTable? win;
     }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// The game's event bus: ordered listeners per <see cref="EventID"/>, each called with the
-/// sending component and one untyped parameter. A listener that throws is logged and skipped.
+/// sending component and one untyped parameter. A listener that throws is skipped: one line
+/// names it, its stack goes to the log file only.
 /// </summary>
 public sealed class GameEvent : PersistentSingleton<GameEvent>
 {
@@ -30,7 +31,8 @@ public sealed class GameEvent : PersistentSingleton<GameEvent>
             }
             catch (Exception e)
             {
-                De_bug.LogWarning($"A listener of {eventID} failed: {e.Message}");
+                De_bug.LogWarning($"A listener of {eventID} failed: {e.GetType().Name}: {e.Message}");
+                De_bug.Log(e.ToString());
             }
         }
     }

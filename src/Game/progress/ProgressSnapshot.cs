@@ -20,10 +20,11 @@ public sealed record ProgressSnapshot(
             if (skins[i].status != Status_Item.Lock) owned.Add(skins[i].id);
         var room = ChestPanel.instance;
         var chests = room is null ? null : room.Shown().ConvertAll(c => new ChestSnapshot(c.Type.ToString(), c.Value, c.Opened));
+        var daily = DailyGiftStore.Read();
         return new ProgressSnapshot(
-            DailyGiftPopup.CurrentStep,
-            DailyGiftPopup.instance?.GetCurrentTime ?? Math.Max(GamePrefs.GetInt(DailyGiftPopup.CurentTime, 0), 0),
-            ShopPanel.FreeVideosLeft,
+            daily.Step,
+            daily.Wait,
+            FreeGemVideos.Left,
             owned,
             chests,
             new SwitchesSnapshot(player.IsMusicOn, player.IsSoundOn, player.IsVibrateOn));

@@ -13,18 +13,7 @@ public static class RewardGrant
             onLanded?.Invoke();
             return;
         }
-        DataManager.Instance.gem.Add(amount, null, where, "");
-        if (TopUI.Instance is not { } bar)
-        {
-            onLanded?.Invoke();
-            return;
-        }
-        bar.ShowAnimGem(from, () =>
-        {
-            SoundManager.Instance?.PlaySfx(SoundType.rewardDone);
-            bar.SetupUIGem();
-            onLanded?.Invoke();
-        });
+        GemWallet.Current.Add(amount, where, GemsShow.Flown, from, onLanded);
     }
 
     public static void UnlimitedHearts(int seconds)

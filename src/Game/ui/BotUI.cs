@@ -25,7 +25,7 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     {
         base.Awake();
         HomeTabs.OpenShop = OnClickShop;
-        ShopPanel.FreeGemsChanged += UpdateNotiShop;
+        FreeGemVideos.Changed += UpdateNotiShop;
         UpdateNotiShop();
         if (buttons.Count == 3)
         {
@@ -47,7 +47,7 @@ public sealed class BotUI : SimpleSingleton<BotUI>
 
     protected override void OnDestroy()
     {
-        ShopPanel.FreeGemsChanged -= UpdateNotiShop;
+        FreeGemVideos.Changed -= UpdateNotiShop;
         if (HomeTabs.OpenShop == OnClickShop) HomeTabs.OpenShop = null;
         base.OnDestroy();
     }
@@ -75,7 +75,7 @@ public sealed class BotUI : SimpleSingleton<BotUI>
     /// <summary>The shop badges show while free daily gem ads are left.</summary>
     public void UpdateNotiShop()
     {
-        var free = ShopPanel.FreeVideosLeft;
+        var free = FreeGemVideos.Left;
         foreach (var badge in notiShop) badge.SetActive(free > 0);
     }
 

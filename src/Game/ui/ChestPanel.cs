@@ -45,7 +45,7 @@ public sealed class ChestPanel : PopupUI<ChestPanel>
     public static bool ResumeAtStart()
     {
         if (ChestVisit.Saved() is not null && UIHelper.ShowPopup(Name) is not null) return true;
-        WinRecord.PayLeftOver();
+        LevelRewards.Current.PayLeftOver();
         return false;
     }
 
@@ -85,7 +85,7 @@ public sealed class ChestPanel : PopupUI<ChestPanel>
         for (var i = 0; i < chests.Count; i++) chests[i].Setup(i < rewards.Count ? rewards[i] : new RewardChest(), this);
         using (GamePrefs.Together())
         {
-            if (InGameManager.Instance is not null) WinRecord.RecordBeforeRoom();
+            if (InGameManager.Instance is not null) LevelRewards.Current.RecordBeforeRoom();
             DataManager.TotalKeyOwn = 0;
             currentKey = held;
             SaveVisit();
@@ -177,7 +177,7 @@ public sealed class ChestPanel : PopupUI<ChestPanel>
         if (_resumed)
         {
             // A room opened again at the start of a game: no level to go back to, so its win is paid here.
-            WinRecord.PayLeftOver();
+            LevelRewards.Current.PayLeftOver();
             yield break;
         }
         var won = InGameManager.Instance?.isGameWin ?? true;

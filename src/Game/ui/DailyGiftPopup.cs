@@ -1,26 +1,23 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 
 /// <summary>
-/// The daily gift: every calendar day one free gift and a chain of three gifts paid by
-/// rewarded videos, the second and third unlocking a while after the one before. The wait is
-/// kept as the moment it ends, so it runs on while the panel is closed (it is made anew each
-/// time it opens) or the game is away; a clock set back never lengthens it past what was
-/// left, nor starts a new day.
+/// The daily gift panel: draws the day's gifts as <see cref="DailyGifts"/> has them and hands
+/// each press to it. While the panel is up the wait counts down in game time; the reset
+/// countdown runs to the next local midnight.
 /// </summary>
 public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
 {
-    public const string IsSawFreeToday = "IsSawFreeToday";
-    public const string CurentStep = "Curent_Step_Daily";
-    public const string CurentTime = "Curent_Time_Daily";
-    public const string str_Last_Day = "Last_Day_Daily";
-    public const string Time_Shutdown = "Time_Shutdown";
-    public const string Last_Date = "Last_Date_Daily";
-    public const string Cooldown_End = "Cooldown_End_Daily";
+    public const string IsSawFreeToday = DailyGiftStore.IsSawFreeToday;
+    public const string CurentStep = DailyGiftStore.CurentStep;
+    public const string CurentTime = DailyGiftStore.CurentTime;
+    public const string str_Last_Day = DailyGiftStore.str_Last_Day;
+    public const string Time_Shutdown = DailyGiftStore.Time_Shutdown;
+    public const string Last_Date = DailyGiftStore.Last_Date;
+    public const string Cooldown_End = DailyGiftStore.Cooldown_End;
     public const string Reset_In = "Reset in: ";
     public const string NotReady = "Reward is not ready yet";
-    public const int LastStep = 3;
+    public const int LastStep = DailyGiftRecord.LastStep;
 
     public bool IsNewDay;
     public int time = 900;
@@ -43,23 +40,22 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     public List<SceneObject> badgeAd = new();
     public Button? btnClose;
 
-    private int _currentTime;
-    private DailyGiftTable _table = new();
+    // The day as last drawn.
+    private DailyGiftRecord _day = DailyGiftRecord.FirstRun;
     private bool _created;
 
-    public int GetCurrentTime => _currentTime;
+    public int GetCurrentTime => _day.Wait;
 
-    /// <summary>Video gifts taken today (0 to 3); a stored value out of range is reported and read as 0.</summary>
     public static int CurrentStep
     {
-        get => GamePrefs.GetCount(CurentStep, 0) is var step and <= LastStep ? step : Damaged(CurentStep, "a step from 0 to 3");
-        set => GamePrefs.SetInt(CurentStep, Math.Clamp(value, 0, LastStep));
+        get => DailyGiftStore.Step;
+        set => DailyGiftStore.Step = value;
     }
 
     public static bool IsSawFree
     {
-        get => GamePrefs.GetBool(IsSawFreeToday, false);
-        set => GamePrefs.SetBool(IsSawFreeToday, value);
+        get => DailyGiftStore.FreeTaken;
+        set => DailyGiftStore.FreeTaken = value;
     }
 
     public static int LastDay
@@ -68,13 +64,12 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         set => GamePrefs.SetInt(str_Last_Day, value);
     }
 
-    public bool CanGetReward() => CurrentStep < LastStep && _currentTime <= 0;
+    public bool CanGetReward() => DailyGifts.Current.VideoReady;
 
     protected override void OnCreated()
     {
         _created = true;
-        _table = EconomyTables.DailyGifts();
-        time = _table.cooldownSeconds;
+        time = DailyGifts.Schedule.Cooldown;
         if (btnFree is not null) btnFree.OnClick += OnClickFree;
         for (var i = 0; i < btnAd.Count; i++)
         {
@@ -100,9 +95,8 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     public void ShowPanel()
     {
         GetTimeOff();
-        SetStepLooks();
-        UpdateNoti();
-        GameAnalyticsV2.LogUserAction("Open Daily Gift", DataManager.CurrentLevel, "Home", LevelParam(CurrentStep));
+        DrawDay();
+        GameAnalyticsV2.LogUserAction("Open Daily Gift", DataManager.CurrentLevel, "Home", LevelParam(_day.Step));
     }
 
     public void OffPanel()
@@ -120,56 +114,13 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     public static string FormatTimeToShow(TimeSpan remaining) =>
         string.Format(CultureInfo.InvariantCulture, "{0} h {1:D2} m", (int)remaining.TotalHours, remaining.Minutes);
 
-    /// <summary>The time left until the gifts reset at the next local midnight.</summary>
-    public static TimeSpan UntilReset(DateTime now) => now.Date.AddDays(1) - now;
-
-    /// <summary>Whether a gift of the day can be taken now: the free one, or the next video once its wait is over.</summary>
-    public static bool AnyGiftReady() => !IsSawFree || (CurrentStep < LastStep && SecondsToNextGift() <= 0);
-
-    /// <summary>The day check: a new day resets the gifts; otherwise the wait is caught up from the time away.</summary>
+    /// <summary>The day check: a new day brings every gift back; otherwise the wait is caught up from the time away.</summary>
     public void GetTimeOff()
     {
-        var now = DeviceTime.Now;
-        if (ResetIfNewDay())
-        {
-            IsNewDay = true;
-            ResetDay();
-            return;
-        }
-        var step = CurrentStep;
-        if (step >= LastStep)
-        {
-            _currentTime = 0;
-            return;
-        }
-        var left = CooldownLeft(now);
-        if (left > 0)
-        {
-            SetCooldown(left, now);
-            RestartCountdown();
-            ShowTime(step);
-            return;
-        }
-        SetCooldown(0, now);
-        StopRoutine(CoCountdown);
-        if (step > 0) SetUnlocked(step);
-    }
-
-    /// <summary>
-    /// On a new calendar day, starts the gifts over in the store (the home screen asks this at
-    /// start, so its badge is right before the panel is ever opened); true when it did.
-    /// </summary>
-    public static bool ResetIfNewDay()
-    {
-        var now = DeviceTime.Now;
-        if (!CalendarDay.IsNewDay(str_Last_Day, Last_Date, now)) return false;
-        De_bug.LogRoutineError("New Day!");
-        CalendarDay.Mark(str_Last_Day, Last_Date, now);
-        CurrentStep = 0;
-        IsSawFree = false;
-        GamePrefs.SetInt(CurentTime, 0);
-        GamePrefs.DeleteKey(Cooldown_End);
-        return true;
+        if (DailyGifts.ResetIfNewDay()) IsNewDay = true;
+        _day = DailyGifts.CatchUp();
+        if (_day.Wait > 0) RestartCountdown();
+        else StopRoutine(CoCountdown);
     }
 
     protected override void Update()
@@ -180,9 +131,8 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         if (now >= nextMidnight)
         {
             De_bug.DebugColor("cyan", "day");
-            // The reset is recorded, so the next check of the same day does not reset (and pay) again.
-            CalendarDay.Mark(str_Last_Day, Last_Date, now);
-            ResetDay();
+            GetTimeOff();
+            DrawDay();
             nextMidnight = now.Date.AddDays(1);
         }
         RefreshResetText();
@@ -191,18 +141,17 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     protected override void OnApplicationPause(bool paused)
     {
         if (!_created) return;
-        if (paused) StoreAway();
+        if (paused) DailyGifts.StoreAway();
         else
         {
             GetTimeOff();
-            SetStepLooks();
-            UpdateNoti();
+            DrawDay();
         }
     }
 
     protected override void OnApplicationQuit()
     {
-        if (_created) StoreAway();
+        if (_created) DailyGifts.StoreAway();
     }
 
     private void RefreshResetText()
@@ -210,36 +159,6 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         timeRemaining = nextMidnight - DeviceTime.Now;
         if (timeRemaining < TimeSpan.Zero) timeRemaining = TimeSpan.Zero;
         if (txtTimeReset is not null) txtTimeReset.Content = Reset_In + FormatTimeToShow();
-    }
-
-    private void StoreAway()
-    {
-        DeviceTime.Store(Time_Shutdown, DeviceTime.Now);
-        GamePrefs.SetInt(CurentTime, _currentTime);
-        GamePrefs.Store?.Save();
-    }
-
-    /// <summary>Seconds until the next video gift unlocks, from the store (the home screen's badge asks this while the panel is closed).</summary>
-    public static int SecondsToNextGift() => CooldownLeft(DeviceTime.Now, EconomyTables.DailyGifts().cooldownSeconds);
-
-    private int CooldownLeft(DateTime now) => CooldownLeft(now, time);
-
-    /// <summary>Seconds of the wait still to run: until its stored end, never more than was left when last written.</summary>
-    private static int CooldownLeft(DateTime now, int time)
-    {
-        var stored = Math.Clamp(GamePrefs.GetCount(CurentTime, 0), 0, time);
-        if (DeviceTime.Read(Cooldown_End) is { } end) return Math.Clamp((int)Math.Ceiling((end - now).TotalSeconds), 0, stored);
-        var since = DeviceTime.Read(Time_Shutdown) ?? now;
-        var away = Math.Max(0, (int)(now - since).TotalSeconds);
-        return Math.Max(0, stored - away);
-    }
-
-    private void SetCooldown(int seconds, DateTime now)
-    {
-        _currentTime = seconds;
-        GamePrefs.SetInt(CurentTime, seconds);
-        if (seconds > 0) DeviceTime.Store(Cooldown_End, now.AddSeconds(seconds));
-        else GamePrefs.DeleteKey(Cooldown_End);
     }
 
     private void RestartCountdown()
@@ -251,62 +170,29 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     private IEnumerator Countdown()
     {
         var second = Wait.Seconds(1);
-        while (_currentTime > 0)
+        while (_day.Wait > 0)
         {
             yield return second;
-            var now = DeviceTime.Now;
-            SetCooldown(Math.Min(_currentTime - 1, CooldownLeft(now)), now);
-            ShowTime(CurrentStep);
+            _day = DailyGifts.CountSecond();
+            DrawGift(_day.Step);
         }
-        SetCooldown(0, DeviceTime.Now);
-        SetUnlocked(CurrentStep);
         UpdateNoti();
-    }
-
-    private void ResetDay()
-    {
-        CurrentStep = 0;
-        SetCooldown(0, DeviceTime.Now);
-        IsSawFree = false;
-        StopRoutine(CoCountdown);
-        SetFree(claimed: false);
-        SetUnlocked(0);
-        SetLocked(1);
-        SetLocked(2);
-        UpdateNoti();
-    }
-
-    private void SetStepLooks()
-    {
-        SetFree(IsSawFree);
-        var step = CurrentStep;
-        for (var i = 0; i < btnAd.Count; i++)
-        {
-            if (step >= LastStep || i < step) SetTaken(i);
-            else if (i > step) SetLocked(i);
-            else if (_currentTime > 0) ShowTime(i);
-            else SetUnlocked(i);
-        }
     }
 
     private void OnClickFree()
     {
-        if (IsSawFree) return;
+        if (!DailyGifts.Current.FreeReady) return;
         GameEvent.Post(EventID.OnClick, this);
-        using (GamePrefs.Together())
-        {
-            IsSawFree = true;
-            Grant(_table.free, btnFree);
-        }
-        SetFree(claimed: true);
-        UpdateNoti();
+        if (DailyGifts.ClaimFree(From(btnFree)) is not { } claim) return;
+        _day = claim.Record;
+        DrawDay();
         Feedback();
-        GameAnalyticsV2.LogUserAction("Claim Daily Gift", DataManager.CurrentLevel, "Home", LevelParam(CurrentStep));
+        GameAnalyticsV2.LogUserAction("Claim Daily Gift", DataManager.CurrentLevel, "Home", LevelParam(_day.Step));
     }
 
     private void OnClickAd(int gift)
     {
-        if (gift != CurrentStep || !CanGetReward()) return;
+        if (DailyGifts.Current is var day && (gift != day.Step || !day.VideoReady)) return;
         var last = gift == LastStep - 1;
         if (!last) GameEvent.Post(EventID.OnClick, this);
         AdsController.Instance.ShowReward2(_ =>
@@ -323,47 +209,45 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     private void ClaimAd(int gift)
     {
         // A late second answer of the same video finds the step moved on and pays nothing.
-        if (gift != CurrentStep) return;
-        btnAd[gift].Interactable = false;
-        using (GamePrefs.Together())
-        {
-            Grant(gift < _table.videos.Count ? _table.videos[gift] : [], btnAd[gift]);
-            CurrentStep = gift + 1;
-            if (CurrentStep < LastStep) SetCooldown(time, DeviceTime.Now);
-        }
-        SetTaken(gift);
-        if (CurrentStep < LastStep)
-        {
-            RestartCountdown();
-            ShowTime(CurrentStep);
-        }
-        GameAnalyticsV2.LogUserAction("Claim Daily Gift", DataManager.CurrentLevel, "Home", LevelParam(CurrentStep));
+        if (DailyGifts.ClaimVideo(gift, From(btnAd[gift])) is not { } claim) return;
+        _day = claim.Record;
+        DrawDay();
+        if (_day.Wait > 0) RestartCountdown();
+        GameAnalyticsV2.LogUserAction("Claim Daily Gift", DataManager.CurrentLevel, "Home", LevelParam(_day.Step));
+    }
+
+    private static RectTransform? From(Button? button) => button is null ? null : RectTransform.Of(button.SceneObject);
+
+    private void DrawDay()
+    {
+        SetFree(_day.FreeTaken);
+        for (var i = 0; i < btnAd.Count; i++) DrawGift(i);
         UpdateNoti();
     }
 
-    private static void Grant(List<RewardChest> rewards, Button? from)
+    private void DrawGift(int i)
     {
-        var source = from is null ? null : RectTransform.Of(from.SceneObject);
-        foreach (var reward in rewards)
+        switch (_day.LookOf(i))
         {
-            if (reward.type == Type_Reward.Gem) RewardGrant.Gems(reward.value, "Daily Gift", source);
-            else RewardGrant.Item(reward, "Home", "Daily Gift");
+            case GiftLook.Taken:
+                Look(i, usable: false, unlock: false, locked: false, taken: true, padlock: false, timer: false);
+                break;
+            case GiftLook.Locked:
+                Look(i, usable: false, unlock: false, locked: true, taken: false, padlock: true, timer: false);
+                break;
+            case GiftLook.Counting:
+                ShowTime(i);
+                break;
+            default:
+                Look(i, usable: true, unlock: true, locked: false, taken: false, padlock: false, timer: false);
+                break;
         }
     }
 
     public void UpdateNoti()
     {
-        var step = CurrentStep;
-        var free = IsSawFree;
-        badgeFree?.SetActive(!free);
-        Badge(0, step == 0 && free);
-        Badge(1, step == 1 && _currentTime <= 0);
-        Badge(2, step == 2 && _currentTime <= 0);
-    }
-
-    private void Badge(int i, bool on)
-    {
-        if (i < badgeAd.Count) badgeAd[i].SetActive(on);
+        badgeFree?.SetActive(_day.FreeReady);
+        for (var i = 0; i < badgeAd.Count; i++) badgeAd[i].SetActive(_day.BadgeOn(i));
     }
 
     private void SetFree(bool claimed)
@@ -374,18 +258,12 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
         takenFree?.SetActive(claimed);
     }
 
-    private void SetTaken(int i) => Look(i, usable: false, unlock: false, locked: false, taken: true, padlock: false, timer: false);
-
-    private void SetLocked(int i) => Look(i, usable: false, unlock: false, locked: true, taken: false, padlock: true, timer: false);
-
-    private void SetUnlocked(int i) => Look(i, usable: true, unlock: true, locked: false, taken: false, padlock: false, timer: false);
-
     /// <summary>The counting look of gift <paramref name="i"/>, with the wait as minutes and seconds.</summary>
     public void ShowTime(int i)
     {
-        if (CurrentStep is not (1 or 2) || i >= btnAd.Count) return;
+        if (_day.Step is not (1 or 2) || i >= btnAd.Count) return;
         Look(i, usable: false, unlock: false, locked: true, taken: false, padlock: false, timer: true);
-        txtTime[i].Content = string.Format(CultureInfo.InvariantCulture, "{0:D2}M:{1:D2}S", _currentTime / 60, _currentTime % 60);
+        txtTime[i].Content = string.Format(CultureInfo.InvariantCulture, "{0:D2}M:{1:D2}S", _day.Wait / 60, _day.Wait % 60);
     }
 
     private void Look(int i, bool usable, bool unlock, bool locked, bool taken, bool padlock, bool timer)
@@ -405,11 +283,5 @@ public sealed class DailyGiftPopup : PopupUI<DailyGiftPopup>
     {
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         Vibration.Vibrate();
-    }
-
-    private static int Damaged(string key, string expected)
-    {
-        GamePrefs.ReportDamaged(key, expected);
-        return 0;
     }
 }

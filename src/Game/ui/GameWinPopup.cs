@@ -1,11 +1,9 @@
 using System.Globalization;
 
 /// <summary>
-/// The win: the level counters move on at once, the gem reward with the multiplier bar, the
-/// free skin's progress and the new-skin offer. The counters, the skin's progress and the
-/// reward still to pay are saved in one write (by the chest room when it came first); a button
-/// pays the reward in one write with the record's removal, and a game that ends before that
-/// finds it paid at its next start.
+/// Shows the win that <see cref="LevelRewards"/> recorded (the level passed, the gem reward, the
+/// free skin's progress and the new-skin offer) and grants its reward through it: once at the
+/// home button, or times the bar's multiplier after a video.
 /// </summary>
 public sealed class GameWinPopup : ResultPopup<GameWinPopup>
 {
@@ -60,7 +58,7 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
     protected override void OnCreated()
     {
         timePlay = Level?.GetTimePlay() ?? 0;
-        _win = WinRecord.TakeOrRecord();
+        _win = LevelRewards.Current.TakeWin();
         GameAnalyticsV2.LogStageEnd(_win.level, "Main", ResultState.win, timePlay, "", "", true);
         Bind(buttonHome, OnClickButtonHome);
         Bind(btnClaimAds, OnClickClaimAds);
@@ -166,9 +164,7 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
                 return;
             }
             if (buttonHome is not null) buttonHome.Interactable = false;
-            gemReward *= multiple;
-            ShowGem();
-            PayAndLeave(showStarter: false);
+            PayAndLeave(multiple, showStarter: false);
         }, "x2_x3");
         SoundManager.Instance?.PlaySfx(SoundType.tap);
     }
@@ -180,11 +176,11 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
         if (btnClaimAds is not null) btnClaimAds.Interactable = false;
         animLucky?.Stop();
         Ads.ShowInters2(null, "claim");
-        PayAndLeave(showStarter: true);
+        PayAndLeave(1, showStarter: true);
         SoundManager.Instance?.PlaySfx(SoundType.tap);
     }
 
-    private void PayAndLeave(bool showStarter)
+    private void PayAndLeave(int multiplier, bool showStarter)
     {
         if (_paid) return;
         _paid = true;
@@ -196,14 +192,8 @@ public sealed class GameWinPopup : ResultPopup<GameWinPopup>
             GoHome(() => AfterHome(showStarter));
             Close(null, true);
         }
-        // The gems and the removal of the win's record are saved in one write.
-        using (GamePrefs.Together())
-        {
-            WinRecord.Clear();
-            if (Bar is { } bar) bar.AddGemAsTheyLand(gemReward, "Game win popup", gemIcon, Leave);
-            else DataManager.Instance.gem.Add(gemReward, null, "Game win popup");
-        }
-        if (Bar is null) Leave();
+        gemReward = LevelRewards.Current.Grant(_win, multiplier, gemIcon, Leave);
+        ShowGem();
         Runtime.Tweens.Delay(HomeDelay, Leave, SceneObject).SetRealTime();
     }
 

@@ -37,7 +37,7 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
 
     protected override void Start()
     {
-        DailyGiftPopup.ResetIfNewDay();
+        DailyGifts.ResetIfNewDay();
         SetUpBG(LevelMode(DataManager.CurrentLevel));
         if (CloudSave.IsBackupOn) _ = CloudBackupKeeper.Instance;
     }
@@ -78,17 +78,17 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
         // Past midnight with home open: the day's gifts come back before the badge is judged.
         if (now.Date != _day)
         {
-            if (_day != default) DailyGiftPopup.ResetIfNewDay();
+            if (_day != default) DailyGifts.ResetIfNewDay();
             _day = now.Date;
         }
-        var left = DailyGiftPopup.UntilReset(now);
+        var left = DailyGiftSchedule.UntilReset(now);
         var shown = (int)left.TotalHours * 60 + left.Minutes;
         if (txtTime is not null && shown != _shownReset)
         {
             _shownReset = shown;
             txtTime.Content = DailyGiftPopup.FormatTimeToShow(left);
         }
-        dailyBadge?.SetActive(DailyGiftPopup.AnyGiftReady());
+        dailyBadge?.SetActive(DailyGifts.Current.AnyReady);
         // Gone the moment no-ads is bought (or back when a time-limited grant ran out).
         if (btnNoad is not null && btnNoad.SceneObject.ActiveSelf == RemoveAdsPrefs.IsRemoved) btnNoad.SceneObject.SetActive(!RemoveAdsPrefs.IsRemoved);
     }

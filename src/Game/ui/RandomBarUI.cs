@@ -26,13 +26,9 @@ public sealed class RandomBarUI : Behaviour
         arrow.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
     }
 
-    /// <summary>The bar's zones from the ends inwards, each from its distance to the bar's centre: ×2 at the ends, ×3, ×5 in the middle.</summary>
-    public static IReadOnlyList<(float From, int Multiplier)> Zones { get; } = [(188, 2), (62, 3), (0, 5)];
+    /// <summary>The bar's zones from the ends inwards, each from its distance to the bar's centre, as the economy's win table has them.</summary>
+    public static IReadOnlyList<MultiplierZone> Zones => LevelRewards.Table.zones;
 
     /// <summary>The multiplier at the pointer's distance from the bar's centre.</summary>
-    public static int MultiplierAt(float x)
-    {
-        var d = MathF.Abs(x);
-        return Zones.First(zone => d >= zone.From).Multiplier;
-    }
+    public static int MultiplierAt(float x) => LevelRewards.Table.MultiplierAt(x);
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 
 /// <summary>
-/// The shop page: five free gem videos a day, the three bundles and the three gem packs. The
-/// free videos come back on a new calendar day (never on a clock set back), and once the
-/// day's five are watched the button is refused until the next day.
+/// The shop page: five free gem videos a day (<see cref="FreeGemVideos"/>), the three bundles
+/// and the three gem packs. Once the day's videos are watched the button is refused until the
+/// next day.
 /// </summary>
 public sealed class ShopPanel : Behaviour
 {
@@ -13,12 +13,12 @@ public sealed class ShopPanel : Behaviour
     public const string starterPack = "com.plinkora.starterpack";
     public const string beginnerPack = "com.plinkora.beginner";
     public const string bigPack = "com.plinkora.ultimate";
-    public const string CurrentAdsFree = "CurrentAdsFree";
-    public const string Last_Date = "Last_Date";
+    public const string CurrentAdsFree = FreeGemVideos.CurrentAdsFree;
+    public const string Last_Date = FreeGemVideos.Last_Date;
     public const string NotReady = "Reward is not ready yet";
 
     public int maxAd = 5;
-    public string Last_Day = "Last_Day";
+    public string Last_Day = FreeGemVideos.Last_Day;
     public string Current_Ads_Free = "Current_Ads_Free";
 
     public Button? btnDaily;
@@ -34,30 +34,9 @@ public sealed class ShopPanel : Behaviour
     public Button? btnSmallGem, btnMediumGem, btnBigGem;
     public Text? txtGemSmall, txtGemMedium, txtGemBig;
 
-    /// <summary>Raised when the count of free gem videos changes, for the tab bar's shop badge.</summary>
-    public static event Action? FreeGemsChanged
-    {
-        add => GameRuntime.State<Listeners>().changed += value;
-        remove => GameRuntime.State<Listeners>().changed -= value;
-    }
-
-    /// <summary>Free gem videos left today; a stored count below 0 or above the day's is reported and read as 0.</summary>
-    public static int FreeVideosLeft
-    {
-        get
-        {
-            var max = EconomyTables.DailyGifts().shopVideosPerDay;
-            var left = GamePrefs.GetCount(CurrentAdsFree, max);
-            if (left <= max) return left;
-            GamePrefs.ReportDamaged(CurrentAdsFree, "a count from 0 to " + max.ToString(CultureInfo.InvariantCulture));
-            return 0;
-        }
-        private set => GamePrefs.SetInt(CurrentAdsFree, Math.Max(value, 0));
-    }
-
     protected override void Awake()
     {
-        maxAd = EconomyTables.DailyGifts().shopVideosPerDay;
+        maxAd = FreeGemVideos.PerDay;
         Bind(btnDaily, OnClickDailyButton);
         BindBundle(btnStater, starterPack, "Starter Pack");
         BindBundle(btnBeginnerPack, beginnerPack, "Beginner Pack");
@@ -76,47 +55,27 @@ public sealed class ShopPanel : Behaviour
         SetupBtnDaily();
     }
 
-    /// <summary>A new calendar day gives back the day's free gem videos.</summary>
-    public void CheckNewDay()
-    {
-        var now = DeviceTime.Now;
-        if (!CalendarDay.IsNewDay(Last_Day, Last_Date, now)) return;
-        CalendarDay.Mark(Last_Day, Last_Date, now);
-        FreeVideosLeft = maxAd;
-    }
+    public void CheckNewDay() => FreeGemVideos.ResetIfNewDay();
 
     public void OnClickDailyButton()
     {
         GameEvent.Post(EventID.OnClick, this);
         Feedback();
         CheckNewDay();
-        if (FreeVideosLeft <= 0)
+        if (FreeGemVideos.Left <= 0)
         {
             SetupBtnDaily();
             return;
         }
         AdsController.Instance.ShowReward2(_ => Runtime.Services.Toast.Show(NotReady), watched =>
         {
-            if (watched) ClaimFreeGems();
+            if (watched && FreeGemVideos.Claim(dailyGemSource)) SetupBtnDaily();
         }, "gem");
-    }
-
-    private void ClaimFreeGems()
-    {
-        // A second answer of the same video after the day's last one pays nothing.
-        if (FreeVideosLeft <= 0) return;
-        using (GamePrefs.Together())
-        {
-            FreeVideosLeft -= 1;
-            RewardGrant.Gems(EconomyTables.DailyGifts().shopVideoGems, "Shop Daily", dailyGemSource);
-        }
-        SetupBtnDaily();
-        GameRuntime.State<Listeners>().changed?.Invoke();
     }
 
     public void SetupBtnDaily()
     {
-        var left = FreeVideosLeft;
+        var left = FreeGemVideos.Left;
         if (txtRemainingDaily is not null) txtRemainingDaily.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", left, maxAd);
         dailyBadge?.SetActive(left > 0);
         if (btnDaily is not null) btnDaily.Interactable = left > 0;
@@ -195,10 +154,5 @@ public sealed class ShopPanel : Behaviour
     {
         SoundManager.Instance?.PlaySfx(SoundType.tap);
         Vibration.Vibrate();
-    }
-
-    private sealed class Listeners
-    {
-        public Action? changed;
     }
 }

@@ -4,9 +4,9 @@ using System.Numerics;
 
 /// <summary>
 /// The top bar of both scenes: the gem and heart counters with the refill timer, settings at
-/// home and pause in a level, the counting numbers and the flying gems. Gems are stored the
-/// moment they are added or spent; the counting and the flight only show it, so a scene
-/// change, a quit or a kill in the middle loses nothing and never counts twice.
+/// home and pause in a level, the counting numbers and the flying gems. The bar never stores
+/// gems: it listens to the <see cref="GemWallet"/>, which stores each change before it is
+/// shown, so a scene change, a quit or a kill in the middle loses nothing and never counts twice.
 /// </summary>
 public sealed class TopUI : SimpleSingleton<TopUI>
 {
@@ -27,6 +27,7 @@ public sealed class TopUI : SimpleSingleton<TopUI>
     public RectTransform? pileOfCoins;
 
     private DataManager? _player;
+    private GemWallet? _wallet;
     private float _gemFontSize;
 
     private DataManager Player => _player ??= DataManager.Instance;
@@ -39,6 +40,10 @@ public sealed class TopUI : SimpleSingleton<TopUI>
         Bind(btnHeart, () => UIHelper.ShowPopup(POPUP_NAME.RefillHeartPopup));
         Bind(btnSetting, () => UIHelper.ShowPopup(POPUP_NAME.SettingPopup));
         Bind(btnPause, () => UIHelper.ShowPopup(POPUP_NAME.PausePopup));
+        // Only the scene's registered bar shows the changes, so two bars never both fly the gems.
+        if (Instance != this) return;
+        _wallet = GemWallet.Current;
+        _wallet.Changed += ShowGems;
     }
 
     protected override void Start()
@@ -51,6 +56,7 @@ public sealed class TopUI : SimpleSingleton<TopUI>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (_wallet is not null) _wallet.Changed -= ShowGems;
         if (GameEvent.Exists) GameEvent.Instance.RemoveListener(EventID.OnClick, VibrateOnClick);
     }
 
@@ -121,50 +127,63 @@ public sealed class TopUI : SimpleSingleton<TopUI>
         if (txtTimeRefill is not null) txtTimeRefill.Content = "";
     }
 
-    /// <summary>Stores the gems at once, then counts the shown number up to the new total.</summary>
+    /// <summary>Adds the gems through the wallet; the counter counts up to the new total.</summary>
     public void AddGem(int value, string _whereAdd)
     {
         SoundManager.Instance?.PlaySfx(SoundType.rewardDone);
-        var before = Player.gem.Value;
-        Player.gem.Add(value, null, _whereAdd, "");
-        RunCount(before, Player.gem.Value);
+        GemWallet.Current.Add(value, _whereAdd);
     }
 
-    /// <summary>Stores the gems at once; the shown count rises gem by gem as the flying gems land on it.</summary>
-    public void AddGemAsTheyLand(int value, string _whereAdd, RectTransform? from, Action? onLanded = null)
+    /// <summary>Spends the gems through the wallet when the count covers them (the answer comes at once); otherwise opens the gem offer.</summary>
+    public void MinusGem(int value, Action<bool>? canMinus = null)
     {
-        var before = Player.gem.Value;
-        Player.gem.Add(value, null, _whereAdd, "");
+        var ok = GemWallet.Current.Spend(value);
+        if (!ok) UIHelper.ShowPopup(POPUP_NAME.NotEnoughGemPopup);
+        canMinus?.Invoke(ok);
+    }
+
+    private void ShowGems(GemsChange change)
+    {
+        switch (change.Show)
+        {
+            case GemsShow.Counted:
+                RunCount(change.Before, change.After);
+                change.Landed();
+                break;
+            case GemsShow.Flown:
+                ShowAnimGem(change.From, () =>
+                {
+                    SoundManager.Instance?.PlaySfx(SoundType.rewardDone);
+                    SetupUIGem();
+                    change.Landed();
+                });
+                break;
+            default:
+                CountAsTheyLand(change);
+                break;
+        }
+    }
+
+    /// <summary>The shown count rises gem by gem as the flying gems land on it.</summary>
+    private void CountAsTheyLand(GemsChange change)
+    {
         if (txtGem is null)
         {
-            ShowAnimGem(from, onLanded);
+            ShowAnimGem(change.From, change.Landed);
             return;
         }
         StopRoutine(CoRunText);
         txtGem.FontSize = _gemFontSize;
-        txtGem.Content = H_Extension.FormatNumber(before);
+        txtGem.Content = H_Extension.FormatNumber(change.Before);
         txtGem.Color = Theme.CountUp;
-        ShowAnimGem(from, onLanded, (landed, flying) =>
+        var value = change.After - change.Before;
+        ShowAnimGem(change.From, change.Landed, (landed, flying) =>
         {
-            txtGem.Content = H_Extension.FormatNumber(before + (int)((long)value * landed / flying));
+            txtGem.Content = H_Extension.FormatNumber(change.Before + (int)((long)value * landed / flying));
             if (landed < flying) return;
             txtGem.Color = Theme.Light;
             SoundManager.Instance?.PlaySfx(SoundType.rewardDone);
         });
-    }
-
-    /// <summary>Spends the gems at once when the count covers them (the answer comes at once); otherwise opens the gem offer.</summary>
-    public void MinusGem(int value, Action<bool>? canMinus = null)
-    {
-        var before = Player.gem.Value;
-        var ok = before - value >= 0;
-        if (!ok) UIHelper.ShowPopup(POPUP_NAME.NotEnoughGemPopup);
-        else
-        {
-            Player.gem.Minus(value);
-            RunCount(before, Player.gem.Value);
-        }
-        canMinus?.Invoke(ok);
     }
 
     public IEnumerator IEAnimChangeNumber(Text txtShow, int startVal, int targetVal, float duration, Action? onComplete)

@@ -6,9 +6,10 @@ using Plinkora.Replay;
 namespace Plinkora.App;
 
 /// <summary>
-/// Runs shards of a population side by side in one process. The SDK keeps part of a run's state in
-/// statics, so each shard loads the game, the SDK and their libraries into a load context of its own:
-/// its statics are its own, and its players' runtimes never meet another shard's.
+/// Runs shards of a population side by side in one process. The engine log is one per process and
+/// each player's sittings write their own log file, so each shard loads the game, the SDK and their
+/// libraries into a load context of its own: its log is its own, and its players' lines never reach
+/// another shard's file.
 /// </summary>
 internal static class IsolatedShards
 {

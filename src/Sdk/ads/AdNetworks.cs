@@ -10,7 +10,12 @@ namespace TavikSDK;
 /// </summary>
 public static class AdNetworks
 {
-    public static AdNetworkSuite? Suite { get; private set; }
+    private sealed class Shared
+    {
+        public AdNetworkSuite? suite;
+    }
+
+    public static AdNetworkSuite? Suite { get => SdkState.Slot<Shared>().suite; private set => SdkState.Slot<Shared>().suite = value; }
 
     /// <summary>With <paramref name="draw"/> (a window) the test ads and the ad break are drawn over the game.</summary>
     public static AdNetworkSuite Wire(EngineRuntime engine, SdkSettings settings, bool draw = false)
@@ -27,8 +32,6 @@ public static class AdNetworks
         FillTestUnits(SDKDataAssets.Instance);
         return suite;
     }
-
-    internal static void Forget() => Suite = null;
 
     private static string? AdBreakText() =>
         AdsController.Instance._adCover is { IsAdBreakShown: true } cover ? cover.adBreakTxt : null;

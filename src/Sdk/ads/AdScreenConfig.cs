@@ -7,10 +7,19 @@ public static class AdScreenConfig
 {
     public const string ShippedFileName = "adScreenConfig";
 
-    internal static AdScreenData? _adScreenData;
-    internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo;
+    private sealed class Shared
+    {
+        public AdScreenData? data;
+        public Dictionary<AdScreenType, AdScreenInfo>? info;
+        public bool loaded;
+    }
 
-    public static bool adsConfigLoaded { get; private set; }
+    private static Shared S => SdkState.Slot<Shared>();
+
+    internal static AdScreenData? _adScreenData { get => S.data; set => S.data = value; }
+    internal static Dictionary<AdScreenType, AdScreenInfo>? _adScreenInfo { get => S.info; set => S.info = value; }
+
+    public static bool adsConfigLoaded { get => S.loaded; private set => S.loaded = value; }
 
     public static void LoadAdScreenConfig()
     {
@@ -40,13 +49,6 @@ public static class AdScreenConfig
         }
         var keys = new List<int>(entry.screenInfos.Keys);
         return entry.screenInfos[AdsSteps.KeyFor(keys, AdsConfigManager.CheckTrackingType())];
-    }
-
-    internal static void ResetForRun()
-    {
-        adsConfigLoaded = false;
-        _adScreenData = null;
-        _adScreenInfo = null;
     }
 
     private static bool TryEntry(AdScreenType type, out AdScreenInfo entry)

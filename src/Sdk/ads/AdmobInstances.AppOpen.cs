@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plinkora.Vendors;
 using TavikSDK;
 
@@ -5,13 +6,16 @@ public sealed partial class AdmobInstances
 {
     private static readonly TimeSpan OpenAdLifetime = TimeSpan.FromHours(4);
 
+    private readonly FullScreenSlot _open = new(Source, new SlotFaultNames("app-open loaded", "app-open load failure", "app-open open", "app-open close", "app-open close"))
+        { WatchLoads = false, WatchShows = false, ReloadDelay = 0 };
+
     public override bool ShowOpenAdIfAvailable()
     {
         if (AdsRemote.RemoveAds || Net is not { } net) return false;
-        if (net.IsReady(OpenAppAdUnitID) && !_openShowPending && !_isShowOpenAd)
+        if (net.IsReady(OpenAppAdUnitID) && !_open.ShowPending && !_open.Showing)
         {
             SdkLog.Debug("Show app open ads");
-            _openShowPending = true;
+            _open.BeginShow(OpenAppAdUnitID);
             net.Show(AdFormat.AppOpen, OpenAppAdUnitID, Placement(AdType.app_open));
             GameAnalyticsV2.LogAdsShowRequest(Source, Placement(AdType.app_open), "app_open", Phase());
             return true;
@@ -23,36 +27,30 @@ public sealed partial class AdmobInstances
     private void RegisterOpenAd(SimulatedAdNetwork net)
     {
         var e = net.Events(AdFormat.AppOpen);
-        e.Loaded = (unit, info) =>
+        _open.Wire(e);
+        _open.Reload = _ => LoadOpenAd();
+        _open.StartLoad = unit => net.Load(AdFormat.AppOpen, unit);
+        _open.Loaded = (unit, info) =>
         {
-            if (!_openLoading) { Fault("app-open loaded", unit); return; }
-            _openLoading = false;
             openAdHasLoaded = true;
             retryOpenAdsAttempt = 0;
             SdkLog.Debug("App open ad loaded with response : " + info.NetworkPlacement);
             _expireTime = TavikUtils.TrustedClock.Now + OpenAdLifetime;
             GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "app_open", unit, Placement(AdType.app_open), info.NetworkPlacement);
         };
-        e.LoadFailed = (unit, error) =>
+        _open.LoadFailed = (_, error, attempt) =>
         {
-            if (!_openLoading) { Fault("app-open load failure", unit); return; }
-            _openLoading = false;
             openAdHasLoaded = true;
             SdkLog.Debug("app open ad failed to load an ad with error : " + error.Message);
-            retryOpenAdsAttempt++;
-            AdsTiming.AfterReal(RetryDelay(retryOpenAdsAttempt, 6), LoadOpenAd);
+            retryOpenAdsAttempt = attempt;
         };
-        e.Displayed = (unit, info) =>
+        _open.Opened = (unit, info) =>
         {
-            if (!_openShowPending) { Fault("app-open open", unit); return; }
             SdkLog.Debug("App open ad full screen content opened.");
-            _openShowPending = false;
-            _isShowOpenAd = true;
             adsListener?.OnAdsOpen();
             GameAnalyticsV2.LogAdsDisplay(Source, unit, Placement(AdType.app_open), "app_open", Phase());
         };
-        e.Hidden = (unit, info) => EndOpenAd(unit, null);
-        e.DisplayFailed = (unit, error) => EndOpenAd(unit, error);
+        _open.Ended = EndOpenAd;
         e.Clicked = (unit, info) =>
         {
             SdkLog.Debug("App open ad was clicked.");
@@ -70,25 +68,21 @@ public sealed partial class AdmobInstances
             SdkLog.Error("AOA ID null in admob");
             return;
         }
-        if (_openLoading || net.IsReady(OpenAppAdUnitID)) return;
+        if (_open.IsLoading(OpenAppAdUnitID) || net.IsReady(OpenAppAdUnitID)) return;
         SdkLog.Debug("Loading the app open ad.");
-        _openLoading = true;
-        net.Load(AdFormat.AppOpen, OpenAppAdUnitID);
+        _open.Load(OpenAppAdUnitID);
         GameAnalyticsV2.LogAdsRequest(Source, "", "app_open", "", Placement(AdType.app_open));
     }
 
-    private void EndOpenAd(string unit, AdError? error)
+    private void EndOpenAd(string unit, AdInfo? info, AdError? error)
     {
-        if (!_openShowPending && !_isShowOpenAd) { Fault("app-open close", unit); return; }
-        _openShowPending = _isShowOpenAd = false;
         if (error is null) SdkLog.Debug("App open ad full screen content closed.");
         else
         {
             SdkLog.Debug("App open ad failed to open full screen content with error : " + error.Message);
-            GameAnalyticsV2.LogAdsDisplayFail(Source, Placement(AdType.app_open), "app_open", Phase(), error.Code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            GameAnalyticsV2.LogAdsDisplayFail(Source, Placement(AdType.app_open), "app_open", Phase(), error.Code.ToString(CultureInfo.InvariantCulture));
         }
         adsListener?.OnOpenAdsClose();
         adsListener?.OnAdsClose();
-        LoadOpenAd();
     }
 }

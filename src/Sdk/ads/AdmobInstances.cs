@@ -12,14 +12,7 @@ public sealed partial class AdmobInstances : BaseAds
 {
     public const string Source = "admob";
 
-    private bool _interShowPending;
-    private bool _rewardShowPending;
     private bool _rewardReported;
-    private bool _openShowPending;
-    private bool _isShowOpenAd;
-    private bool _interLoading;
-    private bool _rewardLoading;
-    private bool _openLoading;
 
     public AdmobInstances() : base(Source, MediationType.Admob) { }
 

@@ -5,62 +5,36 @@ public sealed partial class AdsController
 {
     public void OnInterstitialLoadFail(string source) => SdkLog.Debug("OnInterstitialLoadFail " + source);
 
-    public void OnInterstitialSuccess(string source)
-    {
-        SdkLog.Debug("OnInterstitialSuccess " + source);
-        var closed = onInterstitialClosed;
-        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
-        {
-            closed?.Invoke(true);
-            OnIntersAdsClose();
-        });
-        RecordWatch(AdType.interstitial);
-    }
+    public void OnInterstitialSuccess(string source) => InterClosed(TakeFromNetwork(AdType.interstitial), source, "");
 
-    public void OnInterstitialFail(string source, bool moveNext)
-    {
-        SdkLog.Debug("OnInterstitialFail " + source);
-        var failed = onInterstitialShowFailed;
-        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
-        {
-            failed?.Invoke(moveNext);
-            OnIntersAdsClose();
-            OnAdsClose();
-        });
-    }
+    public void OnInterstitialFail(string source, bool moveNext) =>
+        InterFailed(TakeFromNetwork(AdType.interstitial), source, moveNext, "the network could not show it: " + source);
 
     public void OnRewardedAdsLoadFail(string source) => SdkLog.Debug("OnRewardedAdsLoadFail " + source);
 
     public void OnRewardedAdsClose(string source, bool gotRewarded)
     {
         SdkLog.Debug("OnRewardedAdsClose " + source + " gotRewarded " + (gotRewarded ? "True" : "False"));
-        var closed = onRewardedClosed;
+        var ticket = TakeFromNetwork(AdType.rewarded_video);
+        var completed = ticket?.TryComplete(AdOutcome.Closed(gotRewarded)) == true;
         AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
         {
-            closed?.Invoke(gotRewarded);
-            OnRewardAdsClose(gotRewarded);
+            if (completed) ticket!.Deliver();
+            S.onRewardAdsClose(gotRewarded);
         });
         RecordWatch(AdType.rewarded_video);
     }
 
-    public void OnRewardedAdsFail(string source, bool moveNext)
-    {
-        SdkLog.Debug("OnRewardedAdsFail " + source);
-        var failed = onRewaredShowFailed;
-        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
-        {
-            failed?.Invoke(moveNext);
-            OnAdsClose();
-        });
-    }
+    public void OnRewardedAdsFail(string source, bool moveNext) =>
+        RewardFailed(TakeFromNetwork(AdType.rewarded_video), source, moveNext, "the network could not show it: " + source);
 
     public void OnBannerLoadFail(string source) { }
 
-    public void OnOpenAdsClose() => OnAppOpenAdsClose();
+    public void OnOpenAdsClose() => S.onAppOpenAdsClose();
 
     public void OnAdsClose() => CloseAfterAd(endsShowing: true);
 
-    public void OnAdsOpen() => OnAdShowStart();
+    public void OnAdsOpen() => S.onAdShowStart();
 
     public void OnAllSdkInitialized(string source) { }
 
@@ -127,7 +101,7 @@ public sealed partial class AdsController
     {
         if (mediationList.Count == 0) return true;
         if (!mediationList.TryGetValue(MediationType.Admob, out var admob) || !admob.CanShowIntersAd()) return false;
-        ShowInterstitial(null, null, placement, false, false, true);
+        Show(new AdTicket(AdRequest.Interstitial(placement, splash: true), null, null));
         hasShowOpenAds = true;
         return true;
     }
@@ -147,18 +121,63 @@ public sealed partial class AdsController
         if (endsShowing)
         {
             // The first ad of a sequence has ended but the second is on its way: the game hears of the end after that one.
-            if (_secondAdPending)
+            if (SecondAdPending)
             {
-                _secondAdPending = false;
+                SecondAdPending = false;
                 return;
             }
             isShowing = false;
             hasSequenceAd = false;
-            OnAdShowEnd();
+            S.onAdShowEnd();
         }
         if (isAdTemplateShowing) return;
         AdsTiming.Stop(adStopCo);
         if (AdsRemote.IsOnline) adStopCo = AdsTiming.AfterReal(CoverOffDelaySeconds, _adCover.ForceTurnOff);
         else _adCover.ForceTurnOff();
+    }
+
+    // Closed normally, or counted as closed when no ads were bought (then the reason says so).
+    private void InterClosed(AdTicket? ticket, string source, string notShownReason)
+    {
+        SdkLog.Debug("OnInterstitialSuccess " + source);
+        var completed = ticket?.TryComplete(AdOutcome.Closed(true, notShownReason)) == true;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            if (completed) ticket!.Deliver();
+            S.onIntersAdsClose();
+        });
+        RecordWatch(AdType.interstitial);
+    }
+
+    private void InterFailed(AdTicket? ticket, string error, bool moveNext, string reason)
+    {
+        SdkLog.Debug("OnInterstitialFail " + error);
+        var completed = ticket?.TryComplete(AdOutcome.Failed(moveNext, reason)) == true;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            if (completed) ticket!.Deliver();
+            S.onIntersAdsClose();
+            OnAdsClose();
+        });
+    }
+
+    private void RewardFailed(AdTicket? ticket, string error, bool moveNext, string reason)
+    {
+        SdkLog.Debug("OnRewardedAdsFail " + error);
+        var completed = ticket?.TryComplete(AdOutcome.Failed(moveNext, reason)) == true;
+        AdsTiming.AfterReal(DeliveryDelaySeconds, () =>
+        {
+            if (completed) ticket!.Deliver();
+            OnAdsClose();
+        });
+    }
+
+    // A network answers for the oldest ad it took; an answer with none taken reaches no request.
+    private AdTicket? TakeFromNetwork(AdType format)
+    {
+        var queue = AtNetwork(format);
+        if (queue.TryDequeue(out var ticket)) return ticket;
+        SdkLog.Debug("A network answered a " + format + " that no request is waiting for; no callback runs.");
+        return null;
     }
 }

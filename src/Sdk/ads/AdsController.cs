@@ -19,8 +19,6 @@ public sealed partial class AdsController : IAdsListener
     private bool _initStarted;
     private bool _initDone;
 
-    public static AdsController Instance { get; private set; } = new();
-
     public bool requireConsent { get; set; } = true;
     public bool replaceConfig { get; set; } = true;
     public bool adScreenConfig { get; set; } = true;
@@ -36,31 +34,9 @@ public sealed partial class AdsController : IAdsListener
     public TavikAdCover _adCover { get; } = new();
     public RoutineHandle? adStopCo { get; private set; }
 
-    private Action<bool>? onInterstitialClosed;
-    private Action<bool>? onInterstitialShowFailed;
-    private Action<bool>? onRewardedClosed;
-    private Action<bool>? onRewaredShowFailed;
-
-    public static InterstitialPositionType currentInterPosition { get; set; }
-    public static RewardedPositionType currentRewardPosition { get; set; }
-    public static BannerPositionType currentBannerPositionType => BannerPositionType.Default;
-    public static string currentAOAPositionType { get; set; } = "default_aoa";
-    public static bool isShowing { get; set; }
-    public static bool isMrecShowing { get; set; }
-    public static bool hasShowOpenAds { get; set; }
-    public static bool hasSequenceAd { get; set; }
-    public static float timeStartInterSeq { get; set; }
-    public static bool isAdTemplateShowing { get; set; }
-
-    public static event Action<bool> OnRewardAdsClose = delegate { };
-    public static event Action OnIntersAdsClose = delegate { };
-    public static event Action OnAppOpenAdsClose = delegate { };
-    public static event Action OnAdShowStart = delegate { };
-    public static event Action OnAdShowEnd = delegate { };
-
-    /// <summary>What the last interstitial and rewarded requests came to: "shown" or the reason they were not.</summary>
-    public static string lastInterDecision { get; private set; } = "";
-    public static string lastRewardDecision { get; private set; } = "";
+    // The tickets whose ads a network has taken, oldest first: the network's answers complete them in that order.
+    private readonly Queue<AdTicket> _interAtNetwork = new();
+    private readonly Queue<AdTicket> _rewardAtNetwork = new();
 
     public void InitAllAdsNetwork()
     {
@@ -141,31 +117,6 @@ public sealed partial class AdsController : IAdsListener
 
     public void SetLastTimeWatchRewarded() => RecordWatch(AdType.rewarded_video);
 
-    internal static void ResetForRun()
-    {
-        Instance = new AdsController();
-        currentInterPosition = InterstitialPositionType.None;
-        currentRewardPosition = RewardedPositionType.None;
-        currentAOAPositionType = "default_aoa";
-        isShowing = isMrecShowing = hasShowOpenAds = hasSequenceAd = isAdTemplateShowing = false;
-        timeStartInterSeq = 0;
-        lastInterDecision = lastRewardDecision = "";
-        OnRewardAdsClose = delegate { };
-        OnIntersAdsClose = delegate { };
-        OnAppOpenAdsClose = delegate { };
-        OnAdShowStart = delegate { };
-        OnAdShowEnd = delegate { };
-        AdsSetting.mediationLoaded = false;
-        AdsConfigManager.ResetForRun();
-        AdScreenConfig.ResetForRun();
-        AdsReplaceConfig.ResetForRun();
-        AmazonInstance.ResetForRun();
-        MaxInstances.ResetForRun();
-        OpenAdsController.ResetForRun();
-        AdsFaults.ResetForRun();
-        AdNetworks.Forget();
-    }
-
     private void BuildFormats()
     {
         mediationFormats.Clear();
@@ -209,9 +160,6 @@ public sealed partial class AdsController : IAdsListener
                 return true;
         return false;
     }
-
-    private static bool CanShowFormat(BaseAds adapter, AdType format) =>
-        format == AdType.interstitial ? adapter.CanShowIntersAd() : format == AdType.rewarded_video && adapter.CanShowRewardsAd();
 
     private void RecordWatch(AdType type)
     {

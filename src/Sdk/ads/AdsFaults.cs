@@ -6,20 +6,21 @@ namespace TavikSDK;
 /// </summary>
 internal static class AdsFaults
 {
-    private static readonly HashSet<string> Reported = new();
+    private sealed class Shared
+    {
+        public readonly HashSet<string> reported = new();
+        public int count;
+    }
 
-    public static int Count { get; private set; }
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static int Count => S.count;
 
     public static void Report(string kind, string message)
     {
-        Count++;
-        if (Reported.Add(kind)) SdkLog.Warning(message);
+        var s = S;
+        s.count++;
+        if (s.reported.Add(kind)) SdkLog.Warning(message);
         else SdkLog.Debug(message);
-    }
-
-    public static void ResetForRun()
-    {
-        Reported.Clear();
-        Count = 0;
     }
 }

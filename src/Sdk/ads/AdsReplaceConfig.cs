@@ -11,11 +11,22 @@ public static class AdsReplaceConfig
 {
     private const int MaxCodes = 8;
 
-    public static AdShowData adShowData { get; private set; } = new();
-    public static List<AdShowInfo> adShowInfos { get; private set; } = new();
-    public static Dictionary<string, AdShowInfo> adShowMap { get; } = new();
-    public static int firstShowOnlyCount { get; private set; }
-    public static bool adsConfigLoaded { get; private set; }
+    private sealed class Shared
+    {
+        public AdShowData data = new();
+        public List<AdShowInfo> infos = new();
+        public readonly Dictionary<string, AdShowInfo> map = new();
+        public int firstShowOnlyCount;
+        public bool loaded;
+    }
+
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static AdShowData adShowData { get => S.data; private set => S.data = value; }
+    public static List<AdShowInfo> adShowInfos { get => S.infos; private set => S.infos = value; }
+    public static Dictionary<string, AdShowInfo> adShowMap => S.map;
+    public static int firstShowOnlyCount { get => S.firstShowOnlyCount; private set => S.firstShowOnlyCount = value; }
+    public static bool adsConfigLoaded { get => S.loaded; private set => S.loaded = value; }
 
     public static void LoadAdReplaceConfig()
     {
@@ -61,15 +72,6 @@ public static class AdsReplaceConfig
     }
 
     public static int GetInterSecond() => adShowData.interSecond;
-
-    internal static void ResetForRun()
-    {
-        adsConfigLoaded = false;
-        adShowMap.Clear();
-        adShowData = new AdShowData();
-        adShowInfos = new List<AdShowInfo>();
-        firstShowOnlyCount = 0;
-    }
 
     // Rates outside 0..100, more than a handful of codes, or a sum above 100 make the draw meaningless: the rule is left out.
     private static bool IsUsable(AdShowInfo rule)

@@ -30,7 +30,12 @@ public sealed class AdsSetting
         },
     };
 
-    public static bool mediationLoaded { get; set; }
+    private sealed class Shared
+    {
+        public bool mediationLoaded;
+    }
+
+    public static bool mediationLoaded { get => SdkState.Slot<Shared>().mediationLoaded; set => SdkState.Slot<Shared>().mediationLoaded = value; }
 
     public AdsSetting Init()
     {

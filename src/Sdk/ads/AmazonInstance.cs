@@ -16,10 +16,20 @@ public sealed class AmazonInstance : Behaviour
     public const float BidTimeoutSeconds = 2f;
     public const string MediationNetworkName = "MAX";
 
-    public static bool IsFirstLoadInters { get; private set; } = true;
-    public static bool IsFirstLoadReward { get; private set; } = true;
-    public static string amazonAppId { get; set; } = "b8f0c1d2-0000-4000-8000-plinkora0001";
-    public static bool isTest { get; set; } = true;
+    private sealed class Shared
+    {
+        public bool firstInters = true;
+        public bool firstReward = true;
+        public string appId = "b8f0c1d2-0000-4000-8000-plinkora0001";
+        public bool test = true;
+    }
+
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static bool IsFirstLoadInters { get => S.firstInters; private set => S.firstInters = value; }
+    public static bool IsFirstLoadReward { get => S.firstReward; private set => S.firstReward = value; }
+    public static string amazonAppId { get => S.appId; set => S.appId = value; }
+    public static bool isTest { get => S.test; set => S.test = value; }
 
     public static void InitAmazon(bool test)
     {
@@ -76,8 +86,6 @@ public sealed class AmazonInstance : Behaviour
         InitAmazon(isTest);
         SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "Init amazon DONE {0}", SdkRuntime.Current.SecondsSinceStart));
     }
-
-    internal static void ResetForRun() => IsFirstLoadInters = IsFirstLoadReward = true;
 
     private static void Request(string name, string unit, int width, int height, Action callback)
     {

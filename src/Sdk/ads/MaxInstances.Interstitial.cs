@@ -4,6 +4,8 @@ using TavikSDK;
 
 public sealed partial class MaxInstances
 {
+    private readonly FullScreenSlot _inter = new(Source, "interstitial");
+
     public override bool CanShowIntersAd() => IsInterstitialAvailable(InterstitialAdUnitId) || IsInterstitialAvailable(IntersSecondUnitId);
 
     public override bool IsInterstitialAvailable(string ID)
@@ -17,12 +19,14 @@ public sealed partial class MaxInstances
     {
         if (AdsRemote.RemoveAds || isInterstitialInitialized || Net is not { } net) return;
         var e = net.Events(AdFormat.Interstitial);
-        e.Loaded = OnInterLoaded;
-        e.LoadFailed = OnInterLoadFailed;
-        e.DisplayFailed = OnInterDisplayFailed;
-        e.Hidden = OnInterHidden;
+        _inter.Wire(e);
+        _inter.Reload = LoadInterstitial;
+        _inter.StartLoad = unit => AmazonInstance.LoadIntersAmazon(() => net.Load(AdFormat.Interstitial, unit), unit);
+        _inter.Loaded = OnInterLoaded;
+        _inter.LoadFailed = OnInterLoadFailed;
+        _inter.Opened = OnInterDisplayed;
+        _inter.Ended = OnInterEnded;
         e.RevenuePaid = OnInterRevenue;
-        e.Displayed = OnInterDisplayed;
         e.Clicked = (unit, info) => GameAnalyticsV2.LogAdsClick(Source, info.Network, "interstitial", unit, Placement(AdType.interstitial), info.NetworkPlacement);
         isInterstitialInitialized = true;
         LoadInterstitial(ID);
@@ -36,18 +40,16 @@ public sealed partial class MaxInstances
             InitInterstitial(ID);
             return;
         }
-        var loading = _loading.Contains(ID);
+        var loading = _inter.IsLoading(ID);
         if (loading || isShowInterstitial || net.IsReady(ID))
         {
             SdkLog.Debug(string.Format(CultureInfo.InvariantCulture, "LoadInterstitial Fail {0}, {1} {2}", loading, isShowInterstitial, net.IsReady(ID)));
             return;
         }
         SdkLog.Debug("LoadInterstitial max - " + ID);
-        _loading.Add(ID);
         isInterstitialLoading = true;
-        AmazonInstance.LoadIntersAmazon(() => net.Load(AdFormat.Interstitial, ID), ID);
+        _inter.Load(ID);
         GameAnalyticsV2.LogAdsRequest(Source, "", "interstitial", "", Placement(AdType.interstitial));
-        StartLoadWatch(ID, unit => OnInterLoadFailed(unit, new AdError(-1001, "Load timed out")));
     }
 
     public override bool ShowInterstitial()
@@ -60,8 +62,7 @@ public sealed partial class MaxInstances
         }
         net.Show(AdFormat.Interstitial, unit, Placement(AdType.interstitial));
         MarkInterShown();
-        _interShowPending = true;
-        StartShowWatch(() => _interShowPending, () => OnInterDisplayFailed(unit, new AdError(-1001, "Show timed out")));
+        _inter.BeginShow(unit);
         return true;
     }
 
@@ -98,75 +99,44 @@ public sealed partial class MaxInstances
 
     private void OnInterLoaded(string unit, AdInfo info)
     {
-        if (!_loading.Remove(unit))
-        {
-            Fault("interstitial loaded", unit);
-            return;
-        }
         SdkLog.Debug("MaxSdk Interstitial " + unit + " loaded");
-        isInterstitialLoading = _loading.Contains(InterstitialAdUnitId) || _loading.Contains(IntersSecondUnitId);
+        isInterstitialLoading = inter1Loading || inter2Loading;
         isInterstitialLoaded = Net?.IsReady(unit) ?? false;
         retryInterAttempt = 0;
-        ClearFailures(unit);
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "interstitial", unit, Placement(AdType.interstitial), info.NetworkPlacement);
     }
 
-    private void OnInterLoadFailed(string unit, AdError error)
+    private void OnInterLoadFailed(string unit, AdError error, int attempt)
     {
-        if (!_loading.Remove(unit))
-        {
-            Fault("interstitial load failure", unit);
-            return;
-        }
         SdkLog.Debug("MaxSdk Interstitial failed to load with error code: " + error.CodeName);
-        isInterstitialLoading = _loading.Contains(InterstitialAdUnitId) || _loading.Contains(IntersSecondUnitId);
-        retryInterAttempt = CountFailure(unit);
+        isInterstitialLoading = inter1Loading || inter2Loading;
+        retryInterAttempt = attempt;
         adsListener?.OnInterstitialLoadFail(Source);
-        AdsTiming.AfterReal(RetryDelay(retryInterAttempt, 6), () => LoadInterstitial(unit));
     }
 
     private void OnInterDisplayed(string unit, AdInfo info)
     {
-        if (!_interShowPending)
-        {
-            Fault("interstitial display", unit);
-            return;
-        }
-        _interShowPending = false;
         lastInterIDshow = unit;
         isShowInterstitial = true;
         adsListener?.OnAdsOpen();
         GameAnalyticsV2.LogAdsDisplay(Source, unit, AdsController.currentInterPosition.ToString(), "interstitial", Phase());
     }
 
-    private void OnInterDisplayFailed(string unit, AdError error)
+    private void OnInterEnded(string unit, AdInfo? info, AdError? error)
     {
-        if (!_interShowPending && !isShowInterstitial)
+        isShowInterstitial = false;
+        if (error is not null)
         {
-            Fault("interstitial display failure", unit);
-            return;
-        }
-        SdkLog.Debug("MaxSdk Interstitial failed to display with error code: " + error.CodeName);
-        _interShowPending = isShowInterstitial = false;
-        adsListener?.OnInterstitialFail(Source + " InterstitialAdShowFailed", false);
-        adsListener?.OnAdsClose();
-        GameAnalyticsV2.LogAdsDisplayFail(Source, Placement(AdType.interstitial), "interstitial", Phase(), error.CodeName);
-        AdsTiming.AfterReal(0.2f, () => LoadInterstitial(unit));
-    }
-
-    private void OnInterHidden(string unit, AdInfo info)
-    {
-        if (!isShowInterstitial && !_interShowPending)
-        {
-            Fault("interstitial close", unit);
+            SdkLog.Debug("MaxSdk Interstitial failed to display with error code: " + error.CodeName);
+            adsListener?.OnInterstitialFail(Source + " InterstitialAdShowFailed", false);
+            adsListener?.OnAdsClose();
+            GameAnalyticsV2.LogAdsDisplayFail(Source, Placement(AdType.interstitial), "interstitial", Phase(), error.CodeName);
             return;
         }
         SdkLog.Debug("MaxSdk Interstitial dismissed");
-        _interShowPending = isShowInterstitial = false;
         adsListener?.OnInterstitialSuccess(Source);
         adsListener?.OnAdsClose();
-        GameAnalyticsV2.LogAdsDismiss(Source, info.Network, "interstitial", unit, Placement(AdType.interstitial), _timeShowInter);
-        AdsTiming.AfterReal(0.2f, () => LoadInterstitial(unit));
+        GameAnalyticsV2.LogAdsDismiss(Source, info!.Network, "interstitial", unit, Placement(AdType.interstitial), _timeShowInter);
     }
 
     private void OnInterRevenue(string unit, AdInfo info)

@@ -3,6 +3,8 @@ using TavikSDK;
 
 public sealed partial class MaxInstances
 {
+    private readonly FullScreenSlot _reward = new(Source, "rewarded");
+
     public override bool CanShowRewardsAd() => IsRewardedVideoAvailable(RewardedAdUnitId) || IsRewardedVideoAvailable(RewardSecondUnitId);
 
     public override bool IsRewardedVideoAvailable(string ID)
@@ -16,16 +18,18 @@ public sealed partial class MaxInstances
     {
         if (isRewardedVideoInitialized || Net is not { } net) return;
         var e = net.Events(AdFormat.Rewarded);
-        e.Loaded = OnRewardLoaded;
-        e.LoadFailed = OnRewardLoadFailed;
-        e.DisplayFailed = OnRewardDisplayFailed;
-        e.Displayed = OnRewardDisplayed;
+        _reward.Wire(e);
+        _reward.Reload = LoadRewardedVideo;
+        _reward.StartLoad = unit => AmazonInstance.LoadRewardAmazon(() => net.Load(AdFormat.Rewarded, unit), unit);
+        _reward.Loaded = OnRewardLoaded;
+        _reward.LoadFailed = OnRewardLoadFailed;
+        _reward.Opened = OnRewardDisplayed;
+        _reward.Ended = OnRewardEnded;
         e.Clicked = (unit, info) =>
         {
             SdkLog.Debug("MaxSdk_OnRewardedAdClickedEvent");
             GameAnalyticsV2.LogAdsClick(Source, info.Network, "rewarded_video", unit, Placement(AdType.rewarded_video), info.NetworkPlacement);
         };
-        e.Hidden = OnRewardHidden;
         e.RewardReceived = OnRewardReceived;
         e.RevenuePaid = (unit, info) =>
         {
@@ -44,13 +48,11 @@ public sealed partial class MaxInstances
             InitRewardedVideo(ID);
             return;
         }
-        if (isShowRewardedVideo || net.IsReady(ID) || _loading.Contains(ID)) return;
+        if (isShowRewardedVideo || net.IsReady(ID) || _reward.IsLoading(ID)) return;
         SdkLog.Debug("LoadRewadedVideo " + ID);
-        _loading.Add(ID);
         isRewardedvideoLoading = true;
-        AmazonInstance.LoadRewardAmazon(() => net.Load(AdFormat.Rewarded, ID), ID);
+        _reward.Load(ID);
         GameAnalyticsV2.LogAdsRequest(Source, "", "rewarded_video", "", AdsController.currentRewardPosition.ToString());
-        StartLoadWatch(ID, unit => OnRewardLoadFailed(unit, new AdError(-1001, "Load timed out")));
     }
 
     public override bool ShowRewardedVideo()
@@ -69,8 +71,7 @@ public sealed partial class MaxInstances
         }
         SdkLog.Debug("ShowRewardedAd " + Source);
         net.Show(AdFormat.Rewarded, unit, Placement(AdType.rewarded_video));
-        _rewardShowPending = true;
-        StartShowWatch(() => _rewardShowPending, () => OnRewardDisplayFailed(unit, new AdError(-1001, "Show timed out")));
+        _reward.BeginShow(unit);
         return true;
     }
 
@@ -90,61 +91,28 @@ public sealed partial class MaxInstances
 
     private void OnRewardLoaded(string unit, AdInfo info)
     {
-        if (!_loading.Remove(unit))
-        {
-            Fault("rewarded loaded", unit);
-            return;
-        }
         SdkLog.Debug("MaxSdk_OnRewardedAdLoadedEvent");
-        isRewardedvideoLoading = _loading.Contains(RewardedAdUnitId) || _loading.Contains(RewardSecondUnitId);
+        isRewardedvideoLoading = reward1Loading || reward2Loading;
         isRewardedVideoLoaded = Net?.IsReady(unit) ?? false;
         GameAnalyticsV2.LogAdsLoaded(Source, info.Network, "rewarded_video", unit, AdsController.currentRewardPosition.ToString(), info.NetworkPlacement);
         retryRewardedAttemp = 0;
-        ClearFailures(unit);
     }
 
-    private void OnRewardLoadFailed(string unit, AdError error)
+    private void OnRewardLoadFailed(string unit, AdError error, int attempt)
     {
-        if (!_loading.Remove(unit))
-        {
-            Fault("rewarded load failure", unit);
-            return;
-        }
         SdkLog.Debug("MaxSdk_OnRewardedAdFailedEvent");
-        isRewardedvideoLoading = _loading.Contains(RewardedAdUnitId) || _loading.Contains(RewardSecondUnitId);
-        retryRewardedAttemp = CountFailure(unit);
+        isRewardedvideoLoading = reward1Loading || reward2Loading;
+        retryRewardedAttemp = attempt;
         adsListener?.OnRewardedAdsLoadFail(Source);
-        AdsTiming.AfterReal(RetryDelay(retryRewardedAttemp, 6), () => LoadRewardedVideo(unit));
     }
 
     private void OnRewardDisplayed(string unit, AdInfo info)
     {
-        if (!_rewardShowPending)
-        {
-            Fault("rewarded display", unit);
-            return;
-        }
         SdkLog.Debug("MaxSdk_OnRewardedAdDisplayedEvent");
-        _rewardShowPending = false;
         lastRewardIDshow = unit;
         isShowRewardedVideo = true;
         adsListener?.OnAdsOpen();
         GameAnalyticsV2.LogAdsDisplay(Source, unit, Placement(AdType.rewarded_video), "rewarded_video", Phase());
-    }
-
-    private void OnRewardDisplayFailed(string unit, AdError error)
-    {
-        if (!_rewardShowPending && !isShowRewardedVideo)
-        {
-            Fault("rewarded display failure", unit);
-            return;
-        }
-        SdkLog.Debug("MaxSdk_OnRewardedAdFailedToDisplayEvent");
-        _rewardShowPending = isShowRewardedVideo = false;
-        adsListener?.OnRewardedAdsFail(Source + "_RewardedVideoAdShowFailed", false);
-        adsListener?.OnAdsClose();
-        GameAnalyticsV2.LogAdsDisplayFail(Source, Placement(AdType.rewarded_video), "rewarded_video", Phase(), error.CodeName);
-        AdsTiming.AfterReal(0.2f, () => LoadRewardedVideo(unit));
     }
 
     // Only the ad on screen can grant; a grant for anything else would be a reward without a show.
@@ -159,19 +127,21 @@ public sealed partial class MaxInstances
         gotRewarded = true;
     }
 
-    private void OnRewardHidden(string unit, AdInfo info)
+    private void OnRewardEnded(string unit, AdInfo? info, AdError? error)
     {
-        if (!isShowRewardedVideo && !_rewardShowPending)
+        isShowRewardedVideo = false;
+        if (error is not null)
         {
-            Fault("rewarded close", unit);
+            SdkLog.Debug("MaxSdk_OnRewardedAdFailedToDisplayEvent");
+            adsListener?.OnRewardedAdsFail(Source + "_RewardedVideoAdShowFailed", false);
+            adsListener?.OnAdsClose();
+            GameAnalyticsV2.LogAdsDisplayFail(Source, Placement(AdType.rewarded_video), "rewarded_video", Phase(), error.CodeName);
             return;
         }
         SdkLog.Debug("MaxSdk_OnRewardedAdDismissedEvent");
-        _rewardShowPending = isShowRewardedVideo = false;
         var rewarded = gotRewarded;
         gotRewarded = false;
         adsListener?.OnRewardedAdsClose(Source, rewarded);
         adsListener?.OnAdsClose();
-        AdsTiming.AfterReal(0.2f, () => LoadRewardedVideo(unit));
     }
 }

@@ -19,15 +19,18 @@ public sealed partial class MaxInstances : BaseAds
     /// <summary>An accepted show that neither displays nor fails within this long counts as a display failure.</summary>
     public const float ShowTimeoutSeconds = 5f;
 
-    private readonly HashSet<string> _loading = new();
-    private readonly Dictionary<string, int> _loadTicket = new();
     private readonly HashSet<string> _views = new();
     private readonly Dictionary<string, int> _failures = new();
-    private int _showTicket;
 
     public MaxInstances() : base(Source, MediationType.MaxApplovin) { }
 
-    public static string ConfigurationCountry { get; private set; } = "";
+    private sealed class Shared
+    {
+        public string country = "";
+    }
+
+    /// <summary>The country the network's configuration gave at start (kept per run).</summary>
+    public static string ConfigurationCountry { get => SdkState.Slot<Shared>().country; private set => SdkState.Slot<Shared>().country = value; }
 
     /// <summary>The mediation network's device test.</summary>
     public static bool IsTablet => AdNetworks.Suite?.Mediation.Settings.Tablet ?? false;
@@ -53,15 +56,11 @@ public sealed partial class MaxInstances : BaseAds
     public string appOpenPosition { get; } = "app_open";
     public bool openAdHasLoaded { get; private set; }
     public TavikMRECPosition currentMrecPos { get; private set; }
-    public bool inter1Loading => _loading.Contains(InterstitialAdUnitId);
-    public bool inter2Loading => _loading.Contains(IntersSecondUnitId);
-    public bool reward1Loading => _loading.Contains(RewardedAdUnitId);
-    public bool reward2Loading => _loading.Contains(RewardSecondUnitId);
+    public bool inter1Loading => _inter.IsLoading(InterstitialAdUnitId);
+    public bool inter2Loading => _inter.IsLoading(IntersSecondUnitId);
+    public bool reward1Loading => _reward.IsLoading(RewardedAdUnitId);
+    public bool reward2Loading => _reward.IsLoading(RewardSecondUnitId);
 
-    private bool _interShowPending;
-    private bool _rewardShowPending;
-    private bool _openShowPending;
-    private bool _isShowOpenAd;
     private bool _bannerCallbacks;
     private bool _openAdCallbacks;
 
@@ -105,8 +104,6 @@ public sealed partial class MaxInstances : BaseAds
         SdkLog.Debug(" ValidateNetwork " + sourceCode + " " + result);
         return result;
     }
-
-    internal static void ResetForRun() => ConfigurationCountry = "";
 
     // Each unit counts its own failures, so two failing units do not double each other's wait.
     private int CountFailure(string unit)
@@ -206,28 +203,4 @@ public sealed partial class MaxInstances : BaseAds
 
     private static void Fault(string kind, string unit) =>
         AdsFaults.Report(Source + "_" + kind, Source + ": " + kind + " for " + unit + " does not belong to an ad in progress; ignored.");
-
-    // Each load gets a ticket; the time-out only fails the load it was started for.
-    private void StartLoadWatch(string unit, Action<string> onTimeout)
-    {
-        var ticket = _loadTicket.TryGetValue(unit, out var t) ? t + 1 : 1;
-        _loadTicket[unit] = ticket;
-        AdsTiming.AfterReal(LoadTimeoutSeconds, () =>
-        {
-            if (!_loading.Contains(unit) || _loadTicket[unit] != ticket) return;
-            AdsFaults.Report(Source + "_load_timeout", Source + ": no answer to the load of " + unit + "; it counts as failed.");
-            onTimeout(unit);
-        });
-    }
-
-    private void StartShowWatch(Func<bool> stillPending, Action fail)
-    {
-        var ticket = ++_showTicket;
-        AdsTiming.AfterReal(ShowTimeoutSeconds, () =>
-        {
-            if (ticket != _showTicket || !stillPending()) return;
-            AdsFaults.Report(Source + "_show_timeout", Source + ": an accepted show never appeared; it counts as a display failure.");
-            fail();
-        });
-    }
 }

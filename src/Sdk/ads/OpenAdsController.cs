@@ -14,8 +14,16 @@ public sealed class OpenAdsController : Behaviour
     public const string PREF_OPEN_APP_COUNT = "open_app_count";
     public const float StartWaitSeconds = 0.2f;
 
-    public static OpenAdsController? Instance { get; private set; }
-    public static bool AOAShowing { get; private set; }
+    private sealed class Shared
+    {
+        public OpenAdsController? instance;
+        public bool showing;
+    }
+
+    private static Shared S => SdkState.Slot<Shared>();
+
+    public static OpenAdsController? Instance { get => S.instance; private set => S.instance = value; }
+    public static bool AOAShowing { get => S.showing; private set => S.showing = value; }
 
     public int startAppCheckAt { get; set; } = 1;
     public int appBackCheckAt { get; set; } = 2;
@@ -82,12 +90,6 @@ public sealed class OpenAdsController : Behaviour
                 LastReturnDecision = "none";
                 break;
         }
-    }
-
-    internal static void ResetForRun()
-    {
-        Instance = null;
-        AOAShowing = false;
     }
 
     protected override void Awake()

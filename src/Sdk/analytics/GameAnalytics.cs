@@ -32,14 +32,16 @@ public class GameAnalytics
     /// <summary>Most reports held back at once; past it the oldest event is dropped, so a run that is never ready cannot grow without end.</summary>
     public const int MaxHeldBack = 5000;
 
-    private static bool _draining;
-    private static bool _overflowReported;
-
     protected GameAnalytics() { }
 
-    public static Queue<Action> eventFirebaseActions { get; } = new();
-    public static Queue<Action> userPropertyActions { get; } = new();
-    public static bool isFirebaseInitialized { get; set; }
+    public static Queue<Action> eventFirebaseActions => Run.eventFirebaseActions;
+    public static Queue<Action> userPropertyActions => Run.userPropertyActions;
+
+    public static bool isFirebaseInitialized
+    {
+        get => Run.isFirebaseInitialized;
+        set => Run.isFirebaseInitialized = value;
+    }
 
     /// <summary>Ready once the service is up and the attribution wait is over; the first ready answer sends what was held back.</summary>
     public static bool isReadyToLog
@@ -48,8 +50,8 @@ public class GameAnalytics
         {
             if (!isFirebaseInitialized || !SDKInitializer.isMMPRequestDone) return false;
             // A held-back action that sets a property asks again; it must not start a second drain.
-            if (_draining) return true;
-            _draining = true;
+            if (Run.draining) return true;
+            Run.draining = true;
             try
             {
                 while (userPropertyActions.TryDequeue(out var property)) property();
@@ -57,7 +59,7 @@ public class GameAnalytics
             }
             finally
             {
-                _draining = false;
+                Run.draining = false;
             }
             return true;
         }
@@ -163,15 +165,6 @@ public class GameAnalytics
 
     public static void LogEventButton(string nameScreen, string nameButton) { }
 
-    internal static void ResetForRun()
-    {
-        eventFirebaseActions.Clear();
-        userPropertyActions.Clear();
-        isFirebaseInitialized = false;
-        _draining = false;
-        _overflowReported = false;
-    }
-
     private static void Accept(SdkRuntime sdk, string eventName, AnalyticsParameter[] parameters)
     {
         var list = new AnalyticsParameter[parameters.Length + 1];
@@ -188,8 +181,8 @@ public class GameAnalytics
         if (eventFirebaseActions.Count >= MaxHeldBack)
         {
             eventFirebaseActions.Dequeue();
-            if (!_overflowReported) SdkLog.Warning($"Analytics: more than {MaxHeldBack} reports held back (the service is not ready); the oldest are dropped.");
-            _overflowReported = true;
+            if (!Run.overflowReported) SdkLog.Warning($"Analytics: more than {MaxHeldBack} reports held back (the service is not ready); the oldest are dropped.");
+            Run.overflowReported = true;
         }
         eventFirebaseActions.Enqueue(() =>
         {
@@ -206,4 +199,15 @@ public class GameAnalytics
     }
 
     private static string LevelKey(string format, int level) => string.Format(CultureInfo.InvariantCulture, format, level);
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public readonly Queue<Action> eventFirebaseActions = new();
+        public readonly Queue<Action> userPropertyActions = new();
+        public bool isFirebaseInitialized;
+        public bool draining;
+        public bool overflowReported;
+    }
 }

@@ -38,7 +38,11 @@ public partial class GameAnalyticsV2 : GameAnalytics
 
     private GameAnalyticsV2() { }
 
-    public static List<string>? firebaseEventIDs { get; private set; }
+    public static List<string>? firebaseEventIDs
+    {
+        get => SdkState.Slot<Slot>().eventIds;
+        private set => SdkState.Slot<Slot>().eventIds = value;
+    }
 
     public static void GetEventIDFromServer()
     {
@@ -120,8 +124,6 @@ public partial class GameAnalyticsV2 : GameAnalytics
         firebaseEventIDs = JsonSerializer.Deserialize<List<string>>(SDKLogsPrefs.DefaultEventArray)!;
     }
 
-    internal static new void ResetForRun() => firebaseEventIDs = null;
-
     private static string Shorten(string data) => data.Length <= MaxLoggedBody ? data : data[..MaxLoggedBody] + "...";
 
     private static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
@@ -129,4 +131,9 @@ public partial class GameAnalyticsV2 : GameAnalytics
     private static string Flag(bool b) => b ? "True" : "False";
 
     private static string CounterKey(string format, string mode, int stage) => string.Format(CultureInfo.InvariantCulture, format, mode, stage);
+
+    private sealed class Slot
+    {
+        public List<string>? eventIds;
+    }
 }

@@ -27,7 +27,6 @@ public sealed class PlayerDataModel
     public const string PREF_STAGE_MAX = "stage_max";
 
     private static readonly object Gate = new();
-    private static PlayerDataModel? _instance;
 
     private PlayerDataModel()
     {
@@ -78,7 +77,7 @@ public sealed class PlayerDataModel
 
     public static PlayerDataModel GetPlayerData()
     {
-        lock (Gate) return _instance ??= new PlayerDataModel();
+        lock (Gate) return SdkState.Slot<Slot>().instance ??= new PlayerDataModel();
     }
 
     public static void CheckRetention()
@@ -152,11 +151,6 @@ public sealed class PlayerDataModel
         GameAnalytics.LogFirebaseUserProperty(key, count);
     }
 
-    internal static void ResetForRun()
-    {
-        lock (Gate) _instance = null;
-    }
-
     private static void RecordFirstOpen(DateTime now)
     {
         SDKLogsPrefs.firstOpen = false;
@@ -166,5 +160,10 @@ public sealed class PlayerDataModel
         GameAnalytics.LogFirebaseUserProperty(AnalyticEventString.FIRST_OPEN_DATE, date);
         GameAnalytics.LogEventAppsFlyer("af_complete_registration", new Dictionary<string, string>());
         GameAnalytics.LogFirstAppVersion();
+    }
+
+    private sealed class Slot
+    {
+        public PlayerDataModel? instance;
     }
 }

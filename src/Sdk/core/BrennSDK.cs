@@ -4,7 +4,6 @@ namespace BrennSDK;
 public sealed class BrennSDK
 {
     private static readonly object Gate = new();
-    private static BrennSDK? _instance;
     private string? _deviceId;
 
     private BrennSDK() { }
@@ -13,7 +12,7 @@ public sealed class BrennSDK
     {
         get
         {
-            lock (Gate) return _instance ??= new BrennSDK();
+            lock (Gate) return TavikSDK.SdkState.Slot<Slot>().instance ??= new BrennSDK();
         }
     }
 
@@ -26,10 +25,10 @@ public sealed class BrennSDK
 
     public long UpTimeSeconds => Bridge?.CallStatic(SimulatedAndroidBridge.SystemClockClass, "elapsedRealtime") is long ms ? ms / 1000 : 0;
 
-    internal static void Forget()
-    {
-        lock (Gate) _instance = null;
-    }
-
     private static SimulatedAndroidBridge? Bridge => TavikSDK.SdkRuntime.Current?.Vendors.Android;
+
+    private sealed class Slot
+    {
+        public BrennSDK? instance;
+    }
 }

@@ -14,15 +14,19 @@ public class RemoteConfigManager
     private const string DefaultUpdateMessage = "Please update the latest version!";
 
     private static readonly Wait FetchTimeout = Wait.Seconds(FetchTimeoutSeconds);
-    private static readonly HashSet<string> ReportedBadValues = new();
 
     protected RemoteConfigManager() { }
 
-    public static Dictionary<string, object> defaults { get; private set; } = new();
-    public static Dictionary<string, object> RemoteConfigParams { get; private set; } = new();
-    public static bool isFirebaseInitialized { get; set; }
-    public static bool firebaseFectchComplete { get; private set; }
-    public static event Action? OnRemoteConfigDone;
+    public static Dictionary<string, object> defaults { get => Run.defaults; private set => Run.defaults = value; }
+    public static Dictionary<string, object> RemoteConfigParams { get => Run.remoteParams; private set => Run.remoteParams = value; }
+    public static bool isFirebaseInitialized { get => Run.firebase; set => Run.firebase = value; }
+    public static bool firebaseFectchComplete { get => Run.fetchComplete; private set => Run.fetchComplete = value; }
+
+    public static event Action? OnRemoteConfigDone
+    {
+        add => Run.done += value;
+        remove => Run.done -= value;
+    }
 
     public static void SetDefaultParam()
     {
@@ -140,23 +144,13 @@ public class RemoteConfigManager
         RaiseDone();
     }
 
-    internal static void ResetForRun()
-    {
-        defaults = new Dictionary<string, object>();
-        RemoteConfigParams = new Dictionary<string, object>();
-        isFirebaseInitialized = false;
-        firebaseFectchComplete = false;
-        OnRemoteConfigDone = null;
-        ReportedBadValues.Clear();
-    }
-
     private static SimulatedRemoteConfig? Service => TavikSDK.SdkRuntime.Current?.Vendors.RemoteConfig;
 
     private static string AppVersion() => TavikSDK.SdkRuntime.Current?.App.Version ?? new TavikSDK.SdkAppInfo().Version;
 
     private static void Add(string key, object value) => defaults[key] = value;
 
-    private static void RaiseDone() => OnRemoteConfigDone?.Invoke();
+    private static void RaiseDone() => Run.done?.Invoke();
 
     private static ConfigValue? ValueOf(string key) => Service?.GetValue(key) is { Exists: true } value ? value : null;
 
@@ -172,7 +166,7 @@ public class RemoteConfigManager
 
     private static T BadValue<T>(string key, ConfigValue value, T fallback)
     {
-        if (ReportedBadValues.Add(key))
+        if (Run.reportedBadValues.Add(key))
             SdkLog.Warning($"Remote value of \"{key}\" (\"{value.Text}\") is not a {typeof(T).Name}; using {fallback}.");
         return fallback;
     }
@@ -194,4 +188,16 @@ public class RemoteConfigManager
         double d => d,
         _ => 0,
     };
+
+    private static Slot Run => TavikSDK.SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public Dictionary<string, object> defaults = new();
+        public Dictionary<string, object> remoteParams = new();
+        public bool firebase;
+        public bool fetchComplete;
+        public Action? done;
+        public readonly HashSet<string> reportedBadValues = new();
+    }
 }

@@ -31,12 +31,12 @@ public sealed partial class SDKInitializer : IConversionListener
     public bool isEndInitFireBase { get; private set; }
     public bool ScreenNeverSleeps { get; private set; }
 
-    public static bool isFirebaseInitialized { get; private set; }
-    public static bool isAFinitialized { get; private set; }
-    public static bool isMMPRequestDone { get; private set; }
+    public static bool isFirebaseInitialized { get => Run.firebase; private set => Run.firebase = value; }
+    public static bool isAFinitialized { get => Run.attribution; private set => Run.attribution = value; }
+    public static bool isMMPRequestDone { get => Run.mmpRequest; private set => Run.mmpRequest = value; }
 
     /// <summary>The sequence has run to its last step (the retention bookkeeping).</summary>
-    public static bool isStartUpDone { get; private set; }
+    public static bool isStartUpDone { get => Run.startUp; private set => Run.startUp = value; }
 
     /// <summary>Every service is up. Each read logs the four parts to the debug file, so a slow start shows which one held it.</summary>
     public static bool isAllSdkInitialized
@@ -92,11 +92,6 @@ public sealed partial class SDKInitializer : IConversionListener
                 yield break;
         }
         InitializeFirebase(sdk, () => sdk.Routines.Start(MediationRoutine()));
-    }
-
-    internal static void ResetForRun()
-    {
-        isFirebaseInitialized = isAFinitialized = isMMPRequestDone = isStartUpDone = false;
     }
 
     private static void CopySettings()
@@ -165,4 +160,14 @@ public sealed partial class SDKInitializer : IConversionListener
     private static void OnTokenReceived(string token) { }
 
     private static void OnMessageReceived(string message) { }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public bool firebase;
+        public bool attribution;
+        public bool mmpRequest;
+        public bool startUp;
+    }
 }

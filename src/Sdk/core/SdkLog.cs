@@ -1,28 +1,25 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace TavikSDK;
 
 /// <summary>
-/// The SDK's log lines. Routine detail goes to a debug file only (the console shows warnings and
-/// errors); the SDK's warnings and errors go to the engine log. Debug lines are written by a
-/// worker thread, so the main thread only hands them over.
+/// The SDK's log lines. Routine detail goes to the runtime's debug file only (the console shows
+/// warnings and errors); the SDK's warnings and errors go to the engine log.
 /// </summary>
 public static class SdkLog
 {
-    private static BlockingCollection<string>? _lines;
-    private static Thread? _worker;
+    private static SdkDebugLog Current => SdkState.Current.DebugLog;
 
-    public static bool IsDebugOn => _lines is not null || DebugListener is not null;
+    public static bool IsDebugOn => Current.IsOn;
 
-    /// <summary>Sees every debug line as it is logged (tests read them).</summary>
-    public static Action<string>? DebugListener { get; set; }
-
-    public static void Debug(string message)
+    /// <summary>Sees every debug line of this thread's runtime as it is logged (tests read them).</summary>
+    public static Action<string>? DebugListener
     {
-        DebugListener?.Invoke(message);
-        if (_lines is { IsAddingCompleted: false } lines) lines.Add(message);
+        get => Current.Listener;
+        set => Current.Listener = value;
     }
+
+    public static void Debug(string message) => Current.Debug(message);
 
     /// <summary>
     /// A routine line the SDK logs at warning or error level: it keeps its level in the debug
@@ -45,53 +42,4 @@ public static class SdkLog
     /// <summary>"{0}" filled with the seconds since app start, as the start-up lines print it.</summary>
     public static string WithSeconds(string format) =>
         string.Format(CultureInfo.InvariantCulture, format, SdkRuntime.Current?.SecondsSinceStart ?? 0);
-
-    /// <summary>Starts writing debug lines to the file; a file that cannot be opened is reported and debug lines are dropped.</summary>
-    public static void OpenDebugFile(string path)
-    {
-        CloseDebugFile();
-        StreamWriter writer;
-        try
-        {
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"SDK log {path} cannot be written ({e.Message}); SDK detail is not logged.");
-            return;
-        }
-        var lines = new BlockingCollection<string>();
-        _lines = lines;
-        _worker = new Thread(() => WriteAll(lines, writer)) { IsBackground = true, Name = "sdk.log" };
-        _worker.Start();
-    }
-
-    public static void CloseDebugFile()
-    {
-        _lines?.CompleteAdding();
-        _worker?.Join();
-        _lines = null;
-        _worker = null;
-    }
-
-    private static void WriteAll(BlockingCollection<string> lines, StreamWriter writer)
-    {
-        try
-        {
-            using (writer)
-            {
-                foreach (var line in lines.GetConsumingEnumerable())
-                {
-                    writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
-                    writer.WriteLine(line);
-                    if (lines.Count == 0) writer.Flush();
-                }
-            }
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"SDK log cannot be written any more ({e.Message}); SDK detail is not logged from now on.");
-            foreach (var _ in lines.GetConsumingEnumerable()) { }
-        }
-    }
 }

@@ -6,15 +6,13 @@ namespace TavikSDK;
 
 /// <summary>
 /// The SDK's one entry for the app: <see cref="Start"/> builds the simulated vendors and makes
-/// the SDK's statics serve this run; the start-up sequence itself begins two frames later.
+/// the SDK's statics serve this run of the engine runtime; the start-up sequence itself begins two frames later.
 /// Game calls made after Start are held back until the services are ready; calls made before
 /// it find no SDK and are not reported.
 /// </summary>
 public static class SdkServices
 {
     public const string DebugLogFileName = "sdk.log";
-
-    private static SDKInitializer? _initializer;
 
     public static SdkRuntime? Runtime => SdkRuntime.Current;
 
@@ -23,6 +21,7 @@ public static class SdkServices
 
     public static SdkRuntime Start(EngineRuntime engine, PreferencesStore? prefs, SdkSettings settings, string? profileFolder, DateTime? startLocal = null)
     {
+        engine.MakeCurrent();
         Stop();
         var vendors = new VendorSuite(VendorSettings.From(settings.Simulation), engine, () => TrustedClock.Now, profileFolder,
             settings.App.PackageName);
@@ -30,27 +29,27 @@ public static class SdkServices
         {
             LogsRequestBodies = settings.LogRequestBodies,
         };
-        SdkRuntime.Current = sdk;
-        if (profileFolder is not null) SdkLog.OpenDebugFile(Path.Combine(profileFolder, DebugLogFileName));
+        var state = SdkState.Current;
+        state.Runtime = sdk;
+        if (profileFolder is not null) state.DebugLog.OpenFile(Path.Combine(profileFolder, DebugLogFileName));
         SettingsAssetStore.Register(SDKDataAssets.FromSettings(settings.SdkKeys));
-        _initializer = new SDKInitializer();
-        engine.Routines.Start(AfterFirstFrame(_initializer));
+        engine.Routines.Start(AfterFirstFrame(new SDKInitializer()));
         return sdk;
     }
 
     /// <summary>Ends the run: pending answers are dropped, the analytics record is written out, every static forgets this run.</summary>
     public static void Stop()
     {
-        if (SdkRuntime.Current is { } sdk)
+        var state = SdkState.Current;
+        if (state.Runtime is { } sdk)
         {
             sdk.Dispatcher.Stop();
             sdk.PrefsView?.Dispose();
             sdk.Vendors.Dispose();
         }
-        SdkLog.CloseDebugFile();
-        SdkRuntime.Current = null;
-        _initializer = null;
-        ResetStatics();
+        state.DebugLog.CloseFile();
+        state.Runtime = null;
+        state.ForgetRun();
     }
 
     /// <summary>The events the analytics service received since the previous drain, oldest first (the replay snapshot reads them).</summary>
@@ -83,24 +82,5 @@ public static class SdkServices
         yield return null;
         yield return null;
         yield return initializer.StartSequence();
-    }
-
-    private static void ResetStatics()
-    {
-        RemoteConfigManager.ResetForRun();
-        GameAnalytics.ResetForRun();
-        GameAnalyticsV2.ResetForRun();
-        SDKInitializer.ResetForRun();
-        GameServices.ResetForRun();
-        TavikPlayerPrefs.ResetForRun();
-        PlayerDataModel.ResetForRun();
-        AdsController.ResetForRun();
-        AdsConfigManager.ResetForRun();
-        SingletonSettingsAsset<SDKDataAssets>.Forget();
-        SingletonSettingsAsset<AudienceAdsManager>.Forget();
-        Singleton<RoutineHelper>.Forget();
-        EventManager.Clear();
-        BrennSDK.BrennSDK.Forget();
-        SettingsAssetStore.Clear();
     }
 }

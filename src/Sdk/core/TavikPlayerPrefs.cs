@@ -25,19 +25,18 @@ public static class TavikPlayerPrefs
     public const string Unknown = "Unknown";
     private const string NoAppsFlyerId = "default";
 
-    private static int _playerIdCache = -1;
-
     /// <summary>Cached once known; while it is -1 every read asks the store again.</summary>
     public static int PlayerId
     {
         get
         {
-            if (_playerIdCache == -1) _playerIdCache = SdkPrefs.GetInt(PREF_PLAYER_ID, -1);
-            return _playerIdCache;
+            var cache = SdkState.Slot<PlayerIdCache>();
+            if (cache.id == -1) cache.id = SdkPrefs.GetInt(PREF_PLAYER_ID, -1);
+            return cache.id;
         }
         set
         {
-            _playerIdCache = value;
+            SdkState.Slot<PlayerIdCache>().id = value;
             SdkPrefs.SetInt(PREF_PLAYER_ID, value);
         }
     }
@@ -67,10 +66,13 @@ public static class TavikPlayerPrefs
     public static DateTime GetDateTime(string key, DateTime defaultValue) => SdkPrefs.GetDateTime(key, defaultValue);
     public static void SetDateTime(string key, DateTime date) => SdkPrefs.SetDateTime(key, date);
 
-    internal static void ResetForRun() => _playerIdCache = -1;
-
     private static void SetText(string key, string? value)
     {
         if (value is not null) SdkPrefs.SetString(key, value);
+    }
+
+    private sealed class PlayerIdCache
+    {
+        public int id = -1;
     }
 }

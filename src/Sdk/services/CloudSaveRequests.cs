@@ -10,10 +10,8 @@ public static class CloudSaveRequests
 {
     private const string NoAddress = "no game-services address is set";
     private const string Offline = "the device is offline";
-    private static Task _last = Task.CompletedTask;
-
-    /// <summary>The request sent last, for a quitting app to give a moment to finish.</summary>
-    public static Task Pending => Volatile.Read(ref _last);
+    /// <summary>The request this thread's run sent last, for a quitting app to give a moment to finish.</summary>
+    public static Task Pending => SdkRuntime.Current?.LastCloudRequest ?? Task.CompletedTask;
 
     public static void Backup(string? code, string? secret, string backupJson, Action<CloudBackupAnswer> onAnswer) =>
         Send(client => client.BackupAsync(code, secret, backupJson), onAnswer, new CloudBackupAnswer(NoAddress), new CloudBackupAnswer(Offline));
@@ -41,6 +39,6 @@ public static class CloudSaveRequests
             var answer = await request(client).ConfigureAwait(false);
             sdk.Dispatcher.Post(() => onAnswer(answer));
         });
-        Volatile.Write(ref _last, sent);
+        sdk.LastCloudRequest = sent;
     }
 }

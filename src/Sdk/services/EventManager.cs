@@ -6,7 +6,7 @@ namespace BrennSDK;
 /// </summary>
 public static class EventManager
 {
-    private static readonly Dictionary<Type, List<EventListenerBase>> subscribersList = new();
+    private static Dictionary<Type, List<EventListenerBase>> subscribersList => TavikSDK.SdkState.Slot<Subscribers>();
 
     public static void AddListener<T>(EventListener<T> listener) where T : struct
     {
@@ -33,5 +33,5 @@ public static class EventManager
     public static bool SubscriptionExists(Type type, EventListenerBase receiver) =>
         subscribersList.TryGetValue(type, out var listeners) && listeners.Contains(receiver);
 
-    internal static void Clear() => subscribersList.Clear();
+    private sealed class Subscribers : Dictionary<Type, List<EventListenerBase>>;
 }

@@ -15,7 +15,6 @@ public sealed class GameServices
     public const float ReportWaitSeconds = 3f;
 
     private static readonly Wait ReportWait = Wait.Seconds(ReportWaitSeconds);
-    private static bool _failureReported;
 
     private GameServices() { }
 
@@ -27,12 +26,12 @@ public sealed class GameServices
         public const string Seasonal = "seasonal";
     }
 
-    public static bool initialized { get; private set; }
-    public static bool hasReportToServer { get; private set; }
-    public static bool initializing { get; private set; }
-    public static bool isReportingPlayer { get; private set; }
-    public static bool isReportingServer { get; private set; }
-    public static bool isFirstOpen { get; private set; }
+    public static bool initialized { get => Run.initialized; private set => Run.initialized = value; }
+    public static bool hasReportToServer { get => Run.hasReportToServer; private set => Run.hasReportToServer = value; }
+    public static bool initializing { get => Run.initializing; private set => Run.initializing = value; }
+    public static bool isReportingPlayer { get => Run.isReportingPlayer; private set => Run.isReportingPlayer = value; }
+    public static bool isReportingServer { get => Run.isReportingServer; private set => Run.isReportingServer = value; }
+    public static bool isFirstOpen { get => Run.isFirstOpen; private set => Run.isFirstOpen = value; }
 
     public static bool isReady => initialized || hasReportToServer;
     public static bool IsInitialized => initialized;
@@ -141,20 +140,13 @@ public sealed class GameServices
         initializing = isReportingPlayer = isReportingServer = false;
     }
 
-    internal static void ResetForRun()
-    {
-        initialized = hasReportToServer = initializing = false;
-        isReportingPlayer = isReportingServer = isFirstOpen = false;
-        _failureReported = false;
-    }
-
     // Playing with no server configured is normal; a configured one that fails is said once per run.
     private static void ReportFailure(SdkRuntime sdk, string error)
     {
         var line = $"Game services: the new player could not be reported ({error}); playing with a local id.";
-        if (sdk.ServicesAddress is null || _failureReported) SdkLog.Debug(line);
+        if (sdk.ServicesAddress is null || Run.failureReported) SdkLog.Debug(line);
         else SdkLog.Warning(line);
-        _failureReported = true;
+        Run.failureReported = true;
     }
 
     private static IEnumerator WaitForServer()
@@ -187,4 +179,17 @@ public sealed class GameServices
 
     /// <summary>"User#" and the first eight characters of the local id.</summary>
     private static string LocalName(string localId) => "User#" + (localId.Length > 8 ? localId[..8] : localId);
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public bool initialized;
+        public bool hasReportToServer;
+        public bool initializing;
+        public bool isReportingPlayer;
+        public bool isReportingServer;
+        public bool isFirstOpen;
+        public bool failureReported;
+    }
 }

@@ -29,10 +29,8 @@ public static class RestClient
         "advertisingId", "dIdentifier", "deviceId", "afid", "dName",
     };
 
-    private static int _inFlight;
-
-    /// <summary>Requests sent whose answer has not yet been handed to the main thread.</summary>
-    public static int InFlight => Volatile.Read(ref _inFlight);
+    /// <summary>Requests of this thread's run sent whose answer has not yet been handed to the main thread.</summary>
+    public static int InFlight => SdkRuntime.Current?.RequestsInFlight ?? 0;
 
     private static readonly HttpClient Http = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
@@ -58,7 +56,7 @@ public static class RestClient
         var url = address + path + Query(queryParams);
         var hasBody = method is "POST" or "PUT" && !string.IsNullOrEmpty(sJson);
         LogRequest(sdk, url, method, hasBody ? sJson : null);
-        Interlocked.Increment(ref _inFlight);
+        sdk.RequestSent();
         _ = Send(sdk, url, method, hasBody ? sJson : null, TimeoutOf(path), onRequestFinished);
     }
 
@@ -116,21 +114,21 @@ public static class RestClient
         }
         LogResponse(sdk, url, headers.ToString(), status, message, data);
         sdk.Dispatcher.Post(() => onRequestFinished(status, message, data));
-        Interlocked.Decrement(ref _inFlight);
+        sdk.RequestAnswered();
     }
 
     private static void LogRequest(SdkRuntime sdk, string url, string method, string? body)
     {
-        if (!SdkLog.IsDebugOn) return;
+        if (!sdk.DebugLog.IsOn) return;
         var text = new StringBuilder("[Rest client] request\nurl: ").Append(Redaction.Credentials(url)).Append("\nmethod: ").Append(method);
         if (body is not null) text.Append("\nbody: ").Append(Shown(sdk, body));
-        SdkLog.Debug(text.Append("\nheader pn: ").Append(sdk.App.PackageName).Append("\nheader p: 1").ToString());
+        sdk.DebugLog.Debug(text.Append("\nheader pn: ").Append(sdk.App.PackageName).Append("\nheader p: 1").ToString());
     }
 
     private static void LogResponse(SdkRuntime sdk, string url, string headers, long status, string message, string data)
     {
-        if (!SdkLog.IsDebugOn) return;
-        SdkLog.Debug($"[Rest client] response\nurl: {Redaction.Credentials(url)}{headers}\nhttp response code: {status}\nerror message: {message}\nstr response: {Shown(sdk, data)}");
+        if (!sdk.DebugLog.IsOn) return;
+        sdk.DebugLog.Debug($"[Rest client] response\nurl: {Redaction.Credentials(url)}{headers}\nhttp response code: {status}\nerror message: {message}\nstr response: {Shown(sdk, data)}");
     }
 
     /// <summary>A body as the log may keep it: its length only, unless the settings ask for bodies, and then masked.</summary>

@@ -1,13 +1,15 @@
+using TavikSDK;
+
 namespace TavikUtils;
 
-/// <summary>The settings assets of this build, by type name; the app registers them from settings.json.</summary>
+/// <summary>The settings assets of this run, by type name; the app registers them from settings.json at start.</summary>
 public static class SettingsAssetStore
 {
-    private static readonly Dictionary<string, object> Assets = new();
+    private static Dictionary<string, object> Assets => SdkState.Slot<Registered>();
 
     public static void Register(object asset) => Assets[asset.GetType().Name] = asset;
 
     public static T? Find<T>() where T : class => Assets.TryGetValue(typeof(T).Name, out var asset) ? asset as T : null;
 
-    internal static void Clear() => Assets.Clear();
+    private sealed class Registered : Dictionary<string, object>;
 }

@@ -9,23 +9,22 @@ namespace TavikUtils;
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     private static readonly object Gate = new();
-    private static T? _instance;
-    private static bool _quitting;
 
     public static T? Instance
     {
         get
         {
-            if (_quitting)
+            var slot = Run;
+            if (slot.quitting)
             {
                 SdkLog.Error("applicationIsQuitting");
                 return null;
             }
             lock (Gate)
             {
-                if (_instance is { IsDestroyed: false }) return _instance;
-                var runtime = SdkRuntime.Current?.Engine ?? EngineRuntime.Current ?? throw new InvalidOperationException("No runtime to make " + typeof(T).Name + " in.");
-                if (runtime.Scenes.FindBehaviour<T>() is { IsDestroyed: false } existing) return _instance = existing;
+                if (slot.instance is { IsDestroyed: false }) return slot.instance;
+                var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("No runtime to make " + typeof(T).Name + " in.");
+                if (runtime.Scenes.FindBehaviour<T>() is { IsDestroyed: false } existing) return slot.instance = existing;
                 var holder = runtime.CreateObject(typeof(T).Name);
                 runtime.Scenes.DontDestroyOnLoad(holder);
                 var created = holder.AddBehaviour<T>();
@@ -39,24 +38,26 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
         lock (Gate)
         {
-            if (_instance is { IsDestroyed: false } && _instance != this)
+            var slot = Run;
+            if (slot.instance is { IsDestroyed: false } && slot.instance != this)
             {
                 SceneObject.Destroy();
                 return;
             }
-            _instance = (T)this;
+            slot.instance = (T)this;
         }
     }
 
-    protected override void OnApplicationQuit() => _quitting = true;
+    protected override void OnApplicationQuit() => Run.quitting = true;
 
     protected override void OnDestroy()
     {
         lock (Gate)
         {
-            if (_instance != this) return;
-            _instance = null;
-            if (_quitting) SdkLog.Warning("[Singleton] Instance '" + typeof(T).Name + "' destroyed on application quit.");
+            var slot = Run;
+            if (slot.instance != this) return;
+            slot.instance = null;
+            if (slot.quitting) SdkLog.Warning("[Singleton] Instance '" + typeof(T).Name + "' destroyed on application quit.");
         }
     }
 
@@ -64,10 +65,20 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 
     internal static void Forget()
     {
-        lock (Gate)
+        lock (Gate) Run.Forget();
+    }
+
+    private static Slot Run => SdkState.Slot<Slot>();
+
+    private sealed class Slot
+    {
+        public T? instance;
+        public bool quitting;
+
+        public void Forget()
         {
-            _instance = null;
-            _quitting = false;
+            instance = null;
+            quitting = false;
         }
     }
 }

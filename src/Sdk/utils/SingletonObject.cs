@@ -1,10 +1,11 @@
+using TavikSDK;
+
 namespace TavikUtils;
 
-/// <summary>A plain object made once, under a lock, on first use.</summary>
+/// <summary>A plain object made once a run, under a lock, on first use.</summary>
 public abstract class SingletonObject<T> where T : SingletonObject<T>, new()
 {
     private static readonly object Gate = new();
-    private static T? _instance;
 
     public static T Instance
     {
@@ -12,13 +13,19 @@ public abstract class SingletonObject<T> where T : SingletonObject<T>, new()
         {
             lock (Gate)
             {
-                if (_instance is not null) return _instance;
-                _instance = new T();
-                _instance.OnCreated();
-                return _instance;
+                var slot = SdkState.Slot<Slot>();
+                if (slot.instance is not null) return slot.instance;
+                slot.instance = new T();
+                slot.instance.OnCreated();
+                return slot.instance;
             }
         }
     }
 
     protected virtual void OnCreated() { }
+
+    private sealed class Slot
+    {
+        public T? instance;
+    }
 }

@@ -1,10 +1,11 @@
+using TavikSDK;
+
 namespace TavikUtils;
 
-/// <summary>A settings asset loaded once by its type name; an empty one is made when the build has none.</summary>
+/// <summary>A settings asset loaded once a run by its type name; an empty one is made when the build has none.</summary>
 public abstract class SingletonSettingsAsset<T> where T : SingletonSettingsAsset<T>, new()
 {
     private static readonly object Gate = new();
-    private static T? _instance;
 
     public static T Instance
     {
@@ -12,22 +13,23 @@ public abstract class SingletonSettingsAsset<T> where T : SingletonSettingsAsset
         {
             lock (Gate)
             {
-                if (_instance is not null) return _instance;
+                var slot = SdkState.Slot<Slot>();
+                if (slot.instance is not null) return slot.instance;
                 var found = SettingsAssetStore.Find<T>();
                 if (found is null)
                 {
                     found = new T();
                     found.OnCreate();
                 }
-                return _instance = found;
+                return slot.instance = found;
             }
         }
     }
 
     protected virtual void OnCreate() { }
 
-    internal static void Forget()
+    private sealed class Slot
     {
-        lock (Gate) _instance = null;
+        public T? instance;
     }
 }

@@ -6,7 +6,7 @@ namespace Plinkora.Vendors;
 /// <summary>
 /// Reads the remote values from the server's remote-configuration backend:
 /// GET "/vendors/remote-config/v1/values" (with the app's "pn" header) answers {"values": {key: value}}. Any other answer is a
-/// failed fetch, reported in one line; the values held before are kept.
+/// failed fetch, said in one line that the caller logs on its own thread; the values held before are kept.
 /// </summary>
 public sealed class RemoteValuesBackend
 {
@@ -21,8 +21,8 @@ public sealed class RemoteValuesBackend
         _appPackage = appPackage;
     }
 
-    /// <summary>The served values as texts, or null when the backend gave none.</summary>
-    public async Task<Dictionary<string, string>?> FetchAsync()
+    /// <summary>The served values as texts, or null and the line that says why the backend gave none.</summary>
+    public async Task<(Dictionary<string, string>? Values, string? Failure)> FetchAsync()
     {
         try
         {
@@ -34,8 +34,8 @@ public sealed class RemoteValuesBackend
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
                 return Failed("no values object in the answer");
-            return values.EnumerateObject().ToDictionary(v => v.Name,
-                v => v.Value.ValueKind == JsonValueKind.String ? v.Value.GetString()! : v.Value.GetRawText());
+            return (values.EnumerateObject().ToDictionary(v => v.Name,
+                v => v.Value.ValueKind == JsonValueKind.String ? v.Value.GetString()! : v.Value.GetRawText()), null);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException)
         {
@@ -43,9 +43,6 @@ public sealed class RemoteValuesBackend
         }
     }
 
-    private Dictionary<string, string>? Failed(string reason)
-    {
-        Log.Warning($"Remote configuration backend {Redaction.Credentials(_address)}: {PrintableText.Of(reason)}; the fetch failed.");
-        return null;
-    }
+    private (Dictionary<string, string>?, string) Failed(string reason) =>
+        (null, $"Remote configuration backend {Redaction.Credentials(_address)}: {PrintableText.Of(reason)}; the fetch failed.");
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Plinkora.Engine;
 
 namespace Plinkora.Vendors;
 
@@ -41,7 +42,12 @@ public sealed class SimulatedRemoteConfig
         FetchCount++;
         _scheduler.After(_settings.Latency, () =>
         {
-            if (_settings.Up && _backend is not null) _scheduler.When(_backend.FetchAsync(), values => Complete(values, done));
+            if (_settings.Up && _backend is not null) _scheduler.When(_backend.FetchAsync(), answer =>
+            {
+                // Said here, on the game's thread, so the line belongs to the run that asked.
+                if (answer.Failure is { } failure) Log.Warning(failure);
+                Complete(answer.Values, done);
+            });
             else Complete(_settings.Up ? ReadValues(_settings.Values) : null, done);
         });
     }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Plinkora.App.Tests.Window;
 
 /// <summary>Lines that keep their level in the log file but stay off the console, which shows what a player must act on.</summary>
-[Collection(nameof(ConsoleChatterTests))]
+[Collection(ProcessLogCollection.Name)]
 public class ConsoleChatterTests
 {
     [Theory]
@@ -29,7 +29,7 @@ public class ConsoleChatterTests
             else
             {
                 using var game = new SceneFixture();
-                DailyGiftPopup.ResetIfNewDay();
+                DailyGifts.ResetIfNewDay();
             }
         }
         finally

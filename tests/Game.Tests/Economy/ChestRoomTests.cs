@@ -1,4 +1,3 @@
-[Collection(SdkCollection.Name)]
 public class ChestRoomTests
 {
     private static void OneChest(string type, int value) =>

@@ -1,4 +1,3 @@
-[Collection(SdkCollection.Name)]
 public class DailyGiftTests
 {
     private static DailyGiftPopup Open(EconomyFixture game) => game.Open<DailyGiftPopup>(POPUP_NAME.DailyGiftPopup);
@@ -162,12 +161,12 @@ public class DailyGiftTests
         Assert.Equal("collected", game.Watch(daily.btnAd[0].Click));
         daily.OffPanel();
 
-        Assert.False(DailyGiftPopup.ResetIfNewDay());
+        Assert.False(DailyGifts.ResetIfNewDay());
         game.Clock.Advance(24 * 3600);
-        Assert.True(DailyGiftPopup.ResetIfNewDay());
+        Assert.True(DailyGifts.ResetIfNewDay());
 
         Assert.Equal((0, false, 0), (DailyGiftPopup.CurrentStep, DailyGiftPopup.IsSawFree, GamePrefs.GetInt(DailyGiftPopup.CurentTime, -1)));
-        Assert.False(DailyGiftPopup.ResetIfNewDay());
+        Assert.False(DailyGifts.ResetIfNewDay());
     }
 
     [Fact]
@@ -186,12 +185,31 @@ public class DailyGiftTests
         game.Host.StepSeconds(0.5f);
 
         game.Clock.Advance(600);
-        Assert.Equal(300, DailyGiftPopup.SecondsToNextGift());
+        Assert.Equal(300, DailyGifts.Current.Wait);
         var daily = Open(game);
 
         Assert.Equal("05M:00S", daily.txtTime[1].Content);
         game.Clock.Advance(300);
         game.Host.StepSeconds(1.1f);
         Assert.True(daily.btnAd[1].Interactable);
+    }
+
+    [Fact]
+    public void Midnight_with_the_panel_open_after_a_clock_set_back_a_day_does_not_pay_the_day_again()
+    {
+        using var game = new EconomyFixture();
+        var daily = Open(game);
+        daily.btnFree!.Click();
+        daily.OffPanel();
+        game.Host.StepSeconds(0.5f);
+
+        game.Clock.Set(EconomyFixture.Morning.Date.AddSeconds(-10));
+        daily = Open(game);
+        game.Clock.Set(EconomyFixture.Morning.Date.AddSeconds(1));
+        game.Host.Step();
+        daily.btnFree!.Click();
+
+        Assert.True(DailyGiftPopup.IsSawFree);
+        Assert.Equal(20, game.Gems);
     }
 }

@@ -9,10 +9,13 @@ internal sealed class DiskStates : IDisposable
 {
     private readonly PreferencesStore _store;
     private readonly List<Dictionary<string, string>> _seen = new();
+    private readonly int? _thread;
 
-    public DiskStates(PreferencesStore store)
+    /// <summary>Watches every commit, or with <paramref name="gameThreadOnly"/> those this thread makes (not the SDK's writer).</summary>
+    public DiskStates(PreferencesStore store, bool gameThreadOnly = false)
     {
         _store = store;
+        _thread = gameThreadOnly ? Environment.CurrentManagedThreadId : null;
         _store.Committed += Read;
     }
 
@@ -31,6 +34,7 @@ internal sealed class DiskStates : IDisposable
 
     private void Read()
     {
+        if (_thread is { } thread && thread != Environment.CurrentManagedThreadId) return;
         using var connection = new SqliteConnection($"Data Source={_store.Folder.PreferencesPath};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();

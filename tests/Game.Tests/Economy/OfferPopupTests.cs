@@ -1,4 +1,3 @@
-[Collection(SdkCollection.Name)]
 public class OfferPopupTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 using TavikSDK;
 using Plinkora.Vendors;
 
-[Collection(SdkCollection.Name)]
 public class ShopTests
 {
     private static ShopPanel Page(EconomyFixture game)
@@ -36,7 +35,7 @@ public class ShopTests
 
         game.Clock.Advance(-3 * 24 * 3600);
         shop.CheckNewDay();
-        Assert.Equal(4, ShopPanel.FreeVideosLeft);
+        Assert.Equal(4, FreeGemVideos.Left);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 
-[Collection(SdkCollection.Name)]
 public class SkinPageTests
 {
     private static SkinPanel Page(EngineRuntime runtime)

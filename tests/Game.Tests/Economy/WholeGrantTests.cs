@@ -2,7 +2,6 @@
 /// A mark and what it pays reach the disk in the same write: no state the preferences file
 /// passes through (what a killed process would leave) has one without the other.
 /// </summary>
-[Collection(SdkCollection.Name)]
 public class WholeGrantTests
 {
     private static int Earned(Dictionary<string, string> rows) => DiskStates.Int(rows, "GemItem earn");

@@ -1,4 +1,3 @@
-[Collection(SdkCollection.Name)]
 public class LookSwitchTests
 {
     public static TheoryData<string, Action<PreferencesStore, string>> Damages => new()

@@ -43,4 +43,20 @@ public class GameEventTests
         Assert.Equal(0, bus.ListenerCount());
         Assert.True(bus.SceneObject.Scene == host.Runtime.Scenes.Persistent);
     }
+
+    [Fact]
+    public void A_failing_listener_gives_the_console_one_line_and_the_log_file_its_stack()
+    {
+        var host = new HeadlessHost();
+        var a = host.Runtime.CreateObject("A").AddBehaviour<Listener>();
+        GameEvent.Instance.AddListener(EventID.OnClick, a.Broken);
+        using var log = new ThreadLog();
+
+        GameEvent.Post(EventID.OnClick, a);
+
+        var shown = Assert.Single(log.Messages().Except(log.Messages(LogLevel.Log)));
+        Assert.Equal("A listener of OnClick failed: InvalidOperationException: broken", shown);
+        var detail = Assert.Single(log.Messages(LogLevel.Log));
+        Assert.Contains("at " + nameof(GameEventTests) + "." + nameof(Listener) + "." + nameof(Listener.Broken) + "(", detail);
+    }
 }

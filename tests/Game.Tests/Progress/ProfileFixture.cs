@@ -57,6 +57,8 @@ internal sealed class ProfileFixture : IDisposable
 
     public void Dispose()
     {
+        // Stop ends the run of the thread's current runtime; a test may have made another since.
+        Host.Runtime.MakeCurrent();
         SdkServices.Stop();
         Log.RemoveListener(_listen);
         Store.Dispose();

@@ -23,7 +23,7 @@ public static class CloudProgress
         LevelData.LEVEL_DATA_KEY, SkinSystem.RecordsKey,
         HeartRefillManager.HeartTime, HeartRefillManager.Pause_Time, HeartRefillManager.InfinityTimerKey, HeartRefillManager.Time_Shutdown,
         DailyGiftPopup.IsSawFreeToday, DailyGiftPopup.CurentStep, DailyGiftPopup.CurentTime, DailyGiftPopup.str_Last_Day, DailyGiftPopup.Last_Date,
-        ShopPanel.CurrentAdsFree, "Last_Day", ShopPanel.Last_Date,
+        FreeGemVideos.CurrentAdsFree, FreeGemVideos.Last_Day, FreeGemVideos.Last_Date,
         RemoveAdsPrefs.RemoveAds, RemoveAdsPrefs.RemoveAds_DateTime, RemoveAdsPrefs.RemoveAds_Quantity,
         WinRecord.Key, ChestVisit.Key,
         .. ItemKeys(nameof(HeartItem)), .. ItemKeys(nameof(GemItem)), .. ItemKeys(nameof(HammerItem)), .. ItemKeys(nameof(BombItem)),
