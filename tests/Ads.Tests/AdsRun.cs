@@ -17,7 +17,8 @@ internal sealed class AdsRun : IDisposable
     private readonly Action<LogLevel, string> _listener;
 
     public AdsRun(object? remote = null, object? mediation = null, object? googleAds = null, string? pacing = OpenPacing,
-        bool removeAds = false, bool boot = true, bool online = true, Action? beforeBoot = null, string? servicesAddress = null)
+        bool removeAds = false, bool boot = true, bool online = true, Action? beforeBoot = null, string? servicesAddress = null,
+        SDKDataAssets? keys = null)
     {
         Log.EnableConsole(false);
         _path = Path.Combine(Path.GetTempPath(), "ads-tests-" + Guid.NewGuid().ToString("N"));
@@ -40,7 +41,7 @@ internal sealed class AdsRun : IDisposable
             ["bids"] = new JsonObject { ["latency"] = 0.05 },
         };
         var settings = new SdkSettings { GameServicesBaseAddress = servicesAddress, Simulation = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(simulation.ToJsonString())! };
-        SdkServices.Start(Host.Runtime, _prefs, settings, null, new DateTime(2026, 3, 7, 10, 0, 0, DateTimeKind.Local));
+        SdkServices.Start(Host.Runtime, _prefs, settings, null, keys, new DateTime(2026, 3, 7, 10, 0, 0, DateTimeKind.Local));
         Suite = AdNetworks.Wire(Host.Runtime, settings);
         Controller.requireConsent = false;
         if (pacing is not null) AdsConfigManager.Send = (_, _, answer) => answer(200, "OK", pacing);

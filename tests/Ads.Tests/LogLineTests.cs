@@ -31,9 +31,7 @@ public sealed class LogLineTests
     [Fact]
     public void No_extra_mrec_unit_is_a_warning_in_the_texts_words()
     {
-        using var run = new AdsRun(beforeBoot: () => SDKDataAssets.Instance.MAXMrecExtraIDs = new List<string>(), boot: false);
-        SDKDataAssets.Instance.MAXMrecExtraIDs = new List<string>();
-        run.Boot();
+        using var run = new AdsRun(keys: TestAdUnits.FillEmpty(new SDKDataAssets()) with { MAXMrecExtraIDs = [] });
         Assert.Contains("No mrec extraID in maxapplovin", run.Warnings);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plinkora.Engine;
 
 /// <summary>
@@ -7,13 +9,30 @@ namespace Plinkora.Engine;
 /// </summary>
 public sealed class RuntimeState
 {
-    private readonly Dictionary<Type, object> _slots = new();
+    private static int _slotTypes;
+
+    // Indexed by a number each slot type draws once: a static's read stays an array access
+    // (the SDK reads several slots for every event it reports).
+    private object?[] _slots = new object?[64];
 
     public T Get<T>() where T : class, new()
     {
-        if (_slots.TryGetValue(typeof(T), out var slot)) return (T)slot;
+        var index = SlotIndex<T>.Value;
+        var slots = _slots;
+        if (index < slots.Length && slots[index] is { } slot) return Unsafe.As<T>(slot);
+        return Make<T>(index);
+    }
+
+    private T Make<T>(int index) where T : class, new()
+    {
+        if (index >= _slots.Length) Array.Resize(ref _slots, Math.Max(index + 1, _slots.Length * 2));
         var made = new T();
-        _slots[typeof(T)] = made;
+        _slots[index] = made;
         return made;
+    }
+
+    private static class SlotIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref _slotTypes) - 1;
     }
 }

@@ -5,50 +5,56 @@ namespace TavikSDK;
 /// <summary>
 /// The build's SDK settings: keys, ad unit ids and policy links. They come from the "sdkKeys"
 /// object of settings.json (each text field by its own name); nothing secret is built in.
+/// One record is built when the SDK starts and serves the whole run: nothing writes a key later.
 /// </summary>
-public sealed class SDKDataAssets : SingletonSettingsAsset<SDKDataAssets>
+public sealed record SDKDataAssets
 {
-    public string policyUrl { get; set; } = "";
-    public string termOfUseUrl { get; set; } = "";
-    public string storeID { get; set; } = "";
-    public string appsflyerKey { get; set; } = "";
-    public string maxAdReviewKey { get; set; } = "";
-    public string admobAppId { get; set; } = "";
-    public string MaxSdkKey { get; set; } = "";
-    public string MAXRewardedAdUnitId { get; set; } = "";
-    public string MAXInterstitialAdUnitId { get; set; } = "";
-    public string MAXAppOpenAdUnitId { get; set; } = "";
-    public string MaxMrecID { get; set; } = "";
-    public string MAXRewardSecondUnitId { get; set; } = "";
-    public string MAXIntersSecondUnitId { get; set; } = "";
-    public List<TavikBannerPosition> MAXBannerPositionList { get; set; } = new();
-    public List<string> MAXBannerIDList { get; set; } = new();
-    public List<string> MAXMrecExtraIDs { get; set; } = new();
-    public TavikMRECPosition MAXMrecDefaultPos { get; set; } = TavikMRECPosition.Bot;
-    public string AdmobBannerId { get; set; } = "";
-    public string AdmobRewardId { get; set; } = "";
-    public string AdmobIntersId { get; set; } = "";
-    public string AdmobNativeId { get; set; } = "";
-    public string AdmobOpenAppId { get; set; } = "";
-    public string AdmobRewardSecondId { get; set; } = "";
-    public string AdmobIntersSecondId { get; set; } = "";
-    public List<TavikBannerPosition> AdmobBannerPosition { get; set; } = new() { TavikBannerPosition.Bot, TavikBannerPosition.Top };
-    public string appleAppId { get; set; } = "";
-    public string admobAppiOSId { get; set; } = "";
-    public string MaxSdkKeyiOS { get; set; } = "";
-    public string MAXRewardedAdUnitIdiOS { get; set; } = "";
-    public string MAXInterstitialAdUnitIdiOS { get; set; } = "";
-    public string MAXAppOpenAdUnitIdiOS { get; set; } = "";
-    public List<TavikBannerPosition> MAXBanneriOSPositionList { get; set; } = new();
-    public List<string> MAXBanneriOSIDList { get; set; } = new();
-    public string MAXMrecAdUnitIdiOS { get; set; } = "";
-    public TavikMRECPosition MAXMreciOSDefaultPos { get; set; } = TavikMRECPosition.Bot;
-    public List<TavikBannerPosition> AdmobBanneriOSPosition { get; set; } = new() { TavikBannerPosition.Bot, TavikBannerPosition.Top };
-    public string AdmobBannerIdiOS { get; set; } = "";
-    public string AdmobRewardIdiOS { get; set; } = "";
-    public string AdmobIntersIdiOS { get; set; } = "";
-    public string AdmobNativeIdiOS { get; set; } = "";
-    public string AdmobOpenAppIdiOS { get; set; } = "";
+    private static readonly SDKDataAssets Empty = new();
+
+    /// <summary>The keys of the current run; a run that was never started has the empty ones.</summary>
+    public static SDKDataAssets Instance => SettingsAssetStore.Find<SDKDataAssets>() ?? Empty;
+
+    public string policyUrl { get; init; } = "";
+    public string termOfUseUrl { get; init; } = "";
+    public string storeID { get; init; } = "";
+    public string appsflyerKey { get; init; } = "";
+    public string maxAdReviewKey { get; init; } = "";
+    public string admobAppId { get; init; } = "";
+    public string MaxSdkKey { get; init; } = "";
+    public string MAXRewardedAdUnitId { get; init; } = "";
+    public string MAXInterstitialAdUnitId { get; init; } = "";
+    public string MAXAppOpenAdUnitId { get; init; } = "";
+    public string MaxMrecID { get; init; } = "";
+    public string MAXRewardSecondUnitId { get; init; } = "";
+    public string MAXIntersSecondUnitId { get; init; } = "";
+    public IReadOnlyList<TavikBannerPosition> MAXBannerPositionList { get; init => field = [.. value]; } = [];
+    public IReadOnlyList<string> MAXBannerIDList { get; init => field = [.. value]; } = [];
+    public IReadOnlyList<string> MAXMrecExtraIDs { get; init => field = [.. value]; } = [];
+    public TavikMRECPosition MAXMrecDefaultPos { get; init; } = TavikMRECPosition.Bot;
+    public string AdmobBannerId { get; init; } = "";
+    public string AdmobRewardId { get; init; } = "";
+    public string AdmobIntersId { get; init; } = "";
+    public string AdmobNativeId { get; init; } = "";
+    public string AdmobOpenAppId { get; init; } = "";
+    public string AdmobRewardSecondId { get; init; } = "";
+    public string AdmobIntersSecondId { get; init; } = "";
+    public IReadOnlyList<TavikBannerPosition> AdmobBannerPosition { get; init => field = [.. value]; } = [TavikBannerPosition.Bot, TavikBannerPosition.Top];
+    public string appleAppId { get; init; } = "";
+    public string admobAppiOSId { get; init; } = "";
+    public string MaxSdkKeyiOS { get; init; } = "";
+    public string MAXRewardedAdUnitIdiOS { get; init; } = "";
+    public string MAXInterstitialAdUnitIdiOS { get; init; } = "";
+    public string MAXAppOpenAdUnitIdiOS { get; init; } = "";
+    public IReadOnlyList<TavikBannerPosition> MAXBanneriOSPositionList { get; init => field = [.. value]; } = [];
+    public IReadOnlyList<string> MAXBanneriOSIDList { get; init => field = [.. value]; } = [];
+    public string MAXMrecAdUnitIdiOS { get; init; } = "";
+    public TavikMRECPosition MAXMreciOSDefaultPos { get; init; } = TavikMRECPosition.Bot;
+    public IReadOnlyList<TavikBannerPosition> AdmobBanneriOSPosition { get; init => field = [.. value]; } = [TavikBannerPosition.Bot, TavikBannerPosition.Top];
+    public string AdmobBannerIdiOS { get; init; } = "";
+    public string AdmobRewardIdiOS { get; init; } = "";
+    public string AdmobIntersIdiOS { get; init; } = "";
+    public string AdmobNativeIdiOS { get; init; } = "";
+    public string AdmobOpenAppIdiOS { get; init; } = "";
 
     /// <summary>The text fields named in the settings; unknown names are reported once each and ignored.</summary>
     public static SDKDataAssets FromSettings(IReadOnlyDictionary<string, string>? keys)

@@ -68,7 +68,6 @@ public sealed partial class SDKInitializer : IConversionListener
         ScreenNeverSleeps = true;
         PlayerDataModel.GetPlayerData();
         RemoteConfigManager.SetDefaultParam();
-        CopySettings();
         conversionType = ConversionDataType.Appsflyer;
         sdkInitDic.Clear();
         sdkInitDic[ThirdPartySDK.APPSFLYER] = StartAppsFlyer;
@@ -92,15 +91,6 @@ public sealed partial class SDKInitializer : IConversionListener
                 yield break;
         }
         InitializeFirebase(sdk, () => sdk.Routines.Start(MediationRoutine()));
-    }
-
-    private static void CopySettings()
-    {
-        var asset = SDKDataAssets.Instance;
-        GameSDKSettings.termOfUseUrl = asset.termOfUseUrl;
-        GameSDKSettings.policyUrl = asset.policyUrl;
-        GameSDKSettings.appsflyerKey = asset.appsflyerKey;
-        GameSDKSettings.appleAppId = asset.appleAppId;
     }
 
     private void InitializeFirebase(SdkRuntime sdk, Action endAction)

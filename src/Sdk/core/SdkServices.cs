@@ -5,8 +5,8 @@ using TavikUtils;
 namespace TavikSDK;
 
 /// <summary>
-/// The SDK's one entry for the app: <see cref="Start"/> builds the simulated vendors and makes
-/// the SDK's statics serve this run of the engine runtime; the start-up sequence itself begins two frames later.
+/// The SDK's one entry for the app: <see cref="Start"/> builds the simulated vendors and the
+/// run's keys and makes the SDK's statics serve this run of the engine runtime; the start-up sequence itself begins two frames later.
 /// Game calls made after Start are held back until the services are ready; calls made before
 /// it find no SDK and are not reported.
 /// </summary>
@@ -19,7 +19,12 @@ public static class SdkServices
     /// <summary>Ready for the loading screen: every service is up.</summary>
     public static bool IsReady => SDKInitializer.isAllSdkInitialized;
 
-    public static SdkRuntime Start(EngineRuntime engine, PreferencesStore? prefs, SdkSettings settings, string? profileFolder, DateTime? startLocal = null)
+    public static SdkRuntime Start(EngineRuntime engine, PreferencesStore? prefs, SdkSettings settings, string? profileFolder, DateTime? startLocal = null) =>
+        Start(engine, prefs, settings, profileFolder, null, startLocal);
+
+    /// <param name="keys">The run's keys as they are, test units included; null builds them from the settings.</param>
+    internal static SdkRuntime Start(EngineRuntime engine, PreferencesStore? prefs, SdkSettings settings, string? profileFolder,
+        SDKDataAssets? keys, DateTime? startLocal)
     {
         engine.MakeCurrent();
         Stop();
@@ -32,7 +37,7 @@ public static class SdkServices
         var state = SdkState.Current;
         state.Runtime = sdk;
         if (profileFolder is not null) state.DebugLog.OpenFile(Path.Combine(profileFolder, DebugLogFileName));
-        SettingsAssetStore.Register(SDKDataAssets.FromSettings(settings.SdkKeys));
+        SettingsAssetStore.Register(keys ?? TestAdUnits.FillEmpty(SDKDataAssets.FromSettings(settings.SdkKeys)));
         engine.Routines.Start(AfterFirstFrame(new SDKInitializer()));
         return sdk;
     }
