@@ -8,8 +8,11 @@
 # two, behind haproxy on that one PostgreSQL, each copy on cores of its own, and prints two copies over one.
 # redis runs a private redis-server and, on each database, a copy keeping its ranks there beside a copy that
 # counts them in SQL, and prints the leaderboard paths of the first over the second.
-# Environment: PAIRS (7), DURATION (5s per run), PORTS (first of the 30 ports used, 56500), BENCH_DIR (the
-# filled databases, kept between runs; /tmp/plinkora-services-bench), PG_BIN (PostgreSQL's programs).
+# Environment: PAIRS (7), DURATION (5s per run), WRK_THREADS (4), WRK_CONNECTIONS (64), PORTS (where the search
+# for free ports starts, 56500: each port the bench listens on is the next one no socket uses, a client's
+# included), ONLY (the paths measured, by number from 0: "3 4"; all when empty), BENCH_DIR (the filled databases,
+# kept between runs; /tmp/plinkora-services-bench), PG_BIN (PostgreSQL's programs); for scale-out the cores of
+# each part (CORES_COPY_A, CORES_COPY_B, CORES_HAPROXY, CORES_WRK, CORES_POSTGRES) and HAPROXY_THREADS.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -20,9 +23,19 @@ export DURATION="$duration"
 base="${PORTS:-56500}"
 dir="${BENCH_DIR:-/tmp/plinkora-services-bench}"
 pg_bin="${PG_BIN:-$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1)}"
-server_port=$((base + 1)) second_port=$((base + 2)) ceiling_port=$((base + 3)) pg_port=$((base + 10)) redis_port=$((base + 11))
-one_port=$((base + 20)) two_port=$((base + 21))
 mkdir -p "$dir"
+
+# The ports lie in the range the kernel hands to client sockets, so one taken when the bench planned it may be
+# held by a connection when a program binds it: each is chosen free just before, and PostgreSQL's start, which
+# a taken port fails, is tried again on the next free one.
+next_port=$base
+# $1: the name of the variable given the port.
+take_port() {
+    while ss -Htan "( sport = :$next_port )" | grep -q .; do next_port=$((next_port + 1)); done
+    printf -v "$1" '%s' "$next_port"
+    next_port=$((next_port + 1))
+}
+server_port="" second_port="" ceiling_port="" redis_port="" one_port="" two_port="" pg_port=""
 
 pids=()
 pg_started=""
@@ -45,11 +58,15 @@ start_postgres() {
         [ "$(id -u)" = 0 ] && chown postgres "$dir/postgres"
         as_postgres "$pg_bin/initdb" -D "$dir/postgres/data" -A trust -U postgres >/dev/null
     fi
-    local pin=()
+    local pin=() tries
     [ -n "${1:-}" ] && pin=(taskset -c "$1")
-    as_postgres "${pin[@]}" "$pg_bin/pg_ctl" -D "$dir/postgres/data" -l "$dir/postgres/log" -w -o \
-        "-k $dir/postgres -p $pg_port -c listen_addresses=127.0.0.1 -c max_connections=400 -c shared_buffers=256MB" \
-        start >/dev/null
+    for tries in 1 2 3 4 5; do
+        take_port pg_port
+        as_postgres "${pin[@]}" "$pg_bin/pg_ctl" -D "$dir/postgres/data" -l "$dir/postgres/log" -w -o \
+            "-k $dir/postgres -p $pg_port -c listen_addresses=127.0.0.1 -c max_connections=400 -c shared_buffers=256MB" \
+            start >/dev/null && break
+        [ "$tries" = 5 ] && { echo "PostgreSQL did not start; see $dir/postgres/log" >&2; exit 1; }
+    done
     pg_started=1
     local psql=("$pg_bin/psql" -h 127.0.0.1 -p "$pg_port" -U postgres -tAq)
     "${psql[@]}" -c "SELECT 1 FROM pg_database WHERE datname = 'plinkora_bench'" | grep -q 1 ||
@@ -86,8 +103,11 @@ wait_for() {
     exit 1
 }
 
-# $1 port, $2 storage kind, $3 cores (all when empty), then more server arguments
+# $1 the name of the port's variable (a free port is put in it), $2 storage kind, $3 cores (all when empty),
+# then more server arguments
 start_server() {
+    take_port "$1"
+    set -- "${!1}" "${@:2}"
     local pin=()
     [ -n "${3:-}" ] && pin=(taskset -c "$3")
     "${pin[@]}" "${server[@]}" "$(storage "$2")" --urls "http://127.0.0.1:$1" --Services:RequestsPerSecond=0 \
@@ -104,6 +124,14 @@ paths=("/v4/games/services/eventlist?playerId=5000&loginToken=5000&appVersion=1.
     "/v3/games/leaderboards/1/scopes/lifetime?limit=10&aboveCount=5&playerId=50000&belowCount=5&estimate=false"
     "/v3/games/leaderboards/1/update")
 answer_files=(eventlist pacing top around submit)
+
+# The path numbers given that ONLY names (all of them when it is empty).
+chosen() {
+    local i
+    for i in "$@"; do
+        if [ -z "${ONLY:-}" ] || [[ " $ONLY " == *" $i "* ]]; then echo "$i"; fi
+    done
+}
 
 # The server's own answers, for the ceiling to give back byte for byte.
 record_answers() {
@@ -124,7 +152,7 @@ record_answers() {
 measure() {
     local pin=()
     [ -n "${3:-}" ] && pin=(taskset -c "$3")
-    MODE="$1" "${pin[@]}" wrk -t4 -c64 -d"${DURATION:-5s}" -s "$here/requests.lua" "$2" | awk '$1 == "result" { print $2, $3, $4, $5 }'
+    MODE="$1" "${pin[@]}" wrk -t"${WRK_THREADS:-4}" -c"${WRK_CONNECTIONS:-64}" -d"${DURATION:-5s}" -s "$here/requests.lua" "$2" | awk '$1 == "result" { print $2, $3, $4, $5 }'
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -173,7 +201,7 @@ row() {
 
 header() {
     echo
-    echo "$1, $pairs alternating pairs of $duration, wrk 4 threads 64 connections, load average at the start $(cut -d' ' -f1-3 /proc/loadavg)"
+    echo "$1, $pairs alternating pairs of $duration, wrk ${WRK_THREADS:-4} threads ${WRK_CONNECTIONS:-64} connections, load average at the start $(cut -d' ' -f1-3 /proc/loadavg)"
     echo
     echo "| Path | $2 req/s | $3 req/s | Ratio | Goal | p99 | Non-2xx and socket errors | Met |"
     echo "|---|---|---|---|---|---|---|---|"
@@ -183,13 +211,14 @@ against_ceiling() {
     local kind="$1"
     [ "$kind" = postgres ] && start_postgres ""
     fill "$kind"
-    start_server "$server_port" "$kind"
+    start_server server_port "$kind"
     record_answers "$dir/answers-$kind"
+    take_port ceiling_port
     dotnet "$here/Ceiling/bin/Release/net10.0/Ceiling.dll" --urls "http://127.0.0.1:$ceiling_port" --answers "$dir/answers-$kind" &
     pids+=($!)
     wait_for "$ceiling_port" /v4/games/services/eventlist
     header "Server on $kind against the ceiling" Server Ceiling
-    for i in "${!names[@]}"; do
+    for i in $(chosen "${!names[@]}"); do
         row "$kind" "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$ceiling_port${paths[$i]}" "http://127.0.0.1:$server_port${paths[$i]}")"
     done
     stop_all
@@ -197,15 +226,22 @@ against_ceiling() {
 }
 
 scale_out() {
-    # Cores: a copy each on 0-1 and 2-3, haproxy 4-7, wrk 8-10, PostgreSQL 11-14: a copy is the smallest part,
-    # so what one more copy brings shows unless the database (or haproxy) bounds the path.
-    start_postgres 11-14
+    # Cores (each a list for taskset; override with the variables): a copy each on 0-1 and 2-3, haproxy 4-9, wrk
+    # 10-12, PostgreSQL 13-14: a copy is the smallest part, so what one more copy brings shows unless the database
+    # bounds the path. HAPROXY_THREADS defaults to haproxy's number of cores; with four, haproxy itself topped out
+    # at about 120,000 answers a second, under what two copies give without it.
+    local copy_a="${CORES_COPY_A:-0-1}" copy_b="${CORES_COPY_B:-2-3}" balancer="${CORES_HAPROXY:-4-9}"
+    local load="${CORES_WRK:-10-12}" database="${CORES_POSTGRES:-13-14}"
+    local threads="${HAPROXY_THREADS:-$(taskset -c "$balancer" nproc)}"
+    start_postgres "$database"
     fill postgres
-    start_server "$server_port" postgres 0-1
-    start_server "$second_port" postgres 2-3
+    start_server server_port postgres "$copy_a"
+    start_server second_port postgres "$copy_b"
+    take_port one_port
+    take_port two_port
     cat >"$dir/haproxy.cfg" <<CONFIG
 global
-    nbthread 4
+    nbthread $threads
     maxconn 4096
 defaults
     mode http
@@ -226,12 +262,12 @@ backend two
     server a 127.0.0.1:$server_port
     server b 127.0.0.1:$second_port
 CONFIG
-    taskset -c 4-7 haproxy -db -f "$dir/haproxy.cfg" &
+    taskset -c "$balancer" haproxy -db -f "$dir/haproxy.cfg" &
     pids+=($!)
     wait_for "$two_port" /v4/games/services/eventlist
-    header "Two copies behind haproxy on one PostgreSQL, against one copy behind it" "Two copies" "One copy"
-    for i in "${!names[@]}"; do
-        row scale-out "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$one_port${paths[$i]}" "http://127.0.0.1:$two_port${paths[$i]}" 8-10)"
+    header "Two copies behind haproxy ($threads threads) on one PostgreSQL, against one copy behind it" "Two copies" "One copy"
+    for i in $(chosen "${!names[@]}"); do
+        row scale-out "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$one_port${paths[$i]}" "http://127.0.0.1:$two_port${paths[$i]}" "$load")"
     done
     stop_all
     stop_postgres
@@ -244,16 +280,17 @@ redis_against_sql() {
     [ "$kind" = postgres ] && start_postgres ""
     fill "$kind"
     rm -rf "$dir/redis" && mkdir -p "$dir/redis"
+    take_port redis_port
     redis-server --port "$redis_port" --bind 127.0.0.1 --save "" --appendonly no --dir "$dir/redis" >"$dir/redis/log" &
     pids+=($!)
-    start_server "$server_port" "$kind" ""
-    start_server "$second_port" "$kind" "" "--Services:RedisConnection=127.0.0.1:$redis_port" \
+    start_server server_port "$kind" ""
+    start_server second_port "$kind" "" "--Services:RedisConnection=127.0.0.1:$redis_port" \
         --Logging:LogLevel:Plinkora.Services.Leaderboards.RedisRanks=Information >"$log"
     # Until its ranks are rebuilt from the database the copy answers from SQL.
     for _ in $(seq 600); do grep -q "Ranks rebuilt in Redis" "$log" && break; sleep 0.2; done
     grep "Ranks rebuilt in Redis" "$log" || { echo "the ranks were not rebuilt in Redis" >&2; exit 1; }
     header "Ranks in Redis against the SQL path on $kind" Redis SQL
-    for i in 2 3 4; do
+    for i in $(chosen 2 3 4); do
         row redis "$i" "$(pairs_of "${modes[$i]}" "http://127.0.0.1:$server_port${paths[$i]}" "http://127.0.0.1:$second_port${paths[$i]}")"
     done
     stop_all

@@ -25,7 +25,7 @@ public sealed class ScoreBucketTests
     }
 
     [Fact]
-    public async Task Upgrading_a_database_with_scores_counts_their_buckets()
+    public async Task Upgrading_a_database_with_scores_keeps_them_and_counts_their_buckets()
     {
         using var folder = new TempFolder("plinkora-services-");
         await using (var database = Database.ForSqlite(folder.PathOf("old.db")))
@@ -44,12 +44,18 @@ public sealed class ScoreBucketTests
             }
             Assert.Equal(Migrations.Versions(database.Dialect).Count, await Migrations.ApplyAsync(database, CancellationToken.None));
             await using var read = await database.OpenAsync(CancellationToken.None);
-            await using var command = Sql.Command(read, "SELECT bucket, n FROM score_buckets ORDER BY bucket");
-            await using var reader = await command.ExecuteReaderAsync();
-            var rows = new List<(long, long)>();
-            while (await reader.ReadAsync())
-                rows.Add((reader.GetInt64(0), reader.GetInt64(1)));
-            Assert.Equal([(5L, 2L), (ScoreBuckets.Of(900), 1L)], rows);
+            Assert.Equal([(5L, 2L), (ScoreBuckets.Of(900), 1L)], await PairsAsync(read, "SELECT bucket, n FROM score_buckets ORDER BY bucket"));
+            Assert.Equal([(1L, 5L), (2L, 5L), (3L, 900L)], await PairsAsync(read, "SELECT player_id, score FROM scores ORDER BY player_id"));
         }
+    }
+
+    private static async Task<List<(long, long)>> PairsAsync(System.Data.Common.DbConnection connection, string text)
+    {
+        await using var command = Sql.Command(connection, text);
+        await using var reader = await command.ExecuteReaderAsync();
+        var rows = new List<(long, long)>();
+        while (await reader.ReadAsync())
+            rows.Add((reader.GetInt64(0), reader.GetInt64(1)));
+        return rows;
     }
 }

@@ -51,7 +51,7 @@ public sealed class SeedValidatorTests
         Assert.All(shipped.Pacing.Documents.Values, d => Assert.Null(PacingDocumentShape.Problem(d)));
         var file = Path.GetTempFileName();
         File.WriteAllText(file, TestSeed.Json());
-        Assert.Equal(13, SeedLoader.Read(file).Leaderboards.Count);
+        Assert.Equal(14, SeedLoader.Read(file).Leaderboards.Count);
         File.Delete(file);
         Assert.NotNull(PacingDocumentShape.Problem(JsonSerializer.Deserialize<JsonElement>("{\"type\": -1}")));
     }

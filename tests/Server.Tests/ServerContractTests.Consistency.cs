@@ -1,3 +1,5 @@
+using Plinkora.Services.Leaderboards;
+
 namespace Plinkora.Services.Tests;
 
 public abstract partial class ServerContractTests
@@ -67,5 +69,35 @@ public abstract partial class ServerContractTests
         Assert.Equal([200, 200, 200, 200, 200, 200, 404, 404], statuses.Select(s => s.Status));
         var (_, answer) = await Server.GetAsync("/v3/games/leaderboards/12/scopes/lifetime?limit=10");
         Assert.Equal(writes.Take(6).OrderByDescending(w => w.Score).Select((w, i) => (w.Player, i + 1, w.Score)), Rows(answer));
+    }
+
+    /// <summary>Each batch adds its bucket counts together; a missed or misplaced one would skew every rank above it.</summary>
+    [SkippableFact]
+    public async Task Bucket_counts_match_the_scores_after_batches_move_them_across_magnitudes()
+    {
+        var ids = await PlayersWithScoresAsync(14, 1, 40, 700, 5_000, 90_000, 1_000_000, 30_000_000, 6);
+        var random = new Random(14);
+        for (var round = 0; round < 3; round++)
+            await Task.WhenAll(ids.Select(id => Server.PostAsync("/v3/games/leaderboards/14/update",
+                $$"""{"playerId": {{id}}, "score": {{(long)Math.Pow(10, random.NextDouble() * 9)}}}""")));
+        await using var connection = await Server.Database.OpenAsync(CancellationToken.None);
+        var expected = (await TriplesAsync(connection, "SELECT scope, period, score FROM scores WHERE leaderboard_id = 14"))
+            .GroupBy(r => (r.Scope, r.Period, Bucket: ScoreBuckets.Of(r.Value))).Select(g => (g.Key.Scope, g.Key.Period, g.Key.Bucket, (long)g.Count()))
+            .Order().ToList();
+        var counted = (await TriplesAsync(connection, "SELECT scope, period, bucket, n FROM score_buckets WHERE leaderboard_id = 14 AND n <> 0",
+            withCount: true)).Select(r => (r.Scope, r.Period, (int)r.Value, r.N)).Order().ToList();
+        Assert.Equal(expected, counted);
+    }
+
+    private static async Task<List<(string Scope, int Period, long Value, long N)>> TriplesAsync(System.Data.Common.DbConnection connection,
+        string text, bool withCount = false)
+    {
+        await using var command = Storage.Sql.Command(connection, text);
+        await using var reader = await command.ExecuteReaderAsync();
+        var rows = new List<(string, int, long, long)>();
+        while (await reader.ReadAsync())
+            rows.Add((reader.GetString(0), Convert.ToInt32(reader.GetValue(1)), Convert.ToInt64(reader.GetValue(2)),
+                withCount ? Convert.ToInt64(reader.GetValue(3)) : 0));
+        return rows;
     }
 }

@@ -37,7 +37,8 @@ public static class TestSeed
             { "id": 10, "name": "Countries", "startsAt": "2026-01-01T00:00:00Z" },
             { "id": 11, "name": "Race", "startsAt": "2026-01-01T00:00:00Z" },
             { "id": 12, "name": "Batches", "startsAt": "2026-01-01T00:00:00Z" },
-            { "id": 13, "name": "Links", "startsAt": "2026-01-01T00:00:00Z" }
+            { "id": 13, "name": "Links", "startsAt": "2026-01-01T00:00:00Z" },
+            { "id": 14, "name": "Buckets", "startsAt": "2026-01-01T00:00:00Z" }
           ],
           "friends": {{friends}}
         }

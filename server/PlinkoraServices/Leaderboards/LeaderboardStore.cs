@@ -72,32 +72,8 @@ public sealed class LeaderboardStore(Database database, ContentCache content, Sc
     private async Task<IReadOnlyList<LeaderboardItem>> CountAsync(LeaderboardFilter filter, int limit, int playerId,
         int aboveCount, int belowCount, CancellationToken cancel)
     {
-        var where = filter.Where("s");
-        var text = $"""
-            SELECT * FROM (SELECT 0 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                           WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT {Count("@limit", limit)}) AS top_rows
-            """;
-        if (playerId > 0)
-        {
-            text = $"""
-                WITH me AS (SELECT s.score AS mine FROM scores s WHERE {where} AND s.player_id = @me)
-                {text}
-                UNION ALL
-                SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                WHERE {where} AND s.player_id = @me
-                UNION ALL
-                SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                               WHERE {where} AND s.score >= {Mine} AND (s.score > {Mine} OR s.player_id < @me)
-                               ORDER BY s.score ASC, s.player_id DESC LIMIT {Count("@above", aboveCount)}) AS above_rows
-                UNION ALL
-                SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
-                               WHERE {where} AND s.score <= {Mine} AND (s.score < {Mine} OR s.player_id > @me)
-                               ORDER BY s.score DESC, s.player_id ASC LIMIT {Count("@below", belowCount)}) AS below_rows
-                """;
-        }
-        await using var lease = await database.RentAsync(text, cancel);
-        lease.Bind([.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
-            ("@beyond", long.MaxValue)]);
+        await using var lease = await database.RentAsync(CountText(database.Dialect, filter, limit, playerId, aboveCount, belowCount), cancel);
+        lease.Bind(CountParameters(filter, limit, playerId, aboveCount, belowCount));
         var parts = new List<LeaderboardItem>[4];
         for (var i = 0; i < parts.Length; i++)
             parts[i] = [];
@@ -115,16 +91,50 @@ public sealed class LeaderboardStore(Database database, ContentCache content, Sc
         return Ranked(parts, ahead + 1);
     }
 
+    /// <summary>The statement of <see cref="CountAsync"/>: the top rows, and with a player the parts around them.</summary>
+    internal static string CountText(SqlDialect dialect, LeaderboardFilter filter, int limit, int playerId, int aboveCount,
+        int belowCount)
+    {
+        var where = filter.Where("s");
+        var text = $"""
+            SELECT * FROM (SELECT 0 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                           WHERE {where} ORDER BY s.score DESC, s.player_id LIMIT {Count(dialect, "@limit", limit)}) AS top_rows
+            """;
+        if (playerId <= 0)
+            return text;
+        return $"""
+            WITH me AS (SELECT s.score AS mine FROM scores s WHERE {where} AND s.player_id = @me)
+            {text}
+            UNION ALL
+            SELECT 1 AS part, {ItemColumns}, {CountAhead(filter)} AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+            WHERE {where} AND s.player_id = @me
+            UNION ALL
+            SELECT * FROM (SELECT 2 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                           WHERE {where} AND s.score >= {Mine} AND (s.score > {Mine} OR s.player_id < @me)
+                           ORDER BY s.score ASC, s.player_id DESC LIMIT {Count(dialect, "@above", aboveCount)}) AS above_rows
+            UNION ALL
+            SELECT * FROM (SELECT 3 AS part, {ItemColumns}, 0 AS ahead FROM scores s JOIN players p ON p.id = s.player_id
+                           WHERE {where} AND s.score <= {Mine} AND (s.score < {Mine} OR s.player_id > @me)
+                           ORDER BY s.score DESC, s.player_id ASC LIMIT {Count(dialect, "@below", belowCount)}) AS below_rows
+            """;
+    }
+
+    internal static IEnumerable<(string Name, object? Value)> CountParameters(LeaderboardFilter filter, int limit, int playerId,
+        int aboveCount, int belowCount) =>
+        [.. filter.Parameters(), ("@me", playerId), ("@limit", limit), ("@above", aboveCount), ("@below", belowCount),
+            ("@beyond", long.MaxValue)];
+
     /// <summary>The player's score, read by the same statement as the rows ranked around it.</summary>
     private const string Mine = "(SELECT mine FROM me)";
 
     /// <summary>
     /// A row count. PostgreSQL plans a LIMIT by its value, so a bound one is planned again on every call; as a
     /// number in the text (a checked whole number, never outside text) the plan is made once per connection.
-    /// SQLite plans when it compiles, so there it stays a parameter and one compiled statement serves every count.
+    /// SQLite reads a LIMIT that is a bare parameter when it plans too, and then compiles the statement again each
+    /// time a value is bound; an expression it does not read keeps one compiled statement for every count.
     /// </summary>
-    private string Count(string parameter, int value) =>
-        database.Dialect == SqlDialect.Postgres ? value.ToString(CultureInfo.InvariantCulture) : parameter;
+    private static string Count(SqlDialect dialect, string parameter, int value) =>
+        dialect == SqlDialect.Postgres ? value.ToString(CultureInfo.InvariantCulture) : parameter + " + 0";
 
     private static List<LeaderboardItem> Ranked(List<LeaderboardItem>[] parts, int myRank)
     {

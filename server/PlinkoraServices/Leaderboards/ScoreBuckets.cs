@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Data.Common;
 using System.Numerics;
+using System.Text;
+using System.Text.Json;
 using Plinkora.Services.Storage;
 
 namespace Plinkora.Services.Leaderboards;
@@ -63,6 +66,53 @@ public static class ScoreBuckets
         }
         foreach (var ((board, scope, period, bucket), n) in counts)
             await AddAsync(connection, transaction, board, scope, period, bucket, n, cancel);
+    }
+
+    /// <summary>
+    /// Adds a batch's counts in one statement, in the order given (the writers' lock order), instead of one
+    /// statement, and on PostgreSQL one round trip, per bucket.
+    /// </summary>
+    public static Task<int> AddAllAsync(DbConnection connection, DbTransaction transaction, SqlDialect dialect,
+        IReadOnlyList<((int Board, string Scope, int Period, int Bucket) Key, int N)> counts, CancellationToken cancel)
+    {
+        if (counts.Count == 0)
+            return Task.FromResult(0);
+        const string into = "INSERT INTO score_buckets (leaderboard_id, scope, period, bucket, low, n)";
+        const string upsert = "ON CONFLICT (leaderboard_id, scope, period, bucket) DO UPDATE SET n = score_buckets.n + excluded.n";
+        if (dialect == SqlDialect.Postgres)
+            return Sql.ExecuteAsync(connection, transaction,
+                $"{into} SELECT * FROM unnest(@boards, @scopes, @periods, @buckets, @lows, @ns) {upsert}", cancel,
+                ("@boards", counts.Select(c => c.Key.Board).ToArray()), ("@scopes", counts.Select(c => c.Key.Scope).ToArray()),
+                ("@periods", counts.Select(c => c.Key.Period).ToArray()), ("@buckets", counts.Select(c => c.Key.Bucket).ToArray()),
+                ("@lows", counts.Select(c => LowerBound(c.Key.Bucket)).ToArray()), ("@ns", counts.Select(c => c.N).ToArray()));
+        // SQLite's upsert after a SELECT needs a WHERE, or the ON of the conflict clause reads as a join's.
+        return Sql.ExecuteAsync(connection, transaction,
+            $"""
+             {into} SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5
+             FROM json_each(@rows) WHERE true {upsert}
+             """, cancel, ("@rows", RowsJson(counts)));
+    }
+
+    private static string RowsJson(IReadOnlyList<((int Board, string Scope, int Period, int Bucket) Key, int N)> counts)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartArray();
+            foreach (var ((board, scope, period, bucket), n) in counts)
+            {
+                json.WriteStartArray();
+                json.WriteNumberValue(board);
+                json.WriteStringValue(scope);
+                json.WriteNumberValue(period);
+                json.WriteNumberValue(bucket);
+                json.WriteNumberValue(LowerBound(bucket));
+                json.WriteNumberValue(n);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public static Task<int> AddAsync(DbConnection connection, DbTransaction transaction, int board, string scope, int period,

@@ -82,9 +82,15 @@ public sealed class ScoreWriter : IAsyncDisposable
         public static async Task<Session> OpenAsync(Database database)
         {
             var connection = await database.OpenAsync(CancellationToken.None);
+            var session = new Session(connection, ReadCommand(connection), WriteCommand(connection));
             if (database.Dialect == SqlDialect.Sqlite)
+            {
                 await Sql.ExecuteAsync(connection, null, "PRAGMA cache_size = -65536", CancellationToken.None);
-            return new Session(connection, ReadCommand(connection), WriteCommand(connection));
+                // Compiled once here, else again on every score.
+                session.Read.Prepare();
+                session.Write.Prepare();
+            }
+            return session;
         }
 
         public async ValueTask DisposeAsync()
@@ -108,8 +114,8 @@ public sealed class ScoreWriter : IAsyncDisposable
         session.Write.Transaction = transaction;
         for (var i = 0; i < batch.Count; i++)
             outcomes[i] = await WriteOneAsync(session.Read, session.Write, batch[i], buckets, ranked);
-        foreach (var ((board, scope, period, bucket), n) in buckets.Where(b => b.Value != 0))
-            await ScoreBuckets.AddAsync(connection, transaction, board, scope, period, bucket, n, CancellationToken.None);
+        await ScoreBuckets.AddAllAsync(connection, transaction, _database.Dialect,
+            buckets.Where(b => b.Value != 0).Select(b => (b.Key, b.Value)).ToList(), CancellationToken.None);
         var version = ranked == null ? 0 : await _ranks.VersionAsync(connection, transaction);
         await transaction.CommitAsync();
         if (ranked != null)

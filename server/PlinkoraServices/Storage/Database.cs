@@ -9,6 +9,7 @@ namespace Plinkora.Services.Storage;
 /// <summary>Opens connections to the one database every copy of the server shares.</summary>
 public sealed class Database : IAsyncDisposable
 {
+    private const long MappedBytes = 1L << 30;
     private readonly string _sqliteConnection = "";
     private readonly NpgsqlDataSource? _postgres;
     private readonly ConcurrentDictionary<string, ConcurrentBag<DbCommand>> _prepared = new();
@@ -46,6 +47,10 @@ public sealed class Database : IAsyncDisposable
         // The same few statements run all the time: prepared on the server once per connection, they skip planning.
         if (builder.MaxAutoPrepare == 0)
             builder.MaxAutoPrepare = 32;
+        // A connection given back to the pool is otherwise reset with seven statements that cost the database more
+        // than a leaderboard read; the server keeps no session state (no SET, temporary tables, LISTEN or session
+        // locks: its advisory locks are the transaction's).
+        builder.NoResetOnClose = true;
         var description = $"PostgreSQL {builder.Host}:{builder.Port}/{builder.Database}";
         return new Database(SqlDialect.Postgres, "", NpgsqlDataSource.Create(builder)) { Description = description };
     }
@@ -54,10 +59,21 @@ public sealed class Database : IAsyncDisposable
     {
         if (_postgres != null)
             return await _postgres.OpenConnectionAsync(cancel);
+        return await OpenSqliteAsync(cancel);
+    }
+
+    /// <summary>
+    /// Reads through a memory map of the file: the pages come straight from the operating system's cache instead
+    /// of being copied into each connection's own small page cache.
+    /// </summary>
+    private async Task<SqliteConnection> OpenSqliteAsync(CancellationToken cancel)
+    {
         var connection = new SqliteConnection(_sqliteConnection);
         await connection.OpenAsync(cancel);
+        await Sql.ExecuteAsync(connection, null, $"PRAGMA mmap_size = {MappedBytes}", cancel);
         return connection;
     }
+
 
     /// <summary>A read-only transaction that sees the database at one moment for all its statements.</summary>
     public async Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancel) =>
@@ -82,10 +98,11 @@ public sealed class Database : IAsyncDisposable
         var home = _prepared.GetOrAdd(text, _ => new ConcurrentBag<DbCommand>());
         if (!home.TryTake(out var kept))
         {
-            var connection = new SqliteConnection(_sqliteConnection);
-            await connection.OpenAsync(cancel);
+            var connection = await OpenSqliteAsync(cancel);
             kept = connection.CreateCommand();
             kept.CommandText = text;
+            // Without it the command compiles its statement again on every run.
+            kept.Prepare();
         }
         return new PreparedLease(kept, home);
     }

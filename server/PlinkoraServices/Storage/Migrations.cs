@@ -24,19 +24,7 @@ public static class Migrations
             season_seconds INTEGER NOT NULL,
             results_seconds INTEGER NOT NULL)
         """,
-        """
-        CREATE TABLE scores (
-            leaderboard_id INTEGER NOT NULL,
-            scope TEXT NOT NULL,
-            period INTEGER NOT NULL,
-            player_id INTEGER NOT NULL,
-            class INTEGER NULL,
-            country_code TEXT NOT NULL,
-            score BIGINT NOT NULL,
-            metadata TEXT NULL,
-            updated_at BIGINT NOT NULL,
-            PRIMARY KEY (leaderboard_id, scope, period, player_id))
-        """,
+        ScoresTable("scores", ""),
         "CREATE INDEX scores_rank ON scores (leaderboard_id, scope, period, score DESC, player_id)",
         "CREATE INDEX scores_class_rank ON scores (leaderboard_id, scope, period, class, score DESC, player_id)",
         "CREATE INDEX scores_country_rank ON scores (leaderboard_id, scope, period, country_code, score DESC, player_id)",
@@ -133,6 +121,42 @@ public static class Migrations
         "CREATE INDEX cloud_attempts_window ON cloud_attempts (window_start)",
     ];
 
+    /// <summary>
+    /// A score write touches every index of its four rows, and on SQLite the pages it dirties are what a commit
+    /// writes: the class index keeps only the rows that have a class, and SQLite's table is its primary key.
+    /// </summary>
+    private static string[] FewerScorePages(SqlDialect dialect) => dialect == SqlDialect.Postgres ? [.. PartialClassIndex] :
+    [
+        ScoresTable("scores_by_key", " WITHOUT ROWID"),
+        "INSERT INTO scores_by_key SELECT leaderboard_id, scope, period, player_id, class, country_code, score, metadata, updated_at FROM scores",
+        "DROP TABLE scores",
+        "ALTER TABLE scores_by_key RENAME TO scores",
+        "CREATE INDEX scores_rank ON scores (leaderboard_id, scope, period, score DESC, player_id)",
+        "CREATE INDEX scores_country_rank ON scores (leaderboard_id, scope, period, country_code, score DESC, player_id)",
+        .. PartialClassIndex,
+    ];
+
+    private static string ScoresTable(string name, string options) =>
+        $"""
+         CREATE TABLE {name} (
+             leaderboard_id INTEGER NOT NULL,
+             scope TEXT NOT NULL,
+             period INTEGER NOT NULL,
+             player_id INTEGER NOT NULL,
+             class INTEGER NULL,
+             country_code TEXT NOT NULL,
+             score BIGINT NOT NULL,
+             metadata TEXT NULL,
+             updated_at BIGINT NOT NULL,
+             PRIMARY KEY (leaderboard_id, scope, period, player_id)){options}
+         """;
+
+    private static readonly string[] PartialClassIndex =
+    [
+        "DROP INDEX IF EXISTS scores_class_rank",
+        "CREATE INDEX scores_class_rank ON scores (leaderboard_id, scope, period, class, score DESC, player_id) WHERE class IS NOT NULL",
+    ];
+
     /// <summary>The tables whose rows make up the content every copy serves from memory.</summary>
     private static readonly string[] ContentTables = ["documents", "pacing_rules", "player_pacing", "leaderboards"];
 
@@ -180,6 +204,7 @@ public static class Migrations
         (c, t, cancel) => RunAsync(c, t, dialect == SqlDialect.Postgres ? [] :
             ["CREATE INDEX score_buckets_low_n ON score_buckets (leaderboard_id, scope, period, low, n)", "DROP INDEX score_buckets_low"],
             cancel),
+        (c, t, cancel) => RunAsync(c, t, FewerScorePages(dialect), cancel),
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,
