@@ -24,6 +24,23 @@ public sealed class ScoreBucketTests
         Assert.Equal(bucket, ScoreBuckets.Of(ScoreBuckets.LowerBound(bucket + 1) - 1));
     }
 
+    [Theory]
+    [InlineData(0L, 0, 0L)]
+    [InlineData(1_023L, 1_023, 1_023L)]
+    [InlineData(1_024L, 1_024, 1_024L)]
+    [InlineData(2_049L, 2_048, 2_048L)]
+    [InlineData(999_999L, 11_169, 999_936L)]
+    [InlineData(1_000_000_000_000_000L, 41_754, 999_456_069_648_384L)]
+    public void A_fine_bucket_starts_at_or_below_its_score_and_lies_inside_one_bucket(long score, int bucket, long low)
+    {
+        Assert.Equal(bucket, ScoreBuckets.FineOf(score));
+        Assert.Equal(low, ScoreBuckets.FineLowerBound(bucket));
+        Assert.Equal(bucket + 1, ScoreBuckets.FineOf(ScoreBuckets.FineLowerBound(bucket + 1)));
+        Assert.Equal(bucket, ScoreBuckets.FineOf(ScoreBuckets.FineLowerBound(bucket + 1) - 1));
+        Assert.Equal(ScoreBuckets.Of(score), ScoreBuckets.Of(low));
+        Assert.Equal(ScoreBuckets.Of(score), ScoreBuckets.Of(ScoreBuckets.FineLowerBound(bucket + 1) - 1));
+    }
+
     [Fact]
     public async Task Upgrading_a_database_with_scores_keeps_them_and_counts_their_buckets()
     {
@@ -45,6 +62,8 @@ public sealed class ScoreBucketTests
             Assert.Equal(Migrations.Versions(database.Dialect).Count, await Migrations.ApplyAsync(database, CancellationToken.None));
             await using var read = await database.OpenAsync(CancellationToken.None);
             Assert.Equal([(5L, 2L), (ScoreBuckets.Of(900), 1L)], await PairsAsync(read, "SELECT bucket, n FROM score_buckets ORDER BY bucket"));
+            Assert.Equal([(5L, 2L), (ScoreBuckets.FineOf(900), 1L)],
+                await PairsAsync(read, "SELECT bucket, n FROM score_fine_buckets ORDER BY bucket"));
             Assert.Equal([(1L, 5L), (2L, 5L), (3L, 900L)], await PairsAsync(read, "SELECT player_id, score FROM scores ORDER BY player_id"));
         }
     }

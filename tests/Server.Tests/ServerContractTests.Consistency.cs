@@ -81,12 +81,15 @@ public abstract partial class ServerContractTests
             await Task.WhenAll(ids.Select(id => Server.PostAsync("/v3/games/leaderboards/14/update",
                 $$"""{"playerId": {{id}}, "score": {{(long)Math.Pow(10, random.NextDouble() * 9)}}}""")));
         await using var connection = await Server.Database.OpenAsync(CancellationToken.None);
-        var expected = (await TriplesAsync(connection, "SELECT scope, period, score FROM scores WHERE leaderboard_id = 14"))
-            .GroupBy(r => (r.Scope, r.Period, Bucket: ScoreBuckets.Of(r.Value))).Select(g => (g.Key.Scope, g.Key.Period, g.Key.Bucket, (long)g.Count()))
-            .Order().ToList();
-        var counted = (await TriplesAsync(connection, "SELECT scope, period, bucket, n FROM score_buckets WHERE leaderboard_id = 14 AND n <> 0",
-            withCount: true)).Select(r => (r.Scope, r.Period, (int)r.Value, r.N)).Order().ToList();
-        Assert.Equal(expected, counted);
+        var scores = await TriplesAsync(connection, "SELECT scope, period, score FROM scores WHERE leaderboard_id = 14");
+        foreach (var table in ScoreBuckets.Tables)
+        {
+            var expected = scores.GroupBy(r => (r.Scope, r.Period, Bucket: ScoreBuckets.Of(table, r.Value)))
+                .Select(g => (g.Key.Scope, g.Key.Period, g.Key.Bucket, (long)g.Count())).Order().ToList();
+            var counted = (await TriplesAsync(connection, $"SELECT scope, period, bucket, n FROM {table} WHERE leaderboard_id = 14 AND n <> 0",
+                withCount: true)).Select(r => (r.Scope, r.Period, (int)r.Value, r.N)).Order().ToList();
+            Assert.Equal(expected, counted);
+        }
     }
 
     private static async Task<List<(string Scope, int Period, long Value, long N)>> TriplesAsync(System.Data.Common.DbConnection connection,

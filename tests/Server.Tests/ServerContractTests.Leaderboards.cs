@@ -40,7 +40,8 @@ public abstract partial class ServerContractTests
     [SkippableFact]
     public async Task Ranks_agree_with_a_plain_count_across_score_magnitudes_ties_and_later_changes()
     {
-        long[] scores = [0, 3, 3, 40, 41, 1_000, 1_023, 1_023, 70_000, 123_456_789, 5, 999_999_999_999];
+        // 69,700 to 71,679 share a bucket: 70,000 and 70,010 a fine one inside it, the others fine ones of their own.
+        long[] scores = [0, 3, 3, 40, 41, 1_000, 1_023, 1_023, 70_000, 123_456_789, 5, 999_999_999_999, 69_700, 70_010, 71_679];
         var ids = await PlayersWithScoresAsync(7, scores);
         // Later writes move players between buckets, up and down.
         await Server.PostAsync("/v3/games/leaderboards/7/add", $$"""{"playerId": {{ids[0]}}, "score": 1023}""");

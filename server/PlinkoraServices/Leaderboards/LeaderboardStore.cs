@@ -152,8 +152,9 @@ public sealed class LeaderboardStore(Database database, ContentCache content, Sc
     }
 
     /// <summary>
-    /// The rows ranked ahead of the player. Over a whole period: the buckets above the player's bucket plus a
-    /// count inside it (up to the next bucket's lowest score); with a filter: a count of the filtered rows ahead.
+    /// The rows ranked ahead of the player. Over a whole period: the buckets above the player's bucket, the fine
+    /// buckets above the player's inside it, plus a count inside the player's fine bucket (up to the next fine
+    /// bucket's lowest score); with a filter: a count of the filtered rows ahead.
     /// </summary>
     private static string CountAhead(LeaderboardFilter filter)
     {
@@ -161,11 +162,13 @@ public sealed class LeaderboardStore(Database database, ContentCache content, Sc
         const string ahead = $"a.score >= {Mine} AND (a.score > {Mine} OR a.player_id < @me)";
         if (!filter.IsWholePeriod)
             return $"(SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead})";
-        const string buckets = $"b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > {Mine}";
+        const string above = $"b.leaderboard_id = @board AND b.scope = @scope AND b.period = @period AND b.low > {Mine}";
+        const string next = $"COALESCE((SELECT MIN(b.low) FROM score_buckets b WHERE {above}), @beyond)";
+        const string nextFine = $"COALESCE((SELECT MIN(b.low) FROM score_fine_buckets b WHERE {above}), @beyond)";
         return $"""
-            ((SELECT COALESCE(SUM(b.n), 0) FROM score_buckets b WHERE {buckets})
-             + (SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead}
-                AND a.score < COALESCE((SELECT MIN(b.low) FROM score_buckets b WHERE {buckets}), @beyond)))
+            ((SELECT COALESCE(SUM(b.n), 0) FROM score_buckets b WHERE {above})
+             + (SELECT COALESCE(SUM(b.n), 0) FROM score_fine_buckets b WHERE {above} AND b.low < {next})
+             + (SELECT COUNT(*) FROM scores a WHERE {where} AND {ahead} AND a.score < {nextFine}))
             """;
     }
 

@@ -8,50 +8,64 @@ using Plinkora.Services.Storage;
 namespace Plinkora.Services.Leaderboards;
 
 /// <summary>
-/// Counts of scores per bucket, kept beside the scores so that a rank costs a sum over at most a few
-/// thousand buckets and a count inside one bucket, instead of a count of every row ahead.
+/// Counts of scores per bucket, kept beside the scores so that a rank costs a sum over a few buckets and a
+/// count inside one bucket, instead of a count of every row ahead.
 /// Buckets follow the scores' magnitude: the exact values below 32, then 32 buckets per power of two,
 /// so a bucket holds about 3 % of the scores of its magnitude whatever the scale of the scores.
+/// Each of those is split again in 32 fine buckets (their own table), so that the count inside one
+/// stays a few dozen rows on a board of a hundred thousand: a rank sums the buckets above the player's,
+/// the fine ones above inside it, and counts inside the player's fine bucket.
 /// </summary>
 public static class ScoreBuckets
 {
     private const int SubBits = 5;
-    private const int Subs = 1 << SubBits;
+    private const int FineSubBits = 2 * SubBits;
 
-    public static int Of(long score)
+    /// <summary>The table of each level, coarse then fine: the order batches add to them in.</summary>
+    public static readonly string[] Tables = ["score_buckets", "score_fine_buckets"];
+
+    public static int Of(long score) => Of(score, SubBits);
+
+    public static long LowerBound(int bucket) => LowerBound(bucket, SubBits);
+
+    public static int FineOf(long score) => Of(score, FineSubBits);
+
+    public static long FineLowerBound(int bucket) => LowerBound(bucket, FineSubBits);
+
+    /// <summary>The bucket of the score at the level of <paramref name="table"/>.</summary>
+    public static int Of(string table, long score) => table == Tables[0] ? Of(score) : FineOf(score);
+
+    private static int Of(long score, int subBits)
     {
-        if (score < Subs)
+        var subs = 1 << subBits;
+        if (score < subs)
             return (int)score;
         var exponent = 63 - BitOperations.LeadingZeroCount((ulong)score);
-        return (exponent - SubBits + 1) * Subs + (int)((score >> (exponent - SubBits)) & (Subs - 1));
+        return (exponent - subBits + 1) * subs + (int)((score >> (exponent - subBits)) & (subs - 1));
     }
 
     /// <summary>The smallest score of the bucket.</summary>
-    public static long LowerBound(int bucket)
+    private static long LowerBound(int bucket, int subBits)
     {
-        if (bucket < Subs)
+        var subs = 1 << subBits;
+        if (bucket < subs)
             return bucket;
-        return (long)(Subs + bucket % Subs) << (bucket / Subs - 1);
+        return (long)(subs + bucket % subs) << (bucket / subs - 1);
     }
 
-    /// <summary>Moves one score from the bucket of <paramref name="before"/> (none when null) to that of <paramref name="after"/>.</summary>
-    public static async Task MoveAsync(DbConnection connection, DbTransaction transaction, int board, string scope, int period,
-        long? before, long after, CancellationToken cancel)
-    {
-        if (before != null && Of(before.Value) == Of(after))
-            return;
-        var changes = new List<(int Bucket, int Delta)> { (Of(after), 1) };
-        if (before != null)
-            changes.Add((Of(before.Value), -1));
-        // Always in ascending bucket order, so two writes moving scores past each other cannot deadlock.
-        foreach (var (bucket, delta) in changes.OrderBy(c => c.Bucket))
-            await AddAsync(connection, transaction, board, scope, period, bucket, delta, cancel);
-    }
+    private static long LowerBound(string table, int bucket) => table == Tables[0] ? LowerBound(bucket) : FineLowerBound(bucket);
 
-    /// <summary>Counts again from the scores themselves, for the scores written without going through <see cref="MoveAsync"/>.</summary>
+    /// <summary>Counts again from the scores themselves, for scores written without counting them (a fill, an upgrade).</summary>
     public static async Task RebuildAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
     {
-        await Sql.ExecuteAsync(connection, transaction, "DELETE FROM score_buckets", cancel);
+        foreach (var table in Tables)
+            await RebuildAsync(connection, transaction, table, cancel);
+    }
+
+    /// <summary>Counts one level again (one of <see cref="Tables"/>).</summary>
+    public static async Task RebuildAsync(DbConnection connection, DbTransaction transaction, string table, CancellationToken cancel)
+    {
+        await Sql.ExecuteAsync(connection, transaction, $"DELETE FROM {table}", cancel);
         var counts = new Dictionary<(int Board, string Scope, int Period, int Bucket), int>();
         await using (var command = Sql.Command(connection, "SELECT leaderboard_id, scope, period, score FROM scores"))
         {
@@ -60,40 +74,40 @@ public static class ScoreBuckets
             while (await reader.ReadAsync(cancel))
             {
                 var key = (Convert.ToInt32(reader.GetValue(0)), reader.GetString(1), Convert.ToInt32(reader.GetValue(2)),
-                    Of(Convert.ToInt64(reader.GetValue(3))));
+                    Of(table, Convert.ToInt64(reader.GetValue(3))));
                 counts[key] = counts.GetValueOrDefault(key) + 1;
             }
         }
         foreach (var ((board, scope, period, bucket), n) in counts)
-            await AddAsync(connection, transaction, board, scope, period, bucket, n, cancel);
+            await AddAsync(connection, transaction, table, (board, scope, period, bucket), n, cancel);
     }
 
     /// <summary>
     /// Adds a batch's counts in one statement, in the order given (the writers' lock order), instead of one
     /// statement, and on PostgreSQL one round trip, per bucket.
     /// </summary>
-    public static Task<int> AddAllAsync(DbConnection connection, DbTransaction transaction, SqlDialect dialect,
+    public static Task<int> AddAllAsync(DbConnection connection, DbTransaction transaction, SqlDialect dialect, string table,
         IReadOnlyList<((int Board, string Scope, int Period, int Bucket) Key, int N)> counts, CancellationToken cancel)
     {
         if (counts.Count == 0)
             return Task.FromResult(0);
-        const string into = "INSERT INTO score_buckets (leaderboard_id, scope, period, bucket, low, n)";
-        const string upsert = "ON CONFLICT (leaderboard_id, scope, period, bucket) DO UPDATE SET n = score_buckets.n + excluded.n";
+        var into = $"INSERT INTO {table} (leaderboard_id, scope, period, bucket, low, n)";
+        var upsert = Upsert(table);
         if (dialect == SqlDialect.Postgres)
             return Sql.ExecuteAsync(connection, transaction,
                 $"{into} SELECT * FROM unnest(@boards, @scopes, @periods, @buckets, @lows, @ns) {upsert}", cancel,
                 ("@boards", counts.Select(c => c.Key.Board).ToArray()), ("@scopes", counts.Select(c => c.Key.Scope).ToArray()),
                 ("@periods", counts.Select(c => c.Key.Period).ToArray()), ("@buckets", counts.Select(c => c.Key.Bucket).ToArray()),
-                ("@lows", counts.Select(c => LowerBound(c.Key.Bucket)).ToArray()), ("@ns", counts.Select(c => c.N).ToArray()));
+                ("@lows", counts.Select(c => LowerBound(table, c.Key.Bucket)).ToArray()), ("@ns", counts.Select(c => c.N).ToArray()));
         // SQLite's upsert after a SELECT needs a WHERE, or the ON of the conflict clause reads as a join's.
         return Sql.ExecuteAsync(connection, transaction,
             $"""
              {into} SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5
              FROM json_each(@rows) WHERE true {upsert}
-             """, cancel, ("@rows", RowsJson(counts)));
+             """, cancel, ("@rows", RowsJson(table, counts)));
     }
 
-    private static string RowsJson(IReadOnlyList<((int Board, string Scope, int Period, int Bucket) Key, int N)> counts)
+    private static string RowsJson(string table, IReadOnlyList<((int Board, string Scope, int Period, int Bucket) Key, int N)> counts)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer))
@@ -106,7 +120,7 @@ public static class ScoreBuckets
                 json.WriteStringValue(scope);
                 json.WriteNumberValue(period);
                 json.WriteNumberValue(bucket);
-                json.WriteNumberValue(LowerBound(bucket));
+                json.WriteNumberValue(LowerBound(table, bucket));
                 json.WriteNumberValue(n);
                 json.WriteEndArray();
             }
@@ -115,12 +129,15 @@ public static class ScoreBuckets
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    public static Task<int> AddAsync(DbConnection connection, DbTransaction transaction, int board, string scope, int period,
-        int bucket, int n, CancellationToken cancel) =>
+    private static string Upsert(string table) =>
+        $"ON CONFLICT (leaderboard_id, scope, period, bucket) DO UPDATE SET n = {table}.n + excluded.n";
+
+    private static Task<int> AddAsync(DbConnection connection, DbTransaction transaction, string table,
+        (int Board, string Scope, int Period, int Bucket) key, int n, CancellationToken cancel) =>
         Sql.ExecuteAsync(connection, transaction,
-            """
-            INSERT INTO score_buckets (leaderboard_id, scope, period, bucket, low, n)
-            VALUES (@board, @scope, @period, @bucket, @low, @n)
-            ON CONFLICT (leaderboard_id, scope, period, bucket) DO UPDATE SET n = score_buckets.n + excluded.n
-            """, cancel, ("@board", board), ("@scope", scope), ("@period", period), ("@bucket", bucket), ("@low", LowerBound(bucket)), ("@n", n));
+            $"""
+             INSERT INTO {table} (leaderboard_id, scope, period, bucket, low, n)
+             VALUES (@board, @scope, @period, @bucket, @low, @n) {Upsert(table)}
+             """, cancel, ("@board", key.Board), ("@scope", key.Scope), ("@period", key.Period), ("@bucket", key.Bucket),
+            ("@low", LowerBound(table, key.Bucket)), ("@n", n));
 }

@@ -107,15 +107,16 @@ public sealed class ScoreWriter : IAsyncDisposable
         await using var transaction = await connection.BeginTransactionAsync();
         if (_database.Dialect == SqlDialect.Postgres)
             await LockPlayersAsync(connection, transaction, batch);
-        var buckets = new SortedDictionary<(int Board, string Scope, int Period, int Bucket), int>();
+        var buckets = ScoreBuckets.Tables.Select(_ => new SortedDictionary<(int Board, string Scope, int Period, int Bucket), int>()).ToArray();
         var outcomes = new ScoreWriteResult[batch.Count];
         var ranked = _ranks.IsConfigured ? new List<RankUpdate>() : null;
         session.Read.Transaction = transaction;
         session.Write.Transaction = transaction;
         for (var i = 0; i < batch.Count; i++)
             outcomes[i] = await WriteOneAsync(session.Read, session.Write, batch[i], buckets, ranked);
-        await ScoreBuckets.AddAllAsync(connection, transaction, _database.Dialect,
-            buckets.Where(b => b.Value != 0).Select(b => (b.Key, b.Value)).ToList(), CancellationToken.None);
+        for (var level = 0; level < buckets.Length; level++)
+            await ScoreBuckets.AddAllAsync(connection, transaction, _database.Dialect, ScoreBuckets.Tables[level],
+                buckets[level].Where(b => b.Value != 0).Select(b => (b.Key, b.Value)).ToList(), CancellationToken.None);
         var version = ranked == null ? 0 : await _ranks.VersionAsync(connection, transaction);
         await transaction.CommitAsync();
         if (ranked != null)
@@ -136,7 +137,7 @@ public sealed class ScoreWriter : IAsyncDisposable
             ("@boards", batch.Select(s => s.Board).ToArray()), ("@players", batch.Select(s => s.PlayerId).ToArray()));
 
     private static async Task<ScoreWriteResult> WriteOneAsync(DbCommand read, DbCommand write, PendingScore score,
-        SortedDictionary<(int, string, int, int), int> buckets, List<RankUpdate>? ranked)
+        SortedDictionary<(int, string, int, int), int>[] buckets, List<RankUpdate>? ranked)
     {
         Bind(read, score);
         string? country = null;
@@ -164,14 +165,23 @@ public sealed class ScoreWriter : IAsyncDisposable
                 var after = Convert.ToInt64(reader.GetValue(1));
                 ranked?.Add(new RankUpdate(score.Board, scope, period, score.PlayerId, after, country));
                 var old = before.TryGetValue(scope, out var value) ? value : (long?)null;
-                if (old != null && ScoreBuckets.Of(old.Value) == ScoreBuckets.Of(after))
-                    continue;
-                Count(buckets, (score.Board, scope, period, ScoreBuckets.Of(after)), 1);
-                if (old != null)
-                    Count(buckets, (score.Board, scope, period, ScoreBuckets.Of(old.Value)), -1);
+                for (var level = 0; level < buckets.Length; level++)
+                    Move(buckets[level], ScoreBuckets.Tables[level], (score.Board, scope, period), old, after);
             }
         }
         return ScoreWriteResult.Written;
+    }
+
+    private static void Move(SortedDictionary<(int, string, int, int), int> buckets, string table, (int, string, int) period,
+        long? old, long after)
+    {
+        var (board, scope, number) = period;
+        var to = ScoreBuckets.Of(table, after);
+        if (old != null && ScoreBuckets.Of(table, old.Value) == to)
+            return;
+        Count(buckets, (board, scope, number, to), 1);
+        if (old != null)
+            Count(buckets, (board, scope, number, ScoreBuckets.Of(table, old.Value)), -1);
     }
 
     private static void Count(SortedDictionary<(int, string, int, int), int> buckets, (int, string, int, int) key, int delta) =>

@@ -66,13 +66,16 @@ public sealed class ConsoleLeaderboards(Database database, LeaderboardStore boar
             while (await reader.ReadAsync(cancel))
                 removed.Add((reader.GetString(0), Convert.ToInt32(reader.GetValue(1)), Convert.ToInt64(reader.GetValue(2))));
         }
-        foreach (var (scope, period, score) in removed.OrderBy(r => r.Scope).ThenBy(r => r.Period))
+        foreach (var table in ScoreBuckets.Tables)
         {
-            await Sql.ExecuteAsync(connection, transaction,
-                """
-                UPDATE score_buckets SET n = n - 1
-                WHERE leaderboard_id = @board AND scope = @scope AND period = @period AND bucket = @bucket
-                """, cancel, ("@board", boardId), ("@scope", scope), ("@period", period), ("@bucket", ScoreBuckets.Of(score)));
+            foreach (var (scope, period, score) in removed.OrderBy(r => r.Scope).ThenBy(r => r.Period))
+            {
+                await Sql.ExecuteAsync(connection, transaction,
+                    $"""
+                     UPDATE {table} SET n = n - 1
+                     WHERE leaderboard_id = @board AND scope = @scope AND period = @period AND bucket = @bucket
+                     """, cancel, ("@board", boardId), ("@scope", scope), ("@period", period), ("@bucket", ScoreBuckets.Of(table, score)));
+            }
         }
         await transaction.CommitAsync(cancel);
         // A removal is an operator's rare act: the ranks in Redis are rebuilt rather than edited.

@@ -191,7 +191,7 @@ public static class Migrations
         {
             // Each bucket's lowest score lets one statement find the player's bucket from the score alone.
             await RunAsync(c, t, BucketLowColumn, cancel);
-            await ScoreBuckets.RebuildAsync(c, t, cancel);
+            await ScoreBuckets.RebuildAsync(c, t, ScoreBuckets.Tables[0], cancel);
         },
         // The collector's quotas count a user's last day and its retention deletes by age.
         (c, t, cancel) => RunAsync(c, t, AnalyticsQuotaIndexes, cancel),
@@ -205,6 +205,28 @@ public static class Migrations
             ["CREATE INDEX score_buckets_low_n ON score_buckets (leaderboard_id, scope, period, low, n)", "DROP INDEX score_buckets_low"],
             cancel),
         (c, t, cancel) => RunAsync(c, t, FewerScorePages(dialect), cancel),
+        async (c, t, cancel) =>
+        {
+            // A rank then counts at most a fine bucket's rows; on SQLite the counts are in the index, as for the coarse ones.
+            await RunAsync(c, t, FineBucketTable(dialect), cancel);
+            await ScoreBuckets.RebuildAsync(c, t, ScoreBuckets.Tables[1], cancel);
+            // Without statistics PostgreSQL walks the key instead of the lowest-score index until autovacuum comes by.
+            if (dialect == SqlDialect.Postgres)
+                await RunAsync(c, t, ["ANALYZE score_fine_buckets"], cancel);
+        },
+    ];
+
+    private static string[] FineBucketTable(SqlDialect dialect) =>
+    [
+        """
+        CREATE TABLE score_fine_buckets (
+            leaderboard_id INTEGER NOT NULL, scope TEXT NOT NULL, period INTEGER NOT NULL,
+            bucket INTEGER NOT NULL, low BIGINT NOT NULL, n INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, scope, period, bucket))
+        """,
+        dialect == SqlDialect.Postgres
+            ? "CREATE INDEX score_fine_buckets_low ON score_fine_buckets (leaderboard_id, scope, period, low)"
+            : "CREATE INDEX score_fine_buckets_low_n ON score_fine_buckets (leaderboard_id, scope, period, low, n)",
     ];
 
     private static async Task RunAsync(DbConnection connection, DbTransaction transaction, string[] statements,
