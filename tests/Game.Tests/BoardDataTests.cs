@@ -21,6 +21,8 @@ public class BoardDataTests : IDisposable
     [InlineData(Direction.LEFT, Direction.LEFT, -1)]
     public void A_bend_is_indexed_by_its_two_directions(Direction dir, Direction sub, int index)
     {
+        // A runtime of its own: the colour-blind switch is read from the thread's current one.
+        _ = new EngineRuntime();
         var preset = TilePresetFactory.Create(new AssetStore());
 
         Assert.Equal(index, TilePreset.BendIndex(dir, sub));

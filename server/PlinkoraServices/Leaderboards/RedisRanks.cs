@@ -27,6 +27,7 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
     private long _misses;
     private long _served;
     private int _retrying;
+    private bool _rebuildAgain;
 
     public RedisRanks(ServicesOptions options, Database database, ILogger<RedisRanks> log)
     {
@@ -122,6 +123,12 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
         if (_redis == null)
             return;
         _ready = false;
+        lock (_gate)
+        {
+            // Rows changed while a rebuild runs may be missing from its read: another follows it.
+            if (!_rebuild.IsCompleted)
+                _rebuildAgain = true;
+        }
         StartRebuild();
     }
 
@@ -223,10 +230,28 @@ public sealed class RedisRanks : IHostedService, IAsyncDisposable
     {
         lock (_gate)
         {
-            if (!_rebuild.IsCompleted || _redis is not { IsConnected: true })
+            if (_redis is not { IsConnected: true })
                 return;
-            _rebuild = Task.Run(RebuildAsync);
+            if (!_rebuild.IsCompleted)
+                return;
+            _rebuildAgain = false;
+            _rebuild = Task.Run(RebuildAsync).ContinueWith(_ => AfterRebuild(), TaskScheduler.Default);
         }
+    }
+
+    /// <summary>
+    /// A rebuild that ended stale (a miss while it ran) or had rows changed under it is followed by another: a retry
+    /// asked for while it ran found it busy and did nothing.
+    /// </summary>
+    private void AfterRebuild()
+    {
+        bool again;
+        lock (_gate)
+            again = _rebuildAgain;
+        if (again)
+            _ready = false;
+        if (!_ready)
+            RetryLater();
     }
 
     /// <summary>

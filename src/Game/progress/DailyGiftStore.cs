@@ -41,9 +41,13 @@ public static class DailyGiftStore
         DeviceTime.Read(Cooldown_End),
         DeviceTime.Read(Time_Shutdown));
 
+    /// <summary>Counts this runtime's writes of the record, so a screen can tell it changed without reading it.</summary>
+    public static int Writes => GameRuntime.State<WriteCount>().count;
+
     /// <summary>Stores <paramref name="record"/>, in one write.</summary>
     public static void Write(DailyGiftRecord record)
     {
+        GameRuntime.State<WriteCount>().count++;
         using var together = GamePrefs.Together();
         FreeTaken = record.FreeTaken;
         Step = record.Step;
@@ -65,5 +69,10 @@ public static class DailyGiftStore
             if (GamePrefs.HasKey(key)) GamePrefs.DeleteKey(key);
         }
         else if (GamePrefs.GetString(key) != text) GamePrefs.SetString(key, text);
+    }
+
+    private sealed class WriteCount
+    {
+        public int count;
     }
 }

@@ -21,6 +21,8 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
 
     private DateTime _day;
     private int _shownReset = -1;
+    private long _badgeSecond = -1;
+    private int _badgeWrites = -1;
     public List<Color> spritesPlay = new();
     public Mascot? skeletonGraphic;
     public string[] anim = Mascot.Animations;
@@ -88,7 +90,14 @@ public sealed class HomeUI : SimpleSingleton<HomeUI>
             _shownReset = shown;
             txtTime.Content = DailyGiftPopup.FormatTimeToShow(left);
         }
-        dailyBadge?.SetActive(DailyGifts.Current.AnyReady);
+        // The record is seven keys and two dates to read: judged when it was written or a second has passed.
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second != _badgeSecond || DailyGiftStore.Writes != _badgeWrites)
+        {
+            _badgeSecond = second;
+            _badgeWrites = DailyGiftStore.Writes;
+            dailyBadge?.SetActive(DailyGifts.Current.AnyReady);
+        }
         // Gone the moment no-ads is bought (or back when a time-limited grant ran out).
         if (btnNoad is not null && btnNoad.SceneObject.ActiveSelf == RemoveAdsPrefs.IsRemoved) btnNoad.SceneObject.SetActive(!RemoveAdsPrefs.IsRemoved);
     }
