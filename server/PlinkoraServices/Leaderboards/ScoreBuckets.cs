@@ -26,14 +26,8 @@ public static class ScoreBuckets
 
     public static int Of(long score) => Of(score, SubBits);
 
-    public static long LowerBound(int bucket) => LowerBound(bucket, SubBits);
-
-    public static int FineOf(long score) => Of(score, FineSubBits);
-
-    public static long FineLowerBound(int bucket) => LowerBound(bucket, FineSubBits);
-
     /// <summary>The bucket of the score at the level of <paramref name="table"/>.</summary>
-    public static int Of(string table, long score) => table == Tables[0] ? Of(score) : FineOf(score);
+    public static int Of(string table, long score) => Of(score, table == Tables[0] ? SubBits : FineSubBits);
 
     private static int Of(long score, int subBits)
     {
@@ -53,7 +47,8 @@ public static class ScoreBuckets
         return (long)(subs + bucket % subs) << (bucket / subs - 1);
     }
 
-    private static long LowerBound(string table, int bucket) => table == Tables[0] ? LowerBound(bucket) : FineLowerBound(bucket);
+    /// <summary>The smallest score of the bucket at the level of <paramref name="table"/>.</summary>
+    public static long LowerBound(string table, int bucket) => LowerBound(bucket, table == Tables[0] ? SubBits : FineSubBits);
 
     /// <summary>Counts again from the scores themselves, for scores written without counting them (a fill, an upgrade).</summary>
     public static async Task RebuildAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
