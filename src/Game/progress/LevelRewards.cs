@@ -68,7 +68,7 @@ public sealed class LevelRewards
     {
         using var together = GamePrefs.Together();
         // A reward left by a game that ended before paying it is paid now rather than overwritten.
-        if (WinRecord.Pending() is { gems: > 0 } left) DataManager.Instance.gem.Add(left.gems, null, Where);
+        if (WinRecord.Pending() is { gems: > 0 } left) GemWallet.Current.Add(left.gems, Where);
         var win = new PendingWin { level = DataManager.CurrentLevel };
         DataManager.Cleared_Level += 1;
         DataManager.CurrentLevel += 1;
